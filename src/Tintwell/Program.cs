@@ -1,6 +1,54 @@
+using Easel;
+using ColouringBook.Scenes;
+
 namespace ColouringBook;
 
+/// <summary>
+/// Starts the colouring book in a desktop window on the scene at build index 0.
+/// Options for scripted runs: <c>--frames N</c> runs N frames and quits; <c>--screenshot FILE</c>
+/// writes the last frame as PNG; <c>--script FILE</c> replays pointer steps (see
+/// <see cref="ScriptedSession"/>); <c>--scene NAME</c> starts on another scene;
+/// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        RunOptions options;
+        try
+        {
+            options = RunOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+
+        var hostOptions = options.DataFolder == null
+            ? new HostOptions()
+            : new HostOptions { Folders = new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")) };
+        DesktopBackend backend;
+        try
+        {
+            backend = new DesktopBackend(options.Width, options.Height);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var host = new Host(backend, SceneCatalogueBuilder.Build(), hostOptions);
+        host.Start(options.Scene);
+        var script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
+        int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
+        host.Run(frames, h =>
+        {
+            script?.AfterFrame(h);
+            if (options.Screenshot != null && h.Time.Frame == frames - 1) h.CaptureRequested = true;
+        });
+        if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
+        return 0;
+    }
 }

@@ -1,0 +1,71 @@
+namespace Easel;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the log; <see cref="Context"/> names the object it concerns, if any.</summary>
+public sealed record LogLine(LogLevel Level, string Message, string? Context)
+{
+    public override string ToString() =>
+        $"[{Level.ToString().ToLowerInvariant()}] {Message}" + (Context == null ? "" : $" ({Context})");
+}
+
+/// <summary>
+/// The engine log. Every line is kept in memory (tests read it), appended to a log file in
+/// the cache folder, and echoed to the console when asked.
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    readonly List<LogLine> _lines = new();
+    readonly bool _console;
+    StreamWriter? _file;
+
+    public Logger(string? filePath, bool console)
+    {
+        _console = console;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Write(new LogLine(LogLevel.Warning, $"Log file cannot be written: {e.Message}", null));
+        }
+    }
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public void Info(string message, object? context = null) => Write(new LogLine(LogLevel.Info, message, NameOf(context)));
+    public void Warning(string message, object? context = null) => Write(new LogLine(LogLevel.Warning, message, NameOf(context)));
+    public void Error(string message, object? context = null) => Write(new LogLine(LogLevel.Error, message, NameOf(context)));
+
+    /// <summary>Whether any line of the given level (any level when null) has exactly this message.</summary>
+    public bool Has(string message, LogLevel? level = null) =>
+        _lines.Any(l => l.Message == message && (level == null || l.Level == level));
+
+    public int Count(string message) => _lines.Count(l => l.Message == message);
+
+    void Write(LogLine line)
+    {
+        _lines.Add(line);
+        var text = line.ToString();
+        if (_console) Console.WriteLine(text);
+        _file?.WriteLine(text);
+    }
+
+    static string? NameOf(object? context) => context switch
+    {
+        null => null,
+        SceneObject o => o.Name,
+        Component c => c.Owner?.Name,
+        _ => context.ToString(),
+    };
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}

@@ -1,0 +1,280 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RFont = Raylib_cs.Font;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Easel;
+
+/// <summary>
+/// The desktop window on Raylib: resizable, 60 frames per second. Escape reaches the app as
+/// the back key and never closes the window by itself; the window's close button quits.
+/// Textures are uploaded once per frame when they changed.
+/// </summary>
+public sealed class DesktopBackend : IBackend
+{
+    public const string WindowTitle = "Tintwell Colouring Book";
+    const string NoDisplay = "The window could not be opened: no desktop display (X11 or Wayland with OpenGL 3.3) was found.";
+
+    sealed record GpuTexture(WeakReference<Texture> Source, RTexture Handle, int Version, int Width, int Height);
+
+    static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+        .Concat([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F]).ToArray();
+
+    readonly Dictionary<int, GpuTexture> _textures = new();
+    readonly Dictionary<(string, int), RFont> _fonts = new();
+    readonly Stack<Rect> _clips = new();
+    byte[]? _scratch;
+    ScreenCapture? _capture;
+
+    public DesktopBackend(int width = 1280, int height = 800)
+    {
+        // Raylib goes on after a failed window and then crashes, so look for a display first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, WindowTitle);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException(NoDisplay);
+        Raylib.SetWindowMinSize(640, 400);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public float FrameSeconds() => Raylib.GetFrameTime();
+
+    /// <summary>The window's top-left corner on the desktop, for pointer scripts.</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
+    public void PollInput(InputState state)
+    {
+        var m = Raylib.GetMousePosition();
+        state.MousePosition = new Vector2(m.X, ScreenHeight - m.Y);
+        MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+        for (int b = 0; b < 3; b++)
+        {
+            state.ButtonsHeld[b] = Raylib.IsMouseButtonDown(buttons[b]);
+            state.ButtonsDown[b] = Raylib.IsMouseButtonPressed(buttons[b]);
+            state.ButtonsUp[b] = Raylib.IsMouseButtonReleased(buttons[b]);
+        }
+        var wheel = Raylib.GetMouseWheelMoveV();
+        state.Scroll = new Vector2(wheel.X, wheel.Y);
+        state.KeysHeld.Clear();
+        foreach (var (key, rk) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(rk)) state.KeysDown.Add(key);
+            if (Raylib.IsKeyDown(rk)) state.KeysHeld.Add(key);
+        }
+        var typed = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(c));
+        state.TypedText = typed.ToString();
+        // Touch screens reach the desktop as mouse input; fingers stay empty here.
+        state.Fingers.Clear();
+    }
+
+    public void Render(DrawList list, bool capture)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(list.Background with { A = 1 }));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var command in list.Commands) Draw(command);
+        while (_clips.Count > 0) { _clips.Pop(); Raylib.EndScissorMode(); }
+        if (capture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _capture = ReadScreen();
+        }
+        Raylib.EndDrawing();
+        ReleaseUnusedTextures();
+    }
+
+    public ScreenCapture Capture() => _capture ?? new ScreenCapture(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 4]);
+
+    void Draw(DrawCommand command)
+    {
+        switch (command)
+        {
+            case TrianglesCommand t:
+                DrawTriangles(t);
+                break;
+            case RectCommand r:
+                if (r.Radius > 0)
+                    Raylib.DrawRectangleRounded(ToRaylib(r.Area), Roundness(r.Area, r.Radius), 12, ToRaylib(r.Color));
+                else
+                    Raylib.DrawRectangleRec(ToRaylib(r.Area), ToRaylib(r.Color));
+                break;
+            case RectOutlineCommand o:
+                Raylib.DrawRectangleRoundedLinesEx(ToRaylib(o.Area), Roundness(o.Area, o.Radius), 12, o.Thickness, ToRaylib(o.Color));
+                break;
+            case CircleCommand c:
+                Raylib.DrawCircleV(c.Center, c.Radius, ToRaylib(c.Color));
+                break;
+            case LineCommand l:
+                Raylib.DrawLineEx(l.From, l.To, l.Width, ToRaylib(l.Color));
+                break;
+            case TextCommand text:
+                var font = FontFor(text.Font, text.Size);
+                Raylib.DrawTextEx(font, text.Text, text.Position, text.Size, 0, ToRaylib(text.Color));
+                break;
+            case ClipCommand { Push: true } clip:
+                var area = _clips.Count > 0 ? _clips.Peek().Intersect(clip.Area) : clip.Area;
+                _clips.Push(area);
+                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+                break;
+            case ClipCommand:
+                if (_clips.Count == 0) break;
+                _clips.Pop();
+                Raylib.EndScissorMode();
+                if (_clips.Count > 0)
+                {
+                    var outer = _clips.Peek();
+                    Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)MathF.Ceiling(outer.Width), (int)MathF.Ceiling(outer.Height));
+                }
+                break;
+        }
+    }
+
+    void DrawTriangles(TrianglesCommand t)
+    {
+        var handle = Upload(t.Texture);
+        if (handle == null) return;
+        var tint = ToRaylib(t.Tint);
+        if (t.Opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        // Beginning a new primitive mode resets the batch's texture, so bind it after.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(handle.Value.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (int k in t.Indices)
+        {
+            // Rows are uploaded bottom row first, so v is the row coordinate as it stands.
+            Rlgl.TexCoord2f(t.Uvs[k].X, t.Uvs[k].Y);
+            Rlgl.Vertex2f(t.Positions[k].X, t.Positions[k].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (t.Opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    unsafe RTexture? Upload(Texture texture)
+    {
+        if (texture.IsDestroyed) return null;
+        _textures.TryGetValue(texture.Id, out var gpu);
+        if (gpu != null && gpu.Version == texture.Version && gpu.Width == texture.Width && gpu.Height == texture.Height)
+            return gpu.Handle;
+        if (gpu != null && (gpu.Width != texture.Width || gpu.Height != texture.Height))
+        {
+            Raylib.UnloadTexture(gpu.Handle);
+            gpu = null;
+        }
+        RTexture handle;
+        if (gpu == null)
+        {
+            var image = Raylib.GenImageColor(texture.Width, texture.Height, new RColor(0, 0, 0, 0));
+            handle = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else handle = gpu.Handle;
+        Raylib.SetTextureFilter(handle, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, texture.WrapMode == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        var rgba = texture.GetRgba(ref _scratch);
+        fixed (byte* p = rgba) Raylib.UpdateTexture(handle, p);
+        _textures[texture.Id] = new GpuTexture(new WeakReference<Texture>(texture), handle, texture.Version, texture.Width, texture.Height);
+        return handle;
+    }
+
+    void ReleaseUnusedTextures()
+    {
+        foreach (var (id, gpu) in _textures.ToArray())
+        {
+            if (gpu.Source.TryGetTarget(out var t) && !t.IsDestroyed) continue;
+            Raylib.UnloadTexture(gpu.Handle);
+            _textures.Remove(id);
+        }
+    }
+
+    RFont FontFor(Font font, float size)
+    {
+        int px = Math.Max(8, (int)MathF.Round(size));
+        var key = (font.FilePath ?? "", px);
+        if (_fonts.TryGetValue(key, out var loaded)) return loaded;
+        loaded = font.FilePath == null
+            ? Raylib.GetFontDefault()
+            : Raylib.LoadFontEx(font.FilePath, px, Codepoints, Codepoints.Length);
+        if (font.FilePath != null) Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        _fonts[key] = loaded;
+        return loaded;
+    }
+
+    unsafe ScreenCapture ReadScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int w = image.Width, h = image.Height;
+            var rgba = new byte[w * h * 4];
+            var src = new ReadOnlySpan<byte>(image.Data, w * h * 4);
+            ImageCodec.FlipRows(src, rgba, w * 4, h);
+            return new ScreenCapture(w, h, rgba);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _textures.Values) Raylib.UnloadTexture(gpu.Handle);
+        _textures.Clear();
+        foreach (var (key, font) in _fonts)
+            if (key.Item1.Length > 0) Raylib.UnloadFont(font);
+        _fonts.Clear();
+        Raylib.CloseWindow();
+    }
+
+    static float Roundness(Rect area, float radius) =>
+        Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(area.Width, area.Height)), 0, 1);
+
+    static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    static RColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up),
+            (Key.Down, KeyboardKey.Down), (Key.Minus, KeyboardKey.Minus), (Key.Period, KeyboardKey.Period),
+        };
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        return map.ToArray();
+    }
+}

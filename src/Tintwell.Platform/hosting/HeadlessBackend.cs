@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Easel;
+
+/// <summary>
+/// A backend without a window, for tests and scripted runs: input is scripted per frame,
+/// every frame lasts a fixed time, and the draw list is rasterised in software when the
+/// screen is read back, so a headless capture is a real picture.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    readonly SkiaRasterizer _rasterizer = new();
+    readonly InputState _script = new();
+    DrawList _last = new();
+
+    public HeadlessBackend(int width = 1280, int height = 800, float frameSeconds = 1f / 60f)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FixedFrameSeconds = frameSeconds;
+    }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public float FixedFrameSeconds { get; set; }
+    public bool CloseRequested { get; set; }
+    public int FramesDrawn { get; private set; }
+
+    public float FrameSeconds() => FixedFrameSeconds;
+
+    // Scripted input: positions in pixels from the bottom-left corner, as the app sees them.
+
+    public void MoveMouse(float x, float y) => _script.MousePosition = new Vector2(x, y);
+
+    public void PressMouse(int button = 0)
+    {
+        _script.ButtonsHeld[button] = true;
+        _script.ButtonsDown[button] = true;
+    }
+
+    public void ReleaseMouse(int button = 0)
+    {
+        _script.ButtonsHeld[button] = false;
+        _script.ButtonsUp[button] = true;
+    }
+
+    public void Scroll(float dy, float dx = 0) => _script.Scroll += new Vector2(dx, dy);
+
+    /// <summary>The key goes down in the next frame (and is released after it).</summary>
+    public void PressKey(Key key) => _script.KeysDown.Add(key);
+
+    public void HoldKey(Key key, bool held)
+    {
+        if (held) _script.KeysHeld.Add(key);
+        else _script.KeysHeld.Remove(key);
+    }
+
+    public void Type(string text) => _script.TypedText += text;
+
+    /// <summary>The fingers on the screen from the next frame on; an empty call lifts them all.</summary>
+    public void SetFingers(params (int Id, Vector2 Position)[] fingers)
+    {
+        _script.Fingers.Clear();
+        _script.Fingers.AddRange(fingers);
+    }
+
+    public void PollInput(InputState state)
+    {
+        state.MousePosition = _script.MousePosition;
+        for (int b = 0; b < 3; b++)
+        {
+            state.ButtonsHeld[b] = _script.ButtonsHeld[b];
+            state.ButtonsDown[b] = _script.ButtonsDown[b];
+            state.ButtonsUp[b] = _script.ButtonsUp[b];
+        }
+        state.Scroll = _script.Scroll;
+        state.KeysDown.UnionWith(_script.KeysDown);
+        state.KeysHeld.Clear();
+        state.KeysHeld.UnionWith(_script.KeysHeld);
+        state.KeysHeld.UnionWith(_script.KeysDown);
+        state.Fingers.Clear();
+        state.Fingers.AddRange(_script.Fingers);
+        state.TypedText = _script.TypedText;
+        _script.ClearEdges();
+    }
+
+    public void Render(DrawList list, bool capture)
+    {
+        _last = list;
+        FramesDrawn++;
+    }
+
+    public ScreenCapture Capture() => _rasterizer.Rasterize(_last, ScreenWidth, ScreenHeight);
+
+    public void Dispose() { }
+}

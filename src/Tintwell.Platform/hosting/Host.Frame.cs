@@ -1,0 +1,125 @@
+namespace Easel;
+
+public sealed partial class Host
+{
+    /// <summary>Runs one frame.</summary>
+    public void Frame()
+    {
+        _current = this;
+
+        _inputState.ClearEdges();
+        _backend.PollInput(_inputState);
+        Input.Update(_inputState);
+        Time.Advance(_backend.FrameSeconds());
+        Screen.Width = _backend.ScreenWidth;
+        Screen.Height = _backend.ScreenHeight;
+
+        RunFirstFrameSteps();
+        foreach (var module in Scene.FindComponents<IUiInputStage>().ToArray())
+            if (module is Component { IsActiveAndEnabled: true }) module.ProcessPointers();
+        DeliverColliderPointer();
+        foreach (var c in Started())
+            if (c.IsActiveAndEnabled) c.RunFrame();
+        Routines.ResumeFrame();
+
+        Gui.BeginFrame();
+        foreach (var c in Started())
+            if (c.DrawsGui && c.IsActiveAndEnabled) c.RunGui();
+        Gui.EndFrame();
+
+        _lastFrame = BuildDrawList();
+        bool capture = Routines.AnyWaitsForEndOfFrame() || CaptureRequested;
+        _backend.Render(_lastFrame, capture);
+        _capture = null;
+        _captureFrame = Time.Frame;
+        CaptureRequested = false;
+        Routines.ResumeEndOfFrame();
+
+        Preferences.Save();
+        if (_pendingLoad is { } load)
+        {
+            _pendingLoad = null;
+            BuildScene(load.Index);
+        }
+    }
+
+    /// <summary>Set before a frame to keep that frame's pixels (the desktop backend reads them before the swap).</summary>
+    public bool CaptureRequested { get; set; }
+
+    /// <summary>The pixels of the last drawn frame.</summary>
+    public ScreenCapture CaptureScreen()
+    {
+        if (_capture == null || _captureFrame != Time.Frame)
+        {
+            _capture = _backend.Capture();
+            _captureFrame = Time.Frame;
+        }
+        return _capture;
+    }
+
+    void RunFirstFrameSteps()
+    {
+        foreach (var c in Scene.ComponentsInOrder.ToArray())
+        {
+            if (c.State != LifeState.Created || !c.IsActiveAndEnabled) continue;
+            c.State = LifeState.Started;
+            c.RunFirstFrame();
+        }
+    }
+
+    IEnumerable<Component> Started()
+    {
+        foreach (var c in Scene.ComponentsInOrder.ToArray())
+            if (c.State == LifeState.Started) yield return c;
+    }
+
+    /// <summary>The object whose collider the primary button went down on gets the press, then a
+    /// drag call in every frame the button stays held.</summary>
+    void DeliverColliderPointer()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressedObject = null;
+            var camera = Camera.MainOf(Scene);
+            if (camera != null &&
+                Physics.Raycast(Scene, camera.ScreenPointToRay(new(Input.MousePosition, 0)), out var hit,
+                    float.PositiveInfinity, Physics.DefaultPressLayers) &&
+                hit.Collider != null)
+            {
+                _pressedObject = hit.Collider.Owner;
+                foreach (var c in _pressedObject.Components.ToArray())
+                    if (c.HandlesPointer && c.IsActiveAndEnabled) c.RunPointerPress();
+            }
+        }
+        else if (_pressedObject != null && Input.GetMouseButton(0) && !_pressedObject.IsDestroyed)
+        {
+            foreach (var c in _pressedObject.Components.ToArray())
+                if (c.HandlesPointer && c.IsActiveAndEnabled) c.RunPointerDrag();
+        }
+        if (!Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0)) _pressedObject = null;
+    }
+
+    DrawList BuildDrawList()
+    {
+        var list = new DrawList();
+        var camera = Camera.MainOf(Scene);
+        if (camera != null)
+        {
+            list.Background = camera.BackgroundColor;
+            var renderers = Scene.FindComponents<Renderer>()
+                .Where(r => r.IsActiveAndEnabled)
+                .OrderByDescending(r => r.WorldBounds.Center.Z)
+                .ThenBy(r => r.Order)
+                .ToArray();
+            foreach (var r in renderers) r.Draw(camera, Screen, list);
+        }
+        foreach (var layer in Scene.FindComponents<ScreenLayer>()
+                     .Where(l => l.IsActiveAndEnabled)
+                     .OrderBy(l => l.SortingOrder)
+                     .ThenBy(l => l.Order)
+                     .ToArray())
+            layer.Draw(list);
+        list.AddRange(Gui.Commands);
+        return list;
+    }
+}

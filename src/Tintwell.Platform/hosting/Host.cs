@@ -1,0 +1,139 @@
+namespace Easel;
+
+/// <summary>
+/// The engine host: it owns the backend, the clock, input, storage and the current scene, and
+/// runs the frame. One frame, in order: read input; advance time; first-frame steps of new
+/// components; the UI event system; pointer presses and drags on colliders; per-frame steps;
+/// routines and delayed calls; immediate-mode GUI; draw; end-of-frame routines (the screen
+/// can be read back there); save changed preferences; apply a requested scene load.
+/// </summary>
+public sealed partial class Host : IDisposable
+{
+    [ThreadStatic] static Host? _current;
+
+    readonly IBackend _backend;
+    readonly SceneCatalogue _catalogue;
+    readonly InputState _inputState = new();
+    (string Name, int Index)? _pendingLoad;
+    DrawList _lastFrame = new();
+    ScreenCapture? _capture;
+    int _captureFrame = -1;
+    SceneObject? _pressedObject;
+
+    public Host(IBackend backend, SceneCatalogue catalogue, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        _backend = backend;
+        _catalogue = catalogue;
+        _current = this;
+        Log = new Logger(Path.Combine(options.Folders.CacheFolder, HostOptions.LogFileName), options.LogToConsole);
+        Storage = new Storage(options.Folders, Log);
+        Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
+        Resources = new Resources(options.AssetsFolder, Log);
+        Routines = new RoutineRunner(Time);
+        Graphics = new Graphics(this);
+        Gui = new Gui(this);
+        Screen.Width = backend.ScreenWidth;
+        Screen.Height = backend.ScreenHeight;
+        Scene = new Scene(this, "", -1);
+    }
+
+    /// <summary>The host driven on this thread; for the few static lookups that have no object at hand.</summary>
+    public static Host? Current => _current;
+
+    public Logger Log { get; }
+    public FrameClock Time { get; } = new();
+    public Input Input { get; } = new();
+    public Storage Storage { get; }
+    public Preferences Preferences { get; }
+    public Resources Resources { get; }
+    public Screen Screen { get; } = new();
+    public Graphics Graphics { get; }
+    public Gui Gui { get; }
+    public RoutineRunner Routines { get; }
+    public IBackend Backend => _backend;
+    public SceneCatalogue Catalogue => _catalogue;
+
+    public Scene Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList LastFrame => _lastFrame;
+
+    /// <summary>Builds the scene at build index 0, or the named one.</summary>
+    public void Start(string? sceneName = null)
+    {
+        _current = this;
+        int index = sceneName == null ? 0 : _catalogue.IndexOf(sceneName);
+        if (index < 0 || index >= _catalogue.Count)
+            throw new ArgumentException($"Scene \"{sceneName}\" is not in the catalogue.");
+        BuildScene(index);
+    }
+
+    /// <summary>Asks for a scene by name; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        int index = _catalogue.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
+            return;
+        }
+        _pendingLoad = (name, index);
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _catalogue.Count)
+        {
+            Log.Error($"Cannot load scene at build index {buildIndex}: the build holds {_catalogue.Count} scenes");
+            return;
+        }
+        _pendingLoad = (_catalogue[buildIndex].Name, buildIndex);
+    }
+
+    public string? PendingSceneLoad => _pendingLoad?.Name;
+
+    /// <summary>Ends the app after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until the app quits or the window is closed.</summary>
+    public void Run(int maxFrames = int.MaxValue, Action<Host>? afterFrame = null)
+    {
+        for (int i = 0; i < maxFrames && !QuitRequested; i++)
+        {
+            Frame();
+            afterFrame?.Invoke(this);
+            if (_backend.CloseRequested) QuitRequested = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        Scene.Unload();
+        Routines.StopEverything();
+        Preferences.Save();
+        _backend.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    void BuildScene(int index)
+    {
+        var (name, build) = _catalogue[index];
+        Scene.Unload();
+        Routines.StopEverything();
+        _pressedObject = null;
+        var scene = new Scene(this, name, index);
+        Scene = scene;
+        scene.BeginBuild();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Easel;
+
+/// <summary>Where a host keeps its files and how it logs. The defaults suit the desktop app.</summary>
+public sealed class HostOptions
+{
+    public AppFolders Folders { get; init; } = AppFolders.ForApp("Tintwell");
+
+    /// <summary>The built-in resources: the "assets" folder beside the executable.</summary>
+    public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public bool LogToConsole { get; init; } = true;
+
+    public const string PreferencesFileName = "preferences.json";
+    public const string LogFileName = "tintwell.log";
+}

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+
+namespace Easel;
+
+/// <summary>
+/// Moves and presses the real pointer through the X server's test extension, so that a
+/// scripted desktop session travels the same road as a child's hand: X server, window
+/// system, backend, app. Only for smoke tests on Linux; elsewhere it reports that it cannot.
+/// </summary>
+public static partial class SyntheticPointer
+{
+    static IntPtr _display;
+
+    public static bool IsAvailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null) return false;
+            try { return Display() != IntPtr.Zero; }
+            catch (DllNotFoundException) { return false; }
+            catch (EntryPointNotFoundException) { return false; }
+        }
+    }
+
+    /// <summary>Moves the pointer to (x, y) pixels from the top-left corner of the window.</summary>
+    public static void Move(int windowX, int windowY, int windowLeft, int windowTop)
+    {
+        var d = Display();
+        if (d == IntPtr.Zero) return;
+        XTestFakeMotionEvent(d, -1, windowLeft + windowX, windowTop + windowY, 0);
+        XFlush(d);
+    }
+
+    /// <summary>Presses (true) or releases the given button: 1 primary, 2 middle, 3 secondary.</summary>
+    public static void Button(int button, bool down)
+    {
+        var d = Display();
+        if (d == IntPtr.Zero) return;
+        XTestFakeButtonEvent(d, (uint)button, down ? 1 : 0, 0);
+        XFlush(d);
+    }
+
+    static IntPtr Display()
+    {
+        if (_display == IntPtr.Zero) _display = XOpenDisplay(IntPtr.Zero);
+        return _display;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+}

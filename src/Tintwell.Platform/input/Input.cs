@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Easel;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen in this frame.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>Keys the app listens to. Escape is the back key.</summary>
+public enum Key
+{
+    None, Escape, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Minus, Period,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+}
+
+/// <summary>What a backend reports for one frame. Positions are in pixels from the bottom-left corner.</summary>
+public sealed class InputState
+{
+    public Vector2 MousePosition;
+    public readonly bool[] ButtonsHeld = new bool[3];
+    public readonly bool[] ButtonsDown = new bool[3];
+    public readonly bool[] ButtonsUp = new bool[3];
+    public Vector2 Scroll;
+    public readonly HashSet<Key> KeysDown = new();
+    public readonly HashSet<Key> KeysHeld = new();
+    /// <summary>Fingers touching the screen now, by finger id, in the platform's order.</summary>
+    public readonly List<(int Id, Vector2 Position)> Fingers = new();
+    public string TypedText = "";
+
+    public void ClearEdges()
+    {
+        Array.Clear(ButtonsDown);
+        Array.Clear(ButtonsUp);
+        KeysDown.Clear();
+        Scroll = Vector2.Zero;
+        TypedText = "";
+    }
+}
+
+/// <summary>Mouse, touch and keyboard as the app sees them in the current frame. Screen y grows upwards.</summary>
+public sealed class Input
+{
+    readonly InputState _state = new();
+    readonly List<Touch> _touches = new();
+    Dictionary<int, Vector2> _previousFingers = new();
+    Vector2 _previousMouse;
+
+    public Vector2 MousePosition => _state.MousePosition;
+    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseScrollDelta => _state.Scroll;
+    public bool MousePresent { get; internal set; } = true;
+
+    /// <summary>0 primary, 1 secondary, 2 middle.</summary>
+    public bool GetMouseButton(int button) => (uint)button < 3 && _state.ButtonsHeld[button];
+    public bool GetMouseButtonDown(int button) => (uint)button < 3 && _state.ButtonsDown[button];
+    public bool GetMouseButtonUp(int button) => (uint)button < 3 && _state.ButtonsUp[button];
+
+    public bool GetKeyDown(Key key) => _state.KeysDown.Contains(key);
+    public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
+    public string TypedText => _state.TypedText;
+
+    public int TouchCount => _touches.Count;
+    public IReadOnlyList<Touch> Touches => _touches;
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Takes the backend's report for the new frame and derives the touch phases.</summary>
+    internal void Update(InputState reported)
+    {
+        _state.MousePosition = reported.MousePosition;
+        MouseDelta = reported.MousePosition - _previousMouse;
+        _previousMouse = reported.MousePosition;
+        for (int b = 0; b < 3; b++)
+        {
+            _state.ButtonsHeld[b] = reported.ButtonsHeld[b];
+            _state.ButtonsDown[b] = reported.ButtonsDown[b];
+            _state.ButtonsUp[b] = reported.ButtonsUp[b];
+        }
+        _state.Scroll = reported.Scroll;
+        _state.KeysDown.Clear();
+        _state.KeysDown.UnionWith(reported.KeysDown);
+        _state.KeysHeld.Clear();
+        _state.KeysHeld.UnionWith(reported.KeysHeld);
+        _state.TypedText = reported.TypedText;
+
+        _touches.Clear();
+        var now = new Dictionary<int, Vector2>();
+        foreach (var (id, pos) in reported.Fingers)
+        {
+            now[id] = pos;
+            if (!_previousFingers.TryGetValue(id, out var before))
+                _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            else
+                _touches.Add(new Touch(id, pos, pos - before, pos == before ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        foreach (var (id, pos) in _previousFingers)
+            if (!now.ContainsKey(id))
+                _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
+        _previousFingers = now;
+    }
+}

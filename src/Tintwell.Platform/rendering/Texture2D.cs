@@ -1,0 +1,108 @@
+namespace Easel;
+
+public enum TextureFormat { RGBA32, RGB24 }
+
+/// <summary>A CPU-side 2-D texture of 8-bit RGBA or RGB pixels, without mip levels.</summary>
+public sealed class Texture2D : Texture
+{
+    byte[] _data;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32) : base(width, height)
+    {
+        Format = format;
+        _data = new byte[width * height * BytesPerPixel];
+    }
+
+    public TextureFormat Format { get; private set; }
+    public int BytesPerPixel => Format == TextureFormat.RGBA32 ? 4 : 3;
+
+    /// <summary>The pixel bytes themselves, bottom row first; changes show after <see cref="Apply"/>.</summary>
+    public Span<byte> GetRawTextureData() => _data;
+
+    /// <summary>Replaces all pixels with raw bytes of this texture's format and size.</summary>
+    public void LoadRawTextureData(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length != _data.Length)
+            throw new ArgumentException($"Raw data of {bytes.Length} bytes does not fit a {Width}x{Height} {Format} texture ({_data.Length} bytes).");
+        bytes.CopyTo(_data);
+    }
+
+    /// <summary>Marks the pixels changed so the next frame shows them.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Gives the texture a new size and format; the pixels become transparent black.</summary>
+    public void Reinitialize(int width, int height, TextureFormat format)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        Format = format;
+        _data = new byte[width * height * BytesPerPixel];
+        Version++;
+    }
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        (x, y) = Wrap(x, y);
+        int i = (y * Width + x) * BytesPerPixel;
+        return Format == TextureFormat.RGBA32
+            ? new Color32(_data[i], _data[i + 1], _data[i + 2], _data[i + 3])
+            : new Color32(_data[i], _data[i + 1], _data[i + 2], 255);
+    }
+
+    /// <summary>The pixel at (x, y); outside the picture the wrap mode decides (clamp to the edge, or repeat).</summary>
+    public Color GetPixel(int x, int y) => GetPixel32(x, y).ToColor();
+
+    public void SetPixel32(int x, int y, Color32 c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * BytesPerPixel;
+        _data[i] = c.R; _data[i + 1] = c.G; _data[i + 2] = c.B;
+        if (Format == TextureFormat.RGBA32) _data[i + 3] = c.A;
+    }
+
+    public void SetPixel(int x, int y, Color c) => SetPixel32(x, y, c.ToColor32());
+
+    /// <summary>All pixels, bottom row first.</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[Width * Height];
+        if (Format == TextureFormat.RGBA32)
+            _data.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(result.AsSpan()));
+        else
+            for (int p = 0, i = 0; p < result.Length; p++, i += 3)
+                result[p] = new Color32(_data[i], _data[i + 1], _data[i + 2], 255);
+        return result;
+    }
+
+    public void SetPixels32(ReadOnlySpan<Color32> pixels)
+    {
+        if (pixels.Length != Width * Height) throw new ArgumentException("Pixel count does not match the texture size.");
+        if (Format == TextureFormat.RGBA32)
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels).CopyTo(_data);
+        else
+            for (int p = 0, i = 0; p < pixels.Length; p++, i += 3)
+            {
+                _data[i] = pixels[p].R; _data[i + 1] = pixels[p].G; _data[i + 2] = pixels[p].B;
+            }
+    }
+
+    public override ReadOnlySpan<byte> GetRgba(ref byte[]? scratch)
+    {
+        if (Format == TextureFormat.RGBA32) return _data;
+        int n = Width * Height;
+        if (scratch == null || scratch.Length != n * 4) scratch = new byte[n * 4];
+        for (int p = 0, i = 0, o = 0; p < n; p++, i += 3, o += 4)
+        {
+            scratch[o] = _data[i]; scratch[o + 1] = _data[i + 1]; scratch[o + 2] = _data[i + 2]; scratch[o + 3] = 255;
+        }
+        return scratch;
+    }
+
+    (int, int) Wrap(int x, int y)
+    {
+        if (WrapMode == WrapMode.Repeat)
+            return (((x % Width) + Width) % Width, ((y % Height) + Height) % Height);
+        return (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+    }
+}

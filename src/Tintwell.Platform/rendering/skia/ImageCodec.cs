@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Easel;
+
+/// <summary>PNG encoding and decoding. Every decode in the app goes through <see cref="Decode"/>,
+/// which turns bytes that are not a picture into "no image" and a log line.</summary>
+public static class ImageCodec
+{
+    /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image")
+    {
+        SKBitmap? bitmap = null;
+        try
+        {
+            if (bytes.Length > 0)
+            {
+                using var data = SKData.CreateCopy(bytes);
+                using var codec = SKCodec.Create(data);
+                if (codec != null)
+                {
+                    var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                    bitmap = new SKBitmap(info);
+                    var result = codec.GetPixels(info, bitmap.GetPixels());
+                    if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                    {
+                        bitmap.Dispose();
+                        bitmap = null;
+                    }
+                }
+            }
+            if (bitmap == null)
+            {
+                log?.Warning($"Could not decode {what}: not a picture ({bytes.Length} bytes)");
+                return null;
+            }
+            return FromBitmap(bitmap);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log?.Warning($"Could not decode {what}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            bitmap?.Dispose();
+        }
+    }
+
+    /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
+    public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, SKPngEncoderFilterFlags filters = SKPngEncoderFilterFlags.AllFilters)
+    {
+        bool opaque = texture.Format == TextureFormat.RGB24;
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
+        byte[]? scratch = null;
+        var rgba = texture.GetRgba(ref scratch);
+        var flipped = new byte[rgba.Length];
+        FlipRows(rgba, flipped, texture.Width * 4, texture.Height);
+        unsafe
+        {
+            fixed (byte* p = flipped)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)p, texture.Width * 4);
+                var options = new SKPngEncoderOptions(filters, zlibLevel);
+                using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed.");
+                return data.ToArray();
+            }
+        }
+    }
+
+    internal static Texture2D FromBitmap(SKBitmap bitmap)
+    {
+        var texture = new Texture2D(bitmap.Width, bitmap.Height);
+        FlipRows(bitmap.GetPixelSpan(), texture.GetRawTextureData(), bitmap.Width * 4, bitmap.Height);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Decoders and encoders count rows from the top; textures from the bottom.</summary>
+    internal static void FlipRows(ReadOnlySpan<byte> src, Span<byte> dst, int stride, int rows)
+    {
+        for (int y = 0; y < rows; y++)
+            src.Slice(y * stride, stride).CopyTo(dst.Slice((rows - 1 - y) * stride, stride));
+    }
+}

@@ -1,0 +1,101 @@
+namespace Easel;
+
+/// <summary>
+/// The app's built-in pictures and fonts, from its assets folder. Pictures are PNG or SVG
+/// (rasterised once at the size the document gives and kept in memory). Resource paths are
+/// slash-separated names inside the assets folder; a name that could reach outside it is
+/// refused with a log line.
+/// </summary>
+public sealed class Resources
+{
+    static readonly string[] ImageExtensions = [".png", ".svg"];
+    readonly string _root;
+    readonly Logger _log;
+    readonly Dictionary<string, Texture2D?> _images = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+
+    internal Resources(string assetsFolder, Logger log)
+    {
+        _root = Path.GetFullPath(assetsFolder);
+        _log = log;
+    }
+
+    public string AssetsFolder => _root;
+
+    /// <summary>The picture at <paramref name="path"/> ("folder/name", without extension), or null.</summary>
+    public Texture2D? LoadImage(string path)
+    {
+        if (!IsSafePath(path)) return null;
+        if (_images.TryGetValue(path, out var cached)) return cached;
+        Texture2D? texture = null;
+        foreach (var ext in ImageExtensions)
+        {
+            var file = Path.Combine(_root, path + ext);
+            if (!File.Exists(file)) continue;
+            texture = LoadFile(file);
+            break;
+        }
+        _images[path] = texture;
+        return texture;
+    }
+
+    /// <summary>Every picture directly in <paramref name="folder"/>, in ordinal order of their names.</summary>
+    public IReadOnlyList<Texture2D> LoadAllImages(string folder)
+    {
+        if (!IsSafePath(folder)) return [];
+        var dir = Path.Combine(_root, folder);
+        if (!Directory.Exists(dir)) return [];
+        var names = Directory.EnumerateFiles(dir)
+            .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        var result = new List<Texture2D>();
+        foreach (var name in names)
+            if (LoadImage(folder.TrimEnd('/') + "/" + name) is { } t) result.Add(t);
+        return result;
+    }
+
+    /// <summary>A font by name: a TTF/OTF of that name in the assets' fonts folder if there is one,
+    /// else the best rounded system font found, else the backend's built-in font.</summary>
+    public Font LoadFont(string name)
+    {
+        if (_fonts.TryGetValue(name, out var cached)) return cached;
+        string? file = null;
+        if (IsSafePath(name))
+            foreach (var ext in new[] { ".ttf", ".otf" })
+            {
+                var candidate = Path.Combine(_root, "fonts", name + ext);
+                if (File.Exists(candidate)) { file = candidate; break; }
+            }
+        file ??= FontLocator.BestSystemFont();
+        var font = new Font(name, file);
+        _fonts[name] = font;
+        return font;
+    }
+
+    Texture2D? LoadFile(string file)
+    {
+        Texture2D? texture = Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase)
+            ? SvgRasterizer.Rasterize(file, _log)
+            : ImageCodec.Decode(File.ReadAllBytes(file), _log, Path.GetFileName(file));
+        if (texture != null) texture.Name = Path.GetFileNameWithoutExtension(file);
+        return texture;
+    }
+
+    /// <summary>Refuses empty segments, ".", "..", backslashes, drive letters and rooted paths.</summary>
+    bool IsSafePath(string path)
+    {
+        bool ok = !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) &&
+                  path.IndexOfAny(['\\', ':', '\0']) < 0 &&
+                  path.TrimEnd('/').Split('/').All(s => s.Length > 0 && s != "." && s != "..");
+        if (ok)
+        {
+            var full = Path.GetFullPath(Path.Combine(_root, path));
+            ok = full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        }
+        if (!ok) _log.Warning($"Refused resource name \"{path}\": names are plain names inside the assets folder");
+        return ok;
+    }
+}

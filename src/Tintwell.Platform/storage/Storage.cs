@@ -1,0 +1,95 @@
+using System.Text.RegularExpressions;
+
+namespace Easel;
+
+/// <summary>Files of the app: its private data folder, its cache folder, whole-file reads and
+/// atomic writes, and folder listings by a wildcard pattern.</summary>
+public sealed class Storage
+{
+    readonly Logger _log;
+
+    internal Storage(AppFolders folders, Logger log)
+    {
+        _log = log;
+        DataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.DataFolder));
+        CacheFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.CacheFolder));
+        Directory.CreateDirectory(DataFolder);
+        Directory.CreateDirectory(CacheFolder);
+    }
+
+    /// <summary>The private data folder, without a trailing separator.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The temporary cache folder, without a trailing separator.</summary>
+    public string CacheFolder { get; }
+
+    /// <summary>True for a name that can only mean a file directly inside a folder: not empty,
+    /// no path separator, not "." or "..", no characters the file systems refuse.</summary>
+    public static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name != "." && name != ".." &&
+        name.IndexOfAny(['/', '\\', ':', '\0']) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    /// <summary>The path of a file directly in <paramref name="folder"/>; null (and a log line)
+    /// when <paramref name="name"/> could reach outside it.</summary>
+    public string? PathIn(string folder, string name)
+    {
+        if (IsPlainFileName(name)) return Path.Combine(folder, name);
+        _log.Warning($"Refused file name \"{name}\": it must be a plain name without folders");
+        return null;
+    }
+
+    public bool Exists(string path) => File.Exists(path);
+
+    /// <summary>Reads a whole file. Throws like the file system does when it cannot.</summary>
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    /// <summary>Reads a whole file, or gives null and a log line when it cannot.</summary>
+    public byte[]? TryReadAllBytes(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Warning($"Cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes a whole file atomically. False (and a log line) when the write failed;
+    /// the earlier file, if any, is then unchanged.</summary>
+    public bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Warning($"Cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The files directly in <paramref name="folder"/> whose names match <paramref name="pattern"/>
+    /// ('*' any run of characters, '?' one character, case-sensitive), as full paths in ordinal
+    /// name order, so that two listings of an unchanged folder agree.</summary>
+    public string[] ListFiles(string folder, string pattern)
+    {
+        if (!Directory.Exists(folder)) return [];
+        var regex = WildcardToRegex(pattern);
+        var names = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(folder))
+        {
+            var name = Path.GetFileName(path);
+            if (!name.StartsWith('.') && regex.IsMatch(name)) names.Add(path);
+        }
+        names.Sort(StringComparer.Ordinal);
+        return names.ToArray();
+    }
+
+    internal static Regex WildcardToRegex(string pattern) =>
+        new("^" + Regex.Escape(pattern).Replace(@"\*", ".*").Replace(@"\?", ".") + "$", RegexOptions.CultureInvariant);
+}

@@ -1,0 +1,36 @@
+namespace ColouringBook;
+
+/// <summary>The command line of the executable.</summary>
+public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder)
+{
+    public const string Usage =
+        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR]";
+
+    public static RunOptions Parse(string[] args)
+    {
+        int? frames = null;
+        string? screenshot = null, scene = null, script = null, data = null;
+        int width = 1280, height = 800;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--frames":
+                    frames = int.TryParse(Next(), out var n) && n > 0 ? n : throw new ArgumentException("--frames takes a positive number");
+                    break;
+                case "--screenshot": screenshot = Next(); break;
+                case "--scene": scene = Next(); break;
+                case "--script": script = Next(); break;
+                case "--data": data = Next(); break;
+                case "--size":
+                    var parts = Next().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
+                        throw new ArgumentException("--size takes WIDTHxHEIGHT, at least 320x240");
+                    break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        return new RunOptions(frames, screenshot, scene, width, height, script, data);
+    }
+}

@@ -1,0 +1,51 @@
+using Easel;
+
+namespace ColouringBook;
+
+/// <summary>
+/// Replays a short session through the real window, for desktop smoke tests. Each line of the
+/// script is "FRAME ACTION [ARGS]": <c>move X Y</c> warps the pointer (pixels from the top-left),
+/// <c>down</c> / <c>up</c> press and release the primary button through the window system,
+/// <c>shot FILE</c> writes a screenshot after that frame. Blank lines and # comments are skipped.
+/// </summary>
+public sealed class ScriptedSession
+{
+    readonly List<(int Frame, string[] Words)> _steps = new();
+
+    public int FrameCount => _steps.Count == 0 ? 1 : _steps.Max(s => s.Frame) + 2;
+
+    public static ScriptedSession Load(string path)
+    {
+        var session = new ScriptedSession();
+        foreach (var raw in File.ReadAllLines(path))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length < 2 || !int.TryParse(words[0], out var frame))
+                throw new ArgumentException($"Bad script line: {line}");
+            session._steps.Add((frame, words[1..]));
+        }
+        return session;
+    }
+
+    public void AfterFrame(Host host)
+    {
+        foreach (var (frame, words) in _steps)
+        {
+            if (frame + 1 == host.Time.Frame) host.CaptureRequested |= words[0] == "shot";
+            if (frame != host.Time.Frame) continue;
+            switch (words[0])
+            {
+                case "move":
+                    var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
+                    SyntheticPointer.Move(int.Parse(words[1]), int.Parse(words[2]), left, top);
+                    break;
+                case "down": SyntheticPointer.Button(1, true); break;
+                case "up": SyntheticPointer.Button(1, false); break;
+                case "shot": ScreenshotWriter.Write(host, words[1]); break;
+                default: throw new ArgumentException($"Unknown script action {words[0]}");
+            }
+        }
+    }
+}
