@@ -33,7 +33,7 @@ public sealed class ScriptedSession
     {
         foreach (var (frame, words) in _steps)
         {
-            if (frame + 1 == host.Time.Frame) host.CaptureRequested |= words[0] == "shot";
+            if (frame == host.Time.Frame + 1) host.CaptureRequested |= words[0] == "shot";
             if (frame != host.Time.Frame) continue;
             switch (words[0])
             {

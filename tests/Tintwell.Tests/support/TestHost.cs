@@ -1,0 +1,97 @@
+using System.Numerics;
+using Easel;
+
+namespace TintwellTests.Support;
+
+/// <summary>
+/// A headless host with its own temporary folders, for scene tests written as steps:
+/// build the scene, press here, drag there, release, run frames, assert.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    readonly bool _ownsFolders;
+
+    public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
+        string? assets = null, string? startScene = null)
+    {
+        _ownsFolders = folders == null;
+        Folders = folders ?? AppFolders.Temporary();
+        Backend = new HeadlessBackend(width, height);
+        Host = new Host(Backend, catalogue, new HostOptions
+        {
+            Folders = Folders,
+            LogToConsole = false,
+            AssetsFolder = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        Host.Start(startScene);
+    }
+
+    /// <summary>A host whose only scene, "Test", is made by <paramref name="build"/>.</summary>
+    public static TestHost With(Action<Scene> build, int width = 1280, int height = 800, AppFolders? folders = null) =>
+        new(new SceneCatalogue().Add("Test", build), width, height, folders);
+
+    public Host Host { get; }
+    public HeadlessBackend Backend { get; }
+    public AppFolders Folders { get; }
+    public Scene Scene => Host.Scene;
+    public Logger Log => Host.Log;
+
+    public TestHost Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Host.Frame();
+        return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    public TestHost Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Backend.FixedFrameSeconds));
+
+    // Pointer steps take positions from the top-left corner, as one reads a screenshot.
+    public TestHost MoveTo(float x, float yFromTop)
+    {
+        Backend.MoveMouse(x, Backend.ScreenHeight - yFromTop);
+        return this;
+    }
+
+    public TestHost Press(float x, float yFromTop, int button = 0)
+    {
+        MoveTo(x, yFromTop);
+        Backend.PressMouse(button);
+        return Frames();
+    }
+
+    public TestHost DragTo(float x, float yFromTop)
+    {
+        MoveTo(x, yFromTop);
+        return Frames();
+    }
+
+    public TestHost Release(int button = 0)
+    {
+        Backend.ReleaseMouse(button);
+        return Frames();
+    }
+
+    public TestHost Click(float x, float yFromTop, int button = 0) => Press(x, yFromTop, button).Release(button);
+
+    public TestHost Key(Key key)
+    {
+        Backend.PressKey(key);
+        return Frames();
+    }
+
+    public TestHost Fingers(params (int Id, float X, float YFromTop)[] fingers)
+    {
+        Backend.SetFingers(fingers.Select(f => (f.Id, new Vector2(f.X, Backend.ScreenHeight - f.YFromTop))).ToArray());
+        return Frames();
+    }
+
+    public ScreenCapture Screenshot() => Host.CaptureScreen();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!_ownsFolders) return;
+        try { Directory.Delete(Path.GetDirectoryName(Folders.DataFolder)!, recursive: true); }
+        catch (IOException) { }
+    }
+}
