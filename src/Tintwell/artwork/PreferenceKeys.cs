@@ -1,0 +1,27 @@
+/// <summary>Every key of the preference store that the app reads or writes, in one place.
+/// A missing string reads "" and a missing integer 0.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>string: the built-in picture to open in "newPaintFill".</summary>
+    public const string NewPaintFillPicture = "newPaintFillResim";
+    /// <summary>string: the saved work to open in "ColoringScene1".</summary>
+    public const string MyWorksPicture = "ColoringSceneResimMyWorks";
+    /// <summary>int: saves made so far.</summary>
+    public const string SaveCount = "dosyaKayitSonSayi";
+    /// <summary>string: file name of the last save.</summary>
+    public const string LastSavedFile = "dosyaKayitSonDosyaIsmi";
+    /// <summary>int: tap counter of the easy-select buttons, cycling 1, 2, 0.</summary>
+    public const string EasySelectTaps = "reklamSayisi";
+    /// <summary>string: picture chosen with the counting buttons; "0" shows the blank-page control.</summary>
+    public const string PicturePath = "resimYolu";
+    /// <summary>string: chosen colouring picture (written only).</summary>
+    public const string ColoringPicture = "ColoringSceneResim";
+    /// <summary>string: chosen alphabet picture (written only).</summary>
+    public const string AlphabetPicture = "ConnectAlfabeResim";
+    /// <summary>string: chosen numbers picture (written only).</summary>
+    public const string NumbersPicture = "ConnectNumbersResim";
+    /// <summary>string: chosen painting picture (written only).</summary>
+    public const string PaintingPicture = "ConnectPaintingResim";
+    /// <summary>string: chosen picture of the white-background selection (written only).</summary>
+    public const string WhiteBackgroundPicture = "newPaintFillResimArkaBeyaz";
+}

@@ -1,0 +1,78 @@
+namespace Quillfen_Tintwell;
+
+// The bucket and the area lock. The fills with a visited set leave it in lockMaskPixels.
+public abstract partial class PaintEngine<TDrawMode, TEraserMode>
+{
+    /// <summary>Whether a tap on a dark outline (r, g and b below 10) is refused by the exact fill.</summary>
+    protected virtual bool StopsOnDarkOutline => false;
+
+    /// <summary>Fills the region around the tapped pixel with the fill that the settings choose.</summary>
+    public void CallFloodFill(int x, int y)
+    {
+        if (!useThreshold && !useMaskLayerOnly) FloodFill(x, y);
+        else if (!useThreshold) FloodFillMaskOnly(x, y);
+        else if (!useMaskLayerOnly) FloodFillWithTreshold(x, y);
+        else FloodFillMaskOnlyWithThreshold(x, y);
+    }
+
+    public void FloodFill(int x, int y) =>
+        FloodFills.FloodFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, StopsOnDarkOutline);
+
+    public void FloodFillWithTreshold(int x, int y) =>
+        KeepVisited(FloodFills.FloodFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold, canDrawOnBlack));
+
+    public void FloodFillMaskOnly(int x, int y) =>
+        KeepVisited(FloodFills.FloodFillMaskOnly(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+
+    public void FloodFillMaskOnlyWithThreshold(int x, int y) =>
+        KeepVisited(FloodFills.FloodFillMaskOnlyWithThreshold(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
+            paintThreshold, canDrawOnBlack));
+
+    public bool CompareThreshold(byte a, byte b) => FillRules.CompareThreshold(a, b, paintThreshold);
+
+    public bool IsSameColor(Easel.Color32 a, byte r, byte g, byte b) => FillRules.IsSameColor(a, r, g, b);
+
+    /// <summary>Marks the region under a press, which the stamps of the stroke then stay inside.</summary>
+    public void CreateAreaLockMask(int x, int y)
+    {
+        initialX = x;
+        initialY = y;
+        if (!useThreshold && !useMaskLayerOnly) LockAreaFill(x, y);
+        else if (!useThreshold) LockAreaFillMaskOnly(x, y);
+        else if (!useMaskLayerOnly) LockMaskFillWithThreshold(x, y);
+        else if (!getAreaSize) LockAreaFillWithThresholdMaskOnly(x, y);
+        else LockAreaFillWithThresholdMaskOnlyGetArea(x, y, false);
+    }
+
+    public void LockAreaFill(int x, int y) =>
+        KeepVisited(LockFills.LockAreaFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+
+    public void LockAreaFillMaskOnly(int x, int y) =>
+        KeepVisited(LockFills.LockAreaFillMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+
+    public void LockAreaFillWithThresholdMaskOnly(int x, int y) =>
+        KeepVisited(LockFills.LockAreaFillWithThresholdMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintThreshold, canDrawOnBlack));
+
+    public void LockMaskFillWithThreshold(int x, int y) =>
+        KeepVisited(LockFills.LockMaskFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold, canDrawOnBlack));
+
+    /// <summary>Locks the region on the mask and, with <paramref name="getArea"/>, reports its measures
+    /// to every listener of <see cref="AreaPaintedEvent"/>, in the order they subscribed.</summary>
+    public void LockAreaFillWithThresholdMaskOnlyGetArea(int x, int y, bool getArea)
+    {
+        var region = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_fills, maskPixels, pixels, texWidth, texHeight,
+            x, y, paintColor, paintThreshold, canDrawOnBlack, out var area);
+        if (region == null) return;
+        lockMaskPixels = region;
+        var listeners = _areaPainted;
+        if (!getArea || listeners == null) return;
+        float percentage = FillRules.PercentageFilled(area.FullArea, area.FilledArea);
+        listeners(area.FullArea, area.FilledArea, percentage, PixelToWorld(area.SeedX, area.SeedY));
+    }
+
+    /// <summary>A fill that passed its stop rules hands back a fresh visited set; one that stopped keeps the old one.</summary>
+    void KeepVisited(byte[]? region)
+    {
+        if (region != null) lockMaskPixels = region;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The canvas engine of the app: every tool widget, the save and share flows and the picture
+/// loading work on it, and it carries the app's own commands.
+/// </summary>
+public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
+{
+    public Toggle? tog1, tog2, tog3, tog4;
+    internal string isim = "";
+    internal Vector3 localScale1;
+    internal Vector3 pos1;
+    public ToggleGroup? tg1;
+    public SceneObject? customCanvas;
+    public SceneObject? boyalar;
+    public SceneObject? cizimAlani;
+    internal int textGosterimSayisi = 0;
+    public SceneObject? Plane;
+    public SceneObject? preset1;
+    public SceneObject? button1;
+    public Image? currentColorImage;
+    public int tiklamaKontrol = 1;
+    public SceneObject? txt1;
+
+    /// <summary>Scenes whose name contains this wait for a picture handed over by <see cref="textureYukle"/>.</summary>
+    public const string WaitingSceneMark = "dotsBeyaz";
+
+    internal bool IsWaitingScene => Scene.Name.Contains(WaitingSceneMark, StringComparison.Ordinal);
+
+    protected override bool StopsOnDarkOutline => true;
+
+    protected override void OnCreate()
+    {
+        localScale1 = Transform.LocalScale;
+        pos1 = Transform.Position;
+        if (!IsWaitingScene)
+        {
+            cam = Camera.MainOf(Scene);
+            myRenderer = GetComponent<MeshRenderer>();
+            ChooseStartingPicture();
+            myRenderer?.Material?.SetTexture("_MainTex", t2);
+            Log.Info("Tintwell canvas created");
+            FindEventSystem();
+            StartupValidation();
+            InitializeEverything();
+        }
+        drawMode = DrawMode.Default;
+        SetPaintColor(new Color32(255, 0, 0, 255));
+        tg1?.SetAllTogglesOff(sendCallback: true);
+    }
+
+    public void SetDrawModeBrush() => drawMode = DrawMode.Default;
+    public void SetDrawModeShapes() => drawMode = DrawMode.CustomBrush;
+    public void SetDrawModePattern() => drawMode = DrawMode.Pattern;
+    public void SetDrawModeLine() => drawMode = DrawMode.ShapeLines;
+    public void SetDrawModeEraser() => drawMode = DrawMode.Eraser;
+
+    /// <summary>The bucket, refused while pan and zoom is on (the pinch component is active and enabled).</summary>
+    public void SetDrawModeFill()
+    {
+        Log.Info("setDrawModeFill");
+        var pinch = GetComponent<PinchScale>();
+        if (pinch is { IsActiveAndEnabled: true }) return;
+        drawMode = DrawMode.FloodFill;
+    }
+
+    /// <summary>This engine draws no preview and records no start point while a line is dragged.</summary>
+    public override void DrawShapeLinePreview(int x, int y) { }
+}
