@@ -23,6 +23,7 @@ MARGIN = 40
 WHITE = 160            # grey level from which a pixel counts as fillable
 MIN_AREA = 1500        # smallest closed region a small finger can hit (px)
 SPECK = 40             # regions below this are anti-alias specks along lines
+MIN_WIDTH = 40         # a region must hold a disc this wide somewhere (px)
 ALLOWED = {"svg", "g", "path", "rect", "circle", "ellipse", "line",
            "polyline", "polygon"}
 SVGNS = "{http://www.w3.org/2000/svg}"
@@ -137,6 +138,49 @@ def label(raster):
     return lab, areas, where
 
 
+def thickness(fill):
+    """Chamfer (3-4) distance from each fillable pixel to the nearest ink, x3."""
+    big = 1 << 30
+    d = [big if v else 0 for v in fill]
+    for y in range(H):
+        row = y * W
+        for x in range(W):
+            p = row + x
+            if not d[p]:
+                continue
+            best = d[p]
+            if x > 0 and d[p - 1] + 3 < best:
+                best = d[p - 1] + 3
+            if y > 0:
+                q = p - W
+                if d[q] + 3 < best:
+                    best = d[q] + 3
+                if x > 0 and d[q - 1] + 4 < best:
+                    best = d[q - 1] + 4
+                if x < W - 1 and d[q + 1] + 4 < best:
+                    best = d[q + 1] + 4
+            d[p] = best
+    for y in range(H - 1, -1, -1):
+        row = y * W
+        for x in range(W - 1, -1, -1):
+            p = row + x
+            if not d[p]:
+                continue
+            best = d[p]
+            if x < W - 1 and d[p + 1] + 3 < best:
+                best = d[p + 1] + 3
+            if y < H - 1:
+                q = p + W
+                if d[q] + 3 < best:
+                    best = d[q] + 3
+                if x > 0 and d[q - 1] + 4 < best:
+                    best = d[q - 1] + 4
+                if x < W - 1 and d[q + 1] + 4 < best:
+                    best = d[q + 1] + 4
+            d[p] = best
+    return d
+
+
 def check_picture(args):
     svg, out_dir, seeds = args
     name = os.path.basename(svg)
@@ -167,6 +211,17 @@ def check_picture(args):
              if i and i != outside and SPECK <= a < MIN_AREA]
     if small:
         problems.append("region(s) too small for a finger: " + "; ".join(small))
+    dist = thickness([1 if v >= WHITE else 0 for v in raster])
+    widest = [0] * len(areas)
+    for p, r in enumerate(lab):
+        if r and dist[p] > widest[r]:
+            widest[r] = dist[p]
+    thin = ["%d px wide at %d,%d" % (2 * widest[i] // 3, where[i][0], where[i][1])
+            for i, a in enumerate(areas)
+            if i and i != outside and a >= MIN_AREA
+            and 2 * widest[i] < 3 * MIN_WIDTH]
+    if thin:
+        problems.append("sliver region(s): " + "; ".join(thin))
     regions = sum(1 for i, a in enumerate(areas)
                   if i and i != outside and a >= MIN_AREA)
     return name, regions, len(seeds), problems
