@@ -10,7 +10,8 @@ regions, the way a bucket fill sees them. The check fails a picture when
   - ink comes closer than 40 units to an edge,
   - a seed point from seeds.txt lies on ink, or in the region that the
     corner fill reaches (that region has leaked into the subject),
-  - a closed region is too small for a finger (a sliver or a speck).
+  - a closed region is too small for a finger: a speck, or a sliver that
+    nowhere holds a disc MIN_WIDTH across.
 """
 import os
 import subprocess
