@@ -57,6 +57,12 @@ public sealed partial class Host
         return _capture;
     }
 
+    readonly SkiaRasterizer _software = new();
+
+    /// <summary>Draws the scene as it stands now, in software, and gives its pixels; for captures
+    /// of a state that the last frame did not show (the interface just hidden, say).</summary>
+    public ScreenCapture RenderNow() => _software.Rasterize(BuildDrawList(), Screen.Width, Screen.Height);
+
     void RunFirstFrameSteps()
     {
         foreach (var c in Scene.ComponentsInOrder.ToArray())

@@ -41,7 +41,12 @@ public sealed class Graphics
     /// <summary>Reads a rectangle (from the bottom-left) of the active target, or of the screen
     /// as last drawn, into <paramref name="destination"/> at (destX, destY). Pixels outside the
     /// source read as transparent black; call <see cref="Texture2D.Apply"/> afterwards.</summary>
-    public void ReadPixels(Texture2D destination, RectInt source, int destX, int destY)
+    public void ReadPixels(Texture2D destination, RectInt source, int destX, int destY) =>
+        ReadPixels(destination, source, destX, destY, null);
+
+    /// <summary>As <see cref="ReadPixels(Texture2D, RectInt, int, int)"/>, from a given capture of the screen
+    /// when no render target is active.</summary>
+    public void ReadPixels(Texture2D destination, RectInt source, int destX, int destY, ScreenCapture? screen)
     {
         int width, height;
         ReadOnlySpan<byte> src;
@@ -53,7 +58,7 @@ public sealed class Graphics
         }
         else
         {
-            var shot = _host.CaptureScreen();
+            var shot = screen ?? _host.CaptureScreen();
             width = shot.Width;
             height = shot.Height;
             src = shot.Rgba;

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+// The per-frame step: back key, pointer input, and when the pixel buffer is uploaded.
+public abstract partial class PaintEngine<TDrawMode, TEraserMode>
+{
+    /// <summary>Whether the frame step waits for <see cref="textureYukle"/> (<see cref="yukleme"/> = 1).</summary>
+    protected abstract bool WaitsForPicture { get; }
+
+    /// <summary>The scene the back key leads to.</summary>
+    protected abstract string BackScene { get; }
+
+    public const string PictureGridScene = "newPaintFillResimSecim";
+
+    protected override void OnFrame()
+    {
+        if (WaitsForPicture && yukleme != 1) return;
+        if (pixels == null) return;
+        if (Input.GetKeyDown(Key.Escape)) Host.LoadScene(BackScene);
+        if (enableTouch) TouchPaint();
+        else MousePaint();
+        if (textureNeedsUpdate && (realTimeTexUpdate || Time.SinceStart > nextTextureUpdate))
+        {
+            nextTextureUpdate = Time.SinceStart + textureUpdateSpeed;
+            UpdateTexture();
+        }
+    }
+
+    bool _reportedNoPointerTest;
+
+    /// <summary>Without a main camera or a UI event system the pointer cannot be tested; the engine
+    /// then paints nothing and says so once, rather than painting through the interface.</summary>
+    bool CanTestPointer()
+    {
+        if (cam != null && eventSystem != null && !eventSystem.IsDestroyed) return true;
+        if (!_reportedNoPointerTest)
+        {
+            _reportedNoPointerTest = true;
+            Log.Warning(cam == null
+                ? "No main camera: the canvas cannot be hit by the pointer and paints nothing"
+                : "No UI event system: the canvas cannot keep paint off the interface and paints nothing", Owner);
+        }
+        return false;
+    }
+
+    /// <summary>The canvas position (pixels, fractional) under a screen point, if the ray hits the canvas.</summary>
+    bool Sample(Vector2 screen, out Vector2 position)
+    {
+        position = default;
+        if (!Physics.Raycast(Scene, cam!.ScreenPointToRay(new Vector3(screen, 0)), out hit, float.PositiveInfinity, paintLayerMask))
+            return false;
+        position = new Vector2(hit.TextureCoord.X * texWidth, hit.TextureCoord.Y * texHeight);
+        return true;
+    }
+
+    /// <summary>The sample action of the current tool at a canvas pixel.</summary>
+    void SampleAction(int x, int y, bool mouse)
+    {
+        switch (Mode)
+        {
+            case Tool.Default: DrawCircle(x, y); break;
+            case Tool.CustomBrush: DrawCustomBrush(x, y); break;
+            case Tool.FloodFill:
+                if (!mouse) CallFloodFill(x, y);
+                else if (Vector2.DistanceSquared(pixelUV, pixelUVOld) >= 9.9999994e-11f)
+                    CallFloodFill((int)pixelUV.X, (int)pixelUV.Y);
+                break;
+            case Tool.Pattern: DrawPatternCircle(x, y); break;
+            case Tool.ShapeLines: LineSample(x, y); break;
+            case Tool.Eraser:
+                if (Eraser == Tool.EraseToBackground) EraseWithBackgroundColor(x, y);
+                else EraseWithImage(x, y);
+                break;
+            default:
+                if (mouse) UnknownModeOnMouse();
+                break;
+        }
+    }
+
+    /// <summary>A line sample: <see cref="Tintwell2"/> moves the preview, snapped to the grid when asked.</summary>
+    protected virtual void LineSample(int x, int y)
+    {
+        if (snapLinesToGrid && gridSize != 0)
+        {
+            x -= x % gridSize;
+            y -= y % gridSize;
+        }
+        DrawShapeLinePreview(x, y);
+    }
+
+    protected virtual void UnknownModeOnMouse() { }
+
+    /// <summary>The joining stroke from the previous to the current position of a pointer.</summary>
+    void JoiningAction(Vector2 from, Vector2 to)
+    {
+        switch (Mode)
+        {
+            case Tool.Default: DrawLine((int)from.X, (int)from.Y, (int)to.X, (int)to.Y); break;
+            case Tool.CustomBrush: DrawLineWithBrush(from, to); break;
+            case Tool.Pattern: DrawLineWithPattern(from, to); break;
+            case Tool.Eraser:
+                if (Eraser == Tool.EraseToBackground) EraseWithBackgroundColorLine(from, to);
+                else EraseWithImageLine(from, to);
+                break;
+        }
+    }
+
+    /// <summary>Whether releasing the mouse completes a straight line.</summary>
+    protected virtual bool CompletesMouseLines => true;
+
+    /// <summary>Takes the preview away and paints the line from its recorded start.</summary>
+    void CompleteLine(bool mouseForm)
+    {
+        lineRenderer?.SetPosition(0, OutOfSight);
+        lineRenderer?.SetPosition(1, OutOfSight);
+        if (previewLineCircleStart != null) previewLineCircleStart.Position = OutOfSight;
+        if (previewLineCircleEnd != null) previewLineCircleEnd.Position = OutOfSight;
+        haveStartedLine = false;
+        int sx = firstClickX, sy = firstClickY;
+        int ex, ey;
+        if (mouseForm)
+        {
+            var d = pixelUV - new Vector2(sx, sy);
+            float length = d.Length();
+            d = length > 1e-5f ? d / length : Vector2.Zero;
+            int extX = (int)(d.X * brushSize * 0.25f), extY = (int)(d.Y * brushSize * 0.25f);
+            ex = (int)pixelUV.X + extX;
+            ey = (int)pixelUV.Y + extY;
+            sx -= extX;
+            sy -= extY;
+        }
+        else
+        {
+            int f = touch.FingerId;
+            var end = (uint)f < MaxFingers ? pixelUVs![f] : pixelUV;
+            ex = (int)end.X;
+            ey = (int)end.Y;
+        }
+        if (snapLinesToGrid && gridSize != 0)
+        {
+            ex -= ex % gridSize;
+            ey -= ey % gridSize;
+        }
+        DrawLine(sx, sy, ex, ey);
+        textureNeedsUpdate = true;
+    }
+}
