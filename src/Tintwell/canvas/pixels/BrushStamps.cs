@@ -219,19 +219,18 @@ public static class BrushStamps
         }
 
         // The stored limits may be from an earlier canvas size, so cut to the canvas in any case.
-        int firstColumn = (int)Math.Max(0, -ox);
-        int endColumn = (int)Math.Min(w, texWidth - ox);
-        int firstRow = (int)Math.Max(0, 1 - oy);
-        int endRow = (int)Math.Min(h, texHeight - oy);
+        long firstColumn = Math.Max(0, -ox), endColumn = Math.Min(w, texWidth - ox);
+        long firstRow = Math.Max(0, 1 - oy), endRow = Math.Min(h, texHeight - oy);
         if (firstColumn >= endColumn || firstRow >= endRow)
             return;
 
         bool alphaFromBrush = useCustomBrushAlpha && useAdditiveColors;
         float t = brushAlphaLerpVal;
-        int columns = endColumn - firstColumn;
-        for (int i = firstRow; i < endRow; i++)
+        // All four bounds now lie within the brush, so the indices below fit in an int.
+        int columns = (int)(endColumn - firstColumn);
+        for (int i = (int)firstRow; i < endRow; i++)
         {
-            ReadOnlySpan<byte> src = source.Slice((i * w + firstColumn) * 4, columns * 4);
+            ReadOnlySpan<byte> src = source.Slice((i * w + (int)firstColumn) * 4, columns * 4);
             int canvasStart = (int)(((oy + i) * texWidth + ox + firstColumn) * 4);
             Span<byte> dst = pixels.Slice(canvasStart, columns * 4);
             ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(canvasStart, columns * 4) : default;
