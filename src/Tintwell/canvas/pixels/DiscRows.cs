@@ -15,6 +15,7 @@ internal ref struct DiscRows
     private readonly bool rowsGoUp;
     private long dy;
     private readonly long dyLast;
+    private long reach;
 
     public DiscRows(DiscBrush disc, int x, int y, int texWidth, int texHeight)
     {
@@ -35,9 +36,9 @@ internal ref struct DiscRows
         // q = i / sizeX1 counts rows upwards for a positive row length and downwards otherwise.
         rowsGoUp = disc.SizeX1 > 0;
 
-        long reach = ISqrt(disc.SizeSquared);
-        long lo = Math.Max(-reach, -(long)y);
-        long hi = Math.Min(reach, (long)texHeight - 1 - y);
+        long tallest = ISqrt(disc.SizeSquared);
+        long lo = Math.Max(-tallest, -(long)y);
+        long hi = Math.Min(tallest, (long)texHeight - 1 - y);
         if (rowsGoUp)
         {
             lo = Math.Max(lo, -(long)size);
@@ -50,6 +51,8 @@ internal ref struct DiscRows
         }
         dy = lo;
         dyLast = hi;
+        if (lo <= hi)
+            reach = ISqrt(disc.SizeSquared - (int)(lo * lo));
     }
 
     /// <summary>The next run: canvas row <paramref name="py"/>, columns
@@ -61,8 +64,11 @@ internal ref struct DiscRows
             long d = dy++;
             long row = rowsGoUp ? size + d : -(size + d);
             long length = row == rowCount - 1 ? lastRowLength : rowLength;
-            // |d| is at most the square root of sizeSquared, so d² fits and the rest is >= 0.
-            long reach = ISqrt(sizeSquared - (int)(d * d));
+            // The half width of row d is the largest reach with reach² + d² <= sizeSquared. From
+            // one row to the next it moves by about one, so it is followed instead of recomputed.
+            long limit = sizeSquared - d * d;
+            while ((reach + 1) * (reach + 1) <= limit) reach++;
+            while (reach * reach > limit) reach--;
             long lo = Math.Max(Math.Max(-reach, -(long)size), -(long)x);
             long hi = Math.Min(Math.Min(reach, length - 1 - size), (long)texWidth - 1 - x);
             if (lo > hi)
