@@ -66,15 +66,7 @@ public static class BrushStamps
             int start = (py * texWidth + px) * 4;
             Span<byte> run = pixels.Slice(start, count * 4);
             ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(start, count * 4) : default;
-            for (int k = 0; k < run.Length; k += 4)
-            {
-                if (useLockArea && locks[k] != 1)
-                    continue;
-                run[k] = ByteLerp(run[k], paintColor.R, alphaLerpVal);
-                run[k + 1] = ByteLerp(run[k + 1], paintColor.G, alphaLerpVal);
-                run[k + 2] = ByteLerp(run[k + 2], paintColor.B, alphaLerpVal);
-                run[k + 3] = ByteLerp(run[k + 3], paintColor.A, alphaLerpVal);
-            }
+            ColourBlend.TowardColour(run, paintColor, alphaLerpVal, locks, useLockArea);
         }
     }
 
