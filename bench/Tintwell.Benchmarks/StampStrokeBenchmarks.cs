@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace TintwellBenchmarks;
+
+/// <summary>
+/// A full-width horizontal stroke at brush size 24 on a 1920 × 1080 canvas, stamped every
+/// 24 / 4 + 1 = 7 pixels as after SetBrushSize(24), against a 2 ms frame budget. The baseline
+/// fills the 1920 × 48 band the stroke covers once, with plain memory writes.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(Budget))]
+public class StampStrokeBenchmarks
+{
+    private const int Width = 1920, Height = 1080, Size = 24;
+    private readonly byte[] pixels = new byte[Width * Height * 4];
+    private readonly Color32 paint = new(255, 0, 0, 255);
+    private readonly DiscBrush disc = DiscBrush.For(Size);
+
+    private sealed class Budget : ManualConfig
+    {
+        public Budget() => AddColumn(new BudgetColumn(2));
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PlainBandFill() =>
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Slice(Width * (Height / 2 - Size), Width * 2 * Size).Fill(paint.Packed);
+
+    [Benchmark]
+    public void Stroke()
+    {
+        var stamp = new CircleStamp(pixels, Width, Height, disc, paint, false, 0f, default, false);
+        LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref stamp);
+    }
+
+    [Benchmark]
+    public void AdditiveStroke()
+    {
+        var stamp = new CircleStamp(pixels, Width, Height, disc, paint, true, 0.01f, default, false);
+        LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref stamp);
+    }
+}

@@ -1,0 +1,294 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The brush stamps on a raw RGBA canvas: pixel (x, y) at byte (x + y·texWidth)·4, rows from
+/// the bottom up. The disc stamps share one enumeration (<see cref="DiscRows"/>) so they cover
+/// the same pixels for the same centre; nothing here allocates, and no stamp writes outside
+/// the canvas for any centre or size.
+/// </summary>
+public static class BrushStamps
+{
+    /// <summary>
+    /// value1 + amount·(value2 − value1) in single precision, truncated toward zero, keeping the
+    /// low 8 bits: −5.5 gives 251 and 300.7 gives 44.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static byte ByteLerp(byte value1, byte value2, float amount)
+    {
+        float f = value1 + amount * (float)(value2 - value1);
+        return unchecked((byte)(int)f);
+    }
+
+    /// <summary>
+    /// The round brush: the disc of <paramref name="disc"/> around (x, y) set to
+    /// <paramref name="paintColor"/>, or with <paramref name="useAdditiveColors"/> each byte,
+    /// alpha included, blended toward it by <paramref name="alphaLerpVal"/>. With
+    /// <paramref name="useLockArea"/> only pixels whose lock byte is 1 change. The
+    /// background-colour eraser is this stamp with the clear colour and the paint colour's
+    /// <paramref name="alphaLerpVal"/>.
+    /// </summary>
+    public static void DrawCircle(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
+        Color32 paintColor, bool useAdditiveColors, float alphaLerpVal,
+        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    {
+        RequireCanvas(pixels, texWidth, texHeight);
+        var rows = new DiscRows(disc, x, y, texWidth, texHeight);
+        Span<uint> canvas = MemoryMarshal.Cast<byte, uint>(pixels);
+
+        if (!useAdditiveColors)
+        {
+            uint packed = Unsafe.As<Color32, uint>(ref paintColor);
+            while (rows.Next(out int py, out int px, out int count))
+            {
+                int start = py * texWidth + px;
+                Span<uint> run = canvas.Slice(start, count);
+                if (!useLockArea)
+                {
+                    run.Fill(packed);
+                    continue;
+                }
+                ReadOnlySpan<byte> locks = lockMaskPixels.Slice(start * 4, count * 4);
+                for (int j = 0; j < run.Length; j++)
+                {
+                    if (locks[j * 4] == 1)
+                        run[j] = packed;
+                }
+            }
+            return;
+        }
+
+        while (rows.Next(out int py, out int px, out int count))
+        {
+            int start = (py * texWidth + px) * 4;
+            Span<byte> run = pixels.Slice(start, count * 4);
+            ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(start, count * 4) : default;
+            ColourBlend.TowardColour(run, paintColor, alphaLerpVal, locks, useLockArea);
+        }
+    }
+
+    /// <summary>
+    /// The pattern brush: each disc pixel (px, py) copies, alpha included, the pattern pixel at
+    /// byte ((px mod W)·W + py mod W)·4 mod L of the column-major <paramref name="patternBrushBytes"/>,
+    /// W = <paramref name="customPatternWidth"/> serving as period and column length, L the
+    /// buffer length. The tiling is thus anchored at canvas (0, 0). The lock applies as for
+    /// <see cref="DrawCircle"/>.
+    /// </summary>
+    public static void DrawPatternCircle(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
+        ReadOnlySpan<byte> patternBrushBytes, int customPatternWidth,
+        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    {
+        RequireCanvas(pixels, texWidth, texHeight);
+        var rows = new DiscRows(disc, x, y, texWidth, texHeight);
+        Span<uint> canvas = MemoryMarshal.Cast<byte, uint>(pixels);
+        int w = customPatternWidth;
+        int length = patternBrushBytes.Length;
+
+        if (!PixelWrap.PatternIsExact(w, length, texWidth, texHeight))
+        {
+            // Sizes where the float lookup is no longer plain modulo arithmetic.
+            while (rows.Next(out int py, out int px, out int count))
+            {
+                for (int c = px; c < px + count; c++)
+                {
+                    int k = (py * texWidth + c) * 4;
+                    if (useLockArea && lockMaskPixels[k] != 1)
+                        continue;
+                    int o = PixelWrap.PatternOffset(c, py, w, length);
+                    if (o >= 0)
+                        patternBrushBytes.Slice(o, 4).CopyTo(pixels.Slice(k, 4));
+                }
+            }
+            return;
+        }
+
+        ReadOnlySpan<uint> pattern = MemoryMarshal.Cast<byte, uint>(patternBrushBytes);
+        int cells = pattern.Length;
+        while (rows.Next(out int py, out int px, out int count))
+        {
+            int start = py * texWidth + px;
+            Span<uint> run = canvas.Slice(start, count);
+            ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(start * 4, count * 4) : default;
+            int rowInTile = py % w;
+            int column = px % w;
+            for (int j = 0; j < run.Length; j++)
+            {
+                if (!useLockArea || locks[j * 4] == 1)
+                {
+                    int cell = column * w + rowInTile;
+                    if (cell >= cells)
+                        cell %= cells;
+                    run[j] = pattern[cell];
+                }
+                if (++column == w)
+                    column = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The image eraser: each disc pixel copies the pixel of <paramref name="clearPixels"/> at
+    /// byte (px + py·texWidth)·4 mod L, which is the same pixel when the clearing picture has the
+    /// canvas size. It ignores the lock.
+    /// </summary>
+    public static void EraseWithImage(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
+        ReadOnlySpan<byte> clearPixels)
+    {
+        RequireCanvas(pixels, texWidth, texHeight);
+        var rows = new DiscRows(disc, x, y, texWidth, texHeight);
+        int length = clearPixels.Length;
+
+        if (!PixelWrap.ImageIsExact(texWidth, texHeight, length))
+        {
+            while (rows.Next(out int py, out int px, out int count))
+            {
+                for (int c = px; c < px + count; c++)
+                {
+                    int o = PixelWrap.ImageOffset(c, py, texWidth, texHeight, length);
+                    if (o >= 0)
+                        clearPixels.Slice(o, 4).CopyTo(pixels.Slice((py * texWidth + c) * 4, 4));
+                }
+            }
+            return;
+        }
+
+        Span<uint> canvas = MemoryMarshal.Cast<byte, uint>(pixels);
+        ReadOnlySpan<uint> image = MemoryMarshal.Cast<byte, uint>(clearPixels);
+        int cells = image.Length;
+        bool sameSize = cells >= texWidth * texHeight;
+        while (rows.Next(out int py, out int px, out int count))
+        {
+            int start = py * texWidth + px;
+            if (sameSize)
+            {
+                image.Slice(start, count).CopyTo(canvas.Slice(start, count));
+                continue;
+            }
+            for (int p = start; p < start + count; p++)
+                canvas[p] = image[p % cells];
+        }
+    }
+
+    /// <summary>
+    /// The image brush around pointer pixel (px, py). The origin is pointer − half width on both
+    /// axes, moved inside the canvas: columns from 0, rows from 1 (row 0 is never stamped), and
+    /// back by the stored limits at the right and top edges. On an axis where the brush does
+    /// not fit (wider than the canvas, or taller than the canvas minus row 0) no move can keep
+    /// it inside, so it stays at pointer − half width there; on every axis the part off the
+    /// canvas, and row 0, are cut off. Brush pixels of alpha 0 are skipped, as are pixels off the
+    /// lock. With <paramref name="useCustomBrushAlpha"/> and <paramref name="useAdditiveColors"/>
+    /// each written pixel first sets <paramref name="brushAlphaLerpVal"/> to
+    /// strength × alpha × 0.01, so the last written pixel's value is what remains; otherwise
+    /// the value passed in is the blend fraction throughout.
+    /// </summary>
+    public static void DrawCustomBrush(Span<byte> pixels, int texWidth, int texHeight, int px, int py,
+        CustomBrushImage brush, Color32 paintColor, bool useAdditiveColors, bool overrideCustomBrushColor,
+        bool useCustomBrushAlpha, float brushAlphaStrength, ref float brushAlphaLerpVal,
+        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    {
+        RequireCanvas(pixels, texWidth, texHeight);
+        int w = brush.Width, h = brush.Height;
+        if (h < 1 || w < 1 || texWidth < 1 || texHeight < 2)
+            return;
+        ReadOnlySpan<byte> source = brush.Bytes;
+        if ((long)w * h * 4 > source.Length)
+            throw new ArgumentException($"A {w} × {h} brush needs {(long)w * h * 4} bytes; the buffer has {source.Length}.", nameof(brush));
+
+        long ox = (long)px - brush.WidthHalf;
+        if (w <= texWidth)
+        {
+            if (ox < 0) ox = 0;
+            else if (ox + w >= texWidth) ox = brush.TexWidthMinusWidth;
+        }
+        long oy = (long)py - brush.WidthHalf;
+        if (h <= texHeight - 1)
+        {
+            if (oy < 1) oy = 1;
+            else if (oy + h >= texHeight) oy = brush.TexHeightMinusHeight;
+        }
+
+        // The stored limits may be from an earlier canvas size, so cut to the canvas in any case.
+        long firstColumn = Math.Max(0, -ox), endColumn = Math.Min(w, texWidth - ox);
+        long firstRow = Math.Max(0, 1 - oy), endRow = Math.Min(h, texHeight - oy);
+        if (firstColumn >= endColumn || firstRow >= endRow)
+            return;
+
+        bool alphaFromBrush = useCustomBrushAlpha && useAdditiveColors;
+        float t = brushAlphaLerpVal;
+        // All four bounds now lie within the brush, so the indices below fit in an int.
+        int columns = (int)(endColumn - firstColumn);
+        for (int i = (int)firstRow; i < endRow; i++)
+        {
+            ReadOnlySpan<byte> src = source.Slice((i * w + (int)firstColumn) * 4, columns * 4);
+            int canvasStart = (int)(((oy + i) * texWidth + ox + firstColumn) * 4);
+            Span<byte> dst = pixels.Slice(canvasStart, columns * 4);
+            ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(canvasStart, columns * 4) : default;
+            for (int k = 0; k < src.Length; k += 4)
+            {
+                byte a = src[k + 3];
+                if (a == 0)
+                    continue;
+                if (useLockArea && locks[k] != 1)
+                    continue;
+                if (alphaFromBrush)
+                    t = brushAlphaStrength * a * 0.01f;
+
+                if (useAdditiveColors)
+                {
+                    if (overrideCustomBrushColor)
+                    {
+                        dst[k] = ByteLerp(dst[k], paintColor.R, t);
+                        dst[k + 1] = ByteLerp(dst[k + 1], paintColor.G, t);
+                        dst[k + 2] = ByteLerp(dst[k + 2], paintColor.B, t);
+                    }
+                    else
+                    {
+                        dst[k] = ByteLerp(dst[k], src[k], t);
+                        dst[k + 1] = ByteLerp(dst[k + 1], src[k + 1], t);
+                        dst[k + 2] = ByteLerp(dst[k + 2], src[k + 2], t);
+                    }
+                    dst[k + 3] = ByteLerp(dst[k + 3], paintColor.A, t);
+                }
+                else
+                {
+                    if (overrideCustomBrushColor)
+                    {
+                        dst[k] = ByteLerp(dst[k], paintColor.R, t);
+                        dst[k + 1] = ByteLerp(dst[k + 1], paintColor.G, t);
+                        dst[k + 2] = ByteLerp(dst[k + 2], paintColor.B, t);
+                    }
+                    else
+                    {
+                        dst[k] = src[k];
+                        dst[k + 1] = src[k + 1];
+                        dst[k + 2] = src[k + 2];
+                    }
+                    dst[k + 3] = a;
+                }
+            }
+        }
+        brushAlphaLerpVal = t;
+    }
+
+    /// <summary>Sets the four bytes from byte index <paramref name="pixel"/> to
+    /// <paramref name="paintColor"/>; no lock, no blend. An index outside the buffer throws.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void DrawPoint(Span<byte> pixels, int pixel, Color32 paintColor) =>
+        MemoryMarshal.Write(pixels.Slice(pixel, 4), in paintColor);
+
+    /// <summary>Sets pixel (x, y), byte (x + y·texWidth)·4, to <paramref name="paintColor"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void DrawPoint(Span<byte> pixels, int texWidth, int x, int y, Color32 paintColor) =>
+        DrawPoint(pixels, (x + y * texWidth) * 4, paintColor);
+
+    /// <summary>Throws when the buffer is smaller than the canvas it is said to hold, so that every
+    /// index a stamp forms below is inside it.</summary>
+    internal static void RequireCanvas(ReadOnlySpan<byte> pixels, int texWidth, int texHeight)
+    {
+        if (texWidth > 0 && texHeight > 0 && (long)texWidth * texHeight * 4 > pixels.Length)
+            throw new ArgumentException($"A {texWidth} × {texHeight} canvas needs {(long)texWidth * texHeight * 4} bytes; the buffer has {pixels.Length}.", nameof(pixels));
+    }
+}

@@ -1,0 +1,213 @@
+using Easel;
+using Quillfen_Tintwell;
+
+namespace TintwellTests.Canvas;
+
+/// <summary>
+/// Thousands of random stamps on small guarded canvases: centres far outside the canvas and
+/// at the extremes of int, sizes 0 to 80, stale and nonsensical brush values, brushes larger
+/// than the canvas. Each stamp must match the literal reference byte for byte and leave the
+/// guard bands untouched.
+/// </summary>
+public class StampFuzzTests
+{
+    private const int Rounds = 3000;
+    private static readonly int[] FarAway = [int.MinValue, int.MaxValue, -1_000_000_000, 1_000_000_000, 1 << 30, -(1 << 30)];
+
+    private static int Centre(Random r, int extent) => r.Next(10) switch
+    {
+        0 => FarAway[r.Next(FarAway.Length)],
+        1 => r.Next(-2, 3) + (r.Next(2) == 0 ? 0 : extent - 1),
+        _ => r.Next(-100, extent + 100),
+    };
+
+    private static DiscBrush Disc(Random r) => r.Next(10) switch
+    {
+        // A radius written without refreshing its products.
+        < 2 => StaleDisc(r.Next(-3, 81), DiscBrush.For(r.Next(0, 81))),
+        2 => new DiscBrush(r.Next(-100, 101), r.Next(-170, 171), r.Next(-10, 6401), r.Next(-10, 25601)),
+        _ => DiscBrush.For(r.Next(0, 81)),
+    };
+
+    private static DiscBrush StaleDisc(int size, DiscBrush products) =>
+        new(size, products.SizeX1, products.SizeSquared, products.SizeX4);
+
+    private static Color32 Colour(Random r) => new((byte)r.Next(256), (byte)r.Next(256), (byte)r.Next(256), (byte)r.Next(256));
+
+    private static GuardedCanvas RandomCanvas(Random r)
+    {
+        var canvas = new GuardedCanvas(r.Next(1, 25), r.Next(1, 25), default);
+        r.NextBytes(canvas.Pixels);
+        return canvas;
+    }
+
+    private static byte[]? RandomLock(Random r, GuardedCanvas canvas) =>
+        r.Next(3) == 0 ? canvas.Lock((_, _) => r.Next(3) != 0) : null;
+
+    [Fact]
+    public void DiscBrushMatchesTheReferenceAndStaysInside()
+    {
+        var r = new Random(101);
+        for (int n = 0; n < Rounds; n++)
+        {
+            var canvas = RandomCanvas(r);
+            int w = canvas.Width, h = canvas.Height;
+            DiscBrush disc = Disc(r);
+            int x = Centre(r, w), y = Centre(r, h);
+            Color32 colour = Colour(r);
+            bool additive = r.Next(2) == 0;
+            float lerp = (float)(r.NextDouble() * 2 - 0.5);
+            byte[]? locks = RandomLock(r, canvas);
+            byte[] expected = canvas.Snapshot();
+
+            ReferenceStamps.DrawCircle(expected, w, h, disc, x, y, colour, additive, lerp, locks);
+            BrushStamps.DrawCircle(canvas.Pixels, w, h, disc, x, y, colour, additive, lerp, locks, locks != null);
+
+            Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
+            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), $"pixels, {w}×{h} {disc} at ({x}, {y})");
+        }
+    }
+
+    [Fact]
+    public void PatternBrushMatchesTheReferenceAndStaysInside()
+    {
+        var r = new Random(202);
+        for (int n = 0; n < Rounds; n++)
+        {
+            var canvas = RandomCanvas(r);
+            int w = canvas.Width, h = canvas.Height;
+            DiscBrush disc = Disc(r);
+            int x = Centre(r, w), y = Centre(r, h);
+            int patternWidth = r.Next(10) == 0 ? r.Next(2897, 3100) : r.Next(-1, 9);
+            int length = r.Next(5) == 0 ? r.Next(0, 100) : Math.Max(patternWidth, 1) * r.Next(1, 9) * 4;
+            var pattern = new byte[length];
+            r.NextBytes(pattern);
+            byte[]? locks = RandomLock(r, canvas);
+            byte[] expected = canvas.Snapshot();
+
+            ReferenceStamps.DrawPatternCircle(expected, w, h, disc, x, y, pattern, patternWidth, locks);
+            BrushStamps.DrawPatternCircle(canvas.Pixels, w, h, disc, x, y, pattern, patternWidth, locks, locks != null);
+
+            Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
+            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
+                $"pixels, {w}×{h} {disc} at ({x}, {y}), pattern {patternWidth} wide, {length} bytes");
+        }
+    }
+
+    [Fact]
+    public void ImageEraserMatchesTheReferenceAndStaysInside()
+    {
+        var r = new Random(303);
+        for (int n = 0; n < Rounds; n++)
+        {
+            var canvas = RandomCanvas(r);
+            int w = canvas.Width, h = canvas.Height;
+            DiscBrush disc = Disc(r);
+            int x = Centre(r, w), y = Centre(r, h);
+            var clear = new byte[r.Next(4) == 0 ? r.Next(0, canvas.Length + 50) : canvas.Length];
+            r.NextBytes(clear);
+            byte[] expected = canvas.Snapshot();
+
+            ReferenceStamps.EraseWithImage(expected, w, h, disc, x, y, clear);
+            BrushStamps.EraseWithImage(canvas.Pixels, w, h, disc, x, y, clear);
+
+            Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
+            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
+                $"pixels, {w}×{h} {disc} at ({x}, {y}), clearing picture of {clear.Length} bytes");
+        }
+    }
+
+    [Fact]
+    public void CustomBrushMatchesTheReferenceAndStaysInsideWhateverItsSize()
+    {
+        var r = new Random(404);
+        for (int n = 0; n < Rounds; n++)
+        {
+            var canvas = RandomCanvas(r);
+            int w = canvas.Width, h = canvas.Height;
+            int bw = r.Next(0, 41), bh = r.Next(0, 41);
+            var brush = new byte[bw * bh * 4];
+            r.NextBytes(brush);
+            for (int k = 3; k < brush.Length; k += 4)
+                if (r.Next(3) == 0) brush[k] = 0;
+            // The stored values, usually fresh, sometimes from another canvas size or another brush.
+            int readW = r.Next(4) == 0 ? r.Next(1, 100) : w, readH = r.Next(4) == 0 ? r.Next(1, 100) : h;
+            int half = r.Next(8) == 0 ? r.Next(-50, 51) : (int)(bw * 0.5f);
+            var image = new CustomBrushImage(brush, bw, bh, half, readW - bw, readH - bh);
+            int px = Centre(r, w), py = Centre(r, h);
+            Color32 paint = Colour(r);
+            bool additive = r.Next(2) == 0, overrideColor = r.Next(2) == 0, brushAlpha = r.Next(2) == 0;
+            float strength = (float)(r.NextDouble() * 2), lerp = (float)r.NextDouble();
+            byte[]? locks = RandomLock(r, canvas);
+            byte[] expected = canvas.Snapshot();
+
+            float expectedLerp = ReferenceStamps.DrawCustomBrush(expected, w, h, px, py, brush, bw, bh, half,
+                readW - bw, readH - bh, paint, additive, overrideColor, brushAlpha, strength, lerp, locks);
+            BrushStamps.DrawCustomBrush(canvas.Pixels, w, h, px, py, image, paint, additive, overrideColor, brushAlpha,
+                strength, ref lerp, locks, locks != null);
+
+            string what = $"{w}×{h}, {bw}×{bh} brush at ({px}, {py}), half {half}, read for {readW}×{readH}";
+            Assert.True(canvas.GuardIntact(), "guard, " + what);
+            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), "pixels, " + what);
+            Assert.Equal(expectedLerp, lerp);
+        }
+    }
+
+    [Fact]
+    public void StrokesOfEveryStampStayInside()
+    {
+        var r = new Random(505);
+        for (int n = 0; n < 500; n++)
+        {
+            var canvas = RandomCanvas(r);
+            int w = canvas.Width, h = canvas.Height;
+            int x0 = r.Next(-60, w + 60), y0 = r.Next(-60, h + 60), x1 = r.Next(-60, w + 60), y1 = r.Next(-60, h + 60);
+            var disc = DiscBrush.For(r.Next(0, 20));
+            int div4 = r.Next(0, 6);
+            byte[] brush = new byte[r.Next(1, 40) * 4];
+            r.NextBytes(brush);
+            switch (n % 4)
+            {
+                case 0:
+                    var circle = new CircleStamp(canvas.Pixels, w, h, disc, Colour(r), true, 0.3f, default, false);
+                    LineWalk.Walk(x0, y0, x1, y1, false, div4, ref circle);
+                    break;
+                case 1:
+                    var pattern = new PatternStamp(canvas.Pixels, w, h, disc, brush, 1, default, false);
+                    LineWalk.Walk(x0, y0, x1, y1, false, div4, ref pattern);
+                    break;
+                case 2:
+                    var eraser = new ImageEraserStamp(canvas.Pixels, w, h, disc, brush);
+                    LineWalk.Walk(x0, y0, x1, y1, false, div4, ref eraser);
+                    break;
+                default:
+                    int bw = brush.Length / 4;
+                    var custom = new CustomBrushStamp(canvas.Pixels, w, h, CustomBrushImage.For(brush, bw, 1, w, h),
+                        Colour(r), true, false, true, 1f, 0.1f, default, false);
+                    LineWalk.Walk(x0, y0, x1, y1, true, div4, ref custom);
+                    break;
+            }
+            Assert.True(canvas.GuardIntact(), $"stroke {n}");
+        }
+    }
+
+    [Fact]
+    public void PointsOutsideTheBufferThrowBeforeWriting()
+    {
+        var canvas = new GuardedCanvas(4, 4, default);
+        foreach (int pixel in new[] { -4, -1, 61, 62, 64, int.MaxValue, int.MinValue })
+        {
+            var target = canvas;
+            Assert.ThrowsAny<ArgumentOutOfRangeException>(() => BrushStamps.DrawPoint(target.Pixels, pixel, new Color32(1, 2, 3, 4)));
+        }
+        Assert.True(canvas.GuardIntact());
+    }
+
+    [Fact]
+    public void ABufferSmallerThanItsCanvasIsRefused()
+    {
+        var pixels = new byte[4 * 4 * 4 - 1];
+        Assert.Throws<ArgumentException>(() =>
+            BrushStamps.DrawCircle(pixels, 4, 4, DiscBrush.For(2), 1, 1, default, false, 0f, default, false));
+    }
+}
