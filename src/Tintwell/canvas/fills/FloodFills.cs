@@ -1,0 +1,119 @@
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The four bucket fills on canvas-sized RGBA buffers (four bytes per pixel, pixel (x, y) at
+/// byte (x + y·w)·4). Each paints the 4-connected region of pixels that match the start
+/// colour at the seed; a region of a single pixel stays as it is. The fills with a visited set
+/// return it as the new lock buffer (1 at the first byte of each painted pixel, 0 elsewhere),
+/// or null when a stop rule applied and the caller's lock buffer stays.
+/// </summary>
+public static unsafe class FloodFills
+{
+    /// <summary>
+    /// Exact-colour fill of <paramref name="pixels"/> with no visited set. Does nothing when the
+    /// start colour already is the paint colour, or, with <paramref name="darkOutlineStop"/>,
+    /// when red, green and blue of the start colour are all below 10 (the picture's outline).
+    /// Returns true when it painted.
+    /// </summary>
+    public static bool FloodFill(FillWorkspace ws, Span<byte> pixels, int w, int h, int x, int y,
+        Color32 paint, bool darkOutlineStop)
+    {
+        FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
+        if (!FillArgs.SeedInside(w, h, x, y)) return false;
+        fixed (byte* pb = pixels)
+        {
+            uint* px = (uint*)pb;
+            uint start = px[y * w + x];
+            Color32 s = FillRules.FromMemory(start);
+            if (s == paint) return false;
+            if (darkOutlineStop && s.R < 10 && s.G < 10 && s.B < 10) return false;
+
+            var rule = new ExactRule(start);
+            if (!ScanlineFill.HasNeighbour(px, w, h, x, y, rule)) return false;
+            var marker = new PaintMarker(px, FillRules.InMemory(paint));
+            ScanlineFill.Run(ws, px, w, h, x, y, rule, ref marker);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Fill of <paramref name="pixels"/> where each channel may differ from the start colour by
+    /// up to <paramref name="threshold"/>. Stops on opaque pure black when
+    /// <paramref name="canDrawOnBlack"/> is clear, and when the start colour is the paint colour.
+    /// </summary>
+    public static byte[]? FloodFillWithThreshold(FillWorkspace ws, Span<byte> pixels, int w, int h,
+        int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
+    {
+        FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
+        if (!FillArgs.SeedInside(w, h, x, y)) return null;
+        fixed (byte* pb = pixels)
+        {
+            uint* px = (uint*)pb;
+            uint start = px[y * w + x];
+            Color32 s = FillRules.FromMemory(start);
+            if (!canDrawOnBlack && FillRules.IsOpaqueBlack(s)) return null;
+            if (s == paint) return null;
+            return PaintWithLock(ws, px, px, w, h, x, y, new ThresholdRule(start, threshold), paint);
+        }
+    }
+
+    /// <summary>
+    /// Paints <paramref name="pixels"/> over the region of exactly equal colour in
+    /// <paramref name="maskPixels"/>, so paint already applied never changes the region.
+    /// Stops on a fully transparent mask pixel when <paramref name="canDrawOnBlack"/> is clear.
+    /// </summary>
+    public static byte[]? FloodFillMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels, Span<byte> pixels,
+        int w, int h, int x, int y, Color32 paint, bool canDrawOnBlack)
+    {
+        FillArgs.CheckBuffer(maskPixels.Length, w, h, nameof(maskPixels));
+        FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
+        if (!FillArgs.SeedInside(w, h, x, y)) return null;
+        fixed (byte* mb = maskPixels)
+        fixed (byte* pb = pixels)
+        {
+            uint* mask = (uint*)mb;
+            uint start = mask[y * w + x];
+            if (!canDrawOnBlack && FillRules.FromMemory(start).A == 0) return null;
+            return PaintWithLock(ws, mask, (uint*)pb, w, h, x, y, new ExactRule(start), paint);
+        }
+    }
+
+    /// <summary>
+    /// Paints <paramref name="pixels"/> over the region of <paramref name="maskPixels"/> within
+    /// <paramref name="threshold"/> of the start colour. Stops on a mask pixel with any opacity
+    /// when <paramref name="canDrawOnBlack"/> is clear, and when the mask's start colour is the
+    /// paint colour.
+    /// </summary>
+    public static byte[]? FloodFillMaskOnlyWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
+        Span<byte> pixels, int w, int h, int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
+    {
+        FillArgs.CheckBuffer(maskPixels.Length, w, h, nameof(maskPixels));
+        FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
+        if (!FillArgs.SeedInside(w, h, x, y)) return null;
+        fixed (byte* mb = maskPixels)
+        fixed (byte* pb = pixels)
+        {
+            uint* mask = (uint*)mb;
+            uint start = mask[y * w + x];
+            Color32 s = FillRules.FromMemory(start);
+            if (!canDrawOnBlack && s.A != 0) return null;
+            if (s == paint) return null;
+            return PaintWithLock(ws, mask, (uint*)pb, w, h, x, y, new ThresholdRule(start, threshold), paint);
+        }
+    }
+
+    private static byte[] PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
+        int x, int y, in TRule rule, Color32 paint) where TRule : struct, IPixelRule
+    {
+        var lockMask = new byte[w * h * 4];
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return lockMask;
+        fixed (byte* lb = lockMask)
+        {
+            var marker = new LockPaintMarker((uint*)lb, pixels, FillRules.InMemory(paint));
+            ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+        }
+        return lockMask;
+    }
+}

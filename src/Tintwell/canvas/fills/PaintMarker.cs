@@ -1,0 +1,25 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// Paints runs and keeps no visited set: a painted pixel holds the paint colour, which differs
+/// from the start colour, so the exact rule never takes it again.
+/// </summary>
+internal readonly unsafe struct PaintMarker : IRunMarker
+{
+    private readonly uint* _pixels;
+    private readonly uint _paint;
+
+    public PaintMarker(uint* pixels, uint paint)
+    {
+        _pixels = pixels;
+        _paint = paint;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsMarked(int p) => false;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Mark(int p, int count) => RunWords.Fill(_pixels + p, count, _paint);
+}

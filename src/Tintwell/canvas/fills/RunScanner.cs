@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// Searches one row of the reference buffer for the ends of region runs. Each search tests the
+/// next pixel on its own first, because in thin shapes runs are a pixel or two long, and then
+/// goes on eight pixels at a time.
+/// </summary>
+internal static unsafe class RunScanner
+{
+    private const int Lanes = 8;
+
+    /// <summary>Given that <paramref name="x"/> belongs, the first column after it that does not (or <paramref name="w"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int RunEnd<TRule>(uint* row, int x, int w, in TRule rule) where TRule : struct, IPixelRule
+    {
+        int i = x + 1;
+        if (i >= w || !rule.Matches(row[i])) return i;
+        return RunEndLong(row, i + 1, w, rule);
+    }
+
+    private static int RunEndLong<TRule>(uint* row, int i, int w, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; i <= w - 2 * Lanes; i += 2 * Lanes)
+            {
+                uint m0 = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                uint m1 = rule.Matches(Vector256.Load(row + i + Lanes)).ExtractMostSignificantBits();
+                uint both = m0 | (m1 << Lanes);
+                if (both != 0xFFFF) return i + BitOperations.TrailingZeroCount(~both);
+            }
+            for (; i <= w - Lanes; i += Lanes)
+            {
+                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                if (m != 0xFF) return i + BitOperations.TrailingZeroCount(~m);
+            }
+        }
+        while (i < w && rule.Matches(row[i])) i++;
+        return i;
+    }
+
+    /// <summary>Given that <paramref name="x"/> belongs, the first column of the run that holds it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int RunStart<TRule>(uint* row, int x, in TRule rule) where TRule : struct, IPixelRule
+    {
+        int i = x - 1;
+        if (i < 0 || !rule.Matches(row[i])) return x;
+        return RunStartLong(row, i - 1, rule);
+    }
+
+    /// <summary>Columns above <paramref name="i"/> belong; walks left from <paramref name="i"/>.</summary>
+    private static int RunStartLong<TRule>(uint* row, int i, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; i >= Lanes - 1; i -= Lanes)
+            {
+                uint m = rule.Matches(Vector256.Load(row + i - (Lanes - 1))).ExtractMostSignificantBits();
+                if (m != 0xFF)
+                {
+                    int lastMiss = 31 - BitOperations.LeadingZeroCount(~m & 0xFF);
+                    return i - (Lanes - 1) + lastMiss + 1;
+                }
+            }
+        }
+        while (i >= 0 && rule.Matches(row[i])) i--;
+        return i + 1;
+    }
+
+    /// <summary>The first column in <paramref name="x"/>..<paramref name="xr"/> that belongs, or <paramref name="xr"/> + 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int NextMatch<TRule>(uint* row, int x, int xr, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (rule.Matches(row[x])) return x;
+        return NextMatchLong(row, x + 1, xr, rule);
+    }
+
+    private static int NextMatchLong<TRule>(uint* row, int i, int xr, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; i <= xr + 1 - Lanes; i += Lanes)
+            {
+                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                if (m != 0) return i + BitOperations.TrailingZeroCount(m);
+            }
+        }
+        while (i <= xr && !rule.Matches(row[i])) i++;
+        return i;
+    }
+}

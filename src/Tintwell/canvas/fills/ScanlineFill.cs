@@ -1,0 +1,75 @@
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// Finds the 4-connected region of the seed run by run. A run, once found, is always taken
+/// whole (it reaches from a non-member, or the edge, to a non-member, or the edge), so a run
+/// is either entirely handled or not at all, and one test of its first pixel tells which.
+/// Each filled run hands the row on its far side the whole run to search, and the row it
+/// came from only the parts that stick out past the run it came from.
+/// </summary>
+internal static unsafe class ScanlineFill
+{
+    /// <summary>
+    /// True when a pixel beside the seed belongs. Otherwise the region is the seed alone, and
+    /// a region of one pixel is left as it is.
+    /// </summary>
+    public static bool HasNeighbour<TRule>(uint* r, int w, int h, int x, int y, in TRule rule)
+        where TRule : struct, IPixelRule
+    {
+        int p = y * w + x;
+        return (y > 0 && rule.Matches(r[p - w]))
+            || (x + 1 < w && rule.Matches(r[p + 1]))
+            || (x > 0 && rule.Matches(r[p - 1]))
+            || (y + 1 < h && rule.Matches(r[p + w]));
+    }
+
+    /// <summary>Takes the whole region of the seed, which must belong itself, into <paramref name="marker"/>.</summary>
+    public static void Run<TRule, TMarker>(FillWorkspace ws, uint* r, int w, int h, int sx, int sy,
+        in TRule rule, ref TMarker marker)
+        where TRule : struct, IPixelRule
+        where TMarker : struct, IRunMarker
+    {
+        RunSpan[] stack = ws.Stack;
+        int top = 0;
+
+        uint* seedRow = r + sy * w;
+        int a0 = RunScanner.RunStart(seedRow, sx, rule);
+        int b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
+        marker.Mark(sy * w + a0, b0 - a0 + 1);
+        if (sy + 1 < h) stack[top++] = new RunSpan { Y = sy + 1, XL = a0, XR = b0, Dy = 1 };
+        if (sy > 0) stack[top++] = new RunSpan { Y = sy - 1, XL = a0, XR = b0, Dy = -1 };
+
+        while (top > 0)
+        {
+            RunSpan s = stack[--top];
+            int y = s.Y, xl = s.XL, xr = s.XR, dy = s.Dy;
+            int rowStart = y * w;
+            uint* row = r + rowStart;
+            int x = xl;
+            while (x <= xr)
+            {
+                x = RunScanner.NextMatch(row, x, xr, rule);
+                if (x > xr) break;
+                int b = RunScanner.RunEnd(row, x, w, rule) - 1;
+                if (marker.IsMarked(rowStart + x))
+                {
+                    x = b + 2;
+                    continue;
+                }
+                int a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
+                marker.Mark(rowStart + a, b - a + 1);
+
+                // At most three pushes follow; make room for them at once.
+                if (top + 3 > stack.Length) stack = ws.Grow(top);
+                int ahead = y + dy;
+                if ((uint)ahead < (uint)h) stack[top++] = new RunSpan { Y = ahead, XL = a, XR = b, Dy = dy };
+                int back = y - dy;
+                // The parent run is whole, so the pixels just past its ends do not belong;
+                // only what lies beyond them can lead somewhere new.
+                if (a <= xl - 2) stack[top++] = new RunSpan { Y = back, XL = a, XR = xl - 2, Dy = -dy };
+                if (b >= xr + 2) stack[top++] = new RunSpan { Y = back, XL = xr + 2, XR = b, Dy = -dy };
+                x = b + 2;
+            }
+        }
+    }
+}
