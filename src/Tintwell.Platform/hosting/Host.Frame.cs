@@ -10,6 +10,9 @@ public sealed partial class Host
         _inputState.ClearEdges();
         _backend.PollInput(_inputState);
         Input.Update(_inputState);
+        bool captured = Overlays.Any(o => o.CapturesInput);
+        foreach (var overlay in Overlays.ToArray()) overlay.Frame(this);
+        if (captured) Input.Suppress();
         Time.Advance(_backend.FrameSeconds());
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;
@@ -126,6 +129,8 @@ public sealed partial class Host
                      .ToArray())
             layer.Draw(list);
         list.AddRange(Gui.Commands);
+        foreach (var overlay in Overlays)
+            if (overlay.IsVisible) overlay.Draw(this, list);
         return list;
     }
 }

@@ -33,6 +33,8 @@ public sealed partial class Host : IDisposable
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
         Gui = new Gui(this);
+        Advertising = options.Advertising;
+        if (Advertising is HostOverlay overlay) Overlays.Add(overlay);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
         Scene = new Scene(this, "", -1);
@@ -51,6 +53,10 @@ public sealed partial class Host : IDisposable
     public Graphics Graphics { get; }
     public Gui Gui { get; }
     public RoutineRunner Routines { get; }
+    public IAdvertisingService Advertising { get; }
+
+    /// <summary>Layers above every scene that outlive scene loads, such as the interstitial card.</summary>
+    public List<HostOverlay> Overlays { get; } = new();
     public IBackend Backend => _backend;
     public SceneCatalogue Catalogue => _catalogue;
 

@@ -10,6 +10,9 @@ public sealed class HostOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The interstitial service; one that is also a <see cref="HostOverlay"/> is shown by the host.</summary>
+    public IAdvertisingService Advertising { get; init; } = new NoAdvertising();
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
 }

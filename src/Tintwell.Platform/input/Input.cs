@@ -65,6 +65,20 @@ public sealed class Input
     public IReadOnlyList<Touch> Touches => _touches;
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>Hides this frame's buttons, keys, wheel and fingers from the scene, while a host
+    /// overlay has the input.</summary>
+    internal void Suppress()
+    {
+        Array.Clear(_state.ButtonsHeld);
+        Array.Clear(_state.ButtonsDown);
+        Array.Clear(_state.ButtonsUp);
+        _state.KeysDown.Clear();
+        _state.KeysHeld.Clear();
+        _state.Scroll = Vector2.Zero;
+        _state.TypedText = "";
+        _touches.Clear();
+    }
+
     /// <summary>Takes the backend's report for the new frame and derives the touch phases.</summary>
     internal void Update(InputState reported)
     {

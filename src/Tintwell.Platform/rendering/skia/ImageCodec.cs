@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Easel;
 
+/// <summary>The row filters a PNG encoder may try: all of them (the smallest file), or one.</summary>
+public enum PngFilter { All, None, Sub, Up, Paeth }
+
 /// <summary>PNG encoding and decoding. Every decode in the app goes through <see cref="Decode"/>,
 /// which turns bytes that are not a picture into "no image" and a log line.</summary>
 public static class ImageCodec
@@ -47,8 +50,16 @@ public static class ImageCodec
     }
 
     /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
-    public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, SKPngEncoderFilterFlags filters = SKPngEncoderFilterFlags.AllFilters)
+    public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
+        var filters = filter switch
+        {
+            PngFilter.None => SKPngEncoderFilterFlags.None,
+            PngFilter.Sub => SKPngEncoderFilterFlags.Sub,
+            PngFilter.Up => SKPngEncoderFilterFlags.Up,
+            PngFilter.Paeth => SKPngEncoderFilterFlags.Paeth,
+            _ => SKPngEncoderFilterFlags.AllFilters,
+        };
         bool opaque = texture.Format == TextureFormat.RGB24;
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
         byte[]? scratch = null;

@@ -1,0 +1,25 @@
+using Easel;
+
+/// <summary>The saved works: PNG files in the private data folder, named after their picture.</summary>
+public static class MyWorks
+{
+    public const string FilePrefix = "MyPaint2021_";
+    public const string ListingPattern = "MyPaint2021*.png";
+
+    /// <summary>The file name of a work started from a built-in picture.</summary>
+    public static string FileNameFor(string pictureName) => FilePrefix + pictureName + ".png";
+
+    /// <summary>
+    /// Line art is mostly flat runs of one colour that repeat from row to row, so the "up" filter
+    /// alone finds nearly everything the encoder's full filter search finds, in less than half
+    /// the time (measured in bench/: same size within a few percent).
+    /// </summary>
+    public const PngFilter Filter = PngFilter.Up;
+    public const int ZlibLevel = 6;
+
+    /// <summary>An 8-bit RGB PNG of the texture, without alpha.</summary>
+    public static byte[] Encode(Texture2D rgb) => ImageCodec.EncodePng(rgb, ZlibLevel, Filter);
+
+    /// <summary>The saved works in listing order, as full paths.</summary>
+    public static string[] List(Storage storage) => storage.ListFiles(storage.DataFolder, ListingPattern);
+}

@@ -1,0 +1,10 @@
+/// <summary>A numbers picture. Shows "LOADING..." on the scene's note first; its scene wires what opens next.</summary>
+public sealed class denemeClickConnectNumbers : PictureButton
+{
+    public override void click1()
+    {
+        clickleme = 1;
+        ShowLoadingNote();
+        Preferences.SetString(PreferenceKeys.NumbersPicture, isim);
+    }
+}

@@ -1,0 +1,9 @@
+using Easel;
+
+/// <summary>Stores the chosen colouring picture; it draws no loading picture.</summary>
+public sealed class denemeClickMandala : Component
+{
+    public string isim = "";
+
+    public void click1() => Preferences.SetString(PreferenceKeys.ColoringPicture, isim);
+}
