@@ -12,7 +12,7 @@ public sealed class TestHost : IDisposable
     readonly bool _ownsFolders;
 
     public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
-        string? assets = null, string? startScene = null)
+        string? assets = null, string? startScene = null, IAdvertisingService? advertising = null)
     {
         _ownsFolders = folders == null;
         Folders = folders ?? AppFolders.Temporary();
@@ -22,6 +22,7 @@ public sealed class TestHost : IDisposable
             Folders = Folders,
             LogToConsole = false,
             AssetsFolder = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
+            Advertising = advertising ?? new NoAdvertising(),
         });
         Host.Start(startScene);
     }
