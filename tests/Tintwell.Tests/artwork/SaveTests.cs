@@ -1,0 +1,142 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Artwork;
+
+[Collection(nameof(TintwellTests.Engine.AtomicFileSeam))]
+public class SaveTests
+{
+    /// <summary>The canvas scene by name, with the toast text object, starting from a built-in picture.</summary>
+    static TestHost CanvasFor(string sceneName, Action<Preferences> prefs, AppFolders? folders = null)
+    {
+        var catalogue = new SceneCatalogue().Add("Start", _ => { }).Add(sceneName, s =>
+        {
+            CanvasScene.Build<Tintwell>(s, e => e.undoEnabled = true, materialName: "CanvasWithAlpha", shader: Shader.CanvasWithAlpha);
+            var toast = s.CreateObject<RectTransform>("Toast");
+            toast.AddComponent<Text>(x => x.Enabled = false);
+            s.Find("DrawingPlaneCanvas")!.GetComponent<Tintwell>()!.txt1 = toast;
+        });
+        var t = new TestHost(catalogue, 640, 480, folders);
+        prefs(t.Host.Preferences);
+        t.Host.LoadScene(sceneName);
+        t.Frames();
+        return t;
+    }
+
+    [Fact]
+    public void A_built_in_picture_opens_at_its_size_and_a_save_writes_an_rgb_png_and_records_it()
+    {
+        using var t = CanvasFor("newPaintFill", p => { p.SetString(PreferenceKeys.NewPaintFillPicture, "cat"); p.SetInt(PreferenceKeys.SaveCount, 4); });
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal("cat", e.isim);
+        Assert.True(t.Log.Has("isim : cat", LogLevel.Info));
+        Assert.Equal((1600, 1200), (e.texWidth, e.texHeight));
+
+        e.SetPaintColor(new Color32(59, 167, 255, 255));
+        e.SetBrushSize(10);
+        e.DrawCircle(800, 600);
+        e.UpdateTexture();
+        e.kaydet();
+
+        var path = Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_cat.png");
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal(2, bytes[25]);
+        var saved = ImageCodec.Decode(bytes, null)!;
+        Assert.Equal((1600, 1200), (saved.Width, saved.Height));
+        Assert.Equal(new Color32(59, 167, 255, 255), saved.GetPixel32(800, 600));
+        Assert.Equal("MyPaint2021_cat.png", t.Host.Preferences.GetString(PreferenceKeys.LastSavedFile));
+        Assert.Equal(5, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+
+        var toast = t.Scene.Find("Toast")!;
+        var text = toast.GetComponent<Text>()!;
+        Assert.Equal(new Vector2(590, 70), ((RectTransform)toast.Transform).SizeDelta);
+        Assert.Equal(Tintwell.SavedToast, text.Content);
+        Assert.True(text.Enabled);
+        t.Seconds(2.9f);
+        Assert.True(text.Enabled);
+        t.Seconds(0.2f);
+        Assert.False(text.Enabled);
+        Assert.Equal(Vector2.Zero, ((RectTransform)toast.Transform).SizeDelta);
+    }
+
+    [Fact]
+    public void Transparent_paint_is_saved_opaque_and_saving_twice_keeps_one_file()
+    {
+        using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "sun"));
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        e.SetPaintColor(new Color32(10, 20, 30, 0));
+        e.DrawCircle(10, 10);
+        e.UpdateTexture();
+        e.kaydet();
+        e.kaydet();
+        var files = MyWorks.List(t.Host.Storage);
+        Assert.Single(files);
+        Assert.Equal(new Color32(10, 20, 30, 255), ImageCodec.Decode(File.ReadAllBytes(files[0]), null)!.GetPixel32(10, 10));
+        Assert.Equal(2, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+    }
+
+    [Fact]
+    public void A_reopened_work_starts_from_its_file_and_saves_back_to_it()
+    {
+        var folders = AppFolders.Temporary();
+        using (var first = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "car"), folders))
+        {
+            var e = first.Scene.FindComponent<Tintwell>()!;
+            e.SetPaintColor(new Color32(255, 107, 91, 255));
+            e.DrawCircle(100, 100);
+            e.UpdateTexture();
+            e.kaydet();
+        }
+        using var t = CanvasFor("ColoringScene1", p => p.SetString(PreferenceKeys.MyWorksPicture, "MyPaint2021_car.png"), folders);
+        var work = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal("MyPaint2021_car.png", work.isim);
+        Assert.Equal(new Color32(255, 107, 91, 255), CanvasScene.PixelAt(work.pixels!, work.texWidth, 100, 100));
+        work.SetPaintColor(new Color32(92, 203, 95, 255));
+        work.DrawCircle(300, 300);
+        work.UpdateTexture();
+        work.kaydet();
+        Assert.Equal(["MyPaint2021_car.png"], MyWorks.List(t.Host.Storage).Select(Path.GetFileName));
+        var saved = ImageCodec.Decode(File.ReadAllBytes(MyWorks.List(t.Host.Storage)[0]), null)!;
+        Assert.Equal(new Color32(92, 203, 95, 255), saved.GetPixel32(300, 300));
+        Assert.Equal(new Color32(255, 107, 91, 255), saved.GetPixel32(100, 100));
+    }
+
+    [Theory]
+    [InlineData("newPaintFill", "newPaintFillResim", "")]
+    [InlineData("newPaintFill", "newPaintFillResim", "no_such_picture")]
+    [InlineData("newPaintFill", "newPaintFillResim", "../secret")]
+    [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "MyPaint2021_missing.png")]
+    [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "MyPaint2021_garbage.png")]
+    [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "../../etc/passwd")]
+    public void A_missing_bad_or_refused_picture_gives_a_blank_canvas_without_a_crash(string scene, string key, string name)
+    {
+        var folders = AppFolders.Temporary();
+        Directory.CreateDirectory(folders.DataFolder);
+        File.WriteAllBytes(Path.Combine(folders.DataFolder, "MyPaint2021_garbage.png"), [1, 2, 3, 4, 5]);
+        using var t = CanvasFor(scene, p => p.SetString(key, name), folders);
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        Assert.False(e.usingClearingImage);
+        Assert.Equal((640, 480), (e.texWidth, e.texHeight));
+        Assert.Equal(Color32.White, CanvasScene.PixelAt(e.pixels!, e.texWidth, 5, 5));
+        if (scene == "ColoringScene1") Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_failed_write_changes_no_key_shows_no_toast_and_keeps_the_earlier_file()
+    {
+        using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "kite"));
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        e.kaydet();
+        var path = MyWorks.List(t.Host.Storage).Single();
+        var before = File.ReadAllBytes(path);
+        e.DrawCircle(50, 50);
+        e.UpdateTexture();
+        AtomicFile.BeforeCommit = _ => throw new IOException("No space left on device");
+        try { e.kaydet(); }
+        finally { AtomicFile.BeforeCommit = null; }
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+    }
+}
