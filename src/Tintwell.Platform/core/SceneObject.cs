@@ -110,6 +110,15 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type T on this object and up its parents, nearest first.</summary>
+    public List<T> GetComponentsInParent<T>() where T : class
+    {
+        var result = new List<T>();
+        for (var t = Transform; t != null; t = t.Parent)
+            result.AddRange(t.Owner.GetComponents<T>());
+        return result;
+    }
+
     /// <summary>Destroys the object, its children and their components at once.</summary>
     public void Destroy() => Scene.DestroyObject(this);
 
