@@ -111,12 +111,12 @@ public sealed class SceneObject
     }
 
     /// <summary>Every component of type T on this object and up its parents, nearest first.</summary>
-    public List<T> GetComponentsInParents<T>() where T : class
+    public List<T> GetComponentsInParent<T>() where T : class
     {
-        var found = new List<T>();
+        var result = new List<T>();
         for (var t = Transform; t != null; t = t.Parent)
-            found.AddRange(t.Owner.GetComponents<T>());
-        return found;
+            result.AddRange(t.Owner.GetComponents<T>());
+        return result;
     }
 
     /// <summary>Destroys the object, its children and their components at once.</summary>

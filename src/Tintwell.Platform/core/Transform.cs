@@ -15,8 +15,21 @@ public class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    Vector3 _localPosition;
+    Vector3 _localScale = Vector3.One;
+
+    /// <summary>Position in the parent's space. Layout transforms derive it from their anchors.</summary>
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public virtual Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
 
     public Transform GetChild(int index) => _children[index];
 

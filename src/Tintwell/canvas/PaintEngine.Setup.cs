@@ -200,7 +200,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         float w = Screen.Width, h = Screen.Height;
         if (referenceArea != null)
         {
-            var canvases = referenceArea.Owner.GetComponentsInParents<UiCanvas>();
+            var canvases = referenceArea.Owner.GetComponentsInParent<UiCanvas>();
             if (canvases.Count == 0)
             {
                 Log.Error("Canvas not found from ReferenceArea parent", Owner);

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Easel;
+
+/// <summary>
+/// A string in the object's rectangle, in the theme's rounded font unless another is set.
+/// Sizes are in UI units, so text grows and shrinks with the canvas; long text wraps at spaces
+/// when <see cref="Wrap"/> is on, and is not cut at the rectangle's edges.
+/// </summary>
+public sealed class Text : Graphic
+{
+    readonly TextLayout _layout = new();
+
+    public Text() => Color = UiTheme.Ink;
+
+    public string Content { get; set; } = "";
+    public Font? Font { get; set; }
+    public float FontSize { get; set; } = UiTheme.TextSize;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>The font drawn with: the one set, else the theme's.</summary>
+    public Font ResolvedFont => Font ??= Resources.LoadFont(UiTheme.FontName);
+
+    /// <summary>The width and height the text needs at its size, in UI units (unwrapped when
+    /// <paramref name="wrapWidth"/> is 0).</summary>
+    public Vector2 PreferredSize(float wrapWidth = 0)
+    {
+        var layout = new TextLayout();
+        layout.Update(Content, ResolvedFont, FontSize, wrapWidth);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    protected override void OnPaint(ref UiPaint paint, Rect area, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(Content)) return;
+        // Whole pixel sizes keep the desktop backend's glyph atlases few.
+        float size = MathF.Max(1, MathF.Round(FontSize * pixelsPerUnit));
+        var font = ResolvedFont;
+        _layout.Update(Content, font, size, Wrap ? area.Width + 0.5f : 0);
+        var color = paint.Fade(Color);
+        for (int i = 0; i < _layout.Lines.Count; i++)
+            if (_layout.Lines[i].Length > 0)
+                paint.List.Add(new TextCommand(_layout.Lines[i], font, size, _layout.LinePosition(i, area, Alignment), color));
+    }
+}
