@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace Easel;
 
+public enum FileOrder { Name, NewestFirst }
+
 /// <summary>Files of the app: its private data folder, its cache folder, whole-file reads and
 /// atomic writes, and folder listings by a wildcard pattern.</summary>
 public sealed class Storage
@@ -76,7 +78,10 @@ public sealed class Storage
     /// <summary>The files directly in <paramref name="folder"/> whose names match <paramref name="pattern"/>
     /// ('*' any run of characters, '?' one character, case-sensitive), as full paths in ordinal
     /// name order, so that two listings of an unchanged folder agree.</summary>
-    public string[] ListFiles(string folder, string pattern)
+    public string[] ListFiles(string folder, string pattern) => ListFiles(folder, pattern, FileOrder.Name);
+
+    /// <summary>As <see cref="ListFiles(string, string)"/>, newest first when asked (ties in name order).</summary>
+    public string[] ListFiles(string folder, string pattern, FileOrder order)
     {
         if (!Directory.Exists(folder)) return [];
         var regex = WildcardToRegex(pattern);
@@ -87,6 +92,9 @@ public sealed class Storage
             if (!name.StartsWith('.') && regex.IsMatch(name)) names.Add(path);
         }
         names.Sort(StringComparer.Ordinal);
+        if (order == FileOrder.NewestFirst)
+            return names.Select(n => (Name: n, Time: File.GetLastWriteTimeUtc(n))).OrderByDescending(e => e.Time)
+                .ThenBy(e => e.Name, StringComparer.Ordinal).Select(e => e.Name).ToArray();
         return names.ToArray();
     }
 

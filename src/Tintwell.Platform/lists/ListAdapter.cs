@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Easel.Lists;
+
+/// <summary>
+/// A scrolling list of cells, one per model, laid out in the content of a scroll view. A reset
+/// destroys every cell, then makes and fills the cells one after the other in index order;
+/// inserts and removes shift the indices after them and refill the cells. Every model keeps its
+/// own cell: there is no recycling.
+/// </summary>
+public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder : CellHolder
+{
+    readonly List<TViewsHolder> _holders = new();
+    SmoothScroll? _scroll;
+
+    public ScrollRect? ScrollRect { get; set; }
+    public ListLayout Layout { get; set; } = new();
+
+    /// <summary>Picks the column count from the window width; null keeps <see cref="ListLayout.Columns"/>.</summary>
+    public Func<int, int>? ColumnsForWidth { get; set; }
+
+    public IReadOnlyList<TViewsHolder> Holders => _holders;
+    public int ItemCount => _holders.Count;
+    protected RectTransform? Content => ScrollRect?.Content;
+
+    protected abstract TViewsHolder CreateViewsHolder(int itemIndex);
+    protected abstract void UpdateViewsHolder(TViewsHolder vh);
+
+    protected override void OnCreate() => ScrollRect ??= GetComponent<ScrollRect>();
+
+    protected override void OnFirstFrame() => ApplyColumns();
+
+    protected override void OnFrame()
+    {
+        if (ApplyColumns()) Relayout();
+        _scroll?.Step(Time.UnscaledDelta);
+        if (_scroll is { Done: true } done)
+        {
+            _scroll = null;
+            done.Completed?.Invoke();
+        }
+    }
+
+    /// <summary>Destroys every cell and makes <paramref name="count"/> new ones in index order.</summary>
+    public void ResetItems(int count, bool contentPanEndEdgeStationary = false)
+    {
+        foreach (var h in _holders) h.Root?.Owner.Destroy();
+        _holders.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var vh = CreateViewsHolder(i);
+            vh.ItemIndex = i;
+            _holders.Add(vh);
+            Place(vh);
+            UpdateViewsHolder(vh);
+        }
+        ResizeContent(contentPanEndEdgeStationary);
+    }
+
+    /// <summary>Adds <paramref name="count"/> cells at <paramref name="index"/>; later cells move on.</summary>
+    public void InsertItems(int index, int count = 1, bool contentPanEndEdgeStationary = false)
+    {
+        index = Math.Clamp(index, 0, _holders.Count);
+        for (int k = 0; k < count; k++)
+        {
+            var vh = CreateViewsHolder(index + k);
+            _holders.Insert(index + k, vh);
+        }
+        RefreshFrom(index, contentPanEndEdgeStationary);
+    }
+
+    /// <summary>Removes <paramref name="count"/> cells at <paramref name="index"/>; later cells move back.</summary>
+    public void RemoveItems(int index, int count = 1, bool contentPanEndEdgeStationary = false)
+    {
+        if (index < 0 || index >= _holders.Count) return;
+        count = Math.Min(count, _holders.Count - index);
+        for (int k = 0; k < count; k++)
+        {
+            _holders[index].Root?.Owner.Destroy();
+            _holders.RemoveAt(index);
+        }
+        RefreshFrom(index, contentPanEndEdgeStationary);
+    }
+
+    /// <summary>Scrolls so that cell <paramref name="itemIndex"/>'s pivot point
+    /// (<paramref name="normalizedPositionOfItemPivotToUse"/> along it) sits at
+    /// <paramref name="normalizedOffsetFromViewportStart"/> of the viewport, over
+    /// <paramref name="duration"/> seconds. False when the scroll cannot start: no such cell, no
+    /// scroll view, or a scroll already running that may not be interrupted.</summary>
+    public bool SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart = 0f,
+        float normalizedPositionOfItemPivotToUse = 0f, Action? onDone = null, bool overrideCurrentScrollingAnimation = false)
+    {
+        if (itemIndex < 0 || itemIndex >= _holders.Count || ScrollRect?.Content == null || ScrollRect.Viewport == null) return false;
+        if (_scroll != null && !overrideCurrentScrollingAnimation) return false;
+        var content = ScrollRect.Content;
+        var viewport = ScrollRect.Viewport;
+        var cell = Layout.CellPosition(itemIndex);
+        Vector2 target = content.AnchoredPosition;
+        if (Layout.Horizontal)
+        {
+            float itemPoint = cell.X + Layout.CellSize.X * normalizedPositionOfItemPivotToUse;
+            float x = -(itemPoint - viewport.Width * normalizedOffsetFromViewportStart);
+            target.X = Math.Clamp(x, Math.Min(0, viewport.Width - content.Width), 0);
+        }
+        else
+        {
+            float itemPoint = -cell.Y + Layout.CellSize.Y * normalizedPositionOfItemPivotToUse;
+            float y = itemPoint - viewport.Height * normalizedOffsetFromViewportStart;
+            target.Y = Math.Clamp(y, 0, Math.Max(0, content.Height - viewport.Height));
+        }
+        ScrollRect.StopMovement();
+        _scroll = new SmoothScroll(content, content.AnchoredPosition, target, Math.Max(0.0001f, duration), onDone);
+        return true;
+    }
+
+    public bool IsScrolling => _scroll != null;
+
+    void RefreshFrom(int index, bool keepEnd)
+    {
+        for (int i = index; i < _holders.Count; i++)
+        {
+            _holders[i].ItemIndex = i;
+            Place(_holders[i]);
+            UpdateViewsHolder(_holders[i]);
+        }
+        ResizeContent(keepEnd);
+    }
+
+    void Relayout()
+    {
+        foreach (var h in _holders) Place(h);
+        ResizeContent(false);
+    }
+
+    void Place(TViewsHolder vh)
+    {
+        if (vh.Root == null) return;
+        vh.Root.AnchorMin = vh.Root.AnchorMax = new Vector2(0, 1);
+        vh.Root.Pivot = new Vector2(0, 1);
+        vh.Root.SizeDelta = Layout.CellSize;
+        vh.Root.AnchoredPosition = Layout.CellPosition(vh.ItemIndex);
+        vh.Root.SiblingIndex = vh.ItemIndex;
+    }
+
+    void ResizeContent(bool keepEndEdge)
+    {
+        var content = Content;
+        if (content == null) return;
+        var before = content.Size;
+        var size = Layout.ContentSize(_holders.Count);
+        content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 1);
+        content.SizeDelta = size;
+        if (keepEndEdge)
+        {
+            // The far edge stays where it was on the screen: move the content by the growth.
+            var grow = size - before;
+            content.AnchoredPosition += Layout.Horizontal ? new Vector2(-grow.X, 0) : new Vector2(0, grow.Y);
+        }
+    }
+
+    bool ApplyColumns()
+    {
+        if (ColumnsForWidth == null || Layout.Horizontal) return false;
+        int columns = Math.Max(1, ColumnsForWidth(Screen.Width));
+        if (columns == Layout.Columns) return false;
+        Layout.Columns = columns;
+        return true;
+    }
+
+    sealed class SmoothScroll(RectTransform content, Vector2 from, Vector2 to, float duration, Action? completed)
+    {
+        float _t;
+        public Action? Completed { get; } = completed;
+        public bool Done => _t >= duration;
+
+        public void Step(float dt)
+        {
+            _t = MathF.Min(duration, _t + dt);
+            float k = _t / duration;
+            k = k * k * (3 - 2 * k);
+            content.AnchoredPosition = Vector2.Lerp(from, to, k);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Easel.Lists;
+
+/// <summary>Where the cells of a list sit in its content: rows of <see cref="Columns"/> cells for a
+/// vertical grid, one row for a horizontal list.</summary>
+public sealed class ListLayout
+{
+    public bool Horizontal { get; set; }
+    public int Columns { get; set; } = 1;
+    public Vector2 CellSize { get; set; } = new(240, 220);
+    public float Spacing { get; set; } = 24;
+    public float Padding { get; set; } = 24;
+
+    /// <summary>The anchored position of a cell's top-left corner in a content anchored at its top-left.</summary>
+    public Vector2 CellPosition(int index)
+    {
+        if (Horizontal) return new Vector2(Padding + index * (CellSize.X + Spacing), -Padding);
+        int columns = Math.Max(1, Columns);
+        int row = index / columns, column = index % columns;
+        return new Vector2(Padding + column * (CellSize.X + Spacing), -(Padding + row * (CellSize.Y + Spacing)));
+    }
+
+    /// <summary>The size the content needs for <paramref name="count"/> cells.</summary>
+    public Vector2 ContentSize(int count)
+    {
+        if (Horizontal) return new Vector2(2 * Padding + count * CellSize.X + Math.Max(0, count - 1) * Spacing, 2 * Padding + CellSize.Y);
+        int columns = Math.Max(1, Columns);
+        int rows = (count + columns - 1) / columns;
+        return new Vector2(2 * Padding + columns * CellSize.X + (columns - 1) * Spacing,
+            2 * Padding + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing);
+    }
+}
