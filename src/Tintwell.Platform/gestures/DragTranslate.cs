@@ -1,27 +1,17 @@
-using System.Numerics;
-
 namespace Easel;
 
-/// <summary>
-/// Moves its object with a one-finger drag. On the desktop a drag with the right or the middle
-/// mouse button does the same, so panning needs no touch screen.
-/// </summary>
+/// <summary>Moves its object with a one-finger drag, or a drag of the primary mouse button: while
+/// it is switched on the view is being moved, so the primary button does not paint.</summary>
 public sealed class DragTranslate : Component
 {
     protected override void OnFrame()
     {
         var camera = Camera.MainOf(Scene);
         if (camera == null) return;
-        Vector2 delta;
-        var fingers = GetComponent<TouchInput>()?.Fingers ?? Input.Touches;
+        var fingers = Fingers.Of(this);
         if (fingers.Count == 1 && fingers[0].Phase == TouchPhase.Moved)
-            delta = fingers[0].DeltaPosition;
-        else if ((Input.GetMouseButton(1) || Input.GetMouseButton(2)) && !Input.GetMouseButtonDown(1) && !Input.GetMouseButtonDown(2))
-            delta = Input.MouseDelta;
-        else
-            return;
-        if (delta == Vector2.Zero) return;
-        float unitsPerPixel = 1f / camera.PixelsPerUnit;
-        Transform.Position += new Vector3(delta * unitsPerPixel, 0);
+            ViewMotion.Pan(Transform, camera, fingers[0].DeltaPosition);
+        else if (fingers.Count == 0 && Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0))
+            ViewMotion.Pan(Transform, camera, Input.MouseDelta);
     }
 }

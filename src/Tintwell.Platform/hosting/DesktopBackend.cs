@@ -128,8 +128,11 @@ public sealed class DesktopBackend : IBackend
                 Raylib.DrawLineEx(l.From, l.To, l.Width, ToRaylib(l.Color));
                 break;
             case TextCommand text:
-                var font = FontFor(text.Font, text.Size);
-                Raylib.DrawTextEx(font, text.Text, text.Position, text.Size, 0, ToRaylib(text.Color));
+                // Raylib sizes a font by its pixel height, the measurements by its em: ask for the
+                // height that gives the measured glyphs.
+                float height = text.Font.FilePath == null ? text.Size : TextMetrics.PixelHeight(text.Font, text.Size);
+                var font = FontFor(text.Font, height);
+                Raylib.DrawTextEx(font, text.Text, text.Position, height, 0, ToRaylib(text.Color));
                 break;
             case ClipCommand { Push: true } clip:
                 var area = _clips.Count > 0 ? _clips.Peek().Intersect(clip.Area) : clip.Area;
@@ -159,16 +162,19 @@ public sealed class DesktopBackend : IBackend
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        // Beginning a new primitive mode resets the batch's texture, so bind it after.
-        Rlgl.Begin(DrawMode.Triangles);
+        // The batch's well-trodden path is the one of textured quads: bind, then quads. Each
+        // triangle goes as a quad whose last corner repeats its third.
         Rlgl.SetTexture(handle.Value.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (int k in t.Indices)
-        {
-            // Rows are uploaded bottom row first, so v is the row coordinate as it stands.
-            Rlgl.TexCoord2f(t.Uvs[k].X, t.Uvs[k].Y);
-            Rlgl.Vertex2f(t.Positions[k].X, t.Positions[k].Y);
-        }
+        for (int i = 0; i + 2 < t.Indices.Length; i += 3)
+            for (int corner = 0; corner < 4; corner++)
+            {
+                int k = t.Indices[i + Math.Min(corner, 2)];
+                // Rows are uploaded bottom row first, so v is the row coordinate as it stands.
+                Rlgl.TexCoord2f(t.Uvs[k].X, t.Uvs[k].Y);
+                Rlgl.Vertex2f(t.Positions[k].X, t.Positions[k].Y);
+            }
         Rlgl.End();
         Rlgl.SetTexture(0);
         if (t.Opaque)

@@ -19,6 +19,9 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
     /// <summary>Picks the column count from the window width; null keeps <see cref="ListLayout.Columns"/>.</summary>
     public Func<int, int>? ColumnsForWidth { get; set; }
 
+    /// <summary>Picks the cell size from the viewport's size and the column count; null keeps <see cref="ListLayout.CellSize"/>.</summary>
+    public Func<Vector2, int, Vector2>? CellSizeFor { get; set; }
+
     public IReadOnlyList<TViewsHolder> Holders => _holders;
     public int ItemCount => _holders.Count;
     protected RectTransform? Content => ScrollRect?.Content;
@@ -159,13 +162,23 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
         }
     }
 
+    /// <summary>Follows the window: the column count from its width, the cell size from the viewport.</summary>
     bool ApplyColumns()
     {
-        if (ColumnsForWidth == null || Layout.Horizontal) return false;
-        int columns = Math.Max(1, ColumnsForWidth(Screen.Width));
-        if (columns == Layout.Columns) return false;
-        Layout.Columns = columns;
-        return true;
+        bool changed = false;
+        if (ColumnsForWidth != null && !Layout.Horizontal)
+        {
+            int columns = Math.Max(1, ColumnsForWidth(Screen.Width));
+            changed = columns != Layout.Columns;
+            Layout.Columns = columns;
+        }
+        if (CellSizeFor != null && ScrollRect?.Viewport is { } viewport)
+        {
+            var size = CellSizeFor(viewport.Size, Layout.Columns);
+            changed |= size != Layout.CellSize;
+            Layout.CellSize = size;
+        }
+        return changed;
     }
 
     sealed class SmoothScroll(RectTransform content, Vector2 from, Vector2 to, float duration, Action? completed)

@@ -57,8 +57,8 @@ public sealed class Resources
         return result;
     }
 
-    /// <summary>A font by name: a TTF/OTF of that name in the assets' fonts folder if there is one,
-    /// else the best rounded system font found, else the backend's built-in font.</summary>
+    /// <summary>A font by name: a TTF/OTF of that name in the assets' fonts folder if there is one, else
+    /// the first font of that folder, else the best rounded system font found, else the backend's built-in font.</summary>
     public Font LoadFont(string name)
     {
         if (_fonts.TryGetValue(name, out var cached)) return cached;
@@ -69,6 +69,11 @@ public sealed class Resources
                 var candidate = Path.Combine(_root, "fonts", name + ext);
                 if (File.Exists(candidate)) { file = candidate; break; }
             }
+        // A font the app does not ship under that name is its own font, so that every text looks alike.
+        if (file == null && Directory.Exists(Path.Combine(_root, "fonts")))
+            file = Directory.EnumerateFiles(Path.Combine(_root, "fonts"))
+                .Where(f => Path.GetExtension(f).ToLowerInvariant() is ".ttf" or ".otf")
+                .Order(StringComparer.Ordinal).FirstOrDefault();
         file ??= FontLocator.BestSystemFont();
         var font = new Font(name, file);
         _fonts[name] = font;

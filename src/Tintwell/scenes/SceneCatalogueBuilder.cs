@@ -6,5 +6,10 @@ namespace ColouringBook.Scenes;
 public static class SceneCatalogueBuilder
 {
     public static SceneCatalogue Build() => new SceneCatalogue()
+        .Add(StartScene.Name, StartScene.Build)
+        .Add(PictureGridScene.Name, PictureGridScene.Build)
+        .Add(Quillfen_Tintwell.Tintwell.BuiltInPictureScene, CanvasScenes.BuildNewPaintFill)
+        .Add(Quillfen_Tintwell.Tintwell.SavedWorkScene, CanvasScenes.BuildColoringScene)
+        .Add(MyWorksScene.Name, MyWorksScene.Build)
         .Add(DemoScene.Name, DemoScene.Build);
 }

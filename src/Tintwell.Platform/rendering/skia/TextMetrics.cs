@@ -24,6 +24,15 @@ public static class TextMetrics
         return MathF.Ceiling(m.Descent - m.Ascent + m.Leading);
     }
 
+    /// <summary>Ascent plus descent: the pixel height that renderers sizing fonts by height (rather than by
+    /// em) must ask for, so that their glyphs come out as large as measured here.</summary>
+    public static float PixelHeight(Font font, float size)
+    {
+        using var skFont = new SKFont(Typeface(font), size);
+        var m = skFont.Metrics;
+        return m.Descent - m.Ascent;
+    }
+
     /// <summary>Distance from the top of the line box to the baseline.</summary>
     public static float Ascent(Font font, float size)
     {

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>The canvas: the picture in a 4:3 area in the middle, tools on the left, colours on the
+/// right, and back, undo and save along the top.</summary>
+public static class CanvasScenes
+{
+    /// <summary>Starts from the built-in picture chosen in the grid.</summary>
+    public static void BuildNewPaintFill(Scene scene) => Build(scene, PictureGridScene.Name);
+
+    /// <summary>Starts from a saved work chosen in MY WORKS.</summary>
+    public static void BuildColoringScene(Scene scene) => Build(scene, MyWorksScene.Name);
+
+    public static readonly Color32[] Palette =
+    [
+        new(255, 107, 91, 255), new(255, 200, 61, 255), new(92, 203, 95, 255), new(59, 167, 255, 255),
+        new(160, 112, 232, 255), new(255, 140, 190, 255), new(255, 150, 50, 255), new(150, 95, 60, 255),
+        new(200, 30, 40, 255), new(255, 240, 120, 255), new(30, 140, 70, 255), new(20, 70, 180, 255),
+        new(120, 220, 230, 255), new(190, 190, 200, 255), new(255, 255, 255, 255), new(43, 43, 58, 255),
+    ];
+
+    static void Build(Scene scene, string backScene)
+    {
+        SceneKit.MainCamera(scene);
+        var ui = SceneKit.UiRoot(scene);
+
+        var area = scene.CreateUIObject("CanvasArea", ui);
+        var fitter = area.AddComponent<CanvasAreaFitter>();
+        var frame = scene.CreateUIObject("Frame", area);
+        frame.Rect().Stretch(-8, -8, -8, -8);
+        frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 8; i.OutlineColor = Color.White; i.CornerRadius = 12; i.RaycastTarget = false; });
+        var toast = SceneKit.Toast(ui);
+
+        var canvasObject = scene.CreateObject("DrawingPlaneCanvas");
+        canvasObject.AddComponent<MeshFilter>();
+        canvasObject.AddComponent<MeshRenderer>(r => r.Material = new Material(Shader.CanvasWithAlpha, "CanvasWithAlpha"));
+        var engine = canvasObject.AddComponent<Tintwell>(e =>
+        {
+            e.referenceArea = area.Rect();
+            e.undoEnabled = true;
+            e.useThreshold = true;
+            e.filterMode = FilterMode.Bilinear;
+            e.txt1 = toast;
+        });
+        canvasObject.AddComponent<TouchInput>();
+        canvasObject.AddComponent<PinchScale>(p => p.Enabled = false);
+        canvasObject.AddComponent<DragTranslate>(d => d.Enabled = false);
+        canvasObject.AddComponent<DesktopViewControl>();
+        fitter.canvas = engine;
+
+        Tools(ui, engine);
+        Colours(ui, engine);
+
+        var bar = scene.CreateUIObject("TopBar", ui);
+        bar.Rect().AnchorMin = new Vector2(0, 1);
+        bar.Rect().AnchorMax = new Vector2(1, 1);
+        bar.Rect().Pivot = new Vector2(0.5f, 1);
+        bar.Rect().SizeDelta = new Vector2(0, SceneKit.TopBarHeight);
+        var back = bar.AddComponent<SceneLink>(l => l.sceneName = backScene);
+        Button(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(back, b => b.Open());
+        Button(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(engine, e => e.kaydet());
+        Button(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-136, 0)).OnClick.AddPersistent(engine, e => e.DoUndo());
+        Button(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-248, 0)).OnClick.AddPersistent(engine, e => e.ClearImage());
+    }
+
+    static Button Button(SceneObject bar, string name, string icon, Color color, Vector2 anchor, Vector2 position)
+    {
+        var button = SceneKit.IconButton(bar, name, icon, color, anchor, position, 88);
+        button.Owner.Rect().Pivot = anchor;
+        return button;
+    }
+
+    /// <summary>The tool toggles down the left side; the brush is chosen at the start.</summary>
+    static void Tools(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        var column = scene.CreateUIObject("Tools", ui);
+        column.Rect().Place(new Vector2(0, 0.5f), new Vector2(24, -40), new Vector2(96, 4 * 112));
+        var group = column.AddComponent<ToggleGroup>();
+        var tools = new (string Icon, Color Color, Action<Tintwell> Choose)[]
+        {
+            ("brush", UiTheme.Sea, e => e.SetDrawModeBrush()),
+            ("bucket", UiTheme.Leaf, e => e.SetDrawModeFill()),
+            ("eraser", UiTheme.Grape, e => e.SetDrawModeEraser()),
+            ("line", UiTheme.Sun, e => e.SetDrawModeLine()),
+        };
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var (icon, color, choose) = tools[i];
+            var toggle = SceneKit.ToolToggle(column, icon, icon, color, group, new Vector2(0.5f, 1), new Vector2(0, -56 - i * 112));
+            toggle.OnValueChanged.AddPersistent(engine, (e, on) => { if (on) choose(e); });
+            if (i == 0) toggle.SetIsOnWithoutNotify(true);
+        }
+    }
+
+    /// <summary>Two columns of colour buttons down the right side.</summary>
+    static void Colours(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        var panel = SceneKit.Panel(ui, "Colours");
+        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(168, 8 * 76 + 16));
+        for (int i = 0; i < Palette.Length; i++)
+        {
+            var c = Palette[i];
+            var swatch = scene.CreateUIObject("Colour" + i, panel);
+            swatch.Rect().Place(new Vector2(0, 1), new Vector2(16 + (i % 2) * 76, -16 - (i / 2) * 76), new Vector2(64));
+            var image = swatch.AddComponent<Image>(im => { im.Color = c.ToColor(); im.CornerRadius = 32; im.OutlineWidth = c.R > 240 && c.G > 240 ? 3 : 0; });
+            swatch.AddComponent<Button>(b => b.TargetGraphic = image).OnClick.AddPersistent(engine, e => e.SetPaintColor(c));
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Easel;
+using Easel.Lists.Examples;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>MY WORKS: the saved paintings in a row of cards, newest first; a tap reopens one.</summary>
+public static class MyWorksScene
+{
+    public const string Name = "MyWorks";
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.MainCamera(scene);
+        var canvas = SceneKit.UiRoot(scene);
+        SceneKit.Sky(canvas);
+
+        var (scroll, _) = PictureGridScene.ScrollArea(canvas, vertical: false);
+        var template = CardTemplate(canvas);
+        var list = scroll.AddComponent<HorizontalClassicListViewExample>(l =>
+        {
+            l.itemPrefab = template.Rect();
+            l.Layout.Horizontal = true;
+            l.Layout.Padding = 48;
+            l.CellSizeFor = (viewport, _) =>
+            {
+                float h = MathF.Max(200, viewport.Y - 2 * 48);
+                return new Vector2((h - 24) * 4f / 3f + 24, h);
+            };
+        });
+
+        var empty = SceneKit.Panel(canvas, "Empty");
+        empty.Rect().Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(620, 380));
+        SceneKit.Label(empty, "Message", "No paintings yet!", UiTheme.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 80));
+        var link = empty.AddComponent<SceneLink>(l => l.sceneName = PictureGridScene.Name);
+        SceneKit.IconButton(empty, "Colour", "brush", UiTheme.Leaf, new Vector2(0.5f, 0), new Vector2(0, 48), 160)
+            .OnClick.AddPersistent(link, l => l.Open());
+        empty.AddComponent<EmptyGalleryNotice>(n => n.list = list);
+
+        var bar = SceneKit.TopBar(canvas, "MY WORKS");
+        var back = bar.AddComponent<myWorksGeri>();
+        SceneKit.IconButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0), 80)
+            .OnClick.AddPersistent(back, b => b.geri());
+        scene.Find("Back")!.Rect().Pivot = new Vector2(0, 0.5f);
+    }
+
+    /// <summary>The card every cell copies: a white panel showing the painting, tappable.</summary>
+    static SceneObject CardTemplate(SceneObject canvas)
+    {
+        var scene = canvas.Scene;
+        var card = SceneKit.Panel(canvas, "WorkCard");
+        var thumb = scene.CreateUIObject("Thumb", card);
+        thumb.Rect().Stretch(12, 12, 12, 12);
+        var image = thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        var button = card.AddComponent<denemeClick>(d => d.im = image);
+        card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>()).OnClick.AddPersistent(button, b => b.click1());
+        card.SetActive(false);
+        return card;
+    }
+}
+
+/// <summary>Shows its panel only while the gallery has no works.</summary>
+public sealed class EmptyGalleryNotice : Component
+{
+    public HorizontalClassicListViewExample? list;
+
+    protected override void OnFrame()
+    {
+        bool empty = list == null || list.ItemCount == 0;
+        foreach (var child in Owner.Transform.Children) child.Owner.SetActive(empty);
+        var image = GetComponent<Image>();
+        if (image != null) image.Enabled = empty;
+    }
+}
