@@ -88,6 +88,19 @@ public sealed class TestHost : IDisposable
 
     public ScreenCapture Screenshot() => Host.CaptureScreen();
 
+    /// <summary>Clicks the middle of a UI object found by name.</summary>
+    public TestHost ClickOn(string objectName)
+    {
+        var target = Scene.Find(objectName) ?? throw new InvalidOperationException($"No active object named {objectName}");
+        return ClickOn((RectTransform)target.Transform);
+    }
+
+    public TestHost ClickOn(RectTransform rect)
+    {
+        var c = rect.ScreenRect.Center;
+        return Click(c.X, Backend.ScreenHeight - c.Y);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
