@@ -134,11 +134,13 @@ public static class SceneKit
         return bar;
     }
 
-    /// <summary>The line of text that the save and the leave commands fade in and out.</summary>
+    /// <summary>The line of text that the save and the leave commands fade in and out, in the free
+    /// middle of the top bar so that it never covers the picture.</summary>
     public static SceneObject Toast(SceneObject canvas)
     {
         var toast = canvas.Scene.CreateUIObject("Toast", canvas);
-        toast.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 40), Vector2.Zero);
+        toast.Rect().Place(new Vector2(0.5f, 1), new Vector2(-60, -TopBarHeight / 2), Vector2.Zero);
+        toast.Rect().Pivot = new Vector2(0.5f);
         toast.AddComponent<Text>(t =>
         {
             t.FontSize = UiTheme.TextSize;

@@ -7,7 +7,7 @@ namespace TintwellTests.Desktop;
 public class DesktopSmokeTests
 {
     [SkippableFact]
-    public void The_window_shows_the_first_scene_and_a_scripted_press_paints_on_the_quad()
+    public void The_window_shows_the_demonstration_quad_and_a_scripted_press_paints_on_it()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
         Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
@@ -26,7 +26,7 @@ public class DesktopSmokeTests
             "18 shot " + after,
         ]);
 
-        var (code, output) = DesktopRun.Run(dir, "--script", script);
+        var (code, output) = DesktopRun.Run(dir, "--scene", ColouringBook.Scenes.DemoScene.Name, "--script", script);
 
         Assert.True(code == 0, $"exit code {code}: {output}");
         var first = DesktopRun.ReadPng(before);
@@ -41,5 +41,49 @@ public class DesktopSmokeTests
             var c = painted.PixelFromTop(x, 300);
             Assert.True(c.B > 200 && c.R < 120, $"no paint at ({x}, 300): {c}, was {untouched}");
         }
+    }
+
+    /// <summary>Window pixels of the reference layout at 1280 × 800.</summary>
+    static readonly (int X, int Y) ColouringTile = (420, 440), SecondPicture = (483, 277), Tomato = (1135, 175),
+        Sun = (1212, 175), SaveButton = (1212, 56), FirstWork = (300, 450);
+
+    [SkippableFact]
+    public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
+        var dir = Directory.CreateTempSubdirectory("tintwell-road").FullName;
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        static string Click(int frame, (int X, int Y) p) => $"{frame} move {p.X} {p.Y}\n{frame + 2} down\n{frame + 4} up";
+        var first = Path.Combine(dir, "first.txt");
+        File.WriteAllText(first, string.Join("\n",
+            $"5 shot {Shot("start")}", Click(6, ColouringTile), $"20 shot {Shot("grid")}", Click(21, SecondPicture),
+            $"40 shot {Shot("canvas")}", Click(41, Tomato),
+            "47 move 250 200", "49 down", "51 move 400 220", "53 move 550 240", "55 up",
+            Click(57, SaveButton), $"75 shot {Shot("saved")}"));
+        var (code, output) = DesktopRun.Run(dir, "--script", first);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+
+        Assert.Equal(new Color32(255, 107, 91, 255), DesktopRun.ReadPng(Shot("saved")).PixelFromTop(400, 220));
+        var work = Path.Combine(dir, "data", "MyPaint2021_apple_tree.png");
+        Assert.True(File.Exists(work), "the saved work is missing");
+        Assert.Equal(2, File.ReadAllBytes(work)[25]);
+
+        var second = Path.Combine(dir, "second.txt");
+        File.WriteAllText(second, string.Join("\n",
+            $"10 shot {Shot("myworks")}", Click(11, FirstWork), $"30 shot {Shot("reopened")}", Click(31, Sun),
+            "37 move 300 500", "39 down", "41 move 500 520", "43 move 700 540", "45 up",
+            Click(47, SaveButton), $"60 shot {Shot("again")}"));
+        (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", second);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+
+        var gallery = DesktopRun.ReadPng(Shot("myworks"));
+        Assert.Equal(new Color32(255, 107, 91, 255), gallery.PixelFromTop(250, 250));
+        var again = DesktopRun.ReadPng(Shot("again"));
+        Assert.Equal(new Color32(255, 107, 91, 255), again.PixelFromTop(400, 220));
+        Assert.Equal(new Color32(255, 200, 61, 255), again.PixelFromTop(500, 520));
+        Assert.Single(Directory.GetFiles(Path.Combine(dir, "data"), "MyPaint2021*.png"));
+        var saved = ImageCodec.Decode(File.ReadAllBytes(work), null)!;
+        Assert.Equal((1600, 1200), (saved.Width, saved.Height));
     }
 }
