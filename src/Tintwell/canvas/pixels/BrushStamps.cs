@@ -20,7 +20,11 @@ public static class BrushStamps
     public static byte ByteLerp(byte value1, byte value2, float amount)
     {
         float f = value1 + amount * (float)(value2 - value1);
-        return unchecked((byte)(int)f);
+        // A float of magnitude 2^31 or more is a multiple of 256, so the low byte of its integer
+        // is 0; below that the hardware truncation is exact. NaN also gives 0.
+        if (!(MathF.Abs(f) < 2147483648f))
+            return 0;
+        return unchecked((byte)float.ConvertToIntegerNative<int>(f));
     }
 
     /// <summary>
