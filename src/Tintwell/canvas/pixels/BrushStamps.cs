@@ -93,7 +93,9 @@ public static class BrushStamps
 
         if (!PixelWrap.PatternIsExact(w, length, texWidth, texHeight))
         {
-            // Sizes where the float lookup is no longer plain modulo arithmetic.
+            // Sizes where the float lookup is no longer plain modulo arithmetic. An offset that
+            // would read past the pattern (a buffer not a whole number of pixels, or none at all)
+            // leaves the pixel as it is.
             while (rows.Next(out int py, out int px, out int count))
             {
                 for (int c = px; c < px + count; c++)
@@ -136,7 +138,8 @@ public static class BrushStamps
     /// <summary>
     /// The image eraser: each disc pixel copies the pixel of <paramref name="clearPixels"/> at
     /// byte (px + py·texWidth)·4 mod L, which is the same pixel when the clearing picture has the
-    /// canvas size. It ignores the lock.
+    /// canvas size. It ignores the lock. An offset that would read past the picture leaves the
+    /// pixel as it is.
     /// </summary>
     public static void EraseWithImage(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
         ReadOnlySpan<byte> clearPixels)
