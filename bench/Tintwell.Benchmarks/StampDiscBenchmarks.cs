@@ -39,4 +39,8 @@ public class StampDiscBenchmarks
     [Benchmark]
     public void DrawCircle() =>
         BrushStamps.DrawCircle(pixels, Width, Height, disc, Width / 2, Height / 2, paint, false, 0f, default, false);
+
+    [Benchmark]
+    public void DrawCircleAdditive() =>
+        BrushStamps.DrawCircle(pixels, Width, Height, disc, Width / 2, Height / 2, paint, true, 0.01f, default, false);
 }

@@ -14,6 +14,9 @@ public class ByteLerpTests
     [InlineData(0, 11, -0.5f, 251)] // −5.5 truncates to −5, whose low byte is 251
     [InlineData(100, 200, 2.007f, 44)] // 300.7 truncates to 300, whose low byte is 44
     [InlineData(0, 255, 1.01f, 1)] // 257.55
+    [InlineData(0, 255, 3e7f, 0)] // 7.65e9, a multiple of 512 as a float
+    [InlineData(255, 0, 3e7f, 0)]
+    [InlineData(0, 255, float.NaN, 0)]
     public void TruncatesTowardZeroAndKeepsTheLowByte(int value1, int value2, float amount, int expected)
     {
         Assert.Equal((byte)expected, BrushStamps.ByteLerp((byte)value1, (byte)value2, amount));

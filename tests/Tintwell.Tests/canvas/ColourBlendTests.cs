@@ -25,7 +25,7 @@ public class ColourBlendTests
         var random = new Random(17);
         byte[] start = new byte[256 + 28];
         for (int i = 0; i < start.Length; i++) start[i] = (byte)i;
-        foreach (int length in new[] { 284, 256, 252, 44, 12 })
+        foreach (int length in new[] { 284, 256, 252, 44, 32, 28, 20, 16, 12, 4 })
         {
             for (int t = 0; t < 256; t++)
             {

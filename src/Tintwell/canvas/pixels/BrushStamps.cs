@@ -20,7 +20,11 @@ public static class BrushStamps
     public static byte ByteLerp(byte value1, byte value2, float amount)
     {
         float f = value1 + amount * (float)(value2 - value1);
-        return unchecked((byte)(int)f);
+        // A float of magnitude 2^31 or more is a multiple of 256, so the low byte of its integer
+        // is 0; below that the hardware truncation is exact. NaN also gives 0.
+        if (!(MathF.Abs(f) < 2147483648f))
+            return 0;
+        return unchecked((byte)float.ConvertToIntegerNative<int>(f));
     }
 
     /// <summary>
@@ -89,7 +93,9 @@ public static class BrushStamps
 
         if (!PixelWrap.PatternIsExact(w, length, texWidth, texHeight))
         {
-            // Sizes where the float lookup is no longer plain modulo arithmetic.
+            // Sizes where the float lookup is no longer plain modulo arithmetic. An offset that
+            // would read past the pattern (a buffer not a whole number of pixels, or none at all)
+            // leaves the pixel as it is.
             while (rows.Next(out int py, out int px, out int count))
             {
                 for (int c = px; c < px + count; c++)
@@ -132,7 +138,8 @@ public static class BrushStamps
     /// <summary>
     /// The image eraser: each disc pixel copies the pixel of <paramref name="clearPixels"/> at
     /// byte (px + py·texWidth)·4 mod L, which is the same pixel when the clearing picture has the
-    /// canvas size. It ignores the lock.
+    /// canvas size. It ignores the lock. An offset that would read past the picture leaves the
+    /// pixel as it is.
     /// </summary>
     public static void EraseWithImage(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
         ReadOnlySpan<byte> clearPixels)
