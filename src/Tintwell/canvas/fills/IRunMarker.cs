@@ -6,6 +6,9 @@ namespace Quillfen_Tintwell;
 /// </summary>
 internal interface IRunMarker
 {
+    /// <summary>Called before the fill reads or marks anything in row <paramref name="y"/>.</summary>
+    void EnterRow(int y);
+
     /// <summary>True when the pixel with index <paramref name="p"/> (pixel, not byte, index) is already in the region.</summary>
     bool IsMarked(int p);
 

@@ -10,27 +10,30 @@ namespace Quillfen_Tintwell;
 /// </summary>
 internal unsafe struct LockCountMarker : IRunMarker
 {
-    private readonly uint* _lock;
+    private readonly LockRows _rows;
     private readonly uint* _pixels;
     private readonly uint _paintRgb;
 
     public int FullArea;
     public int FilledArea;
 
-    public LockCountMarker(uint* lockWords, uint* pixels, uint paint)
+    public LockCountMarker(LockRows rows, uint* pixels, uint paint)
     {
-        _lock = lockWords;
+        _rows = rows;
         _pixels = pixels;
         _paintRgb = paint & FillRules.RgbMask;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool IsMarked(int p) => _lock[p] != 0;
+    public readonly void EnterRow(int y) => _rows.Enter(y);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool IsMarked(int p) => _rows.Words[p] != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Mark(int p, int count)
     {
-        RunWords.Fill(_lock + p, count, FillRules.LockMark);
+        RunWords.Fill(_rows.Words + p, count, FillRules.LockMark);
         FullArea += count;
         FilledArea += CountPainted(_pixels + p, count);
     }

@@ -59,12 +59,15 @@ public static unsafe class LockFills
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
 
             var rule = new ThresholdRule(start, threshold);
-            var lockMask = new byte[w * h * 4];
-            if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return lockMask;
+            if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return new byte[w * h * 4];
+            var lockMask = ws.AllocateLockBuffer(w * h * 4);
             fixed (byte* lb = lockMask)
+            fixed (byte* ready = ws.RowFlags(h))
             {
-                var marker = new LockCountMarker((uint*)lb, (uint*)pb, FillRules.InMemory(paint));
+                var rows = new LockRows((uint*)lb, ready, w);
+                var marker = new LockCountMarker(rows, (uint*)pb, FillRules.InMemory(paint));
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
+                rows.Finish(h);
                 area = new AreaMeasure(marker.FullArea, marker.FilledArea, x, y);
             }
             return lockMask;
@@ -103,12 +106,15 @@ public static unsafe class LockFills
     private static byte[] MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule)
         where TRule : struct, IPixelRule
     {
-        var lockMask = new byte[w * h * 4];
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return lockMask;
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
+        var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
+        fixed (byte* ready = ws.RowFlags(h))
         {
-            var marker = new LockMarker((uint*)lb);
+            var rows = new LockRows((uint*)lb, ready, w);
+            var marker = new LockMarker(rows);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            rows.Finish(h);
         }
         return lockMask;
     }

@@ -18,6 +18,9 @@ internal readonly unsafe struct PaintMarker : IRunMarker
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void EnterRow(int y) { }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsMarked(int p) => false;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -22,6 +22,7 @@ internal static unsafe class RunScanner
         return RunEndLong(row, i + 1, w, rule);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int RunEndLong<TRule>(uint* row, int i, int w, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)
@@ -53,6 +54,7 @@ internal static unsafe class RunScanner
     }
 
     /// <summary>Columns above <paramref name="i"/> belong; walks left from <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int RunStartLong<TRule>(uint* row, int i, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)
@@ -79,6 +81,7 @@ internal static unsafe class RunScanner
         return NextMatchLong(row, x + 1, xr, rule);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int NextMatchLong<TRule>(uint* row, int i, int xr, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)

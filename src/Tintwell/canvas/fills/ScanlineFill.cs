@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfen_Tintwell;
 
 /// <summary>
@@ -24,6 +26,7 @@ internal static unsafe class ScanlineFill
     }
 
     /// <summary>Takes the whole region of the seed, which must belong itself, into <paramref name="marker"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run<TRule, TMarker>(FillWorkspace ws, uint* r, int w, int h, int sx, int sy,
         in TRule rule, ref TMarker marker)
         where TRule : struct, IPixelRule
@@ -32,6 +35,7 @@ internal static unsafe class ScanlineFill
         RunSpan[] stack = ws.Stack;
         int top = 0;
 
+        marker.EnterRow(sy);
         uint* seedRow = r + sy * w;
         int a0 = RunScanner.RunStart(seedRow, sx, rule);
         int b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
@@ -43,6 +47,7 @@ internal static unsafe class ScanlineFill
         {
             RunSpan s = stack[--top];
             int y = s.Y, xl = s.XL, xr = s.XR, dy = s.Dy;
+            marker.EnterRow(y);
             int rowStart = y * w;
             uint* row = r + rowStart;
             int x = xl;
