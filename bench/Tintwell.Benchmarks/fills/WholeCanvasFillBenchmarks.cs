@@ -49,6 +49,18 @@ public class WholeCanvasFillBenchmarks
     public byte[]? FloodFillWithThreshold() =>
         FloodFills.FloodFillWithThreshold(_ws, _pixels, Side, Side, Seed, Seed, Other(_pixels, Seed, Seed), 128, canDrawOnBlack: true);
 
+    /// <summary>
+    /// What any fill that hands back a new canvas-sized lock buffer pays before it does
+    /// anything else: a fresh 16 MB array, written once.
+    /// </summary>
+    [Benchmark]
+    public byte[] NewLockBufferFloor()
+    {
+        var lockMask = GC.AllocateUninitializedArray<byte>(Side * Side * 4);
+        MemoryMarshal.Cast<byte, uint>(lockMask.AsSpan()).Fill(1);
+        return lockMask;
+    }
+
     /// <summary>Paints nothing, so it does the same work every run.</summary>
     [Benchmark]
     public byte[]? LockFillGetArea() =>

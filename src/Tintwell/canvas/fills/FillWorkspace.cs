@@ -10,11 +10,11 @@ public sealed class FillWorkspace
     private const int InitialCapacity = 1024;
 
     private RunSpan[] _stack = new RunSpan[InitialCapacity];
-    private byte[] _rowFlags = [];
+    private ulong[] _visited = [];
 
     /// <summary>
-    /// Hands out the memory of a new lock buffer. Its content is left to chance: the fills clear
-    /// every byte they do not mark. Tests put garbage in it to prove that.
+    /// Hands out the memory of a new lock buffer. Its content is left to chance: the fills write
+    /// every byte of it. Tests put garbage in it to prove that.
     /// </summary>
     internal Func<int, byte[]> AllocateLockBuffer { get; set; } = n => GC.AllocateUninitializedArray<byte>(n);
 
@@ -23,12 +23,13 @@ public sealed class FillWorkspace
 
     internal RunSpan[] Stack => _stack;
 
-    /// <summary>One flag per row for <paramref name="h"/> rows, all clear.</summary>
-    internal byte[] RowFlags(int h)
+    /// <summary>A clear visited set for a canvas of <paramref name="pixels"/> pixels.</summary>
+    internal ulong[] Visited(int pixels)
     {
-        if (_rowFlags.Length < h) _rowFlags = new byte[h];
-        else Array.Clear(_rowFlags, 0, h);
-        return _rowFlags;
+        int words = VisitedBits.WordsFor(pixels);
+        if (_visited.Length < words) _visited = new ulong[words];
+        else Array.Clear(_visited, 0, words);
+        return _visited;
     }
 
     /// <summary>Doubles the run stack, keeping its first <paramref name="used"/> entries.</summary>

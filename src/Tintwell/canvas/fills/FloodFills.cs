@@ -110,12 +110,12 @@ public static unsafe class FloodFills
         if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
         var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
-        fixed (byte* ready = ws.RowFlags(h))
+        fixed (ulong* bits = ws.Visited(w * h))
         {
-            var rows = new LockRows((uint*)lb, ready, w);
-            var marker = new LockPaintMarker(rows, pixels, FillRules.InMemory(paint));
+            var visited = new VisitedBits(bits);
+            var marker = new LockPaintMarker(visited, pixels, FillRules.InMemory(paint));
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            rows.Finish(h);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

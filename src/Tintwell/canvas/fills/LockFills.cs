@@ -62,12 +62,12 @@ public static unsafe class LockFills
             if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return new byte[w * h * 4];
             var lockMask = ws.AllocateLockBuffer(w * h * 4);
             fixed (byte* lb = lockMask)
-            fixed (byte* ready = ws.RowFlags(h))
+            fixed (ulong* bits = ws.Visited(w * h))
             {
-                var rows = new LockRows((uint*)lb, ready, w);
-                var marker = new LockCountMarker(rows, (uint*)pb, FillRules.InMemory(paint));
+                var visited = new VisitedBits(bits);
+                var marker = new LockCountMarker(visited, (uint*)pb, FillRules.InMemory(paint));
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
-                rows.Finish(h);
+                visited.WriteLockBuffer((uint*)lb, w * h);
                 area = new AreaMeasure(marker.FullArea, marker.FilledArea, x, y);
             }
             return lockMask;
@@ -109,12 +109,12 @@ public static unsafe class LockFills
         if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
         var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
-        fixed (byte* ready = ws.RowFlags(h))
+        fixed (ulong* bits = ws.Visited(w * h))
         {
-            var rows = new LockRows((uint*)lb, ready, w);
-            var marker = new LockMarker(rows);
+            var visited = new VisitedBits(bits);
+            var marker = new LockMarker(visited);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            rows.Finish(h);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

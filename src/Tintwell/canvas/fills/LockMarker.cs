@@ -2,19 +2,20 @@ using System.Runtime.CompilerServices;
 
 namespace Quillfen_Tintwell;
 
-/// <summary>Marks runs in a fresh lock buffer and paints nothing.</summary>
+/// <summary>Marks runs in the visited set and paints nothing; the set becomes the lock buffer.</summary>
 internal readonly unsafe struct LockMarker : IRunMarker
 {
-    private readonly LockRows _rows;
+    private readonly VisitedBits _visited;
 
-    public LockMarker(LockRows rows) => _rows = rows;
+    public LockMarker(VisitedBits visited) => _visited = visited;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void EnterRow(int y) => _rows.Enter(y);
+    public bool PaintsWhileScanning => false;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsMarked(int p) => _rows.Words[p] != 0;
+    public uint Paint => 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Mark(int p, int count) => RunWords.Fill(_rows.Words + p, count, FillRules.LockMark);
+    public bool IsMarked(int p) => _visited.IsSet(p);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Mark(int p, int count) => _visited.SetRange(p, count);
 }

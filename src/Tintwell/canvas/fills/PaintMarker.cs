@@ -17,8 +17,9 @@ internal readonly unsafe struct PaintMarker : IRunMarker
         _paint = paint;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void EnterRow(int y) { }
+    public bool PaintsWhileScanning => true;
+
+    public uint Paint => _paint;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsMarked(int p) => false;

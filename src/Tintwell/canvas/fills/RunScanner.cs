@@ -73,6 +73,62 @@ internal static unsafe class RunScanner
         return i + 1;
     }
 
+    /// <summary>
+    /// As <see cref="RunEnd"/> for a rule that the paint colour fails, painting the run from
+    /// <paramref name="x"/> on while it is read: each eight pixels are stored right after they
+    /// were loaded, so the row is crossed once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int PaintRunEnd<TRule>(uint* row, int x, int w, in TRule rule, uint paint) where TRule : struct, IPixelRule
+    {
+        row[x] = paint;
+        int i = x + 1;
+        if (i >= w || !rule.Matches(row[i])) return i;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var paintV = Vector256.Create(paint);
+            for (; i <= w - Lanes; i += Lanes)
+            {
+                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                if (m != 0xFF)
+                {
+                    int end = i + BitOperations.TrailingZeroCount(~m);
+                    for (; i < end; i++) row[i] = paint;
+                    return end;
+                }
+                paintV.Store(row + i);
+            }
+        }
+        for (; i < w && rule.Matches(row[i]); i++) row[i] = paint;
+        return i;
+    }
+
+    /// <summary>As <see cref="RunStart"/> for a rule that the paint colour fails, painting the pixels left of <paramref name="x"/> that it walks over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int PaintRunStart<TRule>(uint* row, int x, in TRule rule, uint paint) where TRule : struct, IPixelRule
+    {
+        int i = x - 1;
+        if (i < 0 || !rule.Matches(row[i])) return x;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var paintV = Vector256.Create(paint);
+            for (; i >= Lanes - 1; i -= Lanes)
+            {
+                uint* at = row + i - (Lanes - 1);
+                uint m = rule.Matches(Vector256.Load(at)).ExtractMostSignificantBits();
+                if (m != 0xFF)
+                {
+                    int start = i - (Lanes - 1) + (32 - BitOperations.LeadingZeroCount(~m & 0xFF));
+                    for (; i >= start; i--) row[i] = paint;
+                    return start;
+                }
+                paintV.Store(at);
+            }
+        }
+        for (; i >= 0 && rule.Matches(row[i]); i--) row[i] = paint;
+        return i + 1;
+    }
+
     /// <summary>The first column in <paramref name="x"/>..<paramref name="xr"/> that belongs, or <paramref name="xr"/> + 1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int NextMatch<TRule>(uint* row, int x, int xr, in TRule rule) where TRule : struct, IPixelRule

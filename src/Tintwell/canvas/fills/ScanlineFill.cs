@@ -35,11 +35,19 @@ internal static unsafe class ScanlineFill
         RunSpan[] stack = ws.Stack;
         int top = 0;
 
-        marker.EnterRow(sy);
         uint* seedRow = r + sy * w;
-        int a0 = RunScanner.RunStart(seedRow, sx, rule);
-        int b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
-        marker.Mark(sy * w + a0, b0 - a0 + 1);
+        int a0, b0;
+        if (marker.PaintsWhileScanning)
+        {
+            b0 = RunScanner.PaintRunEnd(seedRow, sx, w, rule, marker.Paint) - 1;
+            a0 = RunScanner.PaintRunStart(seedRow, sx, rule, marker.Paint);
+        }
+        else
+        {
+            a0 = RunScanner.RunStart(seedRow, sx, rule);
+            b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
+            marker.Mark(sy * w + a0, b0 - a0 + 1);
+        }
         if (sy + 1 < h) stack[top++] = new RunSpan { Y = sy + 1, XL = a0, XR = b0, Dy = 1 };
         if (sy > 0) stack[top++] = new RunSpan { Y = sy - 1, XL = a0, XR = b0, Dy = -1 };
 
@@ -47,7 +55,6 @@ internal static unsafe class ScanlineFill
         {
             RunSpan s = stack[--top];
             int y = s.Y, xl = s.XL, xr = s.XR, dy = s.Dy;
-            marker.EnterRow(y);
             int rowStart = y * w;
             uint* row = r + rowStart;
             int x = xl;
@@ -55,14 +62,23 @@ internal static unsafe class ScanlineFill
             {
                 x = RunScanner.NextMatch(row, x, xr, rule);
                 if (x > xr) break;
-                int b = RunScanner.RunEnd(row, x, w, rule) - 1;
-                if (marker.IsMarked(rowStart + x))
+                int a, b;
+                if (marker.PaintsWhileScanning)
                 {
-                    x = b + 2;
-                    continue;
+                    b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
+                    a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
                 }
-                int a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
-                marker.Mark(rowStart + a, b - a + 1);
+                else
+                {
+                    b = RunScanner.RunEnd(row, x, w, rule) - 1;
+                    if (marker.IsMarked(rowStart + x))
+                    {
+                        x = b + 2;
+                        continue;
+                    }
+                    a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
+                    marker.Mark(rowStart + a, b - a + 1);
+                }
 
                 // At most three pushes follow; make room for them at once.
                 if (top + 3 > stack.Length) stack = ws.Grow(top);
