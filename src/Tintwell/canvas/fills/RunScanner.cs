@@ -27,12 +27,12 @@ internal static unsafe class RunScanner
     {
         if (Vector256.IsHardwareAccelerated)
         {
-            for (; i <= w - 2 * Lanes; i += 2 * Lanes)
+            // Long runs: 32 pixels per test; the step below finds the exact end.
+            for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
-                uint m0 = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
-                uint m1 = rule.Matches(Vector256.Load(row + i + Lanes)).ExtractMostSignificantBits();
-                uint both = m0 | (m1 << Lanes);
-                if (both != 0xFFFF) return i + BitOperations.TrailingZeroCount(~both);
+                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
+                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
+                if (all != Vector256<uint>.AllBitsSet) break;
             }
             for (; i <= w - Lanes; i += Lanes)
             {
@@ -87,6 +87,16 @@ internal static unsafe class RunScanner
         if (Vector256.IsHardwareAccelerated)
         {
             var paintV = Vector256.Create(paint);
+            for (; i <= w - 4 * Lanes; i += 4 * Lanes)
+            {
+                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
+                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
+                if (all != Vector256<uint>.AllBitsSet) break;
+                paintV.Store(row + i);
+                paintV.Store(row + i + Lanes);
+                paintV.Store(row + i + 2 * Lanes);
+                paintV.Store(row + i + 3 * Lanes);
+            }
             for (; i <= w - Lanes; i += Lanes)
             {
                 uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
