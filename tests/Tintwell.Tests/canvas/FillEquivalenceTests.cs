@@ -38,7 +38,8 @@ public class FillEquivalenceTests
     public void MatchesBreadthFirstReference(Fill fill)
     {
         var rng = new Random(1000 + (int)fill);
-        var ws = new FillWorkspace();
+        // Lock buffers come with garbage in them, as reused memory may.
+        var ws = new FillWorkspace { AllocateLockBuffer = n => Garbage(n, rng) };
         var seen = new int[3];
         for (int i = 0; i < Cases; i++)
         {
@@ -50,6 +51,13 @@ public class FillEquivalenceTests
         Assert.InRange(seen[(int)Outcome.Unchanged], Cases / 100, Cases);
         if (fill is not (Fill.FloodFill or Fill.FloodFillDarkOutline))
             Assert.InRange(seen[(int)Outcome.Stopped], Cases / 100, Cases);
+    }
+
+    private static byte[] Garbage(int n, Random rng)
+    {
+        var b = new byte[n];
+        rng.NextBytes(b);
+        return b;
     }
 
     private enum Outcome { Stopped, Unchanged, Changed }

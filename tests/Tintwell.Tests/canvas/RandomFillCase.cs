@@ -37,7 +37,7 @@ internal sealed class RandomFillCase
     {
         // Mostly small squares; now and then a wide strip, long enough for the eight-pixel steps.
         var c = rng.Next(8) == 0
-            ? new RandomFillCase { W = rng.Next(1, 81), H = rng.Next(1, 7) }
+            ? new RandomFillCase { W = rng.Next(1, 150), H = rng.Next(1, 7) }
             : new RandomFillCase { W = rng.Next(1, 25), H = rng.Next(1, 25) };
         int colours = rng.Next(3, 6);
         c.Palette = new Color32[colours];
@@ -47,8 +47,10 @@ internal sealed class RandomFillCase
                 ? new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256))
                 : Pool[rng.Next(Pool.Length)];
         }
-        c.Pixels = Picture(rng, c.W, c.H, c.Palette);
-        c.Mask = Picture(rng, c.W, c.H, c.Palette);
+        // Some pictures are mostly long horizontal runs, which the wide steps of the scans need.
+        int keepLeft = rng.Next(3) == 0 ? 19 : 8;
+        c.Pixels = Picture(rng, c.W, c.H, c.Palette, keepLeft);
+        c.Mask = Picture(rng, c.W, c.H, c.Palette, keepLeft);
 
         switch (rng.Next(4))
         {
@@ -68,8 +70,11 @@ internal sealed class RandomFillCase
         return c;
     }
 
-    /// <summary>Each pixel copies its left or lower neighbour most of the time, so colours form patches and lines.</summary>
-    private static byte[] Picture(Random rng, int w, int h, Color32[] palette)
+    /// <summary>
+    /// Each pixel copies its left neighbour <paramref name="keepLeft"/> times in 20, else its lower
+    /// neighbour 6 times in 20, else takes a palette colour, so colours form patches and lines.
+    /// </summary>
+    private static byte[] Picture(Random rng, int w, int h, Color32[] palette, int keepLeft)
     {
         var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
@@ -77,12 +82,10 @@ internal sealed class RandomFillCase
             for (int x = 0; x < w; x++)
             {
                 int k = (y * w + x) * 4;
-                int from = rng.Next(10) switch
-                {
-                    < 4 when x > 0 => k - 4,
-                    < 7 when y > 0 => k - w * 4,
-                    _ => -1,
-                };
+                int roll = rng.Next(20);
+                int from = roll < keepLeft && x > 0 ? k - 4
+                    : roll < keepLeft + 6 && roll >= keepLeft && y > 0 ? k - w * 4
+                    : -1;
                 if (from >= 0)
                 {
                     Array.Copy(px, from, px, k, 4);

@@ -10,11 +10,27 @@ public sealed class FillWorkspace
     private const int InitialCapacity = 1024;
 
     private RunSpan[] _stack = new RunSpan[InitialCapacity];
+    private ulong[] _visited = [];
+
+    /// <summary>
+    /// Hands out the memory of a new lock buffer. Its content is left to chance: the fills write
+    /// every byte of it. Tests put garbage in it to prove that.
+    /// </summary>
+    internal Func<int, byte[]> AllocateLockBuffer { get; set; } = n => GC.AllocateUninitializedArray<byte>(n);
 
     /// <summary>How many pending runs the workspace can hold before it grows again.</summary>
     public int StackCapacity => _stack.Length;
 
     internal RunSpan[] Stack => _stack;
+
+    /// <summary>A clear visited set for a canvas of <paramref name="pixels"/> pixels.</summary>
+    internal ulong[] Visited(int pixels)
+    {
+        int words = VisitedBits.WordsFor(pixels);
+        if (_visited.Length < words) _visited = new ulong[words];
+        else Array.Clear(_visited, 0, words);
+        return _visited;
+    }
 
     /// <summary>Doubles the run stack, keeping its first <paramref name="used"/> entries.</summary>
     internal RunSpan[] Grow(int used)

@@ -107,12 +107,15 @@ public static unsafe class FloodFills
     private static byte[] PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
         int x, int y, in TRule rule, Color32 paint) where TRule : struct, IPixelRule
     {
-        var lockMask = new byte[w * h * 4];
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return lockMask;
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
+        var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
+        fixed (ulong* bits = ws.Visited(w * h))
         {
-            var marker = new LockPaintMarker((uint*)lb, pixels, FillRules.InMemory(paint));
+            var visited = new VisitedBits(bits);
+            var marker = new LockPaintMarker(visited, pixels, FillRules.InMemory(paint));
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

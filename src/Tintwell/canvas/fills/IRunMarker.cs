@@ -6,6 +6,15 @@ namespace Quillfen_Tintwell;
 /// </summary>
 internal interface IRunMarker
 {
+    /// <summary>
+    /// True for a marker that only paints, with a colour its rule never takes: the fill then
+    /// paints runs while it scans them, and never asks <see cref="IsMarked"/>.
+    /// </summary>
+    bool PaintsWhileScanning { get; }
+
+    /// <summary>The word painted when <see cref="PaintsWhileScanning"/>.</summary>
+    uint Paint { get; }
+
     /// <summary>True when the pixel with index <paramref name="p"/> (pixel, not byte, index) is already in the region.</summary>
     bool IsMarked(int p);
 

@@ -5,32 +5,36 @@ using System.Runtime.Intrinsics;
 namespace Quillfen_Tintwell;
 
 /// <summary>
-/// Marks runs in a fresh lock buffer and counts the region and the pixels of the canvas in it
-/// that already show the paint colour's red, green and blue.
+/// Marks runs in the visited set, which becomes the lock buffer, and counts the region and
+/// the pixels of the canvas in it that already show the paint colour's red, green and blue.
 /// </summary>
 internal unsafe struct LockCountMarker : IRunMarker
 {
-    private readonly uint* _lock;
+    private readonly VisitedBits _visited;
     private readonly uint* _pixels;
     private readonly uint _paintRgb;
 
     public int FullArea;
     public int FilledArea;
 
-    public LockCountMarker(uint* lockWords, uint* pixels, uint paint)
+    public LockCountMarker(VisitedBits visited, uint* pixels, uint paint)
     {
-        _lock = lockWords;
+        _visited = visited;
         _pixels = pixels;
         _paintRgb = paint & FillRules.RgbMask;
     }
 
+    public readonly bool PaintsWhileScanning => false;
+
+    public readonly uint Paint => 0;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool IsMarked(int p) => _lock[p] != 0;
+    public readonly bool IsMarked(int p) => _visited.IsSet(p);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Mark(int p, int count)
     {
-        RunWords.Fill(_lock + p, count, FillRules.LockMark);
+        _visited.SetRange(p, count);
         FullArea += count;
         FilledArea += CountPainted(_pixels + p, count);
     }

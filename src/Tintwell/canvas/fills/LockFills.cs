@@ -59,12 +59,15 @@ public static unsafe class LockFills
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
 
             var rule = new ThresholdRule(start, threshold);
-            var lockMask = new byte[w * h * 4];
-            if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return lockMask;
+            if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return new byte[w * h * 4];
+            var lockMask = ws.AllocateLockBuffer(w * h * 4);
             fixed (byte* lb = lockMask)
+            fixed (ulong* bits = ws.Visited(w * h))
             {
-                var marker = new LockCountMarker((uint*)lb, (uint*)pb, FillRules.InMemory(paint));
+                var visited = new VisitedBits(bits);
+                var marker = new LockCountMarker(visited, (uint*)pb, FillRules.InMemory(paint));
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
+                visited.WriteLockBuffer((uint*)lb, w * h);
                 area = new AreaMeasure(marker.FullArea, marker.FilledArea, x, y);
             }
             return lockMask;
@@ -103,12 +106,15 @@ public static unsafe class LockFills
     private static byte[] MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule)
         where TRule : struct, IPixelRule
     {
-        var lockMask = new byte[w * h * 4];
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return lockMask;
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
+        var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
+        fixed (ulong* bits = ws.Visited(w * h))
         {
-            var marker = new LockMarker((uint*)lb);
+            var visited = new VisitedBits(bits);
+            var marker = new LockMarker(visited);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

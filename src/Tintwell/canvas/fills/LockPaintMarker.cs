@@ -2,27 +2,31 @@ using System.Runtime.CompilerServices;
 
 namespace Quillfen_Tintwell;
 
-/// <summary>Marks runs in a fresh lock buffer, which is the visited set, and paints them.</summary>
+/// <summary>Marks runs in the visited set, which becomes the lock buffer, and paints them.</summary>
 internal readonly unsafe struct LockPaintMarker : IRunMarker
 {
-    private readonly uint* _lock;
+    private readonly VisitedBits _visited;
     private readonly uint* _pixels;
     private readonly uint _paint;
 
-    public LockPaintMarker(uint* lockWords, uint* pixels, uint paint)
+    public LockPaintMarker(VisitedBits visited, uint* pixels, uint paint)
     {
-        _lock = lockWords;
+        _visited = visited;
         _pixels = pixels;
         _paint = paint;
     }
 
+    public bool PaintsWhileScanning => false;
+
+    public uint Paint => 0;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsMarked(int p) => _lock[p] != 0;
+    public bool IsMarked(int p) => _visited.IsSet(p);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Mark(int p, int count)
     {
-        RunWords.Fill(_lock + p, count, FillRules.LockMark);
+        _visited.SetRange(p, count);
         RunWords.Fill(_pixels + p, count, _paint);
     }
 }

@@ -17,6 +17,10 @@ internal readonly unsafe struct PaintMarker : IRunMarker
         _paint = paint;
     }
 
+    public bool PaintsWhileScanning => true;
+
+    public uint Paint => _paint;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsMarked(int p) => false;
 

@@ -22,16 +22,17 @@ internal static unsafe class RunScanner
         return RunEndLong(row, i + 1, w, rule);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int RunEndLong<TRule>(uint* row, int i, int w, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)
         {
-            for (; i <= w - 2 * Lanes; i += 2 * Lanes)
+            // Long runs: 32 pixels per test; the step below finds the exact end.
+            for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
-                uint m0 = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
-                uint m1 = rule.Matches(Vector256.Load(row + i + Lanes)).ExtractMostSignificantBits();
-                uint both = m0 | (m1 << Lanes);
-                if (both != 0xFFFF) return i + BitOperations.TrailingZeroCount(~both);
+                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
+                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
+                if (all != Vector256<uint>.AllBitsSet) break;
             }
             for (; i <= w - Lanes; i += Lanes)
             {
@@ -53,6 +54,7 @@ internal static unsafe class RunScanner
     }
 
     /// <summary>Columns above <paramref name="i"/> belong; walks left from <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int RunStartLong<TRule>(uint* row, int i, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)
@@ -71,6 +73,72 @@ internal static unsafe class RunScanner
         return i + 1;
     }
 
+    /// <summary>
+    /// As <see cref="RunEnd"/> for a rule that the paint colour fails, painting the run from
+    /// <paramref name="x"/> on while it is read: each eight pixels are stored right after they
+    /// were loaded, so the row is crossed once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int PaintRunEnd<TRule>(uint* row, int x, int w, in TRule rule, uint paint) where TRule : struct, IPixelRule
+    {
+        row[x] = paint;
+        int i = x + 1;
+        if (i >= w || !rule.Matches(row[i])) return i;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var paintV = Vector256.Create(paint);
+            for (; i <= w - 4 * Lanes; i += 4 * Lanes)
+            {
+                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
+                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
+                if (all != Vector256<uint>.AllBitsSet) break;
+                paintV.Store(row + i);
+                paintV.Store(row + i + Lanes);
+                paintV.Store(row + i + 2 * Lanes);
+                paintV.Store(row + i + 3 * Lanes);
+            }
+            for (; i <= w - Lanes; i += Lanes)
+            {
+                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                if (m != 0xFF)
+                {
+                    int end = i + BitOperations.TrailingZeroCount(~m);
+                    for (; i < end; i++) row[i] = paint;
+                    return end;
+                }
+                paintV.Store(row + i);
+            }
+        }
+        for (; i < w && rule.Matches(row[i]); i++) row[i] = paint;
+        return i;
+    }
+
+    /// <summary>As <see cref="RunStart"/> for a rule that the paint colour fails, painting the pixels left of <paramref name="x"/> that it walks over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int PaintRunStart<TRule>(uint* row, int x, in TRule rule, uint paint) where TRule : struct, IPixelRule
+    {
+        int i = x - 1;
+        if (i < 0 || !rule.Matches(row[i])) return x;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var paintV = Vector256.Create(paint);
+            for (; i >= Lanes - 1; i -= Lanes)
+            {
+                uint* at = row + i - (Lanes - 1);
+                uint m = rule.Matches(Vector256.Load(at)).ExtractMostSignificantBits();
+                if (m != 0xFF)
+                {
+                    int start = i - (Lanes - 1) + (32 - BitOperations.LeadingZeroCount(~m & 0xFF));
+                    for (; i >= start; i--) row[i] = paint;
+                    return start;
+                }
+                paintV.Store(at);
+            }
+        }
+        for (; i >= 0 && rule.Matches(row[i]); i--) row[i] = paint;
+        return i + 1;
+    }
+
     /// <summary>The first column in <paramref name="x"/>..<paramref name="xr"/> that belongs, or <paramref name="xr"/> + 1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int NextMatch<TRule>(uint* row, int x, int xr, in TRule rule) where TRule : struct, IPixelRule
@@ -79,6 +147,7 @@ internal static unsafe class RunScanner
         return NextMatchLong(row, x + 1, xr, rule);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int NextMatchLong<TRule>(uint* row, int i, int xr, in TRule rule) where TRule : struct, IPixelRule
     {
         if (Vector256.IsHardwareAccelerated)

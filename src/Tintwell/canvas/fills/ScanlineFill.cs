@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfen_Tintwell;
 
 /// <summary>
@@ -24,6 +26,7 @@ internal static unsafe class ScanlineFill
     }
 
     /// <summary>Takes the whole region of the seed, which must belong itself, into <paramref name="marker"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run<TRule, TMarker>(FillWorkspace ws, uint* r, int w, int h, int sx, int sy,
         in TRule rule, ref TMarker marker)
         where TRule : struct, IPixelRule
@@ -33,9 +36,18 @@ internal static unsafe class ScanlineFill
         int top = 0;
 
         uint* seedRow = r + sy * w;
-        int a0 = RunScanner.RunStart(seedRow, sx, rule);
-        int b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
-        marker.Mark(sy * w + a0, b0 - a0 + 1);
+        int a0, b0;
+        if (marker.PaintsWhileScanning)
+        {
+            b0 = RunScanner.PaintRunEnd(seedRow, sx, w, rule, marker.Paint) - 1;
+            a0 = RunScanner.PaintRunStart(seedRow, sx, rule, marker.Paint);
+        }
+        else
+        {
+            a0 = RunScanner.RunStart(seedRow, sx, rule);
+            b0 = RunScanner.RunEnd(seedRow, sx, w, rule) - 1;
+            marker.Mark(sy * w + a0, b0 - a0 + 1);
+        }
         if (sy + 1 < h) stack[top++] = new RunSpan { Y = sy + 1, XL = a0, XR = b0, Dy = 1 };
         if (sy > 0) stack[top++] = new RunSpan { Y = sy - 1, XL = a0, XR = b0, Dy = -1 };
 
@@ -50,14 +62,23 @@ internal static unsafe class ScanlineFill
             {
                 x = RunScanner.NextMatch(row, x, xr, rule);
                 if (x > xr) break;
-                int b = RunScanner.RunEnd(row, x, w, rule) - 1;
-                if (marker.IsMarked(rowStart + x))
+                int a, b;
+                if (marker.PaintsWhileScanning)
                 {
-                    x = b + 2;
-                    continue;
+                    b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
+                    a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
                 }
-                int a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
-                marker.Mark(rowStart + a, b - a + 1);
+                else
+                {
+                    b = RunScanner.RunEnd(row, x, w, rule) - 1;
+                    if (marker.IsMarked(rowStart + x))
+                    {
+                        x = b + 2;
+                        continue;
+                    }
+                    a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
+                    marker.Mark(rowStart + a, b - a + 1);
+                }
 
                 // At most three pushes follow; make room for them at once.
                 if (top + 3 > stack.Length) stack = ws.Grow(top);

@@ -1,0 +1,76 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
+/// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
+/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory.
+/// </summary>
+internal readonly unsafe struct VisitedBits
+{
+    private readonly ulong* _bits;
+
+    /// <param name="bits">At least one word more than the pixels need, all clear.</param>
+    public VisitedBits(ulong* bits) => _bits = bits;
+
+    /// <summary>Words needed for <paramref name="pixels"/> bits, plus one that lets <see cref="WriteLockBuffer"/> read past the last.</summary>
+    public static int WordsFor(int pixels) => (pixels + 63) / 64 + 1;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsSet(int p) => ((_bits[p >> 6] >> (p & 63)) & 1) != 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SetRange(int p, int count)
+    {
+        int last = p + count - 1;
+        int w0 = p >> 6, w1 = last >> 6;
+        ulong head = ~0UL << (p & 63);
+        ulong tail = ~0UL >> (63 - (last & 63));
+        if (w0 == w1)
+        {
+            _bits[w0] |= head & tail;
+            return;
+        }
+        _bits[w0] |= head;
+        for (int i = w0 + 1; i < w1; i++) _bits[i] = ~0UL;
+        _bits[w1] |= tail;
+    }
+
+    /// <summary>
+    /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteLockBuffer(uint* lockWords, int pixels)
+    {
+        uint mark = FillRules.LockMark;
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
+            while (i < pixels && ((nuint)(lockWords + i) & 31) != 0)
+            {
+                lockWords[i] = IsSet(i) ? mark : 0;
+                i++;
+            }
+            var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
+            var markV = Vector256.Create(mark);
+            byte* bytes = (byte*)_bits;
+            for (; i <= pixels - 32; i += 32)
+            {
+                // 32 bits of the set from pixel i on; the spare word keeps this read inside.
+                uint window = (uint)(Unsafe.ReadUnaligned<ulong>(bytes + (i >> 3)) >> (i & 7));
+                for (int g = 0; g < 4; g++)
+                {
+                    var bits = Vector256.Create((window >> (8 * g)) & 0xFF) & lanes;
+                    var words = ~Vector256.Equals(bits, Vector256<uint>.Zero) & markV;
+                    Vector256.StoreAlignedNonTemporal(words, lockWords + i + 8 * g);
+                }
+            }
+            if (Sse.IsSupported) Sse.StoreFence();
+        }
+        for (; i < pixels; i++) lockWords[i] = IsSet(i) ? mark : 0;
+    }
+}
