@@ -68,10 +68,14 @@ public static class UiBuilder
         var text = Label(button.Owner, "Text", label, UiTheme.TextSize, Color.White);
         if (icon != null)
         {
-            float iconSize = size.Y * 0.56f;
+            // The icon and the word sit together in the middle of the pill.
+            float iconSize = size.Y * 0.56f, gap = UiTheme.Spacing * 0.75f;
+            float wordWidth = label.Length == 0 ? 0 : text.PreferredSize().X + gap;
+            float start = MathF.Max(size.Y * 0.25f, (size.X - iconSize - wordWidth) / 2);
             var image = Icon(button.Owner, icon, iconSize, Color.White);
-            image.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.Y * 0.3f, 0), new Vector2(iconSize));
-            text.RectTransform.Stretch(left: size.Y * 0.3f + iconSize);
+            image.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(start, 0), new Vector2(iconSize));
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.RectTransform.Stretch(left: start + iconSize + gap);
         }
         return button;
     }

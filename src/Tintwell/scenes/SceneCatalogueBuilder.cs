@@ -6,5 +6,6 @@ namespace ColouringBook.Scenes;
 public static class SceneCatalogueBuilder
 {
     public static SceneCatalogue Build() => new SceneCatalogue()
-        .Add(DemoScene.Name, DemoScene.Build);
+        .Add(DemoScene.Name, DemoScene.Build)
+        .Add(UiGalleryScene.Name, UiGalleryScene.Build);
 }
