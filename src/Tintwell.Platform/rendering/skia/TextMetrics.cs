@@ -31,6 +31,14 @@ public static class TextMetrics
         return -skFont.Metrics.Ascent;
     }
 
+    /// <summary>Ascent plus descent: the "pixel height" by which some rasterisers size a font,
+    /// where this class (like Skia) sizes it by the em.</summary>
+    internal static float AscentPlusDescent(Font font, float size)
+    {
+        using var skFont = new SKFont(Typeface(font), size);
+        return skFont.Metrics.Descent - skFont.Metrics.Ascent;
+    }
+
     internal static SKTypeface Typeface(Font font) =>
         Typefaces.GetOrAdd(font.FilePath ?? "", path =>
             (path.Length > 0 ? SKTypeface.FromFile(path) : null) ?? SKTypeface.Default);
