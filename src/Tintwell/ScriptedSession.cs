@@ -33,7 +33,8 @@ public sealed class ScriptedSession
     {
         foreach (var (frame, words) in _steps)
         {
-            if (frame + 1 == host.Time.Frame) host.CaptureRequested |= words[0] == "shot";
+            // Ask for the pixels of the frame before it is drawn: the window keeps them only then.
+            if (frame == host.Time.Frame + 1) host.CaptureRequested |= words[0] == "shot";
             if (frame != host.Time.Frame) continue;
             switch (words[0])
             {
