@@ -33,6 +33,7 @@ public sealed class ScriptedSession
     {
         foreach (var (frame, words) in _steps)
         {
+            // Ask for the pixels of the frame before it is drawn: the window keeps them only then.
             if (frame == host.Time.Frame + 1) host.CaptureRequested |= words[0] == "shot";
             if (frame != host.Time.Frame) continue;
             switch (words[0])

@@ -40,6 +40,7 @@ public abstract class Component
     protected Resources Resources => Host.Resources;
     protected Screen Screen => Host.Screen;
     protected Graphics Graphics => Host.Graphics;
+    protected Gui Gui => Host.Gui;
 
     /// <summary>Whether the component wants to run; it runs only while its object is active too.</summary>
     public bool Enabled

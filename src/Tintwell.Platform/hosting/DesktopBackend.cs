@@ -25,6 +25,7 @@ public sealed class DesktopBackend : IBackend
     readonly Dictionary<int, GpuTexture> _textures = new();
     readonly Dictionary<(string, int), RFont> _fonts = new();
     readonly Stack<Rect> _clips = new();
+    readonly Dictionary<(string, float), float> _raylibSizes = new();
     byte[]? _scratch;
     ScreenCapture? _capture;
 
@@ -128,11 +129,11 @@ public sealed class DesktopBackend : IBackend
                 Raylib.DrawLineEx(l.From, l.To, l.Width, ToRaylib(l.Color));
                 break;
             case TextCommand text:
-                // Raylib sizes a font by its pixel height, the measurements by its em: ask for the
-                // height that gives the measured glyphs.
-                float height = text.Font.FilePath == null ? text.Size : TextMetrics.PixelHeight(text.Font, text.Size);
-                var font = FontFor(text.Font, height);
-                Raylib.DrawTextEx(font, text.Text, text.Position, height, 0, ToRaylib(text.Color));
+                // Raylib sizes a font by ascent plus descent, the draw list by the em, as TextMetrics
+                // measures it; convert so that text fills the space the layout measured for it.
+                float px = text.Font.FilePath == null ? text.Size : RaylibSize(text.Font, text.Size);
+                var font = FontFor(text.Font, px);
+                Raylib.DrawTextEx(font, text.Text, text.Position, px, 0, ToRaylib(text.Color));
                 break;
             case ClipCommand { Push: true } clip:
                 var area = _clips.Count > 0 ? _clips.Peek().Intersect(clip.Area) : clip.Area;
@@ -219,6 +220,14 @@ public sealed class DesktopBackend : IBackend
             Raylib.UnloadTexture(gpu.Handle);
             _textures.Remove(id);
         }
+    }
+
+    float RaylibSize(Font font, float size)
+    {
+        var key = (font.FilePath!, size);
+        if (!_raylibSizes.TryGetValue(key, out var px))
+            _raylibSizes[key] = px = MathF.Round(TextMetrics.AscentPlusDescent(font, size));
+        return px;
     }
 
     RFont FontFor(Font font, float size)

@@ -12,6 +12,8 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// </summary>
 public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    const float SnapDistance = 0.05f;
+
     Vector2 _pointerStart, _contentStart, _previousPosition;
     bool _dragging;
 
@@ -125,8 +127,17 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                 float off = Axis(offset, axis), v = Axis(velocity, axis), p = Axis(position, axis);
                 if (MovementType == ScrollMovement.Elastic && off != 0)
                 {
-                    p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
-                    if (MathF.Abs(v) < 1) v = 0;
+                    // Snap the last hundredth of a unit, so the spring comes to rest.
+                    if (MathF.Abs(off) < SnapDistance)
+                    {
+                        p += off;
+                        v = 0;
+                    }
+                    else
+                    {
+                        p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
+                        if (MathF.Abs(v) < 1) v = 0;
+                    }
                 }
                 else if (Inertia)
                 {

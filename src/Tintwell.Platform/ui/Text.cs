@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Easel;
 
@@ -9,7 +10,9 @@ namespace Easel;
 /// </summary>
 public sealed class Text : Graphic
 {
-    readonly TextLayout _layout = new();
+    // Kept beside the component rather than in a field, so that an object copy (which copies
+    // fields one by one) gets a layout of its own instead of sharing the original's.
+    static readonly ConditionalWeakTable<Text, TextLayout> Layouts = new();
 
     public Text() => Color = UiTheme.Ink;
 
@@ -37,10 +40,11 @@ public sealed class Text : Graphic
         // Whole pixel sizes keep the desktop backend's glyph atlases few.
         float size = MathF.Max(1, MathF.Round(FontSize * pixelsPerUnit));
         var font = ResolvedFont;
-        _layout.Update(Content, font, size, Wrap ? area.Width + 0.5f : 0);
+        var layout = Layouts.GetValue(this, _ => new TextLayout());
+        layout.Update(Content, font, size, Wrap ? area.Width + 0.5f : 0);
         var color = paint.Fade(Color);
-        for (int i = 0; i < _layout.Lines.Count; i++)
-            if (_layout.Lines[i].Length > 0)
-                paint.List.Add(new TextCommand(_layout.Lines[i], font, size, _layout.LinePosition(i, area, Alignment), color));
+        for (int i = 0; i < layout.Lines.Count; i++)
+            if (layout.Lines[i].Length > 0)
+                paint.List.Add(new TextCommand(layout.Lines[i], font, size, layout.LinePosition(i, area, Alignment), color));
     }
 }

@@ -21,7 +21,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set
         {
             _group = value;
-            if (_isOn && value != null && IsActiveAndEnabled) value.NotifyToggleOn(this);
+            if (_isOn && value != null && Owner != null && IsActiveAndEnabled) value.NotifyToggleOn(this);
         }
     }
 

@@ -11,5 +11,6 @@ public static class SceneCatalogueBuilder
         .Add(Quillfen_Tintwell.Tintwell.BuiltInPictureScene, CanvasScenes.BuildNewPaintFill)
         .Add(Quillfen_Tintwell.Tintwell.SavedWorkScene, CanvasScenes.BuildColoringScene)
         .Add(MyWorksScene.Name, MyWorksScene.Build)
-        .Add(DemoScene.Name, DemoScene.Build);
+        .Add(DemoScene.Name, DemoScene.Build)
+        .Add(UiGalleryScene.Name, UiGalleryScene.Build);
 }

@@ -38,3 +38,7 @@ public static class DesktopRun
     /// <summary>A pixel counted from the top-left corner, as the screenshot shows it.</summary>
     public static Color32 PixelFromTop(this Texture2D t, int x, int y) => t.GetPixel32(x, t.Height - 1 - y);
 }
+
+/// <summary>Desktop tests share one display and its one pointer: they run one at a time.</summary>
+[CollectionDefinition(nameof(DesktopCollection), DisableParallelization = true)]
+public class DesktopCollection;

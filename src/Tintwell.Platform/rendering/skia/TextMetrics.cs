@@ -24,20 +24,19 @@ public static class TextMetrics
         return MathF.Ceiling(m.Descent - m.Ascent + m.Leading);
     }
 
-    /// <summary>Ascent plus descent: the pixel height that renderers sizing fonts by height (rather than by
-    /// em) must ask for, so that their glyphs come out as large as measured here.</summary>
-    public static float PixelHeight(Font font, float size)
-    {
-        using var skFont = new SKFont(Typeface(font), size);
-        var m = skFont.Metrics;
-        return m.Descent - m.Ascent;
-    }
-
     /// <summary>Distance from the top of the line box to the baseline.</summary>
     public static float Ascent(Font font, float size)
     {
         using var skFont = new SKFont(Typeface(font), size);
         return -skFont.Metrics.Ascent;
+    }
+
+    /// <summary>Ascent plus descent: the "pixel height" by which some rasterisers size a font,
+    /// where this class (like Skia) sizes it by the em.</summary>
+    internal static float AscentPlusDescent(Font font, float size)
+    {
+        using var skFont = new SKFont(Typeface(font), size);
+        return skFont.Metrics.Descent - skFont.Metrics.Ascent;
     }
 
     internal static SKTypeface Typeface(Font font) =>

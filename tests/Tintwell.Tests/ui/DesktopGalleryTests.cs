@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Easel;
+using Xunit.Abstractions;
+
+namespace TintwellTests.Ui;
+
+/// <summary>Runs the real executable in a window; needs a display (the CI script starts Xvfb).</summary>
+[Collection(nameof(TintwellTests.Support.DesktopCollection))]
+public class DesktopGalleryTests(ITestOutputHelper output)
+{
+    [SkippableFact]
+    public void The_gallery_opens_in_a_window_and_shows_its_green_yes_button()
+    {
+        SkipWithoutDisplay();
+        var image = RunGallery(script: null);
+        // The left end of the "Yes" pill: 232 to 320 pixels from the top, starting at x = 73.
+        AssertColour(UiTheme.Leaf, image, 86, 276);
+    }
+
+    [SkippableFact]
+    public void A_real_click_through_the_window_system_switches_a_tool_toggle_on()
+    {
+        SkipWithoutDisplay();
+        Skip.IfNot(SyntheticPointer.IsAvailable, "The X test extension (libXtst) is not available to move the pointer.");
+        // The bucket toggle's disc is centred at (584, 280) from the top-left; 36 pixels left of
+        // the centre lies inside the disc but outside the icon.
+        var image = RunGallery(script: ["5 move 584 280", "8 down", "11 up", "24 shot {0}"]);
+        AssertColour(UiTheme.Leaf, image, 584 - 36, 280);
+        AssertColour(UiTheme.Panel, image, 468 - 36, 280);
+    }
+
+    static void SkipWithoutDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No DISPLAY is set: the desktop smoke tests need an X server (run them under Xvfb).");
+
+    /// <summary>Runs the executable on the gallery (20 frames, or a pointer script) and reads its screenshot.</summary>
+    Texture2D RunGallery(string[]? script)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tintwell-ui-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var shot = Path.Combine(folder, "gallery.png");
+            var start = new ProcessStartInfo("dotnet")
+            {
+                WorkingDirectory = AppContext.BaseDirectory,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tintwell.dll"));
+            foreach (var a in new[] { "--scene", "UiGallery", "--size", "1280x800", "--data", folder }) start.ArgumentList.Add(a);
+            if (script == null)
+                foreach (var a in new[] { "--frames", "20", "--screenshot", shot }) start.ArgumentList.Add(a);
+            else
+            {
+                var file = Path.Combine(folder, "session.txt");
+                File.WriteAllLines(file, script.Select(line => string.Format(line, shot)));
+                start.ArgumentList.Add("--script");
+                start.ArgumentList.Add(file);
+            }
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            string errors = process.StandardError.ReadToEnd();
+            Assert.True(process.WaitForExit(60_000), "the app did not quit after its frames");
+            output.WriteLine(stdout.Result);
+            output.WriteLine(errors);
+            Assert.Equal(0, process.ExitCode);
+            var image = ImageCodec.Decode(File.ReadAllBytes(shot), null, "screenshot")!;
+            Assert.Equal((1280, 800), (image.Width, image.Height));
+            return image;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void AssertColour(Color expected, Texture2D image, int x, int yFromTop)
+    {
+        var actual = image.GetPixel32(x, image.Height - 1 - yFromTop);
+        var e = expected.ToColor32();
+        Assert.True(Math.Abs(actual.R - e.R) <= 4 && Math.Abs(actual.G - e.G) <= 4 && Math.Abs(actual.B - e.B) <= 4,
+            $"expected {e} at ({x}, {yFromTop}), got {actual}");
+    }
+}
