@@ -87,4 +87,16 @@ public class PictureButtonTests
         Assert.Contains(t.Log.Lines, l => l.Message.Contains("NoteText"));
         Assert.Null(t.Host.PendingSceneLoad);
     }
+
+    [Fact]
+    public void Once_tapped_a_button_draws_the_loading_picture_unscaled_in_the_middle_of_the_screen()
+    {
+        using var t = new TestHost(Catalogue(s => s.CreateObject("d").AddComponent<denemeClickDots>()));
+        t.Frames();
+        Assert.DoesNotContain(t.Host.LastFrame.Commands, c => c is TrianglesCommand { Texture.Name: "loading2" });
+        t.Scene.FindComponent<denemeClickDots>()!.click1();
+        t.Frames();
+        var overlay = t.Host.LastFrame.Commands.OfType<TrianglesCommand>().Single(c => c.Texture.Name == "loading2");
+        Assert.Equal(new Rect(490, 340, 300, 120), overlay.Area);
+    }
 }

@@ -1,0 +1,47 @@
+using Easel;
+
+namespace TintwellBenchmarks;
+
+/// <summary>Headless hosts over the app's real scenes, with folders of their own.</summary>
+internal static class BenchHosts
+{
+    public static Host Start(string scene, int width, int height, AppFolders folders, Action<Preferences>? prefs = null)
+    {
+        var host = new Host(new HeadlessBackend(width, height), ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
+        {
+            Folders = folders,
+            LogToConsole = false,
+            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        prefs?.Invoke(host.Preferences);
+        host.Start(scene);
+        return host;
+    }
+
+    /// <summary>A line-art picture at the given size with a few coloured patches, like a painting in progress.</summary>
+    public static Texture2D Painting(Host host, string picture, int width, int height)
+    {
+        var source = host.Resources.LoadImage("newPaintFillResim/" + picture)!;
+        var t = new Texture2D(width, height) { Name = picture };
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                t.SetPixel32(x, y, source.GetPixel32(x * source.Width / width, y * source.Height / height));
+        var random = new Random(7);
+        for (int k = 0; k < 30; k++)
+        {
+            int cx = random.Next(width), cy = random.Next(height);
+            var c = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
+            for (int y = -50; y < 50; y++)
+                for (int x = -50; x < 50; x++)
+                    if (x * x + y * y < 2500) t.SetPixel32(cx + x, cy + y, c);
+        }
+        t.Apply();
+        return t;
+    }
+
+    public static void Delete(AppFolders folders)
+    {
+        try { Directory.Delete(Path.GetDirectoryName(folders.DataFolder)!, recursive: true); }
+        catch (IOException) { }
+    }
+}

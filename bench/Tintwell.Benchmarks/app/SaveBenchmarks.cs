@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Easel;
+using Quillfen_Tintwell;
+using SkiaSharp;
+
+namespace TintwellBenchmarks;
+
+/// <summary>
+/// Saving a 1920 × 1080 painting into MY WORKS the way the save button does it (copy to RGB,
+/// PNG encode, atomic write), beside SkiaSharp's own PNG encode of the same pixels at its default
+/// settings. The file sizes are printed at set-up.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    Host _host = null!;
+    Tintwell _engine = null!;
+    AppFolders _folders = null!;
+    byte[] _rgba = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folders = AppFolders.Temporary();
+        _host = BenchHosts.Start("newPaintFill", 1280, 800, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck"));
+        _engine = _host.Scene.FindComponent<Tintwell>()!;
+        _engine.SetCanvasImage(BenchHosts.Painting(_host, "fire_truck", 1920, 1080));
+        _rgba = _engine.drawingTexture!.GetRawTextureData().ToArray();
+        Save();
+        var ours = new FileInfo(MyWorks.List(_host.Storage)[0]).Length;
+        var skia = SkiaDefault().Length;
+        Console.WriteLine($"// file sizes: ours {ours / 1024} kB, SkiaSharp default {skia / 1024} kB, ratio {(double)ours / skia:0.00}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        BenchHosts.Delete(_folders);
+    }
+
+    [Benchmark(Baseline = true)]
+    public byte[] SkiaDefault()
+    {
+        var info = new SKImageInfo(1920, 1080, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, _rgba);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    [Benchmark]
+    public void Save()
+    {
+        _engine.kaydet();
+        _engine.StopAllRoutines();
+    }
+}
