@@ -17,6 +17,7 @@ public sealed class EventSystem : Component, IUiInputStage
 
     readonly Dictionary<(int Id, PointerButton Button), PointerEventData> _pointers = new();
     readonly List<RaycastResult> _hits = new();
+    readonly List<RaycastResult> _scratch = new();
     readonly List<(int, PointerButton)> _ended = new();
     SceneObject? _selected;
 
@@ -45,15 +46,21 @@ public sealed class EventSystem : Component, IUiInputStage
     public void SetSelectedGameObject(SceneObject? selected) => _selected = selected;
 
     /// <summary>Whether the mouse pointer is over a UI raycast target.</summary>
-    public bool IsPointerOverGameObject() => RaycastAll(Input.MousePosition).Count > 0;
+    public bool IsPointerOverGameObject() => IsOverUi(Input.MousePosition);
 
     /// <summary>Whether the given pointer (a finger id, or −1 for the mouse) is over a UI raycast target.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
         if (pointerId < 0) return IsPointerOverGameObject();
         foreach (var t in Input.Touches)
-            if (t.FingerId == pointerId) return RaycastAll(t.Position).Count > 0;
-        return _pointers.TryGetValue((pointerId, PointerButton.Left), out var data) && RaycastAll(data.Position).Count > 0;
+            if (t.FingerId == pointerId) return IsOverUi(t.Position);
+        return _pointers.TryGetValue((pointerId, PointerButton.Left), out var data) && IsOverUi(data.Position);
+    }
+
+    bool IsOverUi(Vector2 screen)
+    {
+        RaycastAll(screen, _scratch);
+        return _scratch.Count > 0;
     }
 
     /// <summary>Every UI raycast target under a screen point (pixels, y up), top-most first:
@@ -156,9 +163,8 @@ public sealed class EventSystem : Component, IUiInputStage
 
     RaycastResult First(Vector2 screen)
     {
-        var results = new List<RaycastResult>();
-        RaycastAll(screen, results);
-        return results.Count > 0 ? results[0] : default;
+        RaycastAll(screen, _scratch);
+        return _scratch.Count > 0 ? _scratch[0] : default;
     }
 
     void Press(PointerEventData data, Vector2 position)

@@ -11,6 +11,8 @@ public sealed class InputField : Selectable
     bool _editing;
     float _blink;
 
+    public InputField() => PressScale = 1f;
+
     /// <summary>Shows the value; set by the scene builder.</summary>
     public Text? TextComponent { get; set; }
 

@@ -13,6 +13,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The drawing scale while held; 1 turns the press animation off (sliders and fields keep still).</summary>
+    public float PressScale { get; set; } = PressedScale;
+
     /// <summary>The graphic that shows the widget's state, usually its background image.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -50,9 +53,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnFrame()
     {
-        float target = IsPressed && IsInteractable() ? PressedScale : 1f;
+        float target = IsPressed && IsInteractable() ? PressScale : 1f;
         if (VisualScale == target) return;
-        float step = (1f - PressedScale) * Time.UnscaledDelta / PressSeconds;
+        float step = MathF.Max(0.01f, MathF.Abs(1f - PressScale)) * Time.UnscaledDelta / PressSeconds;
         VisualScale = VisualScale < target ? MathF.Min(target, VisualScale + step) : MathF.Max(target, VisualScale - step);
     }
 

@@ -16,6 +16,8 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     bool _wholeNumbers;
     Vector2 _grabOffset;
 
+    public Slider() => PressScale = 1f;
+
     public UiEvent<float> OnValueChanged { get; private set; } = new();
 
     /// <summary>Grows with the value along the track; its parent is the fill area.</summary>

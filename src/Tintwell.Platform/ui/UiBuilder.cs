@@ -37,6 +37,34 @@ public static class UiBuilder
         });
     }
 
+    /// <summary>The top bar of a screen: a white rounded strip across the top with a round back
+    /// button on the left (tomato, with <paramref name="backIcon"/>) and the title in the middle.
+    /// Wire the back button's click in the scene.</summary>
+    public static (Image Bar, Button Back, Text Title) TopBar(SceneObject parent, string title, Texture? backIcon, float height = 104)
+    {
+        var bar = Panel(parent, "TopBar", Vector2.Zero);
+        var rt = bar.RectTransform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.OffsetMin = new Vector2(UiTheme.Spacing, -UiTheme.Spacing - height);
+        rt.OffsetMax = new Vector2(-UiTheme.Spacing, -UiTheme.Spacing);
+        float buttonSize = MathF.Max(UiTheme.MinHitTarget, height - 24);
+        var back = IconButton(bar.Owner, "Back", UiTheme.Tomato, backIcon, buttonSize);
+        back.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(buttonSize));
+        var text = Label(bar.Owner, "Title", title, UiTheme.TitleSize);
+        text.RectTransform.Stretch(left: buttonSize + 24, right: buttonSize + 24);
+        return (bar, back, text);
+    }
+
+    /// <summary>A dimmed veil over the whole parent that takes every pointer, for modal cards.</summary>
+    public static Image Veil(SceneObject parent, string name = "Veil")
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.Rect().Stretch();
+        return obj.AddComponent<Image>(i => i.Color = UiTheme.Dim);
+    }
+
     /// <summary>A white card with rounded corners and a soft shadow.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 size, Color? color = null)
     {

@@ -21,16 +21,8 @@ public static class UiGalleryScene
         var status = canvas.AddComponent<UiGalleryStatus>();
 
         // Top bar: home on the left, the title, a star on the right.
-        var bar = UiBuilder.Panel(canvas, "TopBar", Vector2.Zero);
-        bar.RectTransform.AnchorMin = new Vector2(0, 1);
-        bar.RectTransform.AnchorMax = new Vector2(1, 1);
-        bar.RectTransform.Pivot = new Vector2(0.5f, 1);
-        bar.RectTransform.OffsetMin = new Vector2(16, -16 - 104);
-        bar.RectTransform.OffsetMax = new Vector2(-16, -16);
-        var home = UiBuilder.IconButton(bar.Owner, "Home", UiTheme.Tomato, Icon("home"), 80);
-        home.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(80));
+        var (bar, home, _) = UiBuilder.TopBar(canvas, "Let's play!", Icon("home"));
         home.OnClick.AddPersistent(status, s => s.goHome());
-        UiBuilder.Label(bar.Owner, "Title", "Let's play!", UiTheme.TitleSize);
         var star = UiBuilder.IconButton(bar.Owner, "Star", UiTheme.Sun, Icon("star"), 80);
         star.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(80));
         star.OnClick.AddPersistent(status, s => s.Show("A star for you!"));
