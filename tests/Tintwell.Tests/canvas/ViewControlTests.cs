@@ -1,0 +1,51 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Canvas;
+
+public class ViewControlTests
+{
+    [Fact]
+    public void On_the_canvas_the_wheel_zooms_around_the_pointer_and_a_right_drag_pans_without_painting()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
+        t.Frames();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        var before = (byte[])canvas.pixels!.Clone();
+        t.MoveTo(600, 450);
+        t.Backend.Scroll(2);
+        t.Frames();
+        float expected = 1.15f * 1.15f;
+        Assert.Equal(expected, canvas.Transform.LocalScale.X, 3);
+
+        var position = canvas.Transform.Position;
+        t.Press(600, 450, button: 1);
+        t.DragTo(700, 450);
+        t.Release(button: 1);
+        Assert.True(canvas.Transform.Position.X > position.X + 0.5f);
+        Assert.Equal(before, canvas.pixels);
+
+        // Zoomed and moved, a press still paints where the pointer is on the picture.
+        t.Click(700, 450);
+        Assert.NotEqual(before, canvas.pixels);
+    }
+
+    [Fact]
+    public void The_pinch_gesture_scales_by_the_spread_of_two_fingers_only_while_switched_on()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
+        t.Frames();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        t.Fingers((0, 500, 400), (1, 700, 400));
+        t.Fingers((0, 400, 400), (1, 800, 400));
+        Assert.Equal(1f, canvas.Transform.LocalScale.X);
+        t.Fingers();
+        canvas.SetPanZoomMode(true);
+        t.Fingers((0, 500, 400), (1, 700, 400));
+        t.Fingers((0, 400, 400), (1, 800, 400));
+        Assert.Equal(2f, canvas.Transform.LocalScale.X, 3);
+        Assert.Equal(DrawMode.Nothing, canvas.drawMode);
+    }
+}
