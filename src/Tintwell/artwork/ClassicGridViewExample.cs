@@ -4,24 +4,16 @@ namespace Easel.Lists.Examples;
 /// The picture grid: one cell for every built-in picture of the folder, each carrying a picture
 /// button that opens that picture on the canvas.
 /// </summary>
-public sealed class ClassicGridViewExample : ListAdapter<CellViewsHolder>
+public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder, CellModel>
 {
     public const string GridScene = "newPaintFillResimSecim";
     public const string PictureFolder = "newPaintFillResim";
 
     public RectTransform? itemPrefab;
     public Sprite[]? availableImages;
-    public ListDemoPanel? demoUI;
-    public List<CellModel> Data = null!;
     public Texture2D[] liste = [];
 
     readonly Random _random = new();
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Data = new List<CellModel>();
-    }
 
     protected override void OnFirstFrame()
     {
@@ -31,13 +23,15 @@ public sealed class ClassicGridViewExample : ListAdapter<CellViewsHolder>
     }
 
     /// <summary>Rebuilds the grid from the picture folder; the count is the number of pictures.</summary>
-    public void ChangeModelsAndReset(int newCount)
+    public override void ChangeModelsAndReset(int newCount)
     {
         Data.Clear();
         if (Scene.Name == GridScene) liste = Resources.LoadAllImages(PictureFolder).ToArray();
         foreach (var _ in liste) Data.Add(CreateNewModel());
         ResetItems(Data.Count, false);
     }
+
+    protected override CellModel NewModel(int index) => CreateNewModel();
 
     public CellModel CreateNewModel()
     {
@@ -74,43 +68,5 @@ public sealed class ClassicGridViewExample : ListAdapter<CellViewsHolder>
             button.isim = p.Name;
             button.Enabled = true;
         }
-    }
-
-    public void OnItemCountChangeRequested() => ChangeModelsAndReset(0);
-
-    public void OnScrollToRequested()
-    {
-        if (demoUI?.ScrollToButton is not { } button) return;
-        int v = demoUI.ScrollToIndex;
-        if (v >= Data.Count) return;
-        button.Interactable = false;
-        if (!SmoothScrollTo(v, 0.75f, 0.5f, 0.5f, () => button.Interactable = true, overrideCurrentScrollingAnimation: false))
-            button.Interactable = true;
-    }
-
-    public void OnAddItemRequested(bool atEnd)
-    {
-        int index = atEnd ? Data.Count : 0;
-        Data.Insert(index, CreateNewModel());
-        InsertItems(index, 1, demoUI?.KeepEndEdge ?? false);
-    }
-
-    public void OnRemoveItemRequested(bool fromEnd)
-    {
-        if (Data.Count == 0) return;
-        int index = fromEnd ? Data.Count - 1 : 0;
-        Data.RemoveAt(index);
-        RemoveItems(index, 1, demoUI?.KeepEndEdge ?? false);
-    }
-
-    void ConnectPanel()
-    {
-        if (demoUI == null) return;
-        demoUI.SetCountButton?.OnClick.AddListener(OnItemCountChangeRequested);
-        demoUI.ScrollToButton?.OnClick.AddListener(OnScrollToRequested);
-        demoUI.AddAtEndButton?.OnClick.AddListener(() => OnAddItemRequested(true));
-        demoUI.AddAtStartButton?.OnClick.AddListener(() => OnAddItemRequested(false));
-        demoUI.RemoveAtEndButton?.OnClick.AddListener(() => OnRemoveItemRequested(true));
-        demoUI.RemoveAtStartButton?.OnClick.AddListener(() => OnRemoveItemRequested(false));
     }
 }

@@ -4,21 +4,13 @@ namespace Easel.Lists.Examples;
 /// MY WORKS: one cell for every saved work, showing the painting itself; a tap reopens it on
 /// the canvas. The sample card's random texts and bars are not part of our cells.
 /// </summary>
-public sealed class HorizontalClassicListViewExample : ListAdapter<ClientViewsHolder>
+public sealed class HorizontalClassicListViewExample : ExampleListAdapter<ClientViewsHolder, ClientModel>
 {
     public RectTransform? itemPrefab;
     public string[] sampleFirstNames = [];
     public string[] sampleLocations = [];
-    public ListDemoPanel? demoUI;
-    public List<ClientModel> Data = null!;
 
     readonly Random _random = new();
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Data = new List<ClientModel>();
-    }
 
     protected override void OnFirstFrame()
     {
@@ -28,7 +20,7 @@ public sealed class HorizontalClassicListViewExample : ListAdapter<ClientViewsHo
 
     /// <summary>Rebuilds the list from the saved works. A failure stops the build at that cell and
     /// leaves a log line; the cells made so far stay.</summary>
-    public void ChangeModelsAndReset(int newCount)
+    public override void ChangeModelsAndReset(int newCount)
     {
         try
         {
@@ -42,6 +34,8 @@ public sealed class HorizontalClassicListViewExample : ListAdapter<ClientViewsHo
             Log.Info(e.Message);
         }
     }
+
+    protected override ClientModel NewModel(int index) => CreateNewModel(index);
 
     public ClientModel CreateNewModel(int index) => ClientModel.Random(_random, sampleFirstNames, sampleLocations);
 
@@ -68,33 +62,6 @@ public sealed class HorizontalClassicListViewExample : ListAdapter<ClientViewsHo
     protected override void UpdateViewsHolder(ClientViewsHolder vh)
     {
         if (vh.ItemIndex >= 0 && vh.ItemIndex < Data.Count) vh.UpdateViews(Data[vh.ItemIndex]);
-    }
-
-    public void OnItemCountChangeRequested() => ChangeModelsAndReset(0);
-
-    public void OnScrollToRequested()
-    {
-        if (demoUI?.ScrollToButton is not { } button) return;
-        int v = demoUI.ScrollToIndex;
-        if (v >= Data.Count) return;
-        button.Interactable = false;
-        if (!SmoothScrollTo(v, 0.75f, 0.5f, 0.5f, () => button.Interactable = true))
-            button.Interactable = true;
-    }
-
-    public void OnAddItemRequested(bool atEnd)
-    {
-        int index = atEnd ? Data.Count : 0;
-        Data.Insert(index, CreateNewModel(index));
-        InsertItems(index, 1, demoUI?.KeepEndEdge ?? false);
-    }
-
-    public void OnRemoveItemRequested(bool fromEnd)
-    {
-        if (Data.Count == 0) return;
-        int index = fromEnd ? Data.Count - 1 : 0;
-        Data.RemoveAt(index);
-        RemoveItems(index, 1, demoUI?.KeepEndEdge ?? false);
     }
 
     /// <summary>A file that is not a picture shows as a soft grey card rather than as nothing.</summary>

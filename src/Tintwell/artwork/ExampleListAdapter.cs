@@ -1,0 +1,64 @@
+namespace Easel.Lists.Examples;
+
+/// <summary>
+/// What the picture grid and MY WORKS share: one model per cell in <see cref="Data"/>, and the
+/// commands of the demonstration control panel (rebuild, scroll to an index, add or remove at
+/// either end, keeping the content's end edge in place when the panel's toggle says so).
+/// </summary>
+public abstract class ExampleListAdapter<TViewsHolder, TModel> : ListAdapter<TViewsHolder> where TViewsHolder : CellHolder
+{
+    public ListDemoPanel? demoUI;
+    public List<TModel> Data = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Data = new List<TModel>();
+    }
+
+    /// <summary>Rebuilds every model and cell from where the list's items come from.</summary>
+    public abstract void ChangeModelsAndReset(int newCount);
+
+    /// <summary>A new model for a cell about to be made at <paramref name="index"/>.</summary>
+    protected abstract TModel NewModel(int index);
+
+    public void OnItemCountChangeRequested() => ChangeModelsAndReset(0);
+
+    /// <summary>Scrolls smoothly to the index typed in the panel, the button disabled until it arrives.</summary>
+    public void OnScrollToRequested()
+    {
+        if (demoUI?.ScrollToButton is not { } button) return;
+        int v = demoUI.ScrollToIndex;
+        if (v >= Data.Count) return;
+        button.Interactable = false;
+        if (!SmoothScrollTo(v, 0.75f, 0.5f, 0.5f, () => button.Interactable = true, overrideCurrentScrollingAnimation: false))
+            button.Interactable = true;
+    }
+
+    public void OnAddItemRequested(bool atEnd)
+    {
+        int index = atEnd ? Data.Count : 0;
+        Data.Insert(index, NewModel(index));
+        InsertItems(index, 1, demoUI?.KeepEndEdge ?? false);
+    }
+
+    public void OnRemoveItemRequested(bool fromEnd)
+    {
+        if (Data.Count == 0) return;
+        int index = fromEnd ? Data.Count - 1 : 0;
+        Data.RemoveAt(index);
+        RemoveItems(index, 1, demoUI?.KeepEndEdge ?? false);
+    }
+
+    /// <summary>Wires the panel's controls to the commands above.</summary>
+    protected void ConnectPanel()
+    {
+        if (demoUI == null) return;
+        demoUI.SetCountButton?.OnClick.AddListener(OnItemCountChangeRequested);
+        demoUI.ScrollToButton?.OnClick.AddListener(OnScrollToRequested);
+        demoUI.AddAtEndButton?.OnClick.AddListener(() => OnAddItemRequested(true));
+        demoUI.AddAtStartButton?.OnClick.AddListener(() => OnAddItemRequested(false));
+        demoUI.RemoveAtEndButton?.OnClick.AddListener(() => OnRemoveItemRequested(true));
+        demoUI.RemoveAtStartButton?.OnClick.AddListener(() => OnRemoveItemRequested(false));
+    }
+}
