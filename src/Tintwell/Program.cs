@@ -8,7 +8,8 @@ namespace ColouringBook;
 /// Options for scripted runs: <c>--frames N</c> runs N frames and quits; <c>--screenshot FILE</c>
 /// writes the last frame as PNG; <c>--script FILE</c> replays pointer steps (see
 /// <see cref="ScriptedSession"/>); <c>--scene NAME</c> starts on another scene;
-/// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR.
+/// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR;
+/// <c>--stats</c> prints how long the frames took.
 /// </summary>
 public static class Program
 {
@@ -43,12 +44,15 @@ public static class Program
         host.Start(options.Scene);
         var script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
+        var frameTimes = new List<float>();
         host.Run(frames, h =>
         {
+            if (options.Stats) frameTimes.Add(h.Time.UnscaledDelta);
             script?.AfterFrame(h);
             if (options.Screenshot != null && h.Time.Frame == frames - 1) h.CaptureRequested = true;
         });
         if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
+        if (options.Stats) Console.WriteLine(FrameStats.Describe(frameTimes));
         return 0;
     }
 }

@@ -1,16 +1,17 @@
 namespace ColouringBook;
 
 /// <summary>The command line of the executable.</summary>
-public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder)
+public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder, bool Stats = false)
 {
     public const string Usage =
-        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR]";
+        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats]";
 
     public static RunOptions Parse(string[] args)
     {
         int? frames = null;
         string? screenshot = null, scene = null, script = null, data = null;
         int width = 1280, height = 800;
+        bool stats = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -23,6 +24,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                 case "--scene": scene = Next(); break;
                 case "--script": script = Next(); break;
                 case "--data": data = Next(); break;
+                case "--stats": stats = true; break;
                 case "--size":
                     var parts = Next().Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
@@ -31,6 +33,6 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        return new RunOptions(frames, screenshot, scene, width, height, script, data);
+        return new RunOptions(frames, screenshot, scene, width, height, script, data, stats);
     }
 }

@@ -36,7 +36,7 @@ public sealed class DesktopBackend : IBackend
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoDisplay);
@@ -204,10 +204,17 @@ public sealed class DesktopBackend : IBackend
             Raylib.UnloadImage(image);
         }
         else handle = gpu.Handle;
-        Raylib.SetTextureFilter(handle, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, texture.WrapMode == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         var rgba = texture.GetRgba(ref _scratch);
         fixed (byte* p = rgba) Raylib.UpdateTexture(handle, p);
+        if (texture.FilterMode == FilterMode.Trilinear)
+        {
+            // Large pictures shown small (thumbnails) sample their mip levels: far less memory to read.
+            Raylib.GenTextureMipmaps(ref handle);
+            Raylib.SetTextureFilter(handle, TextureFilter.Trilinear);
+        }
+        else
+            Raylib.SetTextureFilter(handle, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         _textures[texture.Id] = new GpuTexture(new WeakReference<Texture>(texture), handle, texture.Version, texture.Width, texture.Height);
         return handle;
     }

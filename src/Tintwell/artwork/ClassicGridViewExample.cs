@@ -61,6 +61,8 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
             return;
         }
         var p = liste[i];
+        // Shown far smaller than it is: let the renderer sample it through mip levels.
+        p.FilterMode = FilterMode.Trilinear;
         if (vh.image != null) vh.image.Sprite = Sprite.Whole(p);
         if (vh.titleText != null) vh.titleText.Content = p.Name;
         if (button != null)

@@ -50,6 +50,7 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
         var name = Path.GetFileName(files[itemIndex]);
         var bytes = Storage.ReadAllBytes(Path.Combine(Storage.DataFolder, name));
         var picture = ImageCodec.Decode(bytes, Log, name) ?? BrokenPicture();
+        picture.FilterMode = FilterMode.Trilinear;
         if (button != null)
         {
             button.isim = name;
