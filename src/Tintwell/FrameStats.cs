@@ -11,7 +11,9 @@ public static class FrameStats
         if (steady.Length == 0) return "frames: too few to measure";
         int dropped = steady.Count(s => s > DroppedFrameSeconds);
         var worst = steady.Select((s, i) => (s, i)).MaxBy(p => p.s);
+        var slow = steady.Select((s, i) => (s, frame: i + 61)).Where(p => p.s > DroppedFrameSeconds).Take(12)
+            .Select(p => $"{p.frame}:{p.s * 1000:0}");
         return $"frames: {steady.Length} measured, mean {steady.Average() * 1000:0.0} ms, worst {worst.s * 1000:0.0} ms " +
-               $"(frame {worst.i + 61}), longer than 1.5 frames: {dropped}";
+               $"(frame {worst.i + 61}), longer than 1.5 frames: {dropped} [{string.Join(" ", slow)}]";
     }
 }

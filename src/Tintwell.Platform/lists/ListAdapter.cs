@@ -178,6 +178,12 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
             changed |= size != Layout.CellSize;
             Layout.CellSize = size;
         }
+        if (Layout.CenterAcross && Layout.Horizontal && ScrollRect?.Viewport is { } view)
+        {
+            float offset = MathF.Max(Layout.Padding, (view.Size.Y - Layout.CellSize.Y) / 2);
+            changed |= offset != Layout.CrossOffset;
+            Layout.CrossOffset = offset;
+        }
         return changed;
     }
 

@@ -12,10 +12,16 @@ public sealed class ListLayout
     public float Spacing { get; set; } = 24;
     public float Padding { get; set; } = 24;
 
+    /// <summary>A horizontal list's cells sit in the middle of the viewport's height rather than at its top.</summary>
+    public bool CenterAcross { get; set; }
+
+    /// <summary>Space above the cells of a horizontal list; the list sets it from the viewport when centring.</summary>
+    public float CrossOffset { get; set; } = 24;
+
     /// <summary>The anchored position of a cell's top-left corner in a content anchored at its top-left.</summary>
     public Vector2 CellPosition(int index)
     {
-        if (Horizontal) return new Vector2(Padding + index * (CellSize.X + Spacing), -Padding);
+        if (Horizontal) return new Vector2(Padding + index * (CellSize.X + Spacing), -CrossOffset);
         int columns = Math.Max(1, Columns);
         int row = index / columns, column = index % columns;
         return new Vector2(Padding + column * (CellSize.X + Spacing), -(Padding + row * (CellSize.Y + Spacing)));
@@ -24,7 +30,7 @@ public sealed class ListLayout
     /// <summary>The size the content needs for <paramref name="count"/> cells.</summary>
     public Vector2 ContentSize(int count)
     {
-        if (Horizontal) return new Vector2(2 * Padding + count * CellSize.X + Math.Max(0, count - 1) * Spacing, 2 * Padding + CellSize.Y);
+        if (Horizontal) return new Vector2(2 * Padding + count * CellSize.X + Math.Max(0, count - 1) * Spacing, 2 * CrossOffset + CellSize.Y);
         int columns = Math.Max(1, Columns);
         int rows = (count + columns - 1) / columns;
         return new Vector2(2 * Padding + columns * CellSize.X + (columns - 1) * Spacing,

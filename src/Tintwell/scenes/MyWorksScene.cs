@@ -13,23 +13,26 @@ public static class MyWorksScene
     {
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
-        SceneKit.Sky(canvas);
+        UiBuilder.Sky(canvas);
 
-        var (scroll, _) = PictureGridScene.ScrollArea(canvas, vertical: false);
+        var scroll = SceneKit.ScrollArea(canvas, vertical: false).Owner;
         var template = CardTemplate(canvas);
         var list = scroll.AddComponent<HorizontalClassicListViewExample>(l =>
         {
             l.itemPrefab = template.Rect();
             l.Layout.Horizontal = true;
             l.Layout.Padding = 48;
+            l.Layout.CenterAcross = true;
             l.CellSizeFor = (viewport, _) =>
             {
-                float h = MathF.Max(200, viewport.Y - 2 * 48);
+                // About two and a half cards in view, so that a child sees there are more.
+                float h = Math.Clamp(viewport.Y - 2 * 48, 200, 420);
                 return new Vector2((h - 24) * 4f / 3f + 24, h);
             };
         });
 
         var empty = SceneKit.Panel(canvas, "Empty");
+        empty.GetComponent<Image>()!.RaycastTarget = false;
         empty.Rect().Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(620, 380));
         SceneKit.Label(empty, "Message", "No paintings yet!", UiTheme.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 80));
         var link = empty.AddComponent<SceneLink>(l => l.sceneName = PictureGridScene.Name);
@@ -37,11 +40,7 @@ public static class MyWorksScene
             .OnClick.AddPersistent(link, l => l.Open());
         empty.AddComponent<EmptyGalleryNotice>(n => n.list = list);
 
-        var bar = SceneKit.TopBar(canvas, "MY WORKS");
-        var back = bar.AddComponent<myWorksGeri>();
-        SceneKit.IconButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0), 80)
-            .OnClick.AddPersistent(back, b => b.geri());
-        scene.Find("Back")!.Rect().Pivot = new Vector2(0, 0.5f);
+        SceneKit.TopBar(canvas, "MY WORKS");
     }
 
     /// <summary>The card every cell copies: a white panel showing the painting, tappable.</summary>

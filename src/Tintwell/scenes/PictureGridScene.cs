@@ -13,9 +13,9 @@ public static class PictureGridScene
     {
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
-        SceneKit.Sky(canvas);
+        UiBuilder.Sky(canvas);
 
-        var (scroll, content) = ScrollArea(canvas, vertical: true);
+        var scroll = SceneKit.ScrollArea(canvas, vertical: true).Owner;
         var template = CardTemplate(canvas);
         scroll.AddComponent<ClassicGridViewExample>(g =>
         {
@@ -27,35 +27,8 @@ public static class PictureGridScene
                 return new Vector2(w, w * 0.75f + 64);
             };
         });
-        _ = content;
 
-        var bar = SceneKit.TopBar(canvas, "Pick a picture");
-        var back = bar.AddComponent<myWorksGeri>();
-        SceneKit.IconButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0), 80)
-            .OnClick.AddPersistent(back, b => b.geri());
-        scene.Find("Back")!.Rect().Pivot = new Vector2(0, 0.5f);
-    }
-
-    /// <summary>A scroll view filling the screen below the top bar, and its content.</summary>
-    internal static (SceneObject Scroll, SceneObject Content) ScrollArea(SceneObject canvas, bool vertical)
-    {
-        var scene = canvas.Scene;
-        var scroll = scene.CreateUIObject("Scroll", canvas);
-        scroll.Rect().Stretch(0, 0, 0, SceneKit.TopBarHeight);
-        scroll.AddComponent<Image>(i => i.Color = Color.Clear);
-        var viewport = scene.CreateUIObject("Viewport", scroll);
-        viewport.Rect().Stretch();
-        viewport.AddComponent<RectMask>();
-        var content = scene.CreateUIObject("Content", viewport);
-        content.Rect().Place(new Vector2(0, 1), Vector2.Zero, new Vector2(1280, 800));
-        scroll.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = content.Rect();
-            s.Viewport = viewport.Rect();
-            s.Vertical = vertical;
-            s.Horizontal = !vertical;
-        });
-        return (scroll, content);
+        SceneKit.TopBar(canvas, "Pick a picture");
     }
 
     /// <summary>The card every cell copies: a white panel with the picture and its name, tappable.</summary>

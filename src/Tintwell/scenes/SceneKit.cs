@@ -3,8 +3,8 @@ using Easel;
 
 namespace ColouringBook.Scenes;
 
-/// <summary>The pieces every scene of the app is made of, with the shared look of <see cref="UiTheme"/>.
-/// Positions are in UI units of the 1280 × 800 reference screen, y up from the bottom-left.</summary>
+/// <summary>The app's own pieces on top of <see cref="UiBuilder"/>: icons by name, placed widgets and
+/// the toast. Positions are in UI units of the 1280 × 800 reference screen, y up from the bottom-left.</summary>
 public static class SceneKit
 {
     public const float TopBarHeight = 112;
@@ -18,120 +18,55 @@ public static class SceneKit
     }
 
     /// <summary>The UI canvas that fills the window, and the scene's event system.</summary>
-    public static SceneObject UiRoot(Scene scene)
-    {
-        scene.CreateObject(EventSystem.ObjectName).AddComponent<EventSystem>();
-        var canvas = scene.CreateUIObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
-        return canvas;
-    }
+    public static SceneObject UiRoot(Scene scene) => UiBuilder.Canvas(scene);
 
-    /// <summary>The soft sky behind a menu screen.</summary>
-    public static void Sky(SceneObject canvas)
-    {
-        var sky = canvas.Scene.CreateUIObject("Sky", canvas);
-        sky.Rect().Stretch();
-        sky.AddComponent<Image>(i => { i.Sprite = Sprite.Whole(SkyGradient()); i.RaycastTarget = false; });
-    }
+    public static Texture2D? IconTexture(Scene scene, string icon) => scene.Host.Resources.LoadImage("icons/" + icon);
 
-    static Texture2D? _sky;
+    /// <summary>A white rounded panel with a soft shadow, sized and placed by the caller.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Color? color = null) =>
+        UiBuilder.Panel(parent, name, Vector2.Zero, color).Owner;
 
-    static Texture2D SkyGradient()
-    {
-        if (_sky is { IsDestroyed: false }) return _sky;
-        var t = new Texture2D(1, 64) { Name = "sky" };
-        for (int y = 0; y < 64; y++)
-        {
-            float k = y / 63f;
-            var top = UiTheme.SkyTop;
-            var bottom = UiTheme.SkyBottom;
-            t.SetPixel(0, y, new Color(bottom.R + (top.R - bottom.R) * k, bottom.G + (top.G - bottom.G) * k, bottom.B + (top.B - bottom.B) * k));
-        }
-        t.Apply();
-        return _sky = t;
-    }
-
-    /// <summary>A white rounded panel with a soft shadow.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Color? color = null, float radius = UiTheme.PanelRadius, bool shadow = true)
-    {
-        var panel = parent.Scene.CreateUIObject(name, parent);
-        panel.AddComponent<Image>(i =>
-        {
-            i.Color = color ?? UiTheme.Panel;
-            i.CornerRadius = radius;
-            if (shadow) i.ShadowSize = UiTheme.ShadowSize;
-        });
-        return panel;
-    }
-
-    /// <summary>A round button of one bright colour with a white icon from assets/icons.</summary>
+    /// <summary>A round button of one bright colour with a white icon from assets/icons, its pivot at its anchor.</summary>
     public static Button IconButton(SceneObject parent, string name, string icon, Color color, Vector2 anchor, Vector2 position,
         float size = UiTheme.ButtonSize)
     {
-        var obj = parent.Scene.CreateUIObject(name, parent);
-        obj.Rect().Place(anchor, position, new Vector2(size));
-        var background = obj.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = size / 2; i.ShadowSize = 4; });
-        var button = obj.AddComponent<Button>(b => b.TargetGraphic = background);
-        Icon(obj, icon, size * 0.62f);
+        var button = UiBuilder.IconButton(parent, name, color, IconTexture(parent.Scene, icon), size);
+        button.RectTransform.Place(anchor, position, new Vector2(size));
         return button;
     }
 
-    /// <summary>A round toggle of a tool: white when off, its colour when chosen.</summary>
+    /// <summary>A tool toggle of the shared look, placed.</summary>
     public static Toggle ToolToggle(SceneObject parent, string name, string icon, Color color, ToggleGroup group, Vector2 anchor,
         Vector2 position, float size = UiTheme.ButtonSize)
     {
-        var obj = parent.Scene.CreateUIObject(name, parent);
-        obj.Rect().Place(anchor, position, new Vector2(size));
-        var off = obj.AddComponent<Image>(i => { i.Color = UiTheme.Grey; i.CornerRadius = size / 2; i.ShadowSize = 4; });
-        var on = parent.Scene.CreateUIObject("Chosen", obj);
-        on.Rect().Stretch();
-        var onImage = on.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = size / 2; i.RaycastTarget = false; });
-        Icon(obj, icon, size * 0.62f);
-        return obj.AddComponent<Toggle>(t => { t.TargetGraphic = off; t.Graphic = onImage; t.Group = group; });
+        var toggle = UiBuilder.Toggle(parent, name, color, IconTexture(parent.Scene, icon), group, size);
+        toggle.RectTransform.Place(anchor, position, new Vector2(size));
+        return toggle;
     }
 
-    public static Image Icon(SceneObject parent, string icon, float size)
-    {
-        var obj = parent.Scene.CreateUIObject("Icon", parent);
-        obj.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));
-        var texture = parent.Scene.Host.Resources.LoadImage("icons/" + icon);
-        return obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = texture == null ? null : Sprite.Whole(texture);
-            i.Color = texture == null ? Color.Clear : Color.White;
-            i.RaycastTarget = false;
-            i.PreserveAspect = true;
-        });
-    }
-
+    /// <summary>A line of text in a box of its own, placed.</summary>
     public static Text Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
-        var obj = parent.Scene.CreateUIObject(name, parent);
-        obj.Rect().Place(anchor, position, box);
-        return obj.AddComponent<Text>(t =>
-        {
-            t.Content = text;
-            t.FontSize = size;
-            t.Alignment = alignment;
-            t.Color = color ?? UiTheme.Ink;
-            t.RaycastTarget = false;
-        });
+        var label = UiBuilder.Label(parent, name, text, size, color, alignment);
+        label.Owner.Rect().Place(anchor, position, box);
+        return label;
     }
 
-    /// <summary>A white bar along the top of the screen with a title.</summary>
-    public static SceneObject TopBar(SceneObject canvas, string title)
+    /// <summary>The top bar of a menu screen; its back button opens the first scene, as the back key does.</summary>
+    public static void TopBar(SceneObject canvas, string title)
     {
-        var bar = Panel(canvas, "TopBar", radius: 0);
-        var rect = bar.Rect();
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0, TopBarHeight);
-        var label = Label(bar, "Title", title, UiTheme.TitleSize, new Vector2(0.5f), Vector2.Zero, new Vector2(700, 80));
-        label.Owner.Rect().Pivot = new Vector2(0.5f);
-        return bar;
+        var (bar, back, _) = UiBuilder.TopBar(canvas, title, IconTexture(canvas.Scene, "back"), TopBarHeight - 2 * UiTheme.Spacing);
+        var leave = bar.Owner.AddComponent<myWorksGeri>();
+        back.OnClick.AddPersistent(leave, b => b.geri());
+    }
+
+    /// <summary>A scroll view filling the screen below the top bar.</summary>
+    public static ScrollRect ScrollArea(SceneObject canvas, bool vertical)
+    {
+        var scroll = UiBuilder.ScrollList(canvas, "Scroll", vertical);
+        scroll.Owner.Rect().Stretch(0, 0, 0, TopBarHeight);
+        return scroll;
     }
 
     /// <summary>The line of text that the save and the leave commands fade in and out, in the free

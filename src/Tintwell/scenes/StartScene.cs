@@ -13,7 +13,7 @@ public static class StartScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         canvas.AddComponent<cikis>();
-        SceneKit.Sky(canvas);
+        UiBuilder.Sky(canvas);
 
         var crayons = scene.CreateUIObject("Crayons", canvas);
         crayons.Rect().Place(new Vector2(0.5f, 1), new Vector2(-230, -40), new Vector2(240, 120));

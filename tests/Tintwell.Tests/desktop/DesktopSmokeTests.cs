@@ -78,8 +78,13 @@ public class DesktopSmokeTests
         (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", second);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
+        // The first card shows the painting: the tomato stroke is in it.
         var gallery = DesktopRun.ReadPng(Shot("myworks"));
-        Assert.Equal(new Color32(255, 107, 91, 255), gallery.PixelFromTop(250, 250));
+        int tomato = 0;
+        for (int y = 200; y < 700; y++)
+            for (int x = 40; x < 620; x++)
+                if (gallery.PixelFromTop(x, y) == new Color32(255, 107, 91, 255)) tomato++;
+        Assert.True(tomato > 200, $"the first card shows {tomato} tomato pixels");
         var again = DesktopRun.ReadPng(Shot("again"));
         Assert.Equal(new Color32(255, 107, 91, 255), again.PixelFromTop(400, 220));
         Assert.Equal(new Color32(255, 200, 61, 255), again.PixelFromTop(500, 520));
