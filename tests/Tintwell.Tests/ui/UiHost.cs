@@ -7,22 +7,16 @@ namespace TintwellTests.Ui;
 /// reference resolution (which equal screen pixels at 1280 × 800).</summary>
 internal sealed class UiHost : IDisposable
 {
+    readonly Support.TestHost _test;
+
     public UiHost(Action<Scene> build, int width = 1280, int height = 800)
     {
-        Backend = new HeadlessBackend(width, height);
-        var catalogue = new SceneCatalogue().Add("UiTest", build);
-        Host = new Host(Backend, catalogue, new HostOptions
-        {
-            Folders = AppFolders.Temporary(),
-            LogToConsole = false,
-            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
-        Host.Start();
-        Host.Frame();
+        _test = Support.TestHost.With(build, width, height);
+        _test.Frames();
     }
 
-    public HeadlessBackend Backend { get; }
-    public Host Host { get; }
+    public HeadlessBackend Backend => _test.Backend;
+    public Host Host => _test.Host;
     public Scene Scene => Host.Scene;
     public EventSystem Events => EventSystem.Current ?? throw new InvalidOperationException("no event system");
 
@@ -68,7 +62,7 @@ internal sealed class UiHost : IDisposable
         Release(to);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _test.Dispose();
 
     /// <summary>A canvas with an event system; returns the canvas object.</summary>
     public static SceneObject Canvas(Scene scene, int sortingOrder = 0) => UiBuilder.Canvas(scene, "Canvas" + sortingOrder, sortingOrder);
