@@ -254,4 +254,39 @@ public class EngineSetupTests
         Assert.Null(e.pixels);
         Assert.Empty(e.undoPixels!);
     }
+
+    [Fact]
+    public void A_mask_sets_the_canvas_size_and_smoothing_clears_opaque_pixels_near_transparent_ones()
+    {
+        var mask = CanvasScene.Picture(12, 10, new Color32(0, 0, 0, 255));
+        for (int y = 0; y < 10; y++) mask.SetPixel32(0, y, new Color32(0, 0, 0, 102)); // alpha 0.4 along the left edge
+        for (int y = 0; y < 10; y++) mask.SetPixel32(11, y, new Color32(0, 0, 0, 153)); // alpha 0.6 along the right edge
+        mask.Apply();
+        using var t = CanvasScene.Host<Tintwell2>(e => { e.useMaskImage = true; e.maskTex = mask; e.smoothenMaskEdges = true; },
+            materialName: "CanvasWithMask", shader: Shader.CanvasWithMask);
+        var e = t.Scene.FindComponent<Tintwell2>()!;
+        e.textureYukle(null);
+        Assert.Equal((12, 10), (e.texWidth, e.texHeight));
+        Assert.Same(mask, e.myRenderer!.Material!.GetTexture("_MaskTex"));
+        Assert.Equal(Color32.Clear, CanvasScene.PixelAt(e.maskPixels!, 12, 2, 5));
+        Assert.Equal(new Color32(0, 0, 0, 255), CanvasScene.PixelAt(e.maskPixels!, 12, 6, 5));
+        Assert.Equal(new Color32(0, 0, 0, 255), CanvasScene.PixelAt(e.maskPixels!, 12, 10, 5));
+    }
+
+    [Fact]
+    public void Patterns_are_read_column_by_column_and_a_missing_one_keeps_the_previous_buffer()
+    {
+        var pattern = new Texture2D(3, 2);
+        for (int x = 0; x < 3; x++)
+            for (int y = 0; y < 2; y++) pattern.SetPixel32(x, y, new Color32((byte)x, (byte)y, 0, 255));
+        using var t = CanvasScene.Host<Tintwell>(e => { e.customPatterns = [pattern]; e.useCustomPatterns = true; });
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        var bytes = e.patternBrushBytes!;
+        var order = Enumerable.Range(0, 6).Select(i => (bytes[i * 4], bytes[i * 4 + 1]));
+        Assert.Equal([(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)], order.Select(p => ((int)p.Item1, (int)p.Item2)));
+        e.customPatterns = [];
+        e.ReadCurrentCustomPattern();
+        Assert.Same(bytes, e.patternBrushBytes);
+        Assert.True(t.Log.Has("Problem: No custom patterns assigned on DrawingPlaneCanvas", LogLevel.Error));
+    }
 }
