@@ -44,7 +44,7 @@ public class ColourBlendTests
                 }
                 byte[] actual = start[..length];
 
-                ColourBlend.TowardColour(actual, colour, amount, locks, useLock);
+                new ColourBlend(colour, amount).TowardColour(actual, locks, useLock);
 
                 Assert.True(expected.AsSpan().SequenceEqual(actual), $"target {t}, length {length}");
             }

@@ -65,12 +65,13 @@ public static class BrushStamps
             return;
         }
 
+        var blend = new ColourBlend(paintColor, alphaLerpVal);
         while (rows.Next(out int py, out int px, out int count))
         {
             int start = (py * texWidth + px) * 4;
             Span<byte> run = pixels.Slice(start, count * 4);
             ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(start, count * 4) : default;
-            ColourBlend.TowardColour(run, paintColor, alphaLerpVal, locks, useLockArea);
+            blend.TowardColour(run, locks, useLockArea);
         }
     }
 

@@ -12,37 +12,51 @@ namespace Quillfen_Tintwell;
 /// bit for bit the same. The wide steps run only for weights up to a million, for which every
 /// blended value lies well inside int range and the plain hardware truncation is exact.
 /// </summary>
-internal static class ColourBlend
+internal readonly struct ColourBlend
 {
     /// <summary>Largest weight for the wide steps: |f| stays below 256 + 255·10^6, far from 2^31.</summary>
     private const float MaxWideAmount = 1e6f;
 
-    /// <summary>Blends every pixel of <paramref name="run"/> toward <paramref name="colour"/>,
-    /// or with <paramref name="useLock"/> only those whose lock byte (the first of four) is 1.</summary>
-    public static void TowardColour(Span<byte> run, Color32 colour, float amount, ReadOnlySpan<byte> locks, bool useLock)
+    private readonly Color32 colour;
+    private readonly float amount;
+    private readonly bool wide;
+    private readonly Vector256<float> target256, weight256;
+    private readonly Vector128<float> target128, weight128;
+
+    /// <summary>A blend toward <paramref name="colour"/> by <paramref name="amount"/>, with its
+    /// vectors set up once for all the runs of a stamp.</summary>
+    public ColourBlend(Color32 colour, float amount)
+    {
+        this.colour = colour;
+        this.amount = amount;
+        wide = MathF.Abs(amount) <= MaxWideAmount;
+        target128 = Vector128.Create((float)colour.R, colour.G, colour.B, colour.A);
+        target256 = Vector256.Create(target128, target128);
+        weight128 = Vector128.Create(amount);
+        weight256 = Vector256.Create(amount);
+    }
+
+    /// <summary>Blends every pixel of <paramref name="run"/>, or with <paramref name="useLock"/>
+    /// only those whose lock byte (the first of four) is 1.</summary>
+    public void TowardColour(Span<byte> run, ReadOnlySpan<byte> locks, bool useLock)
     {
         int n = run.Length;
-        bool wide = MathF.Abs(amount) <= MaxWideAmount;
         // Each byte's result depends only on its own old value, so the last block is blended
         // from the untouched bytes first and stored last; it may overlap the block before it,
         // which then receives the same values twice, and no pixel is left for a scalar tail.
         if (wide && Avx2.IsSupported && n >= 32)
         {
-            var target = Vector256.Create((float)colour.R, colour.G, colour.B, colour.A, colour.R, colour.G, colour.B, colour.A);
-            var weight = Vector256.Create(amount);
-            var last = Blend32(run, locks, useLock, n - 32, target, weight);
+            var last = Blend32(run, locks, useLock, n - 32, target256, weight256);
             for (int k = 0; k < n - 32; k += 32)
-                Blend32(run, locks, useLock, k, target, weight).CopyTo(run.Slice(k, 32));
+                Blend32(run, locks, useLock, k, target256, weight256).CopyTo(run.Slice(k, 32));
             last.CopyTo(run.Slice(n - 32, 32));
             return;
         }
         if (wide && Vector128.IsHardwareAccelerated && n >= 16)
         {
-            var target = Vector128.Create((float)colour.R, colour.G, colour.B, colour.A);
-            var weight = Vector128.Create(amount);
-            var last = Blend16(run, locks, useLock, n - 16, target, weight);
+            var last = Blend16(run, locks, useLock, n - 16, target128, weight128);
             for (int k = 0; k < n - 16; k += 16)
-                Blend16(run, locks, useLock, k, target, weight).CopyTo(run.Slice(k, 16));
+                Blend16(run, locks, useLock, k, target128, weight128).CopyTo(run.Slice(k, 16));
             last.CopyTo(run.Slice(n - 16, 16));
             return;
         }

@@ -4,9 +4,12 @@ namespace Quillfen_Tintwell;
 /// Walks the canvas pixels a disc stamp covers as horizontal runs, one run per row.
 /// The cells are those of the flat enumeration i = 0 … sizeX4 − 1 with q = i / sizeX1,
 /// dx = i − q·sizeX1 − size, dy = q − size and dx² + dy² ≤ sizeSquared, inside the canvas.
-/// Per row the accepted dx form one interval, so each row costs one square root instead of
-/// 2·size distance tests. All bounds are worked in 64 bits so that far-away centres and
-/// stale brush values can neither wrap nor reach past the canvas.
+/// Per row the accepted dx form one interval, |dx| ≤ reach, cut to the row's cells and to the
+/// canvas, so a row costs a few integer steps instead of 2·size distance tests. Only rows that
+/// can meet the canvas are visited. All bounds are worked in 64 bits so that far-away centres
+/// and stale brush values can neither wrap nor reach past the canvas. The order of the flat
+/// enumeration is not kept where the row length is negative, but a stamp touches each pixel
+/// once, so the order cannot show in the result.
 /// </summary>
 internal ref struct DiscRows
 {
