@@ -27,9 +27,14 @@ public static class Program
             return 2;
         }
 
+        var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval);
         var hostOptions = options.DataFolder == null
-            ? new HostOptions()
-            : new HostOptions { Folders = new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")) };
+            ? new HostOptions { Advertising = advertising }
+            : new HostOptions
+            {
+                Folders = new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")),
+                Advertising = advertising,
+            };
         DesktopBackend backend;
         try
         {
