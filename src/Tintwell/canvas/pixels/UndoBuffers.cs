@@ -1,3 +1,6 @@
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Quillfen_Tintwell;
 
 /// <summary>
@@ -26,8 +29,43 @@ public static class UndoBuffers
                 snapshot = oldest;
         }
         snapshot ??= GC.AllocateUninitializedArray<byte>(pixels.Length);
-        pixels.CopyTo(snapshot);
+        CopyPastCache(pixels, snapshot);
         undoPixels.Add(snapshot);
+    }
+
+    /// <summary>
+    /// A copy whose target is not read first: a snapshot is written whole and not read again until
+    /// an undo, so its lines need not pass through the cache. Cuts the memory traffic of a
+    /// full-canvas copy by a third where the processor has streaming stores; elsewhere a plain copy.
+    /// </summary>
+    internal static unsafe void CopyPastCache(ReadOnlySpan<byte> source, Span<byte> target)
+    {
+        if (!Avx.IsSupported || source.Length < 1 << 20 || target.Length < source.Length)
+        {
+            source.CopyTo(target);
+            return;
+        }
+        fixed (byte* s = source)
+        fixed (byte* d = target)
+        {
+            nuint n = (nuint)source.Length;
+            nuint head = (nuint)((32 - ((nint)d & 31)) & 31);
+            Buffer.MemoryCopy(s, d, head, head);
+            nuint i = head;
+            for (; i + 128 <= n; i += 128)
+            {
+                var a = Avx.LoadVector256(s + i);
+                var b = Avx.LoadVector256(s + i + 32);
+                var c = Avx.LoadVector256(s + i + 64);
+                var e = Avx.LoadVector256(s + i + 96);
+                Avx.StoreAlignedNonTemporal(d + i, a);
+                Avx.StoreAlignedNonTemporal(d + i + 32, b);
+                Avx.StoreAlignedNonTemporal(d + i + 64, c);
+                Avx.StoreAlignedNonTemporal(d + i + 96, e);
+            }
+            Buffer.MemoryCopy(s + i, d + i, n - i, n - i);
+            Sse.StoreFence();
+        }
     }
 
     /// <summary>
