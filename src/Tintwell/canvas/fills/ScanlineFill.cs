@@ -45,7 +45,7 @@ internal static unsafe class ScanlineFill
             if (!marker.PaintsWhileScanning && marker.IsMarked(p)) return -1;
             if ((x > 0 && rule.Matches(r[p - 1])) || (x + 1 < w && rule.Matches(r[p + 1]))) return y;
             if (marker.PaintsWhileScanning) r[p] = marker.Paint;
-            else marker.Mark(p, 1);
+            marker.Mark(p, 1);
         }
         return -1;
     }
@@ -66,6 +66,7 @@ internal static unsafe class ScanlineFill
         {
             b0 = RunScanner.PaintRunEnd(seedRow, sx, w, rule, marker.Paint) - 1;
             a0 = RunScanner.PaintRunStart(seedRow, sx, rule, marker.Paint);
+            marker.Mark(sy * w + a0, b0 - a0 + 1);
         }
         else
         {
@@ -92,6 +93,7 @@ internal static unsafe class ScanlineFill
                 {
                     b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
                     a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
+                    marker.Mark(rowStart + a, b - a + 1);
                 }
                 else
                 {
