@@ -179,13 +179,14 @@ public class FloodFillEdgeCaseTests
     [Fact]
     public void RegionLargerThanTheWorkspaceStackGrowsIt()
     {
-        // A comb: every other column open, joined along the bottom row, so runs pile up.
-        const int w = 4001, h = 3;
+        // A comb: teeth two pixels wide between one-pixel walls, joined along the bottom row,
+        // so the row above the bottom hands on thousands of runs at once.
+        const int w = 6001, h = 3;
         var px = new byte[w * h * 4];
         for (int p = 0; p < w * h; p++)
         {
             int x = p % w, y = p / w;
-            byte v = (byte)(y > 0 && x % 2 == 1 ? 0 : 255);
+            byte v = (byte)(y > 0 && x % 3 == 2 ? 0 : 255);
             px[p * 4] = px[p * 4 + 1] = px[p * 4 + 2] = v;
             px[p * 4 + 3] = 255;
         }
@@ -193,6 +194,7 @@ public class FloodFillEdgeCaseTests
         int before = ws.StackCapacity;
         Assert.True(FloodFills.FloodFill(ws, px, w, h, 0, 0, Red, false));
         Assert.True(ws.StackCapacity > before);
-        Assert.Equal(w + 2 * (w / 2 + 1), Enumerable.Range(0, w * h).Count(p => px[p * 4 + 1] == 0 && px[p * 4] == 255));
+        int teeth = Enumerable.Range(0, w).Count(x => x % 3 != 2);
+        Assert.Equal(w + 2 * teeth, Enumerable.Range(0, w * h).Count(p => px[p * 4 + 1] == 0 && px[p * 4] == 255));
     }
 }

@@ -109,12 +109,22 @@ public static unsafe class FloodFills
     {
         if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
         var lockMask = ws.AllocateLockBuffer(w * h * 4);
+        uint paintWord = FillRules.InMemory(paint);
         fixed (byte* lb = lockMask)
         fixed (ulong* bits = ws.Visited(w * h))
         {
             var visited = new VisitedBits(bits);
-            var marker = new LockPaintMarker(visited, pixels, FillRules.InMemory(paint));
-            ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            if (reference == pixels && !rule.Matches(paintWord))
+            {
+                // Paint that the rule refuses marks the filled pixels by itself.
+                var marker = new PaintLockMarker(visited, paintWord);
+                ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            }
+            else
+            {
+                var marker = new LockPaintMarker(visited, pixels, paintWord);
+                ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            }
             visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;

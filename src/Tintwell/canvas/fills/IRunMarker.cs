@@ -7,8 +7,9 @@ namespace Quillfen_Tintwell;
 internal interface IRunMarker
 {
     /// <summary>
-    /// True for a marker that only paints, with a colour its rule never takes: the fill then
-    /// paints runs while it scans them, and never asks <see cref="IsMarked"/>.
+    /// True for a marker that paints the reference buffer itself with a colour its rule never
+    /// takes: the fill then paints runs while it scans them, never asks <see cref="IsMarked"/>,
+    /// and calls <see cref="Mark"/> afterwards only for what else the marker keeps.
     /// </summary>
     bool PaintsWhileScanning { get; }
 
@@ -18,6 +19,9 @@ internal interface IRunMarker
     /// <summary>True when the pixel with index <paramref name="p"/> (pixel, not byte, index) is already in the region.</summary>
     bool IsMarked(int p);
 
-    /// <summary>Takes the <paramref name="count"/> pixels starting at pixel index <paramref name="p"/> into the region.</summary>
+    /// <summary>
+    /// Takes the <paramref name="count"/> pixels starting at pixel index <paramref name="p"/> into
+    /// the region (already painted when <see cref="PaintsWhileScanning"/>).
+    /// </summary>
     void Mark(int p, int count);
 }

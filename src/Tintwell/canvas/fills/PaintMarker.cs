@@ -25,5 +25,5 @@ internal readonly unsafe struct PaintMarker : IRunMarker
     public bool IsMarked(int p) => false;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Mark(int p, int count) => RunWords.Fill(_pixels + p, count, _paint);
+    public void Mark(int p, int count) { }
 }

@@ -25,6 +25,31 @@ internal static unsafe class ScanlineFill
             || (y + 1 < h && rule.Matches(r[p + w]));
     }
 
+    /// <summary>
+    /// Follows a run of one pixel straight on through the rows ahead for as long as each next
+    /// row's run is that one pixel again, taking it without a trip through the stack: thin
+    /// vertical strokes and corridors are mostly such runs. Returns the row at which the
+    /// ordinary search has to go on (a wider run there), or a row off the canvas when the
+    /// column simply ends.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int WalkColumn<TRule, TMarker>(uint* r, int w, int h, int x, int y, int dy,
+        in TRule rule, ref TMarker marker)
+        where TRule : struct, IPixelRule
+        where TMarker : struct, IRunMarker
+    {
+        for (; (uint)y < (uint)h; y += dy)
+        {
+            int p = y * w + x;
+            if (!rule.Matches(r[p])) return -1;
+            if (!marker.PaintsWhileScanning && marker.IsMarked(p)) return -1;
+            if ((x > 0 && rule.Matches(r[p - 1])) || (x + 1 < w && rule.Matches(r[p + 1]))) return y;
+            if (marker.PaintsWhileScanning) r[p] = marker.Paint;
+            marker.Mark(p, 1);
+        }
+        return -1;
+    }
+
     /// <summary>Takes the whole region of the seed, which must belong itself, into <paramref name="marker"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run<TRule, TMarker>(FillWorkspace ws, uint* r, int w, int h, int sx, int sy,
@@ -41,6 +66,7 @@ internal static unsafe class ScanlineFill
         {
             b0 = RunScanner.PaintRunEnd(seedRow, sx, w, rule, marker.Paint) - 1;
             a0 = RunScanner.PaintRunStart(seedRow, sx, rule, marker.Paint);
+            marker.Mark(sy * w + a0, b0 - a0 + 1);
         }
         else
         {
@@ -67,6 +93,7 @@ internal static unsafe class ScanlineFill
                 {
                     b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
                     a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
+                    marker.Mark(rowStart + a, b - a + 1);
                 }
                 else
                 {
@@ -83,7 +110,11 @@ internal static unsafe class ScanlineFill
                 // At most three pushes follow; make room for them at once.
                 if (top + 3 > stack.Length) stack = ws.Grow(top);
                 int ahead = y + dy;
-                if ((uint)ahead < (uint)h) stack[top++] = new RunSpan { Y = ahead, XL = a, XR = b, Dy = dy };
+                if ((uint)ahead < (uint)h)
+                {
+                    if (a == b) ahead = WalkColumn(r, w, h, a, ahead, dy, rule, ref marker);
+                    if ((uint)ahead < (uint)h) stack[top++] = new RunSpan { Y = ahead, XL = a, XR = b, Dy = dy };
+                }
                 int back = y - dy;
                 // The parent run is whole, so the pixels just past its ends do not belong;
                 // only what lies beyond them can lead somewhere new.
