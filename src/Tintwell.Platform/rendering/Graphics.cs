@@ -63,21 +63,33 @@ public sealed class Graphics
             height = shot.Height;
             src = shot.Rgba;
         }
+        var dst = destination.GetRawTextureData();
+        int bpp = destination.BytesPerPixel;
         for (int y = 0; y < source.Height; y++)
         {
             int sy = source.Y + y, dy = destY + y;
             if (dy < 0 || dy >= destination.Height) continue;
+            // The part of the row that lies inside both pictures; the rest reads as transparent black.
+            int x0 = Math.Max(0, Math.Max(-destX, -source.X));
+            int x1 = Math.Min(source.Width, Math.Min(destination.Width - destX, width - source.X));
             for (int x = 0; x < source.Width; x++)
-            {
-                int sx = source.X + x, dx = destX + x;
-                if (dx < 0 || dx >= destination.Width) continue;
-                var c = (uint)sx < (uint)width && (uint)sy < (uint)height
-                    ? new Color32(src[(sy * width + sx) * 4], src[(sy * width + sx) * 4 + 1], src[(sy * width + sx) * 4 + 2], src[(sy * width + sx) * 4 + 3])
-                    : Color32.Clear;
-                destination.SetPixel32(dx, dy, c);
-            }
+                if ((x < x0 || x >= x1 || (uint)sy >= (uint)height) && (uint)(destX + x) < (uint)destination.Width)
+                    destination.SetPixel32(destX + x, dy, Color32.Clear);
+            if (x1 <= x0 || (uint)sy >= (uint)height) continue;
+            var from = src.Slice((sy * width + source.X + x0) * 4, (x1 - x0) * 4);
+            var to = dst.Slice((dy * destination.Width + destX + x0) * bpp, (x1 - x0) * bpp);
+            if (bpp == 4)
+                from.CopyTo(to);
+            else
+                for (int i = 0, o = 0; i < from.Length; i += 4, o += 3)
+                {
+                    to[o] = from[i];
+                    to[o + 1] = from[i + 1];
+                    to[o + 2] = from[i + 2];
+                }
         }
     }
+
 }
 
 /// <summary>The pixels of a drawn frame: RGBA, bottom row first.</summary>

@@ -133,3 +133,27 @@ public class RenderingTests
         Assert.Equal(3, t.Log.Lines.Count(l => l.Message.StartsWith("Refused resource name")));
     }
 }
+
+public class ReadPixelsTests
+{
+    [Fact]
+    public void Reading_a_render_target_copies_the_overlap_and_reads_outside_as_transparent_black()
+    {
+        using var t = TintwellTests.Support.TestHost.With(_ => { });
+        var graphics = t.Host.Graphics;
+        var source = new Texture2D(4, 3);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 4; x++) source.SetPixel32(x, y, new Color32((byte)(10 * x), (byte)(10 * y), 1, 255));
+        var target = graphics.GetTemporary(4, 3);
+        graphics.Blit(source, target);
+        graphics.ActiveRenderTarget = target;
+        var rgb = new Texture2D(3, 3, TextureFormat.RGB24);
+        rgb.SetPixel32(0, 0, new Color32(9, 9, 9, 255));
+        graphics.ReadPixels(rgb, new RectInt(2, 1, 3, 3), 0, 0);
+        graphics.ActiveRenderTarget = null;
+        Assert.Equal(new Color32(20, 10, 1, 255), rgb.GetPixel32(0, 0));
+        Assert.Equal(new Color32(30, 20, 1, 255), rgb.GetPixel32(1, 1));
+        Assert.Equal(new Color32(0, 0, 0, 255), rgb.GetPixel32(2, 0));
+        Assert.Equal(new Color32(0, 0, 0, 255), rgb.GetPixel32(0, 2));
+    }
+}

@@ -62,10 +62,11 @@ public static class ImageCodec
         };
         bool opaque = texture.Format == TextureFormat.RGB24;
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
-        byte[]? scratch = null;
-        var rgba = texture.GetRgba(ref scratch);
-        var flipped = new byte[rgba.Length];
-        FlipRows(rgba, flipped, texture.Width * 4, texture.Height);
+        var flipped = new byte[texture.Width * texture.Height * 4];
+        if (texture.Format == TextureFormat.RGBA32)
+            FlipRows(texture.GetRawTextureData(), flipped, texture.Width * 4, texture.Height);
+        else
+            FlipRowsToRgba(texture.GetRawTextureData(), flipped, texture.Width, texture.Height);
         unsafe
         {
             fixed (byte* p = flipped)
@@ -84,6 +85,23 @@ public static class ImageCodec
         FlipRows(bitmap.GetPixelSpan(), texture.GetRawTextureData(), bitmap.Width * 4, bitmap.Height);
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>RGB rows, bottom first, as opaque RGBA rows, top first: the encoder's input in one pass.</summary>
+    static void FlipRowsToRgba(ReadOnlySpan<byte> rgb, Span<byte> rgba, int width, int rows)
+    {
+        for (int y = 0; y < rows; y++)
+        {
+            var from = rgb.Slice(y * width * 3, width * 3);
+            var to = rgba.Slice((rows - 1 - y) * width * 4, width * 4);
+            for (int i = 0, o = 0; i < from.Length; i += 3, o += 4)
+            {
+                to[o] = from[i];
+                to[o + 1] = from[i + 1];
+                to[o + 2] = from[i + 2];
+                to[o + 3] = 255;
+            }
+        }
     }
 
     /// <summary>Decoders and encoders count rows from the top; textures from the bottom.</summary>
