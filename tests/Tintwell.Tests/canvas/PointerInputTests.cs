@@ -31,6 +31,17 @@ public class PointerInputTests
     static PaintEngineView View(Tintwell e) => new(e.pixels!, e.texWidth);
     static PaintEngineView View(Tintwell2 e) => new(e.pixels!, e.texWidth);
 
+    /// <summary>A canvas whose quad covers only the left half of the view (world x −8 .. 0 of a
+    /// 16-unit-wide view), so that the pointer can leave it.</summary>
+    static TestHost LeftHalfCanvas(Action<Tintwell> configure) => new(new SceneCatalogue().Add("Test", s =>
+    {
+        CanvasScene.Build<Tintwell>(s, e => { e.createCanvasMesh = false; configure(e); });
+        var canvas = s.Find("DrawingPlaneCanvas")!;
+        canvas.GetComponent<MeshFilter>()!.Mesh = ColouringBook.Scenes.DemoScene.QuadMesh(new Vector2(8, 10));
+        canvas.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        canvas.AddComponent<MeshCollider>();
+    }), W, H);
+
     static void Mouse(TestHost t, float x, float y, bool? press = null)
     {
         t.Backend.MoveMouse(x, y);
@@ -67,16 +78,7 @@ public class PointerInputTests
     [Fact]
     public void A_drag_out_of_the_canvas_and_back_draws_no_joining_segment_across_the_outside()
     {
-        var t = new TestHost(new SceneCatalogue().Add("Test", s =>
-        {
-            CanvasScene.Build<Tintwell>(s, e => e.createCanvasMesh = false);
-            var canvas = s.Find("DrawingPlaneCanvas")!;
-            // The canvas quad covers only the left half of the view: world x −8 .. 0 of a 16-unit-wide view.
-            canvas.GetComponent<MeshFilter>()!.Mesh = ColouringBook.Scenes.DemoScene.QuadMesh(new Vector2(8, 10));
-            canvas.Transform.LocalPosition = new Vector3(-4, 0, 0);
-            canvas.AddComponent<MeshCollider>();
-        }), W, H);
-        using var _ = t;
+        using var t = LeftHalfCanvas(_ => { });
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.SetBrushSize(2);
         Mouse(t, 40, 100, press: true);   // canvas x = 40 / 160 × 320 = 80
@@ -129,15 +131,7 @@ public class PointerInputTests
     [Fact]
     public void A_lock_area_press_outside_the_canvas_stops_the_touches_after_it()
     {
-        var t = new TestHost(new SceneCatalogue().Add("Test", s =>
-        {
-            CanvasScene.Build<Tintwell>(s, e => { e.createCanvasMesh = false; e.enableTouch = true; e.useLockArea = true; });
-            var canvas = s.Find("DrawingPlaneCanvas")!;
-            canvas.GetComponent<MeshFilter>()!.Mesh = ColouringBook.Scenes.DemoScene.QuadMesh(new Vector2(8, 10));
-            canvas.Transform.LocalPosition = new Vector3(-4, 0, 0);
-            canvas.AddComponent<MeshCollider>();
-        }), W, H);
-        using var _ = t;
+        using var t = LeftHalfCanvas(e => { e.enableTouch = true; e.useLockArea = true; });
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.SetBrushSize(3);
         // Finger 0 lands outside the quad, finger 1 inside: finger 1 is not processed in that frame.
