@@ -48,4 +48,27 @@ public class ViewControlTests
         Assert.Equal(2f, canvas.Transform.LocalScale.X, 3);
         Assert.Equal(DrawMode.Nothing, canvas.drawMode);
     }
+
+    [Fact]
+    public void After_a_window_resize_the_canvas_stays_four_by_three_and_a_tap_lands_where_it_shows()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
+        t.Frames();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        t.Backend.ScreenWidth = 1600;
+        t.Backend.ScreenHeight = 700;
+        t.Frames(2);
+        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+        Assert.Equal(4f / 3f, area.Width / area.Height, 2);
+        var mesh = canvas.GetComponent<MeshFilter>()!.Mesh!;
+        var camera = Camera.MainOf(t.Scene)!;
+        var corner = camera.WorldToScreenPoint(canvas.Transform.TransformPoint(mesh.Vertices[0]));
+        Assert.Equal(area.X, corner.X, 0);
+        Assert.Equal(area.Y, corner.Y, 0);
+
+        // A tap a quarter of the way across and up the area paints a quarter of the way across the picture.
+        t.Click(area.X + area.Width / 4, t.Backend.ScreenHeight - (area.Y + area.Height / 4));
+        int x = canvas.texWidth / 4, y = canvas.texHeight / 4;
+        Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(canvas.pixels!, canvas.texWidth, x, y));
+    }
 }
