@@ -3,7 +3,7 @@ using Easel;
 namespace TintwellTests.Canvas;
 
 /// <summary>
-/// A word-for-word breadth-first version of the bucket and lock fills: two queues for x and y,
+/// A plain breadth-first version of the bucket and lock fills: two queues for x and y,
 /// the neighbours examined above, right, left, below, each accepted pixel painted with
 /// <see cref="DrawPoint"/> and marked in <see cref="lockMaskPixels"/>. It is slow on purpose;
 /// the fast fills must agree with it on every input.
