@@ -73,27 +73,48 @@ public static class CanvasScenes
         return button;
     }
 
-    /// <summary>The tool toggles down the left side; the brush is chosen at the start.</summary>
+    /// <summary>The tool toggles down the left side; the brush is chosen at the start. The last one
+    /// moves the picture instead of painting, and shows how the first time.</summary>
     static void Tools(SceneObject ui, Tintwell engine)
     {
         var scene = ui.Scene;
         var column = scene.CreateUIObject("Tools", ui);
-        column.Rect().Place(new Vector2(0, 0.5f), new Vector2(24, -40), new Vector2(96, 4 * 112));
+        column.Rect().Place(new Vector2(0, 0.5f), new Vector2(24, -40), new Vector2(96, 5 * 112));
         var group = column.AddComponent<ToggleGroup>();
-        var tools = new (string Icon, Color Color, Action<Tintwell> Choose)[]
+        var tools = new (string Icon, Color Color, Action<Tintwell, bool> Changed)[]
         {
-            ("brush", UiTheme.Sea, e => e.SetDrawModeBrush()),
-            ("bucket", UiTheme.Leaf, e => e.SetDrawModeFill()),
-            ("eraser", UiTheme.Grape, e => e.SetDrawModeEraser()),
-            ("line", UiTheme.Sun, e => e.SetDrawModeLine()),
+            ("brush", UiTheme.Sea, (e, on) => { if (on) e.SetDrawModeBrush(); }),
+            ("bucket", UiTheme.Leaf, (e, on) => { if (on) e.SetDrawModeFill(); }),
+            ("eraser", UiTheme.Grape, (e, on) => { if (on) e.SetDrawModeEraser(); }),
+            ("line", UiTheme.Sun, (e, on) => { if (on) e.SetDrawModeLine(); }),
+            ("panzoom", UiTheme.Tomato, (e, on) => e.SetPanZoomMode(on)),
         };
         for (int i = 0; i < tools.Length; i++)
         {
-            var (icon, color, choose) = tools[i];
+            var (icon, color, changed) = tools[i];
             var toggle = SceneKit.ToolToggle(column, icon, icon, color, group, new Vector2(0.5f, 1), new Vector2(0, -56 - i * 112));
-            toggle.OnValueChanged.AddPersistent(engine, (e, on) => { if (on) choose(e); });
+            toggle.OnValueChanged.AddPersistent(engine, (e, on) => changed(e, on));
             if (i == 0) toggle.SetIsOnWithoutNotify(true);
         }
+        engine.Plane = PanZoomHint(ui);
+    }
+
+    /// <summary>The hint shown the first time the picture is moved: drag with a finger, pinch to zoom.</summary>
+    static SceneObject PanZoomHint(SceneObject ui)
+    {
+        var hint = SceneKit.Panel(ui, "PanZoomHint");
+        hint.Rect().Place(new Vector2(0.5f, 0), new Vector2(-30, 48), new Vector2(460, 96));
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        var icon = SceneKit.IconTexture(ui.Scene, "panzoom");
+        if (icon != null)
+        {
+            var art = UiBuilder.Icon(hint, icon, 64, UiTheme.Tomato);
+            art.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(64));
+        }
+        SceneKit.Label(hint, "Words", "Drag and pinch!", UiTheme.TextSize, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(330, 64),
+            TextAnchor.MiddleLeft);
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>Two columns of colour buttons down the right side.</summary>

@@ -71,4 +71,29 @@ public class ViewControlTests
         int x = canvas.texWidth / 4, y = canvas.texHeight / 4;
         Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(canvas.pixels!, canvas.texWidth, x, y));
     }
+
+    [Fact]
+    public void The_move_tool_stops_painting_shows_its_hint_once_and_a_tool_chosen_after_it_paints_again()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
+        t.Frames();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        t.ClickOn("panzoom");
+        Assert.Equal(DrawMode.Nothing, canvas.drawMode);
+        Assert.True(canvas.GetComponent<PinchScale>()!.Enabled);
+        Assert.True(t.Scene.Find("PanZoomHint")!.ActiveSelf);
+        var before = canvas.Transform.Position;
+        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+        float x = area.Center.X, y = t.Backend.ScreenHeight - area.Center.Y;
+        t.Press(x, y).DragTo(x + 60, y).DragTo(x + 120, y).Release();
+        Assert.True(canvas.Transform.Position.X > before.X);
+        t.Seconds(2.1f);
+        Assert.Null(t.Scene.Find("PanZoomHint"));
+
+        t.ClickOn("bucket");
+        Assert.False(canvas.GetComponent<PinchScale>()!.Enabled);
+        Assert.Equal(DrawMode.FloodFill, canvas.drawMode);
+        t.ClickOn("panzoom");
+        Assert.Null(t.Scene.Find("PanZoomHint"));
+    }
 }
