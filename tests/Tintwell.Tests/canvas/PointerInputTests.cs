@@ -214,6 +214,23 @@ public class PointerInputTests
     }
 
     [Fact]
+    public void A_mouse_line_on_the_app_engine_runs_from_the_press_to_the_release_without_a_preview()
+    {
+        var (t, e) = Canvas<Tintwell>(e => e.hiQualityBrush = true);
+        using var _ = t;
+        e.SetBrushSize(1);
+        e.drawMode = DrawMode.ShapeLines;
+        Mouse(t, 40, 150, press: true);
+        Mouse(t, 120, 150);
+        Assert.Equal(Color32.White, At(View(e), 80, 150));
+        Mouse(t, 200, 150);
+        Mouse(t, 200, 150, press: false);
+        var v = View(e);
+        foreach (var x in new[] { 40, 80, 120, 160, 200 }) Assert.Equal(Red, At(v, x, 150));
+        Assert.False(e.haveStartedLine);
+    }
+
+    [Fact]
     public void Fingers_with_ids_of_twenty_and_above_are_left_out()
     {
         var (t, e) = Canvas<Tintwell>(e => e.enableTouch = true);
