@@ -26,3 +26,11 @@ public sealed class BudgetColumn(double budgetMilliseconds) : IColumn
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
 }
+
+/// <summary>Adds a <see cref="BudgetColumn"/> of the given milliseconds to a benchmark class's table.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class BudgetAttribute(double milliseconds) : Attribute, BenchmarkDotNet.Configs.IConfigSource
+{
+    public BenchmarkDotNet.Configs.IConfig Config { get; } =
+        BenchmarkDotNet.Configs.ManualConfig.CreateEmpty().AddColumn(new BudgetColumn(milliseconds));
+}

@@ -12,7 +12,7 @@ namespace TintwellBenchmarks;
 /// fills the 1920 × 48 band the stroke covers once, with plain memory writes.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(Budget))]
+[Budget(2)]
 public class StampStrokeBenchmarks
 {
     private const int Width = 1920, Height = 1080, Size = 24;
@@ -20,10 +20,6 @@ public class StampStrokeBenchmarks
     private readonly Color32 paint = new(255, 0, 0, 255);
     private readonly DiscBrush disc = DiscBrush.For(Size);
 
-    private sealed class Budget : ManualConfig
-    {
-        public Budget() => AddColumn(new BudgetColumn(2));
-    }
 
     [Benchmark(Baseline = true)]
     public void PlainBandFill() =>

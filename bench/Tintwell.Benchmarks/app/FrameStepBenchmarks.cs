@@ -13,7 +13,7 @@ namespace TintwellBenchmarks;
 /// The baseline is the upload alone, a plain copy of the canvas into its texture.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(Budget))]
+[Budget(16.7)]
 public class FrameStepBenchmarks
 {
     Host _host = null!;
@@ -23,10 +23,6 @@ public class FrameStepBenchmarks
     float _x = 100;
     int _direction = 1;
 
-    sealed class Budget : ManualConfig
-    {
-        public Budget() => AddColumn(new BudgetColumn(16.7));
-    }
 
     [GlobalSetup]
     public void Setup()

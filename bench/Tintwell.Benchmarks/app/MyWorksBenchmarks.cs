@@ -7,16 +7,12 @@ namespace TintwellBenchmarks;
 /// <summary>Opening MY WORKS with 50 saved paintings of 1600 × 1200: the scene is built and its
 /// list made on the first frame, every thumbnail decoded at full size. Budget: 1.5 s.</summary>
 [MemoryDiagnoser]
-[Config(typeof(Budget))]
+[Budget(1500)]
 public class MyWorksBenchmarks
 {
     Host _host = null!;
     AppFolders _folders = null!;
 
-    sealed class Budget : ManualConfig
-    {
-        public Budget() => AddColumn(new BudgetColumn(1500));
-    }
 
     [GlobalSetup]
     public void Setup()

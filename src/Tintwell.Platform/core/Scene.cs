@@ -99,17 +99,20 @@ public sealed class Scene
     {
         component.Order = _nextOrder++;
         _components.Add(component);
-        component.DrawsGui = Overrides(component, "OnGui");
-        component.HandlesPointer = Overrides(component, "OnPointerPress") ||
-                                   Overrides(component, "OnPointerDrag");
+        (component.DrawsGui, component.HandlesPointer) = HookUse.GetOrAdd(component.GetType(), t =>
+            (Overrides(t, "OnGui"), Overrides(t, "OnPointerPress") || Overrides(t, "OnPointerDrag")));
         if (!Building) Refresh(component);
     }
 
-    static bool Overrides(Component c, string method)
+    /// <summary>Which optional hooks each component type overrides, so the host skips the others;
+    /// worked out once per type, since lists copy many cells of the same kinds.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Gui, bool Pointer)> HookUse = new();
+
+    static bool Overrides(Type type, string method)
     {
-        var m = c.GetType().GetMethod(method, System.Reflection.BindingFlags.Instance |
-                                              System.Reflection.BindingFlags.NonPublic |
-                                              System.Reflection.BindingFlags.Public);
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance |
+                                       System.Reflection.BindingFlags.NonPublic |
+                                       System.Reflection.BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Component);
     }
 

@@ -56,9 +56,6 @@ public class Transform
         return SafeDivide(inParent - LocalPosition, LocalScale);
     }
 
-    /// <summary>A vector (no position) in this transform's local space, in world space.</summary>
-    public Vector3 TransformVector(Vector3 local) => LossyScale * local;
-
     public int SiblingIndex
     {
         get => Parent?._children.IndexOf(this) ?? Owner.Scene.RootIndex(this);

@@ -24,7 +24,6 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenHeight { get; set; }
     public float FixedFrameSeconds { get; set; }
     public bool CloseRequested { get; set; }
-    public int FramesDrawn { get; private set; }
 
     public float FrameSeconds() => FixedFrameSeconds;
 
@@ -87,7 +86,6 @@ public sealed class HeadlessBackend : IBackend
     public void Render(DrawList list, bool capture)
     {
         _last = list;
-        FramesDrawn++;
     }
 
     public ScreenCapture Capture() => _rasterizer.Rasterize(_last, ScreenWidth, ScreenHeight);

@@ -50,7 +50,6 @@ public sealed class Input
     public Vector2 MousePosition => _state.MousePosition;
     public Vector2 MouseDelta { get; private set; }
     public Vector2 MouseScrollDelta => _state.Scroll;
-    public bool MousePresent { get; internal set; } = true;
 
     /// <summary>0 primary, 1 secondary, 2 middle.</summary>
     public bool GetMouseButton(int button) => (uint)button < 3 && _state.ButtonsHeld[button];

@@ -26,7 +26,6 @@ public sealed class Preferences
 
     public string GetString(string key) => _strings.GetValueOrDefault(key, "");
     public int GetInt(string key) => _ints.GetValueOrDefault(key, 0);
-    public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
 
     public void SetString(string key, string value)
     {
@@ -40,11 +39,6 @@ public sealed class Preferences
         _strings.Remove(key);
         _ints[key] = value;
         IsDirty = true;
-    }
-
-    public void DeleteKey(string key)
-    {
-        IsDirty |= _strings.Remove(key) | _ints.Remove(key);
     }
 
     /// <summary>Writes the store now if it changed. A failed write keeps it dirty for the next try.</summary>
