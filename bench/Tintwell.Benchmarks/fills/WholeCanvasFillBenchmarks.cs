@@ -61,6 +61,17 @@ public class WholeCanvasFillBenchmarks
         return lockMask;
     }
 
+    /// <summary>
+    /// The least a painting fill with a visited set can do: write the pixels, as the floor does,
+    /// and a fresh lock buffer. Unlike the floor alone, its 32 MB no longer fit in the cache.
+    /// </summary>
+    [Benchmark]
+    public byte[] PixelsAndLockFloor()
+    {
+        SpanFillFloor();
+        return NewLockBufferFloor();
+    }
+
     /// <summary>Paints nothing, so it does the same work every run.</summary>
     [Benchmark]
     public byte[]? LockFillGetArea() =>

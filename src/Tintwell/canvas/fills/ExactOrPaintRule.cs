@@ -34,10 +34,9 @@ internal readonly struct ExactOrPaintRule : IPixelRule
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Matches(Vector256<uint> v)
+    public Vector256<uint> Misses(Vector256<uint> v)
     {
         var b = v.AsByte();
-        var ok = Vector256.Equals(b, _startV) | Vector256.Equals(b, _paintV);
-        return Vector256.Equals(ok.AsUInt32(), Vector256<uint>.AllBitsSet);
+        return (~(Vector256.Equals(b, _startV) | Vector256.Equals(b, _paintV))).AsUInt32();
     }
 }

@@ -19,5 +19,5 @@ internal readonly struct ExactRule : IPixelRule
     public bool Matches(uint v) => v == _start;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Matches(Vector256<uint> v) => Vector256.Equals(v, _startV);
+    public Vector256<uint> Misses(Vector256<uint> v) => v ^ _startV;
 }

@@ -18,6 +18,13 @@ public sealed class FillWorkspace
     /// </summary>
     internal Func<int, byte[]> AllocateLockBuffer { get; set; } = n => GC.AllocateUninitializedArray<byte>(n);
 
+    /// <summary>
+    /// Pixels per band when the lock buffer is written on several threads; a canvas of one
+    /// band or less is written by the calling thread alone. Tests make it small so that band
+    /// edges fall inside small pictures.
+    /// </summary>
+    internal int BandPixels { get; set; } = 1 << 18;
+
     /// <summary>How many pending runs the workspace can hold before it grows again.</summary>
     public int StackCapacity => _stack.Length;
 

@@ -12,6 +12,10 @@ internal interface IPixelRule
     /// <summary>True when the pixel word <paramref name="v"/> belongs to the region.</summary>
     bool Matches(uint v);
 
-    /// <summary>All bits set in each lane whose pixel belongs to the region, zero elsewhere.</summary>
-    Vector256<uint> Matches(Vector256<uint> v);
+    /// <summary>
+    /// Zero in each lane whose pixel belongs to the region, some bits set elsewhere. Misses of
+    /// several vectors can be or-ed together and tested once, which keeps the scan of long
+    /// runs down to a few instructions per pixel.
+    /// </summary>
+    Vector256<uint> Misses(Vector256<uint> v);
 }

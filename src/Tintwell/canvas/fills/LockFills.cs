@@ -65,10 +65,11 @@ public static unsafe class LockFills
             fixed (ulong* bits = ws.Visited(w * h))
             {
                 var visited = new VisitedBits(bits);
-                var marker = new LockCountMarker(visited, (uint*)pb, FillRules.InMemory(paint));
+                var marker = new LockMarker(visited);
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
-                visited.WriteLockBuffer((uint*)lb, w * h);
-                area = new AreaMeasure(marker.FullArea, marker.FilledArea, x, y);
+                var (full, filled) = LockBands.WriteAndCount(ws, visited, (uint*)lb, (uint*)pb,
+                    FillRules.InMemory(paint) & FillRules.RgbMask, w * h);
+                area = new AreaMeasure(full, filled, x, y);
             }
             return lockMask;
         }
@@ -114,7 +115,7 @@ public static unsafe class LockFills
             var visited = new VisitedBits(bits);
             var marker = new LockMarker(visited);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            visited.WriteLockBuffer((uint*)lb, w * h);
+            LockBands.Write(ws, visited, (uint*)lb, w * h);
         }
         return lockMask;
     }

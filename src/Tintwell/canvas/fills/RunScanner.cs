@@ -30,13 +30,11 @@ internal static unsafe class RunScanner
             // Long runs: 32 pixels per test; the step below finds the exact end.
             for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
-                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
-                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
-                if (all != Vector256<uint>.AllBitsSet) break;
+                if (!AllMatch(row + i, rule)) break;
             }
             for (; i <= w - Lanes; i += Lanes)
             {
-                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                uint m = Hits(rule, Vector256.Load(row + i)).ExtractMostSignificantBits();
                 if (m != 0xFF) return i + BitOperations.TrailingZeroCount(~m);
             }
         }
@@ -61,7 +59,7 @@ internal static unsafe class RunScanner
         {
             for (; i >= Lanes - 1; i -= Lanes)
             {
-                uint m = rule.Matches(Vector256.Load(row + i - (Lanes - 1))).ExtractMostSignificantBits();
+                uint m = Hits(rule, Vector256.Load(row + i - (Lanes - 1))).ExtractMostSignificantBits();
                 if (m != 0xFF)
                 {
                     int lastMiss = 31 - BitOperations.LeadingZeroCount(~m & 0xFF);
@@ -89,9 +87,7 @@ internal static unsafe class RunScanner
             var paintV = Vector256.Create(paint);
             for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
-                var all = rule.Matches(Vector256.Load(row + i)) & rule.Matches(Vector256.Load(row + i + Lanes))
-                    & rule.Matches(Vector256.Load(row + i + 2 * Lanes)) & rule.Matches(Vector256.Load(row + i + 3 * Lanes));
-                if (all != Vector256<uint>.AllBitsSet) break;
+                if (!AllMatch(row + i, rule)) break;
                 paintV.Store(row + i);
                 paintV.Store(row + i + Lanes);
                 paintV.Store(row + i + 2 * Lanes);
@@ -99,7 +95,7 @@ internal static unsafe class RunScanner
             }
             for (; i <= w - Lanes; i += Lanes)
             {
-                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                uint m = Hits(rule, Vector256.Load(row + i)).ExtractMostSignificantBits();
                 if (m != 0xFF)
                 {
                     int end = i + BitOperations.TrailingZeroCount(~m);
@@ -125,7 +121,7 @@ internal static unsafe class RunScanner
             for (; i >= Lanes - 1; i -= Lanes)
             {
                 uint* at = row + i - (Lanes - 1);
-                uint m = rule.Matches(Vector256.Load(at)).ExtractMostSignificantBits();
+                uint m = Hits(rule, Vector256.Load(at)).ExtractMostSignificantBits();
                 if (m != 0xFF)
                 {
                     int start = i - (Lanes - 1) + (32 - BitOperations.LeadingZeroCount(~m & 0xFF));
@@ -138,6 +134,18 @@ internal static unsafe class RunScanner
         for (; i >= 0 && rule.Matches(row[i]); i--) row[i] = paint;
         return i + 1;
     }
+
+    /// <summary>True when all 32 pixels from <paramref name="at"/> on belong.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool AllMatch<TRule>(uint* at, in TRule rule) where TRule : struct, IPixelRule =>
+        ((rule.Misses(Vector256.Load(at)) | rule.Misses(Vector256.Load(at + Lanes)))
+            | (rule.Misses(Vector256.Load(at + 2 * Lanes)) | rule.Misses(Vector256.Load(at + 3 * Lanes))))
+        == Vector256<uint>.Zero;
+
+    /// <summary>All bits set in the lanes whose pixel belongs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Hits<TRule>(in TRule rule, Vector256<uint> v) where TRule : struct, IPixelRule =>
+        Vector256.Equals(rule.Misses(v), Vector256<uint>.Zero);
 
     /// <summary>The first column in <paramref name="x"/>..<paramref name="xr"/> that belongs, or <paramref name="xr"/> + 1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -154,7 +162,7 @@ internal static unsafe class RunScanner
         {
             for (; i <= xr + 1 - Lanes; i += Lanes)
             {
-                uint m = rule.Matches(Vector256.Load(row + i)).ExtractMostSignificantBits();
+                uint m = Hits(rule, Vector256.Load(row + i)).ExtractMostSignificantBits();
                 if (m != 0) return i + BitOperations.TrailingZeroCount(m);
             }
         }

@@ -41,10 +41,11 @@ internal readonly struct ThresholdOrPaintRule : IPixelRule
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Matches(Vector256<uint> v)
+    public Vector256<uint> Misses(Vector256<uint> v)
     {
+        // A byte misses only when it lies beyond the threshold of both colours.
         var b = v.AsByte();
-        var ok = ThresholdRule.WithinBytes(b, _startV, _thresholdV) | ThresholdRule.WithinBytes(b, _paintV, _thresholdV);
-        return Vector256.Equals(ok.AsUInt32(), Vector256<uint>.AllBitsSet);
+        return Vector256.Min(ThresholdRule.BeyondBytes(b, _startV, _thresholdV),
+            ThresholdRule.BeyondBytes(b, _paintV, _thresholdV)).AsUInt32();
     }
 }

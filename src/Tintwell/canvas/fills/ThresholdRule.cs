@@ -23,7 +23,7 @@ internal readonly struct ThresholdRule : IPixelRule
     public bool Matches(uint v) => Within(v, _start, _threshold);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Matches(Vector256<uint> v) => WithinLanes(v.AsByte(), _startV, _thresholdV);
+    public Vector256<uint> Misses(Vector256<uint> v) => BeyondBytes(v.AsByte(), _startV, _thresholdV).AsUInt32();
 
     /// <summary>Every byte of <paramref name="v"/> within <paramref name="t"/> of the same byte of <paramref name="s"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -37,13 +37,11 @@ internal readonly struct ThresholdRule : IPixelRule
         return (uint)(d + t) <= (uint)(2 * t);
     }
 
-    /// <summary>Bytes whose distance to <paramref name="s"/> is at most <paramref name="t"/> become 0xFF.</summary>
+    /// <summary>
+    /// How far each byte's distance to <paramref name="s"/> exceeds <paramref name="t"/>: zero
+    /// exactly for the bytes within the threshold.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Vector256<byte> WithinBytes(Vector256<byte> v, Vector256<byte> s, Vector256<byte> t) =>
-        Vector256.LessThanOrEqual(Vector256.Max(v, s) - Vector256.Min(v, s), t);
-
-    /// <summary>Lanes whose four bytes are all within the threshold become all ones.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Vector256<uint> WithinLanes(Vector256<byte> v, Vector256<byte> s, Vector256<byte> t) =>
-        Vector256.Equals(WithinBytes(v, s, t).AsUInt32(), Vector256<uint>.AllBitsSet);
+    internal static Vector256<byte> BeyondBytes(Vector256<byte> v, Vector256<byte> s, Vector256<byte> t) =>
+        Vector256.SubtractSaturate(Vector256.SubtractSaturate(v, s) | Vector256.SubtractSaturate(s, v), t);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -7,7 +8,8 @@ namespace Quillfen_Tintwell;
 /// <summary>
 /// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
 /// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
-/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory.
+/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory, and a
+/// region is counted from it afterwards.
 /// </summary>
 internal readonly unsafe struct VisitedBits
 {
@@ -16,7 +18,7 @@ internal readonly unsafe struct VisitedBits
     /// <param name="bits">At least one word more than the pixels need, all clear.</param>
     public VisitedBits(ulong* bits) => _bits = bits;
 
-    /// <summary>Words needed for <paramref name="pixels"/> bits, plus one that lets <see cref="WriteLockBuffer"/> read past the last.</summary>
+    /// <summary>Words needed for <paramref name="pixels"/> bits, plus one that lets the eight-byte reads of the set go past the last.</summary>
     public static int WordsFor(int pixels) => (pixels + 63) / 64 + 1;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -40,28 +42,27 @@ internal readonly unsafe struct VisitedBits
     }
 
     /// <summary>
-    /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
+    /// Writes the words <paramref name="from"/> up to <paramref name="to"/> of the lock buffer:
+    /// the lock mark where the bit is set, zero elsewhere.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void WriteLockBuffer(uint* lockWords, int pixels)
+    public void WriteLockBuffer(uint* lockWords, int from, int to)
     {
         uint mark = FillRules.LockMark;
-        int i = 0;
+        int i = from;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            while (i < pixels && ((nuint)(lockWords + i) & 31) != 0)
+            while (i < to && ((nuint)(lockWords + i) & 31) != 0)
             {
                 lockWords[i] = IsSet(i) ? mark : 0;
                 i++;
             }
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
-            byte* bytes = (byte*)_bits;
-            for (; i <= pixels - 32; i += 32)
+            for (; i <= to - 32; i += 32)
             {
-                // 32 bits of the set from pixel i on; the spare word keeps this read inside.
-                uint window = (uint)(Unsafe.ReadUnaligned<ulong>(bytes + (i >> 3)) >> (i & 7));
+                uint window = Window(i);
                 for (int g = 0; g < 4; g++)
                 {
                     var bits = Vector256.Create((window >> (8 * g)) & 0xFF) & lanes;
@@ -71,6 +72,48 @@ internal readonly unsafe struct VisitedBits
             }
             if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < pixels; i++) lockWords[i] = IsSet(i) ? mark : 0;
+        for (; i < to; i++) lockWords[i] = IsSet(i) ? mark : 0;
     }
+
+    /// <summary>
+    /// Counts the set bits from <paramref name="from"/> up to <paramref name="to"/>, and how many
+    /// of their pixels in <paramref name="canvas"/> have the red, green and blue of <paramref name="rgb"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public (int Set, int SameColour) CountRegion(uint* canvas, uint rgb, int from, int to)
+    {
+        int set = 0, same = 0, i = from;
+        uint rgbMask = FillRules.RgbMask;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
+            var maskV = Vector256.Create(rgbMask);
+            var want = Vector256.Create(rgb);
+            for (; i <= to - 32; i += 32)
+            {
+                uint window = Window(i);
+                if (window == 0) continue;
+                set += BitOperations.PopCount(window);
+                for (int g = 0; g < 4; g++)
+                {
+                    uint group = (window >> (8 * g)) & 0xFF;
+                    if (group == 0) continue;
+                    var inRegion = ~Vector256.Equals(Vector256.Create(group) & lanes, Vector256<uint>.Zero);
+                    var hit = Vector256.Equals(Vector256.Load(canvas + i + 8 * g) & maskV, want) & inRegion;
+                    same += BitOperations.PopCount(hit.ExtractMostSignificantBits());
+                }
+            }
+        }
+        for (; i < to; i++)
+        {
+            if (!IsSet(i)) continue;
+            set++;
+            if ((canvas[i] & rgbMask) == rgb) same++;
+        }
+        return (set, same);
+    }
+
+    /// <summary>32 bits of the set from pixel <paramref name="i"/> on; the spare word keeps this read inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private uint Window(int i) => (uint)(Unsafe.ReadUnaligned<ulong>((byte*)_bits + (i >> 3)) >> (i & 7));
 }
