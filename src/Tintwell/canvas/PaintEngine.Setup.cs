@@ -96,6 +96,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (useCustomBrushes && Mode == Tool.CustomBrush) ReadCurrentCustomBrush();
         if (debugMode) Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
         if (undoEnabled) undoPixels = new List<byte[]>();
+        // The first tap must not wait for fresh memory either.
+        if (undoEnabled && maxUndoBuffers > 0) _undoSpares.Prepare(pixels!.Length);
+        if (useLockArea || useThreshold || useMaskLayerOnly) _fills.PrepareLockBuffer(texWidth * texHeight);
+        FillWarmUp.Start();
         ClearImage(false);
     }
 

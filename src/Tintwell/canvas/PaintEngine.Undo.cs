@@ -7,7 +7,10 @@ namespace Quillfen_Tintwell;
 public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 {
     /// <summary>Pushes a copy of the canvas, dropping the oldest beyond ten.</summary>
-    public void GrabUndoBufferNow() => UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers);
+    public void GrabUndoBufferNow() => UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares);
+
+    /// <summary>New snapshots, made ready off the main thread until the history is full.</summary>
+    readonly ReadyArrays _undoSpares = new();
 
     /// <summary>Restores the newest snapshot and shows it at once.</summary>
     public void DoUndo()

@@ -44,8 +44,6 @@ public class FillEquivalenceTests
         for (int i = 0; i < Cases; i++)
         {
             var c = RandomFillCase.Next(rng);
-            // Now and then the lock buffer is written in bands small enough to split these pictures.
-            ws.BandPixels = rng.Next(4) == 0 ? 64 * rng.Next(1, 4) : 1 << 18;
             seen[(int)RunBoth(fill, c, ws, rng)]++;
         }
         // The random pictures must reach real regions, lone seeds and (where a fill has them) stop rules.

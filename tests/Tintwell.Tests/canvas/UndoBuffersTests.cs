@@ -4,16 +4,19 @@ namespace TintwellTests.Canvas;
 
 public class UndoBuffersTests
 {
-    [Fact]
-    public void ElevenChangesThenElevenUndosStepBackTenTimes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ElevenChangesThenElevenUndosStepBackTenTimes(bool readySnapshots)
     {
         var history = new List<byte[]>();
         var pixels = new byte[16];
+        var spares = readySnapshots ? new ReadyArrays() : null;
         // Before change n the canvas reads n everywhere; change n then paints n + 1.
         for (byte n = 1; n <= 11; n++)
         {
             Array.Fill(pixels, n);
-            UndoBuffers.Grab(history, pixels);
+            UndoBuffers.Grab(history, pixels, spares: spares);
             Array.Fill(pixels, (byte)(n + 1));
         }
         Assert.Equal(UndoBuffers.MaxUndoBuffers, history.Count);

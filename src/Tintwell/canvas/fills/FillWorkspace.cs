@@ -12,18 +12,19 @@ public sealed class FillWorkspace
     private RunSpan[] _stack = new RunSpan[InitialCapacity];
     private ulong[] _visited = [];
 
-    /// <summary>
-    /// Hands out the memory of a new lock buffer. Its content is left to chance: the fills write
-    /// every byte of it. Tests put garbage in it to prove that.
-    /// </summary>
-    internal Func<int, byte[]> AllocateLockBuffer { get; set; } = n => GC.AllocateUninitializedArray<byte>(n);
+    private readonly ReadyArrays _lockBuffers = new();
+
+    public FillWorkspace() => AllocateLockBuffer = n => _lockBuffers.Take(n);
 
     /// <summary>
-    /// Pixels per band when the lock buffer is written on several threads; a canvas of one
-    /// band or less is written by the calling thread alone. Tests make it small so that band
-    /// edges fall inside small pictures.
+    /// Hands out the memory of a new lock buffer, by default one made ready off the main thread.
+    /// The fills write every byte of it, so its content does not matter; tests put garbage in
+    /// it to prove that.
     /// </summary>
-    internal int BandPixels { get; set; } = 1 << 18;
+    internal Func<int, byte[]> AllocateLockBuffer { get; set; }
+
+    /// <summary>Gets the first lock buffer of a canvas of <paramref name="pixels"/> pixels ready before the first fill asks for it.</summary>
+    public void PrepareLockBuffer(int pixels) => _lockBuffers.Prepare(pixels * 4);
 
     /// <summary>How many pending runs the workspace can hold before it grows again.</summary>
     public int StackCapacity => _stack.Length;

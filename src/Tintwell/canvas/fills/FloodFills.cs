@@ -125,7 +125,7 @@ public static unsafe class FloodFills
                 var marker = new LockPaintMarker(visited, pixels, paintWord);
                 ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
             }
-            LockBands.Write(ws, visited, (uint*)lb, w * h);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

@@ -67,8 +67,8 @@ public static unsafe class LockFills
                 var visited = new VisitedBits(bits);
                 var marker = new LockMarker(visited);
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
-                var (full, filled) = LockBands.WriteAndCount(ws, visited, (uint*)lb, (uint*)pb,
-                    FillRules.InMemory(paint) & FillRules.RgbMask, w * h);
+                visited.WriteLockBuffer((uint*)lb, w * h);
+                var (full, filled) = visited.CountRegion((uint*)pb, FillRules.InMemory(paint) & FillRules.RgbMask, w * h);
                 area = new AreaMeasure(full, filled, x, y);
             }
             return lockMask;
@@ -115,7 +115,7 @@ public static unsafe class LockFills
             var visited = new VisitedBits(bits);
             var marker = new LockMarker(visited);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            LockBands.Write(ws, visited, (uint*)lb, w * h);
+            visited.WriteLockBuffer((uint*)lb, w * h);
         }
         return lockMask;
     }

@@ -42,25 +42,24 @@ internal readonly unsafe struct VisitedBits
     }
 
     /// <summary>
-    /// Writes the words <paramref name="from"/> up to <paramref name="to"/> of the lock buffer:
-    /// the lock mark where the bit is set, zero elsewhere.
+    /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void WriteLockBuffer(uint* lockWords, int from, int to)
+    public void WriteLockBuffer(uint* lockWords, int pixels)
     {
         uint mark = FillRules.LockMark;
-        int i = from;
+        int i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            while (i < to && ((nuint)(lockWords + i) & 31) != 0)
+            while (i < pixels && ((nuint)(lockWords + i) & 31) != 0)
             {
                 lockWords[i] = IsSet(i) ? mark : 0;
                 i++;
             }
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
-            for (; i <= to - 32; i += 32)
+            for (; i <= pixels - 32; i += 32)
             {
                 uint window = Window(i);
                 for (int g = 0; g < 4; g++)
@@ -72,24 +71,24 @@ internal readonly unsafe struct VisitedBits
             }
             if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < to; i++) lockWords[i] = IsSet(i) ? mark : 0;
+        for (; i < pixels; i++) lockWords[i] = IsSet(i) ? mark : 0;
     }
 
     /// <summary>
-    /// Counts the set bits from <paramref name="from"/> up to <paramref name="to"/>, and how many
-    /// of their pixels in <paramref name="canvas"/> have the red, green and blue of <paramref name="rgb"/>.
+    /// Counts the set bits of the first <paramref name="pixels"/>, and how many of their pixels
+    /// in <paramref name="canvas"/> have the red, green and blue of <paramref name="rgb"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public (int Set, int SameColour) CountRegion(uint* canvas, uint rgb, int from, int to)
+    public (int Set, int SameColour) CountRegion(uint* canvas, uint rgb, int pixels)
     {
-        int set = 0, same = 0, i = from;
+        int set = 0, same = 0, i = 0;
         uint rgbMask = FillRules.RgbMask;
         if (Vector256.IsHardwareAccelerated)
         {
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var maskV = Vector256.Create(rgbMask);
             var want = Vector256.Create(rgb);
-            for (; i <= to - 32; i += 32)
+            for (; i <= pixels - 32; i += 32)
             {
                 uint window = Window(i);
                 if (window == 0) continue;
@@ -104,7 +103,7 @@ internal readonly unsafe struct VisitedBits
                 }
             }
         }
-        for (; i < to; i++)
+        for (; i < pixels; i++)
         {
             if (!IsSet(i)) continue;
             set++;

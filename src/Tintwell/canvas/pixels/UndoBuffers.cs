@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -15,10 +16,12 @@ public static class UndoBuffers
     /// <summary>
     /// Pushes a copy of <paramref name="pixels"/>. When the list is full the oldest snapshot is
     /// dropped first; its array, of no further use to anyone, is refilled as the new snapshot,
-    /// so a full history costs one copy and no allocation. Otherwise a new array is allocated
-    /// without clearing, since the copy overwrites all of it.
+    /// so a full history costs one copy and no allocation. Otherwise the snapshot is a new array,
+    /// taken from <paramref name="spares"/> when given, which then makes the next one ready
+    /// while the history still has room for it.
     /// </summary>
-    public static void Grab(List<byte[]> undoPixels, ReadOnlySpan<byte> pixels, int maxUndoBuffers = MaxUndoBuffers)
+    public static void Grab(List<byte[]> undoPixels, ReadOnlySpan<byte> pixels, int maxUndoBuffers = MaxUndoBuffers,
+        ReadyArrays? spares = null)
     {
         byte[]? snapshot = null;
         if (undoPixels.Count > 0 && undoPixels.Count >= maxUndoBuffers)
@@ -28,7 +31,8 @@ public static class UndoBuffers
             if (oldest.Length == pixels.Length)
                 snapshot = oldest;
         }
-        snapshot ??= GC.AllocateUninitializedArray<byte>(pixels.Length);
+        snapshot ??= spares?.Take(pixels.Length, prepareNext: undoPixels.Count + 1 < maxUndoBuffers)
+            ?? GC.AllocateUninitializedArray<byte>(pixels.Length);
         CopyPastCache(pixels, snapshot);
         undoPixels.Add(snapshot);
     }
@@ -38,6 +42,7 @@ public static class UndoBuffers
     /// an undo, so its lines need not pass through the cache. Cuts the memory traffic of a
     /// full-canvas copy by a third where the processor has streaming stores; elsewhere a plain copy.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static unsafe void CopyPastCache(ReadOnlySpan<byte> source, Span<byte> target)
     {
         if (!Avx.IsSupported || source.Length < 1 << 20 || target.Length < source.Length)
