@@ -50,7 +50,7 @@ public class ViewControlTests
     }
 
     [Fact]
-    public void After_a_window_resize_the_canvas_stays_four_by_three_and_a_tap_lands_where_it_shows()
+    public void After_a_window_resize_the_canvas_keeps_its_shape_and_a_tap_lands_where_it_shows()
     {
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
         t.Frames();
@@ -59,7 +59,7 @@ public class ViewControlTests
         t.Backend.ScreenHeight = 700;
         t.Frames(2);
         var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
-        Assert.Equal(4f / 3f, area.Width / area.Height, 2);
+        Assert.Equal((float)canvas.texWidth / canvas.texHeight, area.Width / area.Height, 2);
         var mesh = canvas.GetComponent<MeshFilter>()!.Mesh!;
         var camera = Camera.MainOf(t.Scene)!;
         var corner = camera.WorldToScreenPoint(canvas.Transform.TransformPoint(mesh.Vertices[0]));
@@ -70,6 +70,28 @@ public class ViewControlTests
         t.Click(area.X + area.Width / 4, t.Backend.ScreenHeight - (area.Y + area.Height / 4));
         int x = canvas.texWidth / 4, y = canvas.texHeight / 4;
         Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(canvas.pixels!, canvas.texWidth, x, y));
+    }
+
+    [Fact]
+    public void A_saved_work_of_another_shape_is_shown_in_its_own_shape()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build());
+        Directory.CreateDirectory(t.Host.Storage.DataFolder);
+        File.WriteAllBytes(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_square.png"), ImageCodec.EncodePng(new Texture2D(300, 300)));
+        t.Host.Preferences.SetString(PreferenceKeys.MyWorksPicture, "MyPaint2021_square.png");
+        t.Host.LoadScene("ColoringScene1");
+        t.Frames(3);
+
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal((300, 300), (canvas.texWidth, canvas.texHeight));
+        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+        Assert.Equal(1f, area.Width / area.Height, 2);
+        var mesh = canvas.GetComponent<MeshFilter>()!.Mesh!;
+        var camera = Camera.MainOf(t.Scene)!;
+        var low = camera.WorldToScreenPoint(canvas.Transform.TransformPoint(mesh.Vertices[0]));
+        var high = camera.WorldToScreenPoint(canvas.Transform.TransformPoint(mesh.Vertices[2]));
+        Assert.Equal(area.Width, high.X - low.X, 0);
+        Assert.Equal(area.Height, high.Y - low.Y, 0);
     }
 
     [Fact]
