@@ -11,69 +11,114 @@ namespace TintwellBenchmarks;
 /// colour that is not at the seed, so it undoes the run before and always repaints the whole
 /// canvas; no restoring step is needed and none is timed. The floor writes the same pixels with
 /// one plain span fill.
+/// <para>
+/// With <see cref="Canvases"/> = 1 every run works on the same canvas, which then stays in a
+/// large last-level cache between runs (16 MB fit in 32 MB): the floor is the cache's speed.
+/// With 4, each run takes the next of four canvases, 64 MB in all, so every row, the floor
+/// among them, meets its canvas in main memory, as a fill does after a frame of other work: the
+/// floor is then the memory floor. Every row follows the same rotation.
+/// </para>
 /// </summary>
 [Config(typeof(FillBenchConfig))]
 public class WholeCanvasFillBenchmarks
 {
     private const int Seed = Side / 2;
     private readonly FillWorkspace _ws = new();
-    private byte[] _pixels = [];
-    private byte[] _mask = [];
-    private Mat _mat = new();
+    private byte[][] _pixels = [];
+    private byte[][] _masks = [];
+    private Mat[] _mats = [];
+    private int _next;
+
+    [Params(1, 4)]
+    public int Canvases { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _pixels = WhiteCanvas();
-        _mask = WhiteCanvas();
-        Verify(_pixels, Seed, Seed, Side * Side);
-        _mat = ToMat(_pixels);
+        _pixels = new byte[Canvases][];
+        _masks = new byte[Canvases][];
+        _mats = new Mat[Canvases];
+        for (int i = 0; i < Canvases; i++)
+        {
+            _pixels[i] = WhiteCanvas();
+            _masks[i] = WhiteCanvas();
+            _mats[i] = ToMat(_pixels[i]);
+        }
+        Verify(_pixels[0], Seed, Seed, Side * Side);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _mat.Dispose();
+    public void Cleanup()
+    {
+        foreach (var mat in _mats) mat.Dispose();
+    }
+
+    /// <summary>The canvas of this run, and the rotation moved on by one.</summary>
+    private int Next()
+    {
+        int i = _next;
+        _next = (_next + 1) % Canvases;
+        return i;
+    }
 
     [Benchmark(Baseline = true)]
-    public void SpanFillFloor() =>
-        MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan()).Fill(Other(_pixels, Seed, Seed).Packed);
+    public void SpanFillFloor() => Floor(_pixels[Next()]);
 
     [Benchmark]
-    public bool FloodFill() =>
-        FloodFills.FloodFill(_ws, _pixels, Side, Side, Seed, Seed, Other(_pixels, Seed, Seed), darkOutlineStop: true);
+    public bool FloodFill()
+    {
+        var px = _pixels[Next()];
+        return FloodFills.FloodFill(_ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), darkOutlineStop: true);
+    }
 
     [Benchmark]
-    public int OpenCvFloodFill() =>
-        Cv2.FloodFill(_mat, new Point(Seed, Seed), OtherBgr(_mat, Seed, Seed), out _, null, null, FloodFillFlags.Link4);
+    public int OpenCvFloodFill()
+    {
+        var mat = _mats[Next()];
+        return Cv2.FloodFill(mat, new Point(Seed, Seed), OtherBgr(mat, Seed, Seed), out _, null, null, FloodFillFlags.Link4);
+    }
 
     [Benchmark]
-    public byte[]? FloodFillWithThreshold() =>
-        FloodFills.FloodFillWithThreshold(_ws, _pixels, Side, Side, Seed, Seed, Other(_pixels, Seed, Seed), 128, canDrawOnBlack: true);
+    public byte[]? FloodFillWithThreshold()
+    {
+        var px = _pixels[Next()];
+        return FloodFills.FloodFillWithThreshold(_ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
+    }
 
     /// <summary>
     /// What any fill that hands back a new canvas-sized lock buffer pays before it does
     /// anything else: a fresh 16 MB array, written once.
     /// </summary>
     [Benchmark]
-    public byte[] NewLockBufferFloor()
+    public byte[] NewLockBufferFloor() => NewLockBuffer();
+
+    /// <summary>
+    /// The least a painting fill with a visited set can do: write the pixels, as the floor does,
+    /// and a fresh lock buffer. Unlike the floor alone, its 32 MB do not fit in the cache.
+    /// </summary>
+    [Benchmark]
+    public byte[] PixelsAndLockFloor()
+    {
+        Floor(_pixels[Next()]);
+        return NewLockBuffer();
+    }
+
+    /// <summary>Paints nothing, so it does the same work every run.</summary>
+    [Benchmark]
+    public byte[]? LockFillGetArea()
+    {
+        int i = Next();
+        return LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, _masks[i], _pixels[i], Side, Side, Seed, Seed, Red, 128,
+            canDrawOnBlack: true, out _);
+    }
+
+    private static void Floor(byte[] px) =>
+        MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(Other(px, Seed, Seed).Packed);
+
+    private static byte[] NewLockBuffer()
     {
         var lockMask = GC.AllocateUninitializedArray<byte>(Side * Side * 4);
         MemoryMarshal.Cast<byte, uint>(lockMask.AsSpan()).Fill(1);
         return lockMask;
     }
-
-    /// <summary>
-    /// The least a painting fill with a visited set can do: write the pixels, as the floor does,
-    /// and a fresh lock buffer. Unlike the floor alone, its 32 MB no longer fit in the cache.
-    /// </summary>
-    [Benchmark]
-    public byte[] PixelsAndLockFloor()
-    {
-        SpanFillFloor();
-        return NewLockBufferFloor();
-    }
-
-    /// <summary>Paints nothing, so it does the same work every run.</summary>
-    [Benchmark]
-    public byte[]? LockFillGetArea() =>
-        LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, _mask, _pixels, Side, Side, Seed, Seed, Red, 128, canDrawOnBlack: true, out _);
 }

@@ -67,8 +67,8 @@ public static unsafe class LockFills
                 var visited = new VisitedBits(bits);
                 var marker = new LockMarker(visited);
                 ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
-                visited.WriteLockBuffer((uint*)lb, w * h);
-                var (full, filled) = visited.CountRegion((uint*)pb, FillRules.InMemory(paint) & FillRules.RgbMask, w * h);
+                var (full, filled) = visited.WriteLockBufferAndCount((uint*)lb, w * h, (uint*)pb,
+                    FillRules.InMemory(paint) & FillRules.RgbMask);
                 area = new AreaMeasure(full, filled, x, y);
             }
             return lockMask;

@@ -44,72 +44,64 @@ internal readonly unsafe struct VisitedBits
     /// <summary>
     /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
     /// </summary>
+    public void WriteLockBuffer(uint* lockWords, int pixels) => WriteLockBuffer(lockWords, pixels, null, 0);
+
+    /// <summary>
+    /// Writes the lock buffer as <see cref="WriteLockBuffer(uint*, int)"/> does and, in the same
+    /// pass, counts the set bits and how many of their pixels in <paramref name="canvas"/> have
+    /// the red, green and blue of <paramref name="rgb"/>.
+    /// </summary>
+    public (int Set, int SameColour) WriteLockBufferAndCount(uint* lockWords, int pixels, uint* canvas, uint rgb) =>
+        WriteLockBuffer(lockWords, pixels, canvas, rgb);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void WriteLockBuffer(uint* lockWords, int pixels)
+    private (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, uint* canvas, uint rgb)
     {
         uint mark = FillRules.LockMark;
-        int i = 0;
+        uint rgbMask = FillRules.RgbMask;
+        bool counts = canvas != null;
+        int set = 0, same = 0, i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            while (i < pixels && ((nuint)(lockWords + i) & 31) != 0)
-            {
-                lockWords[i] = IsSet(i) ? mark : 0;
-                i++;
-            }
+            for (; i < pixels && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
-            for (; i <= pixels - 32; i += 32)
-            {
-                uint window = Window(i);
-                for (int g = 0; g < 4; g++)
-                {
-                    var bits = Vector256.Create((window >> (8 * g)) & 0xFF) & lanes;
-                    var words = ~Vector256.Equals(bits, Vector256<uint>.Zero) & markV;
-                    Vector256.StoreAlignedNonTemporal(words, lockWords + i + 8 * g);
-                }
-            }
-            if (Sse.IsSupported) Sse.StoreFence();
-        }
-        for (; i < pixels; i++) lockWords[i] = IsSet(i) ? mark : 0;
-    }
-
-    /// <summary>
-    /// Counts the set bits of the first <paramref name="pixels"/>, and how many of their pixels
-    /// in <paramref name="canvas"/> have the red, green and blue of <paramref name="rgb"/>.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public (int Set, int SameColour) CountRegion(uint* canvas, uint rgb, int pixels)
-    {
-        int set = 0, same = 0, i = 0;
-        uint rgbMask = FillRules.RgbMask;
-        if (Vector256.IsHardwareAccelerated)
-        {
-            var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var maskV = Vector256.Create(rgbMask);
             var want = Vector256.Create(rgb);
             for (; i <= pixels - 32; i += 32)
             {
                 uint window = Window(i);
-                if (window == 0) continue;
-                set += BitOperations.PopCount(window);
+                if (window == 0)
+                {
+                    for (int g = 0; g < 4; g++)
+                        Vector256.StoreAlignedNonTemporal(Vector256<uint>.Zero, lockWords + i + 8 * g);
+                    continue;
+                }
+                if (counts) set += BitOperations.PopCount(window);
                 for (int g = 0; g < 4; g++)
                 {
-                    uint group = (window >> (8 * g)) & 0xFF;
-                    if (group == 0) continue;
-                    var inRegion = ~Vector256.Equals(Vector256.Create(group) & lanes, Vector256<uint>.Zero);
+                    var inRegion = ~Vector256.Equals(Vector256.Create((window >> (8 * g)) & 0xFF) & lanes, Vector256<uint>.Zero);
+                    Vector256.StoreAlignedNonTemporal(inRegion & markV, lockWords + i + 8 * g);
+                    if (!counts) continue;
                     var hit = Vector256.Equals(Vector256.Load(canvas + i + 8 * g) & maskV, want) & inRegion;
                     same += BitOperations.PopCount(hit.ExtractMostSignificantBits());
                 }
             }
+            if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < pixels; i++)
-        {
-            if (!IsSet(i)) continue;
-            set++;
-            if ((canvas[i] & rgbMask) == rgb) same++;
-        }
+        for (; i < pixels; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
         return (set, same);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void WriteOne(uint* lockWords, int p, uint* canvas, uint rgb, ref int set, ref int same)
+    {
+        bool inside = IsSet(p);
+        lockWords[p] = inside ? FillRules.LockMark : 0;
+        if (canvas == null || !inside) return;
+        set++;
+        if ((canvas[p] & FillRules.RgbMask) == rgb) same++;
     }
 
     /// <summary>32 bits of the set from pixel <paramref name="i"/> on; the spare word keeps this read inside.</summary>
