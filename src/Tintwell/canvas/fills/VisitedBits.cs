@@ -8,8 +8,8 @@ namespace Quillfen_Tintwell;
 /// <summary>
 /// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
 /// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
-/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory, and a
-/// region is counted from it afterwards.
+/// <see cref="WriteLockBuffer(uint*, int)"/>, with stores that do not first read the old memory;
+/// the measuring fill counts its region in that same pass.
 /// </summary>
 internal readonly unsafe struct VisitedBits
 {
