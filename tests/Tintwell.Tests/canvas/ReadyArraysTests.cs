@@ -5,12 +5,11 @@ namespace TintwellTests.Canvas;
 public class ReadyArraysTests
 {
     [Fact]
-    public void EachTakeIsANewZeroFilledArrayOfTheAskedSize()
+    public void EachTakeIsANewArrayOfTheAskedSize()
     {
         var ready = new ReadyArrays();
         ready.Prepare(4096 * 3);
         var first = ready.Take(4096 * 3);
-        Array.Fill(first, (byte)7);
         var second = ready.Take(4096 * 3);
         // The one made ready for another size is not handed out for this one.
         var smaller = ready.Take(100, prepareNext: false);
@@ -18,10 +17,8 @@ public class ReadyArraysTests
 
         Assert.NotSame(first, second);
         Assert.Equal(4096 * 3, second.Length);
-        Assert.All(second, b => Assert.Equal(0, b));
         Assert.Equal(100, smaller.Length);
         Assert.Equal(100, afterNothingPrepared.Length);
         Assert.NotSame(smaller, afterNothingPrepared);
-        Assert.All(afterNothingPrepared, b => Assert.Equal(0, b));
     }
 }

@@ -1,12 +1,14 @@
 namespace Quillfen_Tintwell;
 
 /// <summary>
-/// Hands out new zero-filled byte arrays of a canvas's size whose memory the system has already
-/// mapped. The first write to each page of fresh memory costs a page fault; for a 16 MB canvas
-/// that is milliseconds, and in a virtual machine far more, so an array first written on the
-/// main thread shows as a dropped frame. Each array is therefore made, and its pages touched,
-/// on a worker thread while the one before is in use. Every array handed out is still a new
-/// one that nobody else holds. One owner uses an instance from one thread.
+/// Hands out new byte arrays of a canvas's size whose memory the system has already mapped.
+/// The first write to each page of fresh memory costs a page fault; for a 16 MB canvas that is
+/// milliseconds, and in a virtual machine far more, so an array first written on the main
+/// thread shows as a dropped frame. Each array is therefore made, and its pages touched, on a
+/// worker thread while the one before is in use. Every array handed out is a new one that
+/// nobody else holds. Its content is left to chance, as its users (lock buffers and undo
+/// snapshots) write every byte, and clearing memory the collector reuses would cost a canvas
+/// of writes for nothing. One owner uses an instance from one thread.
 /// </summary>
 public sealed class ReadyArrays
 {
@@ -14,7 +16,7 @@ public sealed class ReadyArrays
     private int _nextLength = -1;
 
     /// <summary>
-    /// A new zero-filled array of <paramref name="length"/> bytes: the one made ready, waiting
+    /// A new array of <paramref name="length"/> bytes: the one made ready, waiting
     /// for it if it is still being made, or else one made now. With <paramref name="prepareNext"/>
     /// the next one of that size is started.
     /// </summary>
@@ -34,7 +36,7 @@ public sealed class ReadyArrays
         }
         _next = null;
         _nextLength = -1;
-        ready ??= new byte[length];
+        ready ??= GC.AllocateUninitializedArray<byte>(length);
         if (prepareNext) Prepare(length);
         return ready;
     }
@@ -44,12 +46,12 @@ public sealed class ReadyArrays
     {
         if (_next != null && _nextLength == length) return;
         _nextLength = length;
-        _next = Task.Run(() => Touched(new byte[length]));
+        _next = Task.Run(() => Touched(GC.AllocateUninitializedArray<byte>(length)));
     }
 
     private static byte[] Touched(byte[] array)
     {
-        // Zero is what the page holds already; the write only makes the system map it now.
+        // The content is the caller's to write; this write only makes the system map the page now.
         int page = Environment.SystemPageSize;
         for (int i = 0; i < array.Length; i += page) array[i] = 0;
         return array;
