@@ -31,7 +31,7 @@ public static unsafe class LockFills
             uint* mask = (uint*)mb;
             uint start = mask[y * w + x];
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
-            return MarkOnly(ws, mask, w, h, x, y, new ThresholdRule(start, threshold));
+            return MarkOnly(ws, mask, w, h, x, y, new ThresholdRule(start, threshold), out _);
         }
     }
 
@@ -58,19 +58,9 @@ public static unsafe class LockFills
             uint start = mask[y * w + x];
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
 
-            var rule = new ThresholdRule(start, threshold);
-            if (!ScanlineFill.HasNeighbour(mask, w, h, x, y, rule)) return new byte[w * h * 4];
-            var lockMask = ws.AllocateLockBuffer(w * h * 4);
-            fixed (byte* lb = lockMask)
-            fixed (ulong* bits = ws.Visited(w * h))
-            {
-                var visited = new VisitedBits(bits);
-                var marker = new LockMarker(visited);
-                ScanlineFill.Run(ws, mask, w, h, x, y, rule, ref marker);
-                var (full, filled) = visited.WriteLockBufferAndCount((uint*)lb, w * h, (uint*)pb,
-                    FillRules.InMemory(paint) & FillRules.RgbMask);
-                area = new AreaMeasure(full, filled, x, y);
-            }
+            var lockMask = MarkOnly(ws, mask, w, h, x, y, new ThresholdRule(start, threshold), out var counts,
+                (uint*)pb, FillRules.InMemory(paint) & FillRules.RgbMask);
+            area = new AreaMeasure(counts.Set, counts.SameColour, x, y);
             return lockMask;
         }
     }
@@ -86,7 +76,7 @@ public static unsafe class LockFills
             uint* px = (uint*)pb;
             uint start = px[y * w + x];
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
-            return MarkOnly(ws, px, w, h, x, y, new ThresholdOrPaintRule(start, FillRules.InMemory(paint), threshold));
+            return MarkOnly(ws, px, w, h, x, y, new ThresholdOrPaintRule(start, FillRules.InMemory(paint), threshold), out _);
         }
     }
 
@@ -100,13 +90,20 @@ public static unsafe class LockFills
             uint* r = (uint*)rb;
             uint start = r[y * w + x];
             if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
-            return MarkOnly(ws, r, w, h, x, y, new ExactOrPaintRule(start, FillRules.InMemory(paint)));
+            return MarkOnly(ws, r, w, h, x, y, new ExactOrPaintRule(start, FillRules.InMemory(paint)), out _);
         }
     }
 
-    private static byte[] MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule)
+    /// <summary>
+    /// The lock buffer of the seed's region in <paramref name="reference"/>. Given a
+    /// <paramref name="canvas"/>, <paramref name="counts"/> holds the region's size and how many
+    /// of its pixels there show <paramref name="rgb"/>; a region of one pixel counts as empty.
+    /// </summary>
+    private static byte[] MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule,
+        out (int Set, int SameColour) counts, uint* canvas = null, uint rgb = 0)
         where TRule : struct, IPixelRule
     {
+        counts = (0, 0);
         if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
         var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
@@ -115,7 +112,7 @@ public static unsafe class LockFills
             var visited = new VisitedBits(bits);
             var marker = new LockMarker(visited);
             ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            visited.WriteLockBuffer((uint*)lb, w * h);
+            counts = visited.WriteLockBuffer((uint*)lb, w * h, canvas, rgb);
         }
         return lockMask;
     }

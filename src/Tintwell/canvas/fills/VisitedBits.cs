@@ -8,7 +8,7 @@ namespace Quillfen_Tintwell;
 /// <summary>
 /// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
 /// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
-/// <see cref="WriteLockBuffer(uint*, int)"/>, with stores that do not first read the old memory;
+/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory;
 /// the measuring fill counts its region in that same pass.
 /// </summary>
 internal readonly unsafe struct VisitedBits
@@ -43,19 +43,11 @@ internal readonly unsafe struct VisitedBits
 
     /// <summary>
     /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
+    /// Given a <paramref name="canvas"/>, the same pass counts the set bits and how many of their
+    /// pixels there have the red, green and blue of <paramref name="rgb"/>; otherwise both counts are 0.
     /// </summary>
-    public void WriteLockBuffer(uint* lockWords, int pixels) => WriteLockBuffer(lockWords, pixels, null, 0);
-
-    /// <summary>
-    /// Writes the lock buffer as <see cref="WriteLockBuffer(uint*, int)"/> does and, in the same
-    /// pass, counts the set bits and how many of their pixels in <paramref name="canvas"/> have
-    /// the red, green and blue of <paramref name="rgb"/>.
-    /// </summary>
-    public (int Set, int SameColour) WriteLockBufferAndCount(uint* lockWords, int pixels, uint* canvas, uint rgb) =>
-        WriteLockBuffer(lockWords, pixels, canvas, rgb);
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, uint* canvas, uint rgb)
+    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, uint* canvas = null, uint rgb = 0)
     {
         uint mark = FillRules.LockMark;
         uint rgbMask = FillRules.RgbMask;
