@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quillfen_Tintwell;
 
@@ -12,6 +13,7 @@ namespace Quillfen_Tintwell;
 internal static unsafe class RunScanner
 {
     private const int Lanes = 8;
+    private const int PrefetchPixels = 256;
 
     /// <summary>Given that <paramref name="x"/> belongs, the first column after it that does not (or <paramref name="w"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -30,6 +32,7 @@ internal static unsafe class RunScanner
             // Long runs: 32 pixels per test; the step below finds the exact end.
             for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
+                Prefetch(row + i + PrefetchPixels);
                 if (!AllMatch(row + i, rule)) break;
             }
             for (; i <= w - Lanes; i += Lanes)
@@ -87,6 +90,7 @@ internal static unsafe class RunScanner
             var paintV = Vector256.Create(paint);
             for (; i <= w - 4 * Lanes; i += 4 * Lanes)
             {
+                Prefetch(row + i + PrefetchPixels);
                 if (!AllMatch(row + i, rule)) break;
                 paintV.Store(row + i);
                 paintV.Store(row + i + Lanes);
@@ -133,6 +137,19 @@ internal static unsafe class RunScanner
         }
         for (; i >= 0 && rule.Matches(row[i]); i--) row[i] = paint;
         return i + 1;
+    }
+
+    /// <summary>
+    /// Asks for the two cache lines from <paramref name="at"/> on. Long scans ask 1 KB ahead:
+    /// the hardware's own prefetch stops at each 4 KB page, which a canvas row crosses twice.
+    /// An address past the buffer is harmless, as a prefetch never faults.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Prefetch(uint* at)
+    {
+        if (!Sse.IsSupported) return;
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 16);
     }
 
     /// <summary>True when all 32 pixels from <paramref name="at"/> on belong.</summary>

@@ -83,6 +83,10 @@ internal static unsafe class ScanlineFill
             int y = s.Y, xl = s.XL, xr = s.XR, dy = s.Dy;
             int rowStart = y * w;
             uint* row = r + rowStart;
+            // The row ahead of a long span is likely the next one searched. When the fill climbs
+            // the canvas, that row lies below this one in memory, where neither the scan's own
+            // prefetch nor the hardware's reaches, so ask for its start now.
+            if (xr - xl >= 64 && (uint)(y + dy) < (uint)h) RunScanner.Prefetch(r + (y + dy) * w + xl);
             int x = xl;
             while (x <= xr)
             {

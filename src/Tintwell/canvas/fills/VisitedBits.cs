@@ -70,7 +70,11 @@ internal readonly unsafe struct VisitedBits
                         Vector256.StoreAlignedNonTemporal(Vector256<uint>.Zero, lockWords + i + 8 * g);
                     continue;
                 }
-                if (counts) set += BitOperations.PopCount(window);
+                if (counts)
+                {
+                    RunScanner.Prefetch(canvas + i + 256);
+                    set += BitOperations.PopCount(window);
+                }
                 for (int g = 0; g < 4; g++)
                 {
                     var inRegion = ~Vector256.Equals(Vector256.Create((window >> (8 * g)) & 0xFF) & lanes, Vector256<uint>.Zero);
