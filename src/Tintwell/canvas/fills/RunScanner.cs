@@ -13,7 +13,9 @@ namespace Quillfen_Tintwell;
 internal static unsafe class RunScanner
 {
     private const int Lanes = 8;
-    private const int PrefetchPixels = 256;
+
+    /// <summary>How far ahead of a long scan its prefetch asks: 1 KB.</summary>
+    internal const int PrefetchPixels = 256;
 
     /// <summary>Given that <paramref name="x"/> belongs, the first column after it that does not (or <paramref name="w"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

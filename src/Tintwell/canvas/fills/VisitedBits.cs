@@ -72,7 +72,7 @@ internal readonly unsafe struct VisitedBits
                 }
                 if (counts)
                 {
-                    RunScanner.Prefetch(canvas + i + 256);
+                    RunScanner.Prefetch(canvas + i + RunScanner.PrefetchPixels);
                     set += BitOperations.PopCount(window);
                 }
                 for (int g = 0; g < 4; g++)
