@@ -53,6 +53,65 @@ public class FillEquivalenceTests
             Assert.InRange(seen[(int)Outcome.Stopped], Cases / 100, Cases);
     }
 
+    [Fact]
+    public void MeasuringALargeCanvasInBandsMatchesTheReference()
+    {
+        // Over a million pixels, so the measuring pass is split between threads. The mask has
+        // walls with gaps, so the region is ragged; the canvas is partly painted red in streaks
+        // that cross the band borders.
+        const int w = 1031, h = 1019;
+        Assert.True(w * h >= VisitedBits.BandedPixels);
+        var rng = new Random(7);
+        var mask = Solid(w, h, new Easel.Color32(255, 255, 255, 255));
+        var canvas = Solid(w, h, new Easel.Color32(255, 255, 255, 255));
+        for (int wall = 0; wall < 40; wall++)
+        {
+            int x0 = rng.Next(w), y0 = rng.Next(h), length = rng.Next(50, 600);
+            bool across = rng.Next(2) == 0;
+            for (int t = 0; t < length; t++)
+            {
+                int x = across ? x0 + t : x0, y = across ? y0 : y0 + t;
+                if (x < w && y < h && t % 97 > 3) Put(mask, (y * w + x) * 4, new Easel.Color32(0, 0, 0, 255));
+            }
+        }
+        for (int streak = 0; streak < 300; streak++)
+        {
+            int start = rng.Next(w * h), length = rng.Next(1, 5000);
+            for (int p = start; p < Math.Min(w * h, start + length); p++)
+                Put(canvas, p * 4, new Easel.Color32(255, 0, 0, (byte)rng.Next(256)));
+        }
+        var reference = new ReferenceFills
+        {
+            pixels = (byte[])canvas.Clone(), maskPixels = mask, lockMaskPixels = new byte[w * h * 4],
+            texWidth = w, texHeight = h, paintColor = new Easel.Color32(255, 0, 0, 255), paintThreshold = 0,
+        };
+        reference.LockAreaFillWithThresholdMaskOnlyGetArea(500, 500, true);
+        var ws = new FillWorkspace { AllocateLockBuffer = n => Garbage(n, rng) };
+
+        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, canvas, w, h, 500, 500,
+            reference.paintColor, 0, canDrawOnBlack: true, out var area);
+
+        var e = reference.lastAreaEvent!.Value;
+        Assert.InRange(e.filledArea, 1, e.fullArea - 1);
+        Assert.Equal((e.fullArea, e.filledArea), (area.FullArea, area.FilledArea));
+        Assert.True(lockMask!.AsSpan().SequenceEqual(reference.lockMaskPixels), "lock buffers differ");
+    }
+
+    private static byte[] Solid(int w, int h, Easel.Color32 c)
+    {
+        var b = new byte[w * h * 4];
+        for (int k = 0; k < b.Length; k += 4) Put(b, k, c);
+        return b;
+    }
+
+    private static void Put(byte[] b, int k, Easel.Color32 c)
+    {
+        b[k] = c.R;
+        b[k + 1] = c.G;
+        b[k + 2] = c.B;
+        b[k + 3] = c.A;
+    }
+
     private static byte[] Garbage(int n, Random rng)
     {
         var b = new byte[n];

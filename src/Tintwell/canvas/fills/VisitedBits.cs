@@ -41,27 +41,61 @@ internal readonly unsafe struct VisitedBits
         _bits[w1] |= tail;
     }
 
+    /// <summary>Measured regions on canvases of at least this many pixels are written in bands on several threads.</summary>
+    internal const int BandedPixels = 1 << 20;
+
+    private const int MaxBands = 4;
+
     /// <summary>
     /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
     /// Given a <paramref name="canvas"/>, the same pass counts the set bits and how many of their
     /// pixels there have the red, green and blue of <paramref name="rgb"/>; otherwise both counts are 0.
+    /// <para>
+    /// Counting reads a second canvas-sized buffer, which makes the pass as long as the search
+    /// before it, and one thread alone cannot draw that much from memory. On a large canvas the
+    /// measuring pass therefore runs in bands on the thread pool. Without a canvas the pass
+    /// stays on the calling thread: that is the bucket's case, where, under a software
+    /// renderer that keeps every core busy, waking the pool cost the frame more than it saved.
+    /// </para>
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, uint* canvas = null, uint rgb = 0)
+    {
+        int bands = Math.Min(Environment.ProcessorCount, MaxBands);
+        if (canvas == null || pixels < BandedPixels || bands < 2) return WriteBand(lockWords, 0, pixels, canvas, rgb);
+
+        var self = this;
+        nint words = (nint)lockWords, pixelsOf = (nint)canvas;
+        // Bands of whole 64-pixel words of the set, so no two threads share a word of it.
+        int step = (pixels / bands + 63) & ~63;
+        int set = 0, same = 0;
+        Parallel.For(0, bands, b =>
+        {
+            int from = b * step, to = Math.Min(pixels, from + step);
+            if (from >= to) return;
+            var (s, m) = self.WriteBand((uint*)words, from, to, (uint*)pixelsOf, rgb);
+            Interlocked.Add(ref set, s);
+            Interlocked.Add(ref same, m);
+        });
+        return (set, same);
+    }
+
+    /// <summary>The pass of <see cref="WriteLockBuffer"/> over pixels <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private (int Set, int SameColour) WriteBand(uint* lockWords, int from, int to, uint* canvas, uint rgb)
     {
         uint mark = FillRules.LockMark;
         uint rgbMask = FillRules.RgbMask;
         bool counts = canvas != null;
-        int set = 0, same = 0, i = 0;
+        int set = 0, same = 0, i = from;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            for (; i < pixels && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
+            for (; i < to && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
             var maskV = Vector256.Create(rgbMask);
             var want = Vector256.Create(rgb);
-            for (; i <= pixels - 32; i += 32)
+            for (; i <= to - 32; i += 32)
             {
                 uint window = Window(i);
                 if (window == 0)
@@ -86,7 +120,7 @@ internal readonly unsafe struct VisitedBits
             }
             if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < pixels; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
+        for (; i < to; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
         return (set, same);
     }
 
