@@ -11,6 +11,7 @@ public sealed class FillWorkspace
 
     private RunSpan[] _stack = new RunSpan[InitialCapacity];
     private ulong[] _visited = [];
+    private ulong[] _match = [];
 
     private readonly ReadyArrays _lockBuffers = new();
 
@@ -38,6 +39,14 @@ public sealed class FillWorkspace
         if (_visited.Length < words) _visited = new ulong[words];
         else Array.Clear(_visited, 0, words);
         return _visited;
+    }
+
+    /// <summary>Room for the colour-match bits of a canvas of <paramref name="pixels"/> pixels; every word is written before it is read.</summary>
+    internal ulong[] MatchBits(int pixels)
+    {
+        int words = VisitedBits.WordsFor(pixels);
+        if (_match.Length < words) _match = new ulong[words];
+        return _match;
     }
 
     /// <summary>Doubles the run stack, keeping its first <paramref name="used"/> entries.</summary>

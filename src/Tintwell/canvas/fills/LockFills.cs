@@ -108,11 +108,21 @@ public static unsafe class LockFills
         var lockMask = ws.AllocateLockBuffer(w * h * 4);
         fixed (byte* lb = lockMask)
         fixed (ulong* bits = ws.Visited(w * h))
+        fixed (ulong* match = canvas == null ? null : ws.MatchBits(w * h))
         {
+            var matching = canvas == null ? Task.CompletedTask : ColourMatchBits.Start(canvas, w * h, rgb, match);
             var visited = new VisitedBits(bits);
             var marker = new LockMarker(visited);
-            ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
-            counts = visited.WriteLockBuffer((uint*)lb, w * h, canvas, rgb);
+            try
+            {
+                ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            }
+            finally
+            {
+                // The canvas and the match bits stay pinned until the workers are done with them.
+                matching.Wait();
+            }
+            counts = visited.WriteLockBuffer((uint*)lb, w * h, match);
         }
         return lockMask;
     }

@@ -9,7 +9,7 @@ namespace Quillfen_Tintwell;
 /// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
 /// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
 /// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory;
-/// the measuring fill counts its region in that same pass.
+/// the measuring fill counts its region in that same pass, from a second set of bits.
 /// </summary>
 internal readonly unsafe struct VisitedBits
 {
@@ -41,38 +41,39 @@ internal readonly unsafe struct VisitedBits
         _bits[w1] |= tail;
     }
 
-    /// <summary>Measured regions on canvases of at least this many pixels are written in bands on several threads.</summary>
+    /// <summary>Measured regions on canvases of at least this many pixels are handled in bands on several threads.</summary>
     internal const int BandedPixels = 1 << 20;
 
-    private const int MaxBands = 4;
+    internal const int MaxBands = 4;
+
+    /// <summary>Pixels per band: whole 64-pixel words of a bit set, so no two threads share a word.</summary>
+    internal static int BandStep(int pixels, int bands) => (pixels / bands + 63) & ~63;
 
     /// <summary>
     /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
-    /// Given a <paramref name="canvas"/>, the same pass counts the set bits and how many of their
-    /// pixels there have the red, green and blue of <paramref name="rgb"/>; otherwise both counts are 0.
+    /// Given the <paramref name="match"/> bits of <see cref="ColourMatchBits"/>, the same pass
+    /// counts the set bits and how many of them are also set there; otherwise both counts are 0.
     /// <para>
-    /// Counting reads a second canvas-sized buffer, which makes the pass as long as the search
-    /// before it, and one thread alone cannot draw that much from memory. On a large canvas the
-    /// measuring pass therefore runs in bands on the thread pool. Without a canvas the pass
-    /// stays on the calling thread: that is the bucket's case, where, under a software
-    /// renderer that keeps every core busy, waking the pool cost the frame more than it saved.
+    /// On a large canvas the measuring pass runs in bands on the thread pool, as one thread alone
+    /// cannot write memory that fast. Without match bits the pass stays on the calling thread:
+    /// that is the bucket's case, where, under a software renderer that keeps every core busy,
+    /// waking the pool cost the frame more than it saved.
     /// </para>
     /// </summary>
-    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, uint* canvas = null, uint rgb = 0)
+    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, ulong* match = null)
     {
         int bands = Math.Min(Environment.ProcessorCount, MaxBands);
-        if (canvas == null || pixels < BandedPixels || bands < 2) return WriteBand(lockWords, 0, pixels, canvas, rgb);
+        if (match == null || pixels < BandedPixels || bands < 2) return WriteBand(lockWords, 0, pixels, match);
 
         var self = this;
-        nint words = (nint)lockWords, pixelsOf = (nint)canvas;
-        // Bands of whole 64-pixel words of the set, so no two threads share a word of it.
-        int step = (pixels / bands + 63) & ~63;
+        nint words = (nint)lockWords, matchBits = (nint)match;
+        int step = BandStep(pixels, bands);
         int set = 0, same = 0;
         Parallel.For(0, bands, b =>
         {
             int from = b * step, to = Math.Min(pixels, from + step);
             if (from >= to) return;
-            var (s, m) = self.WriteBand((uint*)words, from, to, (uint*)pixelsOf, rgb);
+            var (s, m) = self.WriteBand((uint*)words, from, to, (ulong*)matchBits);
             Interlocked.Add(ref set, s);
             Interlocked.Add(ref same, m);
         });
@@ -81,20 +82,18 @@ internal readonly unsafe struct VisitedBits
 
     /// <summary>The pass of <see cref="WriteLockBuffer"/> over pixels <paramref name="from"/> up to <paramref name="to"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private (int Set, int SameColour) WriteBand(uint* lockWords, int from, int to, uint* canvas, uint rgb)
+    private (int Set, int SameColour) WriteBand(uint* lockWords, int from, int to, ulong* match)
     {
         uint mark = FillRules.LockMark;
-        uint rgbMask = FillRules.RgbMask;
-        bool counts = canvas != null;
+        bool counts = match != null;
+        var matching = new VisitedBits(match);
         int set = 0, same = 0, i = from;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            for (; i < to && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
+            for (; i < to && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, matching, ref set, ref same);
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
-            var maskV = Vector256.Create(rgbMask);
-            var want = Vector256.Create(rgb);
             for (; i <= to - 32; i += 32)
             {
                 uint window = Window(i);
@@ -106,35 +105,32 @@ internal readonly unsafe struct VisitedBits
                 }
                 if (counts)
                 {
-                    RunScanner.Prefetch(canvas + i + RunScanner.PrefetchPixels);
                     set += BitOperations.PopCount(window);
+                    same += BitOperations.PopCount(window & matching.Window(i));
                 }
                 for (int g = 0; g < 4; g++)
                 {
                     var inRegion = ~Vector256.Equals(Vector256.Create((window >> (8 * g)) & 0xFF) & lanes, Vector256<uint>.Zero);
                     Vector256.StoreAlignedNonTemporal(inRegion & markV, lockWords + i + 8 * g);
-                    if (!counts) continue;
-                    var hit = Vector256.Equals(Vector256.Load(canvas + i + 8 * g) & maskV, want) & inRegion;
-                    same += BitOperations.PopCount(hit.ExtractMostSignificantBits());
                 }
             }
             if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < to; i++) WriteOne(lockWords, i, canvas, rgb, ref set, ref same);
+        for (; i < to; i++) WriteOne(lockWords, i, matching, ref set, ref same);
         return (set, same);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void WriteOne(uint* lockWords, int p, uint* canvas, uint rgb, ref int set, ref int same)
+    private void WriteOne(uint* lockWords, int p, VisitedBits matching, ref int set, ref int same)
     {
         bool inside = IsSet(p);
         lockWords[p] = inside ? FillRules.LockMark : 0;
-        if (canvas == null || !inside) return;
+        if (!inside || matching._bits == null) return;
         set++;
-        if ((canvas[p] & FillRules.RgbMask) == rgb) same++;
+        if (matching.IsSet(p)) same++;
     }
 
     /// <summary>32 bits of the set from pixel <paramref name="i"/> on; the spare word keeps this read inside.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint Window(int i) => (uint)(Unsafe.ReadUnaligned<ulong>((byte*)_bits + (i >> 3)) >> (i & 7));
+    internal uint Window(int i) => (uint)(Unsafe.ReadUnaligned<ulong>((byte*)_bits + (i >> 3)) >> (i & 7));
 }
