@@ -60,7 +60,7 @@ public class FillEquivalenceTests
         // walls with gaps, so the region is ragged; the canvas is partly painted red in streaks
         // that cross the band borders.
         const int w = 1031, h = 1019;
-        Assert.True(w * h >= VisitedBits.BandedPixels);
+        Assert.True(w * h >= PixelBands.MinPixels);
         var rng = new Random(7);
         var mask = Solid(w, h, new Easel.Color32(255, 255, 255, 255));
         var canvas = Solid(w, h, new Easel.Color32(255, 255, 255, 255));

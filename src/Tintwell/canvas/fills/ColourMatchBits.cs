@@ -19,19 +19,14 @@ internal static unsafe class ColourMatchBits
     /// </summary>
     public static Task Start(uint* canvas, int pixels, uint rgb, ulong* match)
     {
-        int bands = Math.Min(Environment.ProcessorCount, VisitedBits.MaxBands);
-        if (pixels < VisitedBits.BandedPixels || bands < 2)
+        int bands = PixelBands.For(pixels);
+        if (bands < 2)
         {
             Mark(canvas, 0, pixels, rgb, match);
             return Task.CompletedTask;
         }
         nint c = (nint)canvas, m = (nint)match;
-        int step = VisitedBits.BandStep(pixels, bands);
-        return Task.Run(() => Parallel.For(0, bands, b =>
-        {
-            int from = b * step, to = Math.Min(pixels, from + step);
-            if (from < to) Mark((uint*)c, from, to, rgb, (ulong*)m);
-        }));
+        return Task.Run(() => PixelBands.Run(pixels, bands, (from, to) => Mark((uint*)c, from, to, rgb, (ulong*)m)));
     }
 
     /// <summary>Writes the words for pixels <paramref name="from"/> (a multiple of 64) up to <paramref name="to"/>.</summary>

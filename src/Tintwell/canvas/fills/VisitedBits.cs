@@ -41,14 +41,6 @@ internal readonly unsafe struct VisitedBits
         _bits[w1] |= tail;
     }
 
-    /// <summary>Measured regions on canvases of at least this many pixels are handled in bands on several threads.</summary>
-    internal const int BandedPixels = 1 << 20;
-
-    internal const int MaxBands = 4;
-
-    /// <summary>Pixels per band: whole 64-pixel words of a bit set, so no two threads share a word.</summary>
-    internal static int BandStep(int pixels, int bands) => (pixels / bands + 63) & ~63;
-
     /// <summary>
     /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
     /// Given the <paramref name="match"/> bits of <see cref="ColourMatchBits"/>, the same pass
@@ -62,17 +54,14 @@ internal readonly unsafe struct VisitedBits
     /// </summary>
     public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, ulong* match = null)
     {
-        int bands = Math.Min(Environment.ProcessorCount, MaxBands);
-        if (match == null || pixels < BandedPixels || bands < 2) return WriteBand(lockWords, 0, pixels, match);
+        int bands = PixelBands.For(pixels);
+        if (match == null || bands < 2) return WriteBand(lockWords, 0, pixels, match);
 
         var self = this;
         nint words = (nint)lockWords, matchBits = (nint)match;
-        int step = BandStep(pixels, bands);
         int set = 0, same = 0;
-        Parallel.For(0, bands, b =>
+        PixelBands.Run(pixels, bands, (from, to) =>
         {
-            int from = b * step, to = Math.Min(pixels, from + step);
-            if (from >= to) return;
             var (s, m) = self.WriteBand((uint*)words, from, to, (ulong*)matchBits);
             Interlocked.Add(ref set, s);
             Interlocked.Add(ref same, m);
