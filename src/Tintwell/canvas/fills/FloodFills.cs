@@ -32,7 +32,7 @@ public static unsafe class FloodFills
 
             var rule = new ExactRule(start);
             if (!ScanlineFill.HasNeighbour(px, w, h, x, y, rule)) return false;
-            var marker = new PaintMarker(px, FillRules.InMemory(paint));
+            var marker = new PaintMarker(FillRules.InMemory(paint));
             ScanlineFill.Run(ws, px, w, h, x, y, rule, ref marker);
             return true;
         }

@@ -6,16 +6,11 @@ namespace Quillfen_Tintwell;
 /// Paints runs and keeps no visited set: a painted pixel holds the paint colour, which differs
 /// from the start colour, so the exact rule never takes it again.
 /// </summary>
-internal readonly unsafe struct PaintMarker : IRunMarker
+internal readonly struct PaintMarker : IRunMarker
 {
-    private readonly uint* _pixels;
     private readonly uint _paint;
 
-    public PaintMarker(uint* pixels, uint paint)
-    {
-        _pixels = pixels;
-        _paint = paint;
-    }
+    public PaintMarker(uint paint) => _paint = paint;
 
     public bool PaintsWhileScanning => true;
 
