@@ -36,17 +36,19 @@ public sealed class ScriptedSession
             // Ask for the pixels of the frame before it is drawn: the window keeps them only then.
             if (frame == host.Time.Frame + 1) host.CaptureRequested |= words[0] == "shot";
             if (frame != host.Time.Frame) continue;
+            bool sent = true;
             switch (words[0])
             {
                 case "move":
                     var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
-                    SyntheticPointer.Move(int.Parse(words[1]), int.Parse(words[2]), left, top);
+                    sent = SyntheticPointer.Move(int.Parse(words[1]), int.Parse(words[2]), left, top);
                     break;
-                case "down": SyntheticPointer.Button(1, true); break;
-                case "up": SyntheticPointer.Button(1, false); break;
+                case "down": sent = SyntheticPointer.Button(1, true); break;
+                case "up": sent = SyntheticPointer.Button(1, false); break;
                 case "shot": ScreenshotWriter.Write(host, words[1]); break;
                 default: throw new ArgumentException($"Unknown script action {words[0]}");
             }
+            if (!sent) Console.Error.WriteLine($"The window system did not take the scripted step \"{string.Join(' ', words)}\" of frame {frame}");
         }
     }
 }

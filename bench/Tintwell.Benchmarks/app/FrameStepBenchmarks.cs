@@ -14,7 +14,7 @@ namespace TintwellBenchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [Budget(16.7)]
-public class FrameStepBenchmarks
+public class FrameStepBenchmarks : IDisposable
 {
     Host _host = null!;
     HeadlessBackend _backend = null!;
@@ -51,10 +51,11 @@ public class FrameStepBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         _host.Dispose();
         BenchHosts.Delete(_folders);
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true)]

@@ -12,7 +12,7 @@ namespace TintwellBenchmarks;
 /// whole cell. The floor writes the cell's rows with plain span fills.
 /// </summary>
 [Config(typeof(FillBenchConfig))]
-public class GridCellFillBenchmarks
+public class GridCellFillBenchmarks : IDisposable
 {
     private static readonly (int X0, int X1, int Y0, int Y1) Cell = GridCell(3, 4);
     private static readonly int SeedX = (Cell.X0 + Cell.X1) / 2;
@@ -30,7 +30,11 @@ public class GridCellFillBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _mat.Dispose();
+    public void Dispose()
+    {
+        _mat.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark(Baseline = true)]
     public int OpenCvFloodFill() =>

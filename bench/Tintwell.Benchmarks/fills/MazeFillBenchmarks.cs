@@ -13,7 +13,7 @@ namespace TintwellBenchmarks;
 /// span fill of the whole canvas, on a scratch copy so the maze stays.
 /// </summary>
 [Config(typeof(FillBenchConfig))]
-public class MazeFillBenchmarks
+public class MazeFillBenchmarks : IDisposable
 {
     private readonly FillWorkspace _ws = new();
     private byte[] _pixels = [];
@@ -30,7 +30,11 @@ public class MazeFillBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _mat.Dispose();
+    public void Dispose()
+    {
+        _mat.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark(Baseline = true)]
     public int OpenCvFloodFill() =>

@@ -133,7 +133,7 @@ public sealed class Scene
         Refresh(component);
     }
 
-    void Refresh(Component c)
+    static void Refresh(Component c)
     {
         if (c.State == LifeState.Destroyed) return;
         if (c.State == LifeState.Constructed)

@@ -22,5 +22,5 @@ public sealed class DesktopViewControl : Component
         if (dragging) ViewMotion.Pan(Transform, camera, Input.MouseDelta);
     }
 
-    bool OverUi() => EventSystem.Current?.IsPointerOverGameObject() ?? false;
+    static bool OverUi() => EventSystem.Current?.IsPointerOverGameObject() ?? false;
 }

@@ -250,7 +250,7 @@ public sealed class DesktopBackend : IBackend
         return loaded;
     }
 
-    unsafe ScreenCapture ReadScreen()
+    static unsafe ScreenCapture ReadScreen()
     {
         var image = Raylib.LoadImageFromScreen();
         try

@@ -22,22 +22,27 @@ public static partial class SyntheticPointer
         }
     }
 
-    /// <summary>Moves the pointer to (x, y) pixels from the top-left corner of the window.</summary>
-    public static void Move(int windowX, int windowY, int windowLeft, int windowTop)
+    /// <summary>Moves the pointer to (x, y) pixels from the top-left corner of the window.
+    /// False when the X server did not take the event.</summary>
+    public static bool Move(int windowX, int windowY, int windowLeft, int windowTop)
     {
         var d = Display();
-        if (d == IntPtr.Zero) return;
-        XTestFakeMotionEvent(d, -1, windowLeft + windowX, windowTop + windowY, 0);
+        if (d == IntPtr.Zero) return false;
+        // XTest gives 0 when the server lacks the extension or refused the event.
+        bool sent = XTestFakeMotionEvent(d, -1, windowLeft + windowX, windowTop + windowY, 0) != 0;
         XFlush(d);
+        return sent;
     }
 
-    /// <summary>Presses (true) or releases the given button: 1 primary, 2 middle, 3 secondary.</summary>
-    public static void Button(int button, bool down)
+    /// <summary>Presses (true) or releases the given button: 1 primary, 2 middle, 3 secondary.
+    /// False when the X server did not take the event.</summary>
+    public static bool Button(int button, bool down)
     {
         var d = Display();
-        if (d == IntPtr.Zero) return;
-        XTestFakeButtonEvent(d, (uint)button, down ? 1 : 0, 0);
+        if (d == IntPtr.Zero) return false;
+        bool sent = XTestFakeButtonEvent(d, (uint)button, down ? 1 : 0, 0) != 0;
         XFlush(d);
+        return sent;
     }
 
     static IntPtr Display()
@@ -49,8 +54,9 @@ public static partial class SyntheticPointer
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
+    // XFlush's int result is always 1, so it is left unread.
     [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
+    private static partial void XFlush(IntPtr display);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);

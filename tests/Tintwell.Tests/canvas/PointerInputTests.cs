@@ -26,7 +26,7 @@ public class PointerInputTests
     static Color32 At(PaintEngineView e, int x, int y) => CanvasScene.PixelAt(e.Pixels, e.Width, x, y);
 
     /// <summary>What the tests read of either engine class.</summary>
-    record PaintEngineView(byte[] Pixels, int Width);
+    sealed record PaintEngineView(byte[] Pixels, int Width);
 
     static PaintEngineView View(Tintwell e) => new(e.pixels!, e.texWidth);
     static PaintEngineView View(Tintwell2 e) => new(e.pixels!, e.texWidth);

@@ -4,7 +4,7 @@ using TintwellTests.Support;
 namespace TintwellTests.Desktop;
 
 /// <summary>The real executable in a real window: it opens, draws, takes input and writes a screenshot.</summary>
-[Collection(nameof(DesktopCollection))]
+[Collection(nameof(OneDisplay))]
 public class DesktopSmokeTests
 {
     [SkippableFact]

@@ -40,5 +40,5 @@ public static class DesktopRun
 }
 
 /// <summary>Desktop tests share one display and its one pointer: they run one at a time.</summary>
-[CollectionDefinition(nameof(DesktopCollection), DisableParallelization = true)]
-public class DesktopCollection;
+[CollectionDefinition(nameof(OneDisplay), DisableParallelization = true)]
+public class OneDisplay;

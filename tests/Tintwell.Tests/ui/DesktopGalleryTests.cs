@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace TintwellTests.Ui;
 
 /// <summary>Runs the real executable in a window; needs a display (the CI script starts Xvfb).</summary>
-[Collection(nameof(TintwellTests.Support.DesktopCollection))]
+[Collection(nameof(TintwellTests.Support.OneDisplay))]
 public class DesktopGalleryTests(ITestOutputHelper output)
 {
     [SkippableFact]

@@ -15,14 +15,14 @@ public sealed class DragRecorder : Component, IInitializePotentialDragHandler, I
 {
     public List<string> Events = new();
     public List<Vector2> Deltas = new();
-    public void OnInitializePotentialDrag(PointerEventData e) => Events.Add("initialize");
-    public void OnBeginDrag(PointerEventData e) => Events.Add("begin");
-    public void OnDrag(PointerEventData e)
+    public void OnInitializePotentialDrag(PointerEventData eventData) => Events.Add("initialize");
+    public void OnBeginDrag(PointerEventData eventData) => Events.Add("begin");
+    public void OnDrag(PointerEventData eventData)
     {
         Events.Add("drag");
-        Deltas.Add(e.Delta);
+        Deltas.Add(eventData.Delta);
     }
-    public void OnEndDrag(PointerEventData e) => Events.Add("end");
+    public void OnEndDrag(PointerEventData eventData) => Events.Add("end");
 }
 
 public class EventSystemTests

@@ -18,7 +18,7 @@ internal sealed class UiHost : IDisposable
     public HeadlessBackend Backend => _test.Backend;
     public Host Host => _test.Host;
     public Scene Scene => Host.Scene;
-    public EventSystem Events => EventSystem.Current ?? throw new InvalidOperationException("no event system");
+    public EventSystem Events => Scene.FindComponent<EventSystem>() ?? throw new InvalidOperationException("no event system");
 
     public T Find<T>(string name) where T : class =>
         Scene.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {name}");
