@@ -20,14 +20,25 @@ public sealed partial class Host
         RunFirstFrameSteps();
         foreach (var module in Scene.FindComponents<IUiInputStage>().ToArray())
             if (module is Component { IsActiveAndEnabled: true }) module.ProcessPointers();
-        DeliverColliderPointer();
+        if (TopModal == null) DeliverColliderPointer();
+        else _pressedObject = null;
         foreach (var c in Started())
-            if (c.IsActiveAndEnabled) c.RunFrame();
+            if (c.IsActiveAndEnabled)
+            {
+                MuteOutsideModal(c);
+                c.RunFrame();
+            }
+        Input.Muted = false;
         Routines.ResumeFrame();
 
         Gui.BeginFrame();
         foreach (var c in Started())
-            if (c.DrawsGui && c.IsActiveAndEnabled) c.RunGui();
+            if (c.DrawsGui && c.IsActiveAndEnabled)
+            {
+                MuteOutsideModal(c);
+                c.RunGui();
+            }
+        Input.Muted = false;
         Gui.EndFrame();
 
         _lastFrame = BuildDrawList();
@@ -72,9 +83,14 @@ public sealed partial class Host
         {
             if (c.State != LifeState.Created || !c.IsActiveAndEnabled) continue;
             c.State = LifeState.Started;
+            MuteOutsideModal(c);
             c.RunFirstFrame();
         }
+        Input.Muted = false;
     }
+
+    /// <summary>A modal card takes the input: what lies outside its tree reads none in its step.</summary>
+    void MuteOutsideModal(Component c) => Input.Muted = TopModal is { } modal && !modal.Holds(c.Owner);
 
     IEnumerable<Component> Started()
     {

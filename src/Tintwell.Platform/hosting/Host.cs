@@ -63,6 +63,19 @@ public sealed partial class Host : IDisposable
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    readonly List<ModalLayer> _modals = new();
+
+    /// <summary>The modal layer on top, if one is up: only its tree gets input.</summary>
+    public ModalLayer? TopModal => _modals.Count == 0 ? null : _modals[^1];
+
+    internal void PushModal(ModalLayer layer)
+    {
+        _modals.Remove(layer);
+        _modals.Add(layer);
+    }
+
+    internal void RemoveModal(ModalLayer layer) => _modals.Remove(layer);
+
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame => _lastFrame;
 

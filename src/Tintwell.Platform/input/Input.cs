@@ -49,20 +49,24 @@ public sealed class Input
 
     public Vector2 MousePosition => _state.MousePosition;
     public Vector2 MouseDelta { get; private set; }
-    public Vector2 MouseScrollDelta => _state.Scroll;
+    public Vector2 MouseScrollDelta => Muted ? Vector2.Zero : _state.Scroll;
 
     /// <summary>0 primary, 1 secondary, 2 middle.</summary>
-    public bool GetMouseButton(int button) => (uint)button < 3 && _state.ButtonsHeld[button];
-    public bool GetMouseButtonDown(int button) => (uint)button < 3 && _state.ButtonsDown[button];
-    public bool GetMouseButtonUp(int button) => (uint)button < 3 && _state.ButtonsUp[button];
+    public bool GetMouseButton(int button) => !Muted && (uint)button < 3 && _state.ButtonsHeld[button];
+    public bool GetMouseButtonDown(int button) => !Muted && (uint)button < 3 && _state.ButtonsDown[button];
+    public bool GetMouseButtonUp(int button) => !Muted && (uint)button < 3 && _state.ButtonsUp[button];
 
-    public bool GetKeyDown(Key key) => _state.KeysDown.Contains(key);
-    public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
-    public string TypedText => _state.TypedText;
+    public bool GetKeyDown(Key key) => !Muted && _state.KeysDown.Contains(key);
+    public bool GetKey(Key key) => !Muted && _state.KeysHeld.Contains(key);
+    public string TypedText => Muted ? "" : _state.TypedText;
 
-    public int TouchCount => _touches.Count;
-    public IReadOnlyList<Touch> Touches => _touches;
-    public Touch GetTouch(int index) => _touches[index];
+    public int TouchCount => Muted ? 0 : _touches.Count;
+    public IReadOnlyList<Touch> Touches => Muted ? [] : _touches;
+    public Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>While true, buttons, keys, the wheel and fingers read as untouched: the host sets it
+    /// around the steps of components that lie under a modal layer.</summary>
+    internal bool Muted { get; set; }
 
     /// <summary>Hides this frame's buttons, keys, wheel and fingers from the scene, while a host
     /// overlay has the input.</summary>

@@ -65,6 +65,19 @@ public static class UiBuilder
         return obj.AddComponent<Image>(i => i.Color = UiTheme.Dim);
     }
 
+    /// <summary>A card of <paramref name="size"/> UI units centred over a dimmed screen, on a root
+    /// canvas of its own drawn above the scene's canvases, and modal while it is up. Build the
+    /// card's contents under <see cref="ModalCard.Card"/>; the veil takes every pointer that
+    /// misses the card (give it a button to close on a tap outside).</summary>
+    public static ModalCard ModalCard(Scene scene, string name, Vector2 size, int sortingOrder = Easel.ModalCard.CardOrder)
+    {
+        var root = Canvas(scene, name, sortingOrder);
+        root.AddComponent<ModalLayer>();
+        var veil = Veil(root);
+        var card = Panel(root, "Card", size);
+        return new ModalCard(root, veil, card);
+    }
+
     /// <summary>A white card with rounded corners and a soft shadow.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 size, Color? color = null)
     {

@@ -101,6 +101,14 @@ public sealed class TestHost : IDisposable
         return Click(c.X, Backend.ScreenHeight - c.Y);
     }
 
+    /// <summary>Answers the grown-up gate that is up, as a grown-up would: taps its numbers in order.</summary>
+    public TestHost PassGate()
+    {
+        var gate = Scene.FindComponent<GrownUpGate>() ?? throw new InvalidOperationException("No grown-up gate is shown");
+        foreach (var digit in gate.Answer.ToArray()) ClickOn(gate.DigitButton(digit).RectTransform);
+        return this;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
