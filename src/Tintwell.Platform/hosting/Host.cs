@@ -123,8 +123,17 @@ public sealed partial class Host : IDisposable
         {
             Frame();
             afterFrame?.Invoke(this);
-            if (_backend.CloseRequested) QuitRequested = true;
+            if (_backend.CloseRequested) RequestClose();
         }
+    }
+
+    /// <summary>The window's close button: the app ends after this frame unless a component of the
+    /// scene keeps the window open to ask first (<see cref="ICloseRequestHandler"/>).</summary>
+    public void RequestClose()
+    {
+        foreach (var handler in Scene.FindComponents<ICloseRequestHandler>().ToArray())
+            if (handler is Component { IsActiveAndEnabled: true } && !handler.AllowClose()) return;
+        QuitRequested = true;
     }
 
     public void Dispose()

@@ -60,6 +60,11 @@ public sealed class Input
     public bool GetKey(Key key) => !Muted && _state.KeysHeld.Contains(key);
     public string TypedText => Muted ? "" : _state.TypedText;
 
+    /// <summary>Takes this frame's press of <paramref name="key"/> for one reader: true when it was
+    /// pressed, and later readers in this frame see no press. A question answers the back key this
+    /// way before the steps of the frame, so that the screen under it does not also go back.</summary>
+    public bool ConsumeKeyDown(Key key) => !Muted && _state.KeysDown.Remove(key);
+
     public int TouchCount => Muted ? 0 : _touches.Count;
     public IReadOnlyList<Touch> Touches => Muted ? [] : _touches;
     public Touch GetTouch(int index) => Touches[index];

@@ -75,6 +75,26 @@ public sealed class Storage
         }
     }
 
+    /// <summary>Deletes one file. False (and a log line) when it was not there or could not be deleted.</summary>
+    public bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                _log.Warning($"Cannot delete {path}: it is not there");
+                return false;
+            }
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Warning($"Cannot delete {path}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The files directly in <paramref name="folder"/> whose names match <paramref name="pattern"/>
     /// ('*' any run of characters, '?' one character, case-sensitive), as full paths in ordinal
     /// name order, so that two listings of an unchanged folder agree.</summary>
