@@ -18,7 +18,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         if (WaitsForPicture && yukleme != 1) return;
         if (pixels == null) return;
-        if (Input.GetKeyDown(Key.Escape)) Host.LoadScene(BackScene);
+        if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         if (enableTouch) TouchPaint();
         else MousePaint();
         if (textureNeedsUpdate && (realTimeTexUpdate || Time.SinceStart > nextTextureUpdate))
@@ -27,6 +27,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             UpdateTexture();
         }
     }
+
+    /// <summary>The back key: the back scene.</summary>
+    protected virtual void OnBackKey() => Host.LoadScene(BackScene);
 
     bool _reportedNoPointerTest;
 

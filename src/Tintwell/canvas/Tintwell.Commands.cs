@@ -52,17 +52,9 @@ public partial class Tintwell
         Transform.Position = new Vector3(-4.87f, 0, 0);
     }
 
-    public void newPaintFillResimSecim()
-    {
-        StartRoutine(showToastCOR(MenuLoadingToast, 2));
-        Host.LoadScene("Main");
-    }
+    public void newPaintFillResimSecim() => LeaveTo("Main", MenuLoadingToast);
 
-    public void newPaintFillResimSecim2()
-    {
-        StartRoutine(showToastCOR(MenuLoadingToast, 2));
-        Host.LoadScene(PictureGridScene);
-    }
+    public void newPaintFillResimSecim2() => LeaveTo(PictureGridScene, MenuLoadingToast);
 
-    public void newPaintFillResimSecimArkaBeyaz() => Host.LoadScene(WhitePictureGridScene);
+    public void newPaintFillResimSecimArkaBeyaz() => LeaveTo(WhitePictureGridScene);
 }

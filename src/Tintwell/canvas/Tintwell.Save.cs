@@ -13,12 +13,7 @@ public partial class Tintwell
     public void kaydet()
     {
         int n = Preferences.GetInt(PreferenceKeys.SaveCount);
-        string name = Scene.Name switch
-        {
-            BuiltInPictureScene => MyWorks.FileNameFor(isim),
-            SavedWorkScene => isim,
-            _ => "",
-        };
+        string name = SaveFileName;
         var path = Storage.PathIn(Storage.DataFolder, name);
         if (path == null) return;
         if (myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas) return;
@@ -26,11 +21,21 @@ public partial class Tintwell
         bool written = Storage.WriteAllBytes(path, MyWorks.Encode(copy));
         copy.Destroy();
         if (!written) return;
+        RememberSaved(name, canvas);
         Preferences.SetString(PreferenceKeys.LastSavedFile, name);
         Preferences.SetInt(PreferenceKeys.SaveCount, n + 1);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
     }
+
+    /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own
+    /// file, or "" (nothing is saved) in any other scene.</summary>
+    public string SaveFileName => Scene.Name switch
+    {
+        BuiltInPictureScene => MyWorks.FileNameFor(isim),
+        SavedWorkScene => isim,
+        _ => "",
+    };
 
     /// <summary>A readable RGB copy of <paramref name="source"/>, made through a temporary render target.</summary>
     public Texture2D duplicateTexture(Texture source)

@@ -53,18 +53,46 @@ public static class CanvasScenes
 
         Tools(ui, engine);
         Colours(ui, engine);
+        var keeper = Dialogs(ui, engine);
 
         var bar = scene.CreateUIObject("TopBar", ui);
         bar.Rect().AnchorMin = new Vector2(0, 1);
         bar.Rect().AnchorMax = new Vector2(1, 1);
         bar.Rect().Pivot = new Vector2(0.5f, 1);
         bar.Rect().SizeDelta = new Vector2(0, SceneKit.TopBarHeight);
-        var back = bar.AddComponent<SceneLink>(l => l.sceneName = backScene);
-        Button(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(back, b => b.Open());
-        Button(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(engine, e => e.kaydet());
+        Button(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(engine, e => e.LeaveTo(backScene));
+        Button(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
         Button(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-136, 0)).OnClick.AddPersistent(engine, e => e.DoUndo());
         Button(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-248, 0)).OnClick.AddPersistent(engine, e => e.ClearImage());
     }
+
+    /// <summary>The question panel, the notice line, the save question and the keeper that asks
+    /// before a painting is left unsaved; and the hint that fades two seconds in.</summary>
+    static WorkKeeper Dialogs(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2),
+            new Vector2(560, 64));
+        hint.RectTransform.Pivot = new Vector2(0.5f);
+        hint.Owner.AddComponent<TestScript>();
+        var panel = DialogKit.ModalPanel(scene, engine.Owner);
+        DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2));
+        var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>
+        {
+            q.mp = engine;
+            q.panel1 = panel.Card!.Owner;
+        });
+        DialogKit.GiveIcons(questions, scene);
+        var keeper = scene.CreateObject("WorkKeeper").AddComponent<WorkKeeper>(k =>
+        {
+            k.mp = engine;
+            k.saveQuestion = questions;
+        });
+        engine.workKeeper = keeper;
+        return keeper;
+    }
+
+    public const string Hint = "Tap a colour, then paint!";
 
     static Button Button(SceneObject bar, string name, string icon, Color color, Vector2 anchor, Vector2 position)
     {

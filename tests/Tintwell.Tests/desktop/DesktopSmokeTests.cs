@@ -46,7 +46,7 @@ public class DesktopSmokeTests
 
     /// <summary>Window pixels of the reference layout at 1280 × 800.</summary>
     static readonly (int X, int Y) ColouringTile = (420, 440), SecondPicture = (483, 277), Tomato = (1135, 175),
-        Sun = (1212, 175), SaveButton = (1212, 56), FirstWork = (300, 450);
+        Sun = (1212, 175), SaveButton = (1212, 56), YesToSave = (518, 524), FirstWork = (300, 450);
 
     [SkippableFact]
     public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()
@@ -61,7 +61,7 @@ public class DesktopSmokeTests
             $"5 shot {Shot("start")}", Click(6, ColouringTile), $"20 shot {Shot("grid")}", Click(21, SecondPicture),
             $"40 shot {Shot("canvas")}", Click(41, Tomato),
             "47 move 250 200", "49 down", "51 move 400 220", "53 move 550 240", "55 up",
-            Click(57, SaveButton), $"75 shot {Shot("saved")}"));
+            Click(57, SaveButton), Click(65, YesToSave), $"75 shot {Shot("saved")}"));
         var (code, output) = DesktopRun.Run(dir, "--script", first);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
@@ -74,7 +74,7 @@ public class DesktopSmokeTests
         File.WriteAllText(second, string.Join("\n",
             $"10 shot {Shot("myworks")}", Click(11, FirstWork), $"30 shot {Shot("reopened")}", Click(31, Sun),
             "37 move 300 500", "39 down", "41 move 500 520", "43 move 700 540", "45 up",
-            Click(47, SaveButton), $"60 shot {Shot("again")}"));
+            Click(47, SaveButton), Click(55, YesToSave), $"65 shot {Shot("again")}"));
         (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", second);
         Assert.True(code == 0, $"exit code {code}: {output}");
 

@@ -1,0 +1,120 @@
+using Easel;
+
+/// <summary>
+/// The scene's one question panel: a title, a question, an optional icon and three button
+/// slots. <see cref="MessageBox"/> fills it and wires its buttons for one of three layouts; every
+/// button runs the caller's action, then closes the panel. While the panel is shown it takes the
+/// back key, which answers with the layout's last button (Cancel, No or Ok), so that the screen
+/// under it never goes back behind an open question.
+/// </summary>
+public sealed partial class ModalPanel : Component, IUiInputStage
+{
+    public const string YesNoCancel = "YesNoCancel";
+    public const string YesNo = "YesNo";
+    public const string Ok = "Ok";
+
+    public Text? Title;
+    public Text? Question;
+    public Button? Button1;
+    public Button? Button2;
+    public Button? Button3;
+    public Image? IconImage;
+    public SceneObject? ModalPanelObject;
+
+    /// <summary>The panel <see cref="Instance"/> found; each host's thread has its own.</summary>
+    public static ModalPanel? MainModalPanel { get => _main; set => _main = value; }
+
+    [ThreadStatic] static ModalPanel? _main;
+
+    /// <summary>The panel of the loaded scene, searched again after a scene change; none (and an
+    /// error line) when the scene has no active one.</summary>
+    public static ModalPanel? Instance()
+    {
+        var host = Host.Current;
+        if (MainModalPanel is { IsDestroyed: false } live && live.Scene == host?.Scene) return live;
+        MainModalPanel = host?.Scene.FindComponent<ModalPanel>();
+        if (MainModalPanel == null)
+            host?.Log.Error("There needs to be one active ModalPanel script on an object in your scene.");
+        return MainModalPanel;
+    }
+
+    public bool IsShown => ModalPanelObject is { ActiveInHierarchy: true };
+
+    public void MessageBox(Sprite? IconPic, string Title, string Question, Action YesEvent, Action NoEvent, Action CancelEvent,
+        Action OkEvent, bool IconActive, string MessageType)
+    {
+        ModalPanelObject?.SetActive(true);
+        HidePictures();
+        if (MessageType == YesNoCancel)
+        {
+            Wire(Button1, YesEvent, "Yes");
+            Wire(Button2, NoEvent, "No");
+            Wire(Button3, CancelEvent, "Cancel");
+            Show(Button1, true);
+            Show(Button2, true);
+            Show(Button3, true);
+        }
+        if (MessageType == YesNo)
+        {
+            Clear(Button1);
+            Wire(Button2, YesEvent, "Yes");
+            Wire(Button3, NoEvent, "No");
+            Show(Button1, false);
+            Show(Button2, true);
+            Show(Button3, true);
+        }
+        if (MessageType == Ok)
+        {
+            Clear(Button1);
+            Wire(Button2, OkEvent, "Ok");
+            Clear(Button3);
+            Show(Button1, false);
+            Show(Button3, false);
+            Show(Button2, true);
+        }
+        if (this.Title != null) this.Title.Content = Title;
+        if (this.Question != null) this.Question.Content = Question;
+        if (IconImage != null)
+        {
+            IconImage.Owner.SetActive(IconActive);
+            if (IconActive) IconImage.Sprite = IconPic;
+        }
+        ArrangeButtons();
+    }
+
+    public void ClosePanel() => ModalPanelObject?.SetActive(false);
+
+    /// <summary>Runs <paramref name="action"/> after the caller's own when the current question is
+    /// answered Yes: how a scene gives a question's Yes a further operation. The next question
+    /// drops it with the other handlers added by code.</summary>
+    public void AlsoOnYes(Action action)
+    {
+        foreach (var button in (ReadOnlySpan<Button?>)[Button1, Button2, Button3])
+            if (button is { Owner.ActiveSelf: true } && CaptionOf(button) == "Yes") button.OnClick.AddListener(action);
+    }
+
+    void Wire(Button? button, Action action, string caption)
+    {
+        if (button == null) return;
+        Clear(button);
+        button.OnClick.AddListener(action);
+        button.OnClick.AddListener(ClosePanel);
+        SetCaption(button, caption);
+    }
+
+    /// <summary>Drops the handlers added by code; those wired in the scene stay.</summary>
+    static void Clear(Button? button) => button?.OnClick.RemoveAllListeners();
+
+    static void Show(Button? button, bool shown) => button?.Owner.SetActive(shown);
+
+    static string? CaptionOf(Button button) => button.Owner.GetComponentInChildren<Text>()?.Content;
+
+    void IUiInputStage.ProcessPointers()
+    {
+        if (!IsShown || !Input.ConsumeKeyDown(Key.Escape)) return;
+        Button? last = null;
+        foreach (var button in (ReadOnlySpan<Button?>)[Button1, Button2, Button3])
+            if (button is { Owner.ActiveSelf: true }) last = button;
+        last?.Press();
+    }
+}

@@ -1,0 +1,101 @@
+using Easel;
+using Quillfen_Tintwell;
+
+/// <summary>
+/// Keeps a child's painting from being lost on the canvas screen. The save button asks the save
+/// question, and when that save would replace a painting of the same picture that this canvas did
+/// not start from, the question says so and shows the earlier painting beside the new one.
+/// Leaving with changes since the last save (the back key, the back button, a leave command, the
+/// window's close button) asks first: Yes saves and leaves, No leaves, Cancel stays. Closing the
+/// window while a question is up cannot be cancelled: the painting is saved.
+/// </summary>
+public sealed class WorkKeeper : Component, ICloseRequestHandler
+{
+    public const string LeaveTitle = "Before you go";
+    public const string LeaveQuestion = "Do you want to save this graphic?";
+    public const string ReplaceNote = "It replaces your earlier painting.";
+
+    public Tintwell? mp;
+    /// <summary>The canvas's "Saving Graphic " question.</summary>
+    public TestModalWindow? saveQuestion;
+
+    Texture2D? _earlierPicture;
+
+    /// <summary>The save button.</summary>
+    public void AskToSave()
+    {
+        if (saveQuestion == null || saveQuestion.ModalPanel == null)
+        {
+            Log.Warning("No save question on this canvas: saving without asking", Owner);
+            mp?.kaydet();
+            return;
+        }
+        saveQuestion.TestYN();
+        TellAboutReplacing(saveQuestion.ModalPanel);
+    }
+
+    /// <summary>Runs <paramref name="leave"/> now when nothing is unsaved, else after the answer.</summary>
+    public void Leave(Action leave)
+    {
+        var panel = mp is { HasUnsavedChanges: true } ? ModalPanel.Instance() : null;
+        if (panel == null)
+        {
+            leave();
+            return;
+        }
+        panel.MessageBox(null, LeaveTitle, LeaveQuestion, () => SaveThen(leave), leave, () => { }, () => { }, false, ModalPanel.YesNoCancel);
+        TellAboutReplacing(panel);
+    }
+
+    /// <summary>The window's close button: with changes, the leave question first; pressed again
+    /// while a question is up, the painting is saved and the window closes.</summary>
+    public bool AllowClose()
+    {
+        if (mp is not { HasUnsavedChanges: true }) return true;
+        var panel = ModalPanel.Instance();
+        if (panel == null || panel.IsShown)
+        {
+            SaveBeforeClosing();
+            return true;
+        }
+        Leave(Host.Quit);
+        return false;
+    }
+
+    /// <summary>What keeps the painting when the window closes without an answer.</summary>
+    public void SaveBeforeClosing() => mp?.kaydet();
+
+    /// <summary>Leaves only when the save worked: a failed write keeps the child on the painting.</summary>
+    void SaveThen(Action leave)
+    {
+        mp?.kaydet();
+        if (mp is { HasUnsavedChanges: true })
+        {
+            Log.Warning("The painting could not be saved: staying on the canvas", Owner);
+            return;
+        }
+        leave();
+    }
+
+    /// <summary>When the save would replace an earlier painting of this picture, adds so to the
+    /// question and shows that painting beside the new one.</summary>
+    void TellAboutReplacing(ModalPanel panel)
+    {
+        var path = mp?.EarlierWorkReplaced;
+        if (path == null || mp!.drawingTexture is not { } canvas) return;
+        var bytes = Storage.TryReadAllBytes(path);
+        var earlier = bytes == null ? null : ImageCodec.Decode(bytes, Log, Path.GetFileName(path));
+        if (panel.Question != null) panel.Question.Content += "\n" + ReplaceNote;
+        if (earlier == null) return;
+        _earlierPicture?.Destroy();
+        _earlierPicture = earlier;
+        earlier.FilterMode = FilterMode.Trilinear;
+        panel.ShowPictures(earlier, canvas);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _earlierPicture?.Destroy();
+        _earlierPicture = null;
+    }
+}
