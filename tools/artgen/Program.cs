@@ -7,6 +7,7 @@ var paths = Paths.Find();
 var sets = new Dictionary<string, Action<Paths>>
 {
     ["abc"] = AbcSet.Make,
+    ["numbers"] = NumberSet.Make,
 };
 if (args.Length > 0 && args[0] == "check")
     return Checks.Run(paths, args[1], args.Skip(2).ToArray());
