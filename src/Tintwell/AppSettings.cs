@@ -8,4 +8,10 @@ public static class AppSettings
 
     /// <summary>The least time between two interstitial cards, counted from start-up and from each one closed.</summary>
     public static readonly TimeSpan HouseInterstitialInterval = TimeSpan.FromMinutes(3);
+
+    /// <summary>The privacy-policy page that the privacy button opens, behind the grown-up gate.</summary>
+    public const string PrivacyPolicyAddress = "https://tintwell.example.org/privacy";
+
+    /// <summary>The other app's store page, opened by its tile and its interstitial card, behind the grown-up gate.</summary>
+    public const string OtherAppAddress = "https://tintwell.example.org/stickers";
 }

@@ -104,6 +104,8 @@ public sealed class DesktopBackend : IBackend
         ReleaseUnusedTextures();
     }
 
+    public IAudioDevice? OpenAudio() => RaylibAudioDevice.Open();
+
     public ScreenCapture Capture() => _capture ?? new ScreenCapture(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 4]);
 
     void Draw(DrawCommand command)

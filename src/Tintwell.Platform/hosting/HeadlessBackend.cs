@@ -90,5 +90,10 @@ public sealed class HeadlessBackend : IBackend
 
     public ScreenCapture Capture() => _rasterizer.Rasterize(_last, ScreenWidth, ScreenHeight);
 
+    /// <summary>The sound output a test gives; none by default, so headless runs are silent.</summary>
+    public IAudioDevice? Audio { get; set; }
+
+    public IAudioDevice? OpenAudio() => Audio;
+
     public void Dispose() { }
 }

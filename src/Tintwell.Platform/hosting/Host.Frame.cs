@@ -40,6 +40,7 @@ public sealed partial class Host
             }
         Input.Muted = false;
         Gui.EndFrame();
+        Audio.EndFrame(Scene);
 
         _lastFrame = BuildDrawList();
         bool capture = Routines.AnyWaitsForEndOfFrame() || CaptureRequested;
@@ -124,6 +125,8 @@ public sealed partial class Host
         if (!Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0)) _pressedObject = null;
     }
 
+    static bool IsModal(ScreenLayer layer) => layer.GetComponent<ModalLayer>() is { IsActiveAndEnabled: true };
+
     DrawList BuildDrawList()
     {
         var list = new DrawList();
@@ -138,13 +141,18 @@ public sealed partial class Host
                 .ToArray();
             foreach (var r in renderers) r.Draw(camera, Screen, list);
         }
-        foreach (var layer in Scene.FindComponents<ScreenLayer>()
-                     .Where(l => l.IsActiveAndEnabled)
-                     .OrderBy(l => l.SortingOrder)
-                     .ThenBy(l => l.Order)
-                     .ToArray())
-            layer.Draw(list);
+        var layers = Scene.FindComponents<ScreenLayer>()
+            .Where(l => l.IsActiveAndEnabled)
+            .OrderBy(l => l.SortingOrder)
+            .ThenBy(l => l.Order)
+            .ToArray();
+        // The immediate-mode GUI lies over the scene's canvases but under a modal card, which
+        // dims everything behind it.
+        foreach (var layer in layers)
+            if (!IsModal(layer)) layer.Draw(list);
         list.AddRange(Gui.Commands);
+        foreach (var layer in layers)
+            if (IsModal(layer)) layer.Draw(list);
         foreach (var overlay in Overlays)
             if (overlay.IsVisible) overlay.Draw(this, list);
         return list;

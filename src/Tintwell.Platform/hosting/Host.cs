@@ -4,8 +4,10 @@ namespace Easel;
 /// The engine host: it owns the backend, the clock, input, storage and the current scene, and
 /// runs the frame. One frame, in order: read input; advance time; first-frame steps of new
 /// components; the UI event system; pointer presses and drags on colliders; per-frame steps;
-/// routines and delayed calls; immediate-mode GUI; draw; end-of-frame routines (the screen
-/// can be read back there); save changed preferences; apply a requested scene load.
+/// routines and delayed calls; immediate-mode GUI; sound; draw; end-of-frame routines (the
+/// screen can be read back there); save changed preferences; apply a requested scene load.
+/// While a modal card is up (<see cref="ModalLayer"/>), only its tree reads input and colliders
+/// get no presses.
 /// </summary>
 public sealed partial class Host : IDisposable
 {
@@ -34,6 +36,8 @@ public sealed partial class Host : IDisposable
         Graphics = new Graphics(this);
         Gui = new Gui(this);
         Advertising = options.Advertising;
+        UrlOpener = options.UrlOpener;
+        Audio = new Audio(backend.OpenAudio, Log);
         if (Advertising is HostOverlay overlay) Overlays.Add(overlay);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
@@ -54,6 +58,8 @@ public sealed partial class Host : IDisposable
     public Gui Gui { get; }
     public RoutineRunner Routines { get; }
     public IAdvertisingService Advertising { get; }
+    public IUrlOpener UrlOpener { get; }
+    public Audio Audio { get; }
 
     /// <summary>Layers above every scene that outlive scene loads, such as the interstitial card.</summary>
     public List<HostOverlay> Overlays { get; } = new();
@@ -113,6 +119,29 @@ public sealed partial class Host : IDisposable
 
     public string? PendingSceneLoad => _pendingLoad?.Name;
 
+    /// <summary>Asks the desktop to open a web page. Only absolute http and https addresses are
+    /// opened; anything else is refused with a log line. The outcome is not waited for; a desktop
+    /// without an opener gives one log line.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!WebAddress.TryParse(address, out var uri))
+        {
+            Log.Warning($"Refused to open \"{address}\": only http and https web addresses are opened");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"Could not open {uri.AbsoluteUri}: no program to open web pages was found ({e.Message})");
+            return false;
+        }
+        Log.Info("Opened " + uri.AbsoluteUri);
+        return true;
+    }
+
     /// <summary>Ends the app after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -141,6 +170,7 @@ public sealed partial class Host : IDisposable
         Scene.Unload();
         Routines.StopEverything();
         Preferences.Save();
+        Audio.Dispose();
         _backend.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

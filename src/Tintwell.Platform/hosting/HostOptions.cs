@@ -13,6 +13,9 @@ public sealed class HostOptions
     /// <summary>The interstitial service; one that is also a <see cref="HostOverlay"/> is shown by the host.</summary>
     public IAdvertisingService Advertising { get; init; } = new NoAdvertising();
 
+    /// <summary>How web addresses reach the browser; the desktop app gives <see cref="DesktopUrlOpener"/>.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new NoUrlOpener();
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
 }

@@ -24,4 +24,7 @@ public interface IBackend : IDisposable
 
     /// <summary>The pixels of the last frame drawn with capture (headless: drawn on demand).</summary>
     ScreenCapture Capture();
+
+    /// <summary>Opens the machine's sound output, or gives null when there is none.</summary>
+    IAudioDevice? OpenAudio();
 }

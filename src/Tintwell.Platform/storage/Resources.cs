@@ -39,6 +39,19 @@ public sealed class Resources
         return texture;
     }
 
+    /// <summary>The sound at <paramref name="path"/> ("folder/name", without extension; OGG or WAV), or null.</summary>
+    public AudioClip? LoadAudio(string path)
+    {
+        if (!IsSafePath(path)) return null;
+        foreach (var ext in new[] { ".ogg", ".wav" })
+        {
+            var file = Path.Combine(_root, path + ext);
+            if (File.Exists(file)) return new AudioClip(path, file);
+        }
+        _log.Warning($"No sound named {path} among the app's resources");
+        return null;
+    }
+
     /// <summary>Every picture directly in <paramref name="folder"/>, in ordinal order of their names.</summary>
     public IReadOnlyList<Texture2D> LoadAllImages(string folder)
     {

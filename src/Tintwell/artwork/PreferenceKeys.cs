@@ -24,4 +24,6 @@ public static class PreferenceKeys
     public const string PaintingPicture = "ConnectPaintingResim";
     /// <summary>string: chosen picture of the white-background selection (written only).</summary>
     public const string WhiteBackgroundPicture = "newPaintFillResimArkaBeyaz";
+    /// <summary>int: 1 once the child has switched the music off, 0 after switching it on again.</summary>
+    public const string MusicOff = "musicOff";
 }

@@ -60,7 +60,12 @@ public static class CanvasScenes
         bar.Rect().AnchorMax = new Vector2(1, 1);
         bar.Rect().Pivot = new Vector2(0.5f, 1);
         bar.Rect().SizeDelta = new Vector2(0, SceneKit.TopBarHeight);
-        Button(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(engine, e => e.LeaveTo(backScene));
+        // Back to the picture grid leaves with the engine's own command and its toast; a saved work
+        // goes back to MY WORKS. Home leads to the start screen's twin, "Main".
+        var backButton = Button(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0));
+        if (backScene == PictureGridScene.Name) backButton.OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim2());
+        else backButton.OnClick.AddPersistent(engine, e => e.LeaveTo(backScene));
+        Button(bar, "Home", "home", UiTheme.Sea, new Vector2(0, 0.5f), new Vector2(136, 0)).OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim());
         Button(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
         Button(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-136, 0)).OnClick.AddPersistent(engine, e => e.DoUndo());
         Button(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-248, 0)).OnClick.AddPersistent(engine, e => e.ClearImage());

@@ -7,7 +7,7 @@ namespace ColouringBook.Scenes;
 /// <summary>MY WORKS: the saved paintings in a row of cards, newest first; a tap reopens one.</summary>
 public static class MyWorksScene
 {
-    public const string Name = "MyWorks";
+    public const string Name = SceneNames.MyWorks;
 
     public static void Build(Scene scene)
     {

@@ -5,12 +5,22 @@ namespace ColouringBook.Scenes;
 /// <summary>Every scene of the app by name; the first one is build index 0.</summary>
 public static class SceneCatalogueBuilder
 {
-    public static SceneCatalogue Build() => new SceneCatalogue()
-        .Add(StartScene.Name, StartScene.Build)
-        .Add(PictureGridScene.Name, PictureGridScene.Build)
-        .Add(Quillfen_Tintwell.Tintwell.BuiltInPictureScene, CanvasScenes.BuildNewPaintFill)
-        .Add(Quillfen_Tintwell.Tintwell.SavedWorkScene, CanvasScenes.BuildColoringScene)
-        .Add(MyWorksScene.Name, MyWorksScene.Build)
-        .Add(DemoScene.Name, DemoScene.Build)
-        .Add(UiGalleryScene.Name, UiGalleryScene.Build);
+    /// <summary>Scenes for developers, opened with --scene only: no screen of the app leads to them.</summary>
+    public static readonly string[] DeveloperScenes = [DemoScene.Name, UiGalleryScene.Name];
+
+    public static SceneCatalogue Build()
+    {
+        var catalogue = new SceneCatalogue()
+            .Add(StartScene.Name, StartScene.Build)
+            .Add(SceneNames.Main, StartScene.Build)
+            .Add(SectionListScene.Name, SectionListScene.Build);
+        foreach (var section in MenuTiles.Sections) catalogue.Add(section.Scene, SectionScene.For(section.Scene));
+        return catalogue
+            .Add(PictureGridScene.Name, PictureGridScene.Build)
+            .Add(SceneNames.NewPaintFill, CanvasScenes.BuildNewPaintFill)
+            .Add(SceneNames.ColoringScene1, CanvasScenes.BuildColoringScene)
+            .Add(MyWorksScene.Name, MyWorksScene.Build)
+            .Add(DemoScene.Name, DemoScene.Build)
+            .Add(UiGalleryScene.Name, UiGalleryScene.Build);
+    }
 }

@@ -59,6 +59,45 @@ public static class SceneKit
         var (bar, back, _) = UiBuilder.TopBar(canvas, title, IconTexture(canvas.Scene, "back"), TopBarHeight - 2 * UiTheme.Spacing);
         var leave = bar.Owner.AddComponent<myWorksGeri>();
         back.OnClick.AddPersistent(leave, b => b.geri());
+        MusicButton(bar.Owner, new Vector2(1, 0.5f), new Vector2(-12, 0), UiTheme.MinHitTarget);
+    }
+
+    /// <summary>The top bar of a menu whose buttons are named like their scenes: its back button is
+    /// one of them, named like the scene the back key opens, and the bar shows "LOADING..." when
+    /// one is pressed.</summary>
+    public static T SceneButtonBar<T>(SceneObject canvas, string title, string backScene) where T : MenuButtonScript, new()
+    {
+        var (bar, back, _) = UiBuilder.TopBar(canvas, title, IconTexture(canvas.Scene, "back"), TopBarHeight - 2 * UiTheme.Spacing);
+        back.Owner.Name = backScene;
+        var note = Label(canvas, "NoteText", "", UiTheme.TextSize, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(600, 48));
+        var menu = bar.Owner.AddComponent<T>(m => m.tx = note);
+        back.OnClick.AddPersistent(menu, m => m.sahneyeGit());
+        MusicButton(bar.Owner, new Vector2(1, 0.5f), new Vector2(-12, 0), UiTheme.MinHitTarget);
+        return menu;
+    }
+
+    public const string MusicClip = "music/menu_tune";
+
+    /// <summary>The music button and, beside it, the menus' tune: its two faces are the button's
+    /// state (the one named "Background" is music on), and the child's choice is remembered.</summary>
+    public static sesChange MusicButton(SceneObject parent, Vector2 anchor, Vector2 position, float size = UiTheme.ButtonSize)
+    {
+        var scene = parent.Scene;
+        var music = scene.CreateObject("Music").AddComponent<AudioSource>(a => { a.Clip = scene.Host.Resources.LoadAudio(MusicClip); a.Loop = true; });
+        var obj = scene.CreateUIObject("MusicButton", parent);
+        obj.Rect().Place(anchor, position, new Vector2(size));
+        Image Face(string name, string picture)
+        {
+            var face = scene.CreateUIObject(name, obj);
+            face.Rect().Stretch();
+            var texture = scene.Host.Resources.LoadImage("buttons/" + picture);
+            return face.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; });
+        }
+        // The "on" face lies over the "off" face, which is always enabled.
+        var off = Face("Selected", "music_off");
+        var on = Face(sesChange.OnImageName, "music_on");
+        obj.AddComponent<Button>(b => b.TargetGraphic = on);
+        return obj.AddComponent<sesChange>(s => { s.selected = off; s.background = on; s.list1 = music; });
     }
 
     /// <summary>A scroll view filling the screen below the top bar.</summary>

@@ -3,39 +3,57 @@ using Easel;
 
 namespace ColouringBook.Scenes;
 
-/// <summary>The first scene: the title and big tiles to the colouring pages and to MY WORKS.</summary>
+/// <summary>
+/// The front door, at build index 0, and its twin "Main" where the canvas's home command leads:
+/// the title, one big tile per section and MY WORKS, and in the corners the other app's tile
+/// (top left), the music (top right) and the privacy page (bottom right). The back key leaves the app.
+/// </summary>
 public static class StartScene
 {
-    public const string Name = "Start";
+    public const string Name = SceneNames.Start;
+
+    static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()
+    {
+        [SceneNames.Alphabet] = b => b.newAlfabeAc(),
+        [SceneNames.Numbers] = b => b.numberAc(),
+        [SceneNames.Dots] = b => b.dotsAc(),
+        [SceneNames.ColoringSceneSelect] = b => b.ColoringScene(),
+        [SceneNames.Painting] = b => b.paintAc(),
+        [SceneNames.NumbersPaintcraft] = b => b.numbersPaintcraftAc(),
+    };
 
     public static void Build(Scene scene)
     {
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
+        var sections = canvas.AddComponent<BolumSec>();
         canvas.AddComponent<cikis>();
+        var privacy = canvas.AddComponent<url1>();
+        canvas.AddComponent<urlGit1>(u => u.t4 = scene.Host.Resources.LoadImage("tiles/other_app"));
         UiBuilder.Sky(canvas);
 
-        var crayons = scene.CreateUIObject("Crayons", canvas);
-        crayons.Rect().Place(new Vector2(0.5f, 1), new Vector2(-230, -40), new Vector2(240, 120));
+        var title = scene.CreateUIObject("TitleRow", canvas);
+        title.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(720, 136));
+        var crayons = scene.CreateUIObject("Crayons", title);
+        crayons.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(240, 120));
         var picture = scene.Host.Resources.LoadImage("title_crayons");
         crayons.AddComponent<Image>(i => { i.Sprite = picture == null ? null : Sprite.Whole(picture); i.PreserveAspect = true; i.RaycastTarget = false; });
-        SceneKit.Label(canvas, "Title", "Tintwell", 96, new Vector2(0.5f, 1), new Vector2(120, -40), new Vector2(460, 130));
+        SceneKit.Label(title, "Title", "Tintwell", 96, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(460, 130));
 
-        Tile(canvas, "Colouring", "colouring", UiTheme.Sea, new Vector2(-220, -40), Scenes.PictureGridScene.Name);
-        Tile(canvas, "MY WORKS", "myworks", UiTheme.Grape, new Vector2(220, -40), MyWorksScene.Name);
-    }
+        var grid = MenuTiles.Grid(canvas, top: 180, maxTile: 240, keepClearOfOtherAppTile: true);
+        foreach (var entry in MenuTiles.Front)
+        {
+            var tile = MenuTiles.Tile(grid, entry, entry.Word + " Tile");
+            if (SectionOperations.TryGetValue(entry.Scene, out var open)) tile.OnClick.AddPersistent(sections, open);
+            else
+            {
+                var link = tile.Owner.AddComponent<SceneLink>(l => l.sceneName = entry.Scene);
+                tile.OnClick.AddPersistent(link, l => l.Open());
+            }
+        }
 
-    static void Tile(SceneObject canvas, string word, string picture, Color color, Vector2 position, string target)
-    {
-        var tile = SceneKit.Panel(canvas, word + " Tile", color);
-        tile.Rect().Place(new Vector2(0.5f), position, new Vector2(360, 380));
-        var link = tile.AddComponent<SceneLink>(l => l.sceneName = target);
-        var button = tile.AddComponent<Button>(b => b.TargetGraphic = tile.GetComponent<Image>());
-        button.OnClick.AddPersistent(link, l => l.Open());
-        var art = canvas.Scene.CreateUIObject("Picture", tile);
-        art.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(250, 250));
-        var texture = canvas.Scene.Host.Resources.LoadImage("tiles/" + picture);
-        art.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; i.RaycastTarget = false; });
-        SceneKit.Label(tile, "Word", word, 44, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 64), color: Color.White);
+        SceneKit.MusicButton(canvas, new Vector2(1, 1), new Vector2(-24, -24));
+        SceneKit.IconButton(canvas, "Privacy", "privacy", UiTheme.Leaf, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
+            .OnClick.AddPersistent(privacy, u => u.ac());
     }
 }

@@ -45,7 +45,7 @@ public class DesktopSmokeTests
     }
 
     /// <summary>Window pixels of the reference layout at 1280 × 800.</summary>
-    static readonly (int X, int Y) ColouringTile = (420, 440), SecondPicture = (483, 277), Tomato = (1135, 175),
+    static readonly (int X, int Y) ColouringTile = (238, 360), SecondPicture = (483, 277), Tomato = (1135, 175),
         Sun = (1212, 175), SaveButton = (1212, 56), YesToSave = (518, 524), FirstWork = (300, 450);
 
     [SkippableFact]
