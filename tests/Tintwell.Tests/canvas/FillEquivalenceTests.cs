@@ -54,12 +54,25 @@ public class FillEquivalenceTests
     }
 
     [Fact]
-    public void MeasuringALargeCanvasInBandsMatchesTheReference()
+    public void MeasuringALargeCanvasInBandsMatchesTheReference() => MeasureMatchesReference(1031, 1019, bands: null);
+
+    /// <summary>Pixel counts 1, 2 and 3 above a multiple of 256, split into a fixed number of bands
+    /// whatever the machine's cores: the last pixels belong to a band too.</summary>
+    [Theory]
+    [InlineData(1025, 1025, 2)]
+    [InlineData(1025, 1025, 4)]
+    [InlineData(2049, 513, 2)]
+    [InlineData(2049, 513, 3)]
+    [InlineData(2049, 513, 4)]
+    [InlineData(1024, 1027, 4)]
+    [InlineData(1027, 1025, 4)]
+    public void MeasuringInAFixedNumberOfBandsCoversEveryPixel(int w, int h, int bands) => MeasureMatchesReference(w, h, bands);
+
+    private static void MeasureMatchesReference(int w, int h, int? bands)
     {
         // Over a million pixels, so the measuring pass is split between threads. The mask has
         // walls with gaps, so the region is ragged; the canvas is partly painted red in streaks
         // that cross the band borders.
-        const int w = 1031, h = 1019;
         Assert.True(w * h >= PixelBands.MinPixels);
         var rng = new Random(7);
         var mask = Solid(w, h, new Easel.Color32(255, 255, 255, 255));
@@ -86,7 +99,7 @@ public class FillEquivalenceTests
             texWidth = w, texHeight = h, paintColor = new Easel.Color32(255, 0, 0, 255), paintThreshold = 0,
         };
         reference.LockAreaFillWithThresholdMaskOnlyGetArea(500, 500, true);
-        var ws = new FillWorkspace { AllocateLockBuffer = n => Garbage(n, rng) };
+        var ws = new FillWorkspace { AllocateLockBuffer = n => Garbage(n, rng), Bands = bands };
 
         var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, canvas, w, h, 500, 500,
             reference.paintColor, 0, canDrawOnBlack: true, out var area);

@@ -14,12 +14,11 @@ internal static unsafe class ColourMatchBits
     /// <summary>
     /// Starts filling <paramref name="match"/> (<see cref="VisitedBits.WordsFor"/> words) for
     /// <paramref name="pixels"/> pixels of <paramref name="canvas"/>: in bands on the thread
-    /// pool for a large canvas, at once on this thread otherwise. Both buffers must stay pinned
+    /// pool in <paramref name="bands"/> bands (see <see cref="PixelBands.For"/>), at once on this thread for one. Both buffers must stay pinned
     /// until the task returned has ended.
     /// </summary>
-    public static Task Start(uint* canvas, int pixels, uint rgb, ulong* match)
+    public static Task Start(uint* canvas, int pixels, uint rgb, ulong* match, int bands)
     {
-        int bands = PixelBands.For(pixels);
         if (bands < 2)
         {
             Mark(canvas, 0, pixels, rgb, match);

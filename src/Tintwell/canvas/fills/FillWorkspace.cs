@@ -24,6 +24,10 @@ public sealed class FillWorkspace
     /// </summary>
     internal Func<int, byte[]> AllocateLockBuffer { get; set; }
 
+    /// <summary>How many bands the passes over a large canvas split into; unset, one per core up to
+    /// four. Tests fix it, so that a machine of one core still runs the banded passes.</summary>
+    internal int? Bands { get; set; }
+
     /// <summary>Gets the first lock buffer of a canvas of <paramref name="pixels"/> pixels ready before the first fill asks for it.</summary>
     public void PrepareLockBuffer(int pixels) => _lockBuffers.Prepare(pixels * 4);
 

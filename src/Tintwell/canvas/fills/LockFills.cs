@@ -110,7 +110,8 @@ public static unsafe class LockFills
         fixed (ulong* bits = ws.Visited(w * h))
         fixed (ulong* match = canvas == null ? null : ws.MatchBits(w * h))
         {
-            var matching = canvas == null ? Task.CompletedTask : ColourMatchBits.Start(canvas, w * h, rgb, match);
+            int bands = PixelBands.For(w * h, ws.Bands);
+            var matching = canvas == null ? Task.CompletedTask : ColourMatchBits.Start(canvas, w * h, rgb, match, bands);
             var visited = new VisitedBits(bits);
             var marker = new LockMarker(visited);
             try
@@ -122,7 +123,7 @@ public static unsafe class LockFills
                 // The canvas and the match bits stay pinned until the workers are done with them.
                 matching.Wait();
             }
-            counts = visited.WriteLockBuffer((uint*)lb, w * h, match);
+            counts = visited.WriteLockBuffer((uint*)lb, w * h, match, bands);
         }
         return lockMask;
     }

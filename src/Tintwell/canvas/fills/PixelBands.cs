@@ -11,13 +11,17 @@ internal static class PixelBands
 
     private const int MaxBands = 4;
 
-    /// <summary>How many bands a pass over <paramref name="pixels"/> pixels takes: 1 on a small canvas or a single core.</summary>
-    public static int For(int pixels) => pixels < MinPixels ? 1 : Math.Min(Environment.ProcessorCount, MaxBands);
+    /// <summary>How many bands a pass over <paramref name="pixels"/> pixels takes: 1 on a small canvas,
+    /// else <paramref name="bands"/> when given, else one per core up to four.</summary>
+    public static int For(int pixels, int? bands = null) =>
+        pixels < MinPixels ? 1 : Math.Max(1, bands ?? Math.Min(Environment.ProcessorCount, MaxBands));
 
-    /// <summary>Runs <paramref name="band"/>(from, to) for each of <paramref name="bands"/> bands, and returns when all have ended.</summary>
+    /// <summary>Runs <paramref name="band"/>(from, to) for each of <paramref name="bands"/> bands, and
+    /// returns when all have ended. Every pixel lies in exactly one band.</summary>
     public static void Run(int pixels, int bands, Action<int, int> band)
     {
-        int step = (pixels / bands + 63) & ~63;
+        // The share of each band rounded up, then up to whole words: the bands may end short, never early.
+        int step = ((pixels + bands - 1) / bands + 63) & ~63;
         Parallel.For(0, bands, b =>
         {
             int from = b * step, to = Math.Min(pixels, from + step);

@@ -46,15 +46,15 @@ internal readonly unsafe struct VisitedBits
     /// Given the <paramref name="match"/> bits of <see cref="ColourMatchBits"/>, the same pass
     /// counts the set bits and how many of them are also set there; otherwise both counts are 0.
     /// <para>
-    /// On a large canvas the measuring pass runs in bands on the thread pool, as one thread alone
-    /// cannot write memory that fast. Without match bits the pass stays on the calling thread:
-    /// that is the bucket's case, where, under a software renderer that keeps every core busy,
-    /// waking the pool cost the frame more than it saved.
+    /// On a large canvas the measuring pass runs in <paramref name="bands"/> bands on the thread
+    /// pool (see <see cref="PixelBands.For"/>), as one thread alone cannot write memory that fast.
+    /// Without match bits the pass stays on the calling thread: that is the bucket's case, where,
+    /// under a software renderer that keeps every core busy, waking the pool cost the frame more
+    /// than it saved.
     /// </para>
     /// </summary>
-    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, ulong* match = null)
+    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, ulong* match = null, int bands = 1)
     {
-        int bands = PixelBands.For(pixels);
         if (match == null || bands < 2) return WriteBand(lockWords, 0, pixels, match);
 
         var self = this;
