@@ -85,6 +85,11 @@ public abstract class Component
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>Called on a copy made by <see cref="Scene.Copy"/>, after its fields were copied from
+    /// the original and its references pointed into the copy, before its creation step. The copy
+    /// drops here what must stay the original's own: work buffers, textures, caches, listeners.</summary>
+    protected virtual void OnCopied() { }
+
     // The host calls the hooks through these, so that subclasses in any assembly override them as protected.
     internal void RunCreate() => OnCreate();
     internal void RunEnabled() => OnEnabled();
@@ -108,6 +113,8 @@ public abstract class Component
         c.Owner = null!;
         return c;
     }
+
+    internal void RunCopied() => OnCopied();
 
     public override string ToString() => $"{GetType().Name} on {Owner?.Name}";
 }

@@ -8,7 +8,8 @@ namespace Easel;
 /// Copies an object hierarchy. Components are copied field by field; the fields that refer
 /// to objects, transforms or components (alone, in arrays or in lists) are pointed into the
 /// copy when they referred into the original. This is the one place where the host reads
-/// fields by reflection: a copy must carry settings that no base class knows about.
+/// fields by reflection: a copy must carry settings that no base class knows about. Each copied
+/// component then hears of it (<c>OnCopied</c>) and drops the state that is the original's alone.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -24,6 +25,7 @@ internal static class ObjectCopier
         foreach (var (original, copy) in map.Components)
             foreach (var field in RemapFields(copy.GetType()))
                 field.SetValue(copy, Remap(field.GetValue(original), map));
+        foreach (var (_, copy) in map.Components) copy.RunCopied();
 
         foreach (var (_, copy) in map.Components) copy.Owner.Attach(copy);
         return root;

@@ -34,5 +34,15 @@ public sealed class Material
     public int GetInt(string name) => _ints.GetValueOrDefault(name);
     public void SetInt(string name, int value) => _ints[name] = value;
 
+    /// <summary>A new material with this one's shader, name, colour, slots and properties.</summary>
+    public Material Clone()
+    {
+        var copy = new Material(Shader, Name) { Color = Color };
+        foreach (var (k, v) in _textures) copy._textures[k] = v;
+        foreach (var (k, v) in _floats) copy._floats[k] = v;
+        foreach (var (k, v) in _ints) copy._ints[k] = v;
+        return copy;
+    }
+
     public override string ToString() => $"{Name} ({Shader.Name})";
 }

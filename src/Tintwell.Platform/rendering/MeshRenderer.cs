@@ -7,6 +7,10 @@ public sealed class MeshRenderer : Renderer
 {
     public Material? Material { get; set; }
 
+    /// <summary>A copied renderer draws with its own material, so that what the copy binds to its
+    /// slots (a canvas texture, say) does not replace what the original shows.</summary>
+    protected override void OnCopied() => Material = Material?.Clone();
+
     public override Bounds WorldBounds
     {
         get

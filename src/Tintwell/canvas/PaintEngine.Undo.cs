@@ -10,7 +10,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void GrabUndoBufferNow() => UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares);
 
     /// <summary>New snapshots, made ready off the main thread until the history is full.</summary>
-    readonly ReadyArrays _undoSpares = new();
+    ReadyArrays _undoSpares = new();
 
     /// <summary>Restores the newest snapshot and shows it at once.</summary>
     public void DoUndo()

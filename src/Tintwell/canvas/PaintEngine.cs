@@ -156,7 +156,23 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
     public SceneObject? saklanacak;
 
     /// <summary>Reusable work buffers of the fills; grown on demand, never per fill.</summary>
-    readonly FillWorkspace _fills = new();
+    FillWorkspace _fills = new();
+
+    /// <summary>A copy of a canvas starts with none of the original's work: its set-up makes its own
+    /// texture, buffers and preview circles, it gets its own work buffers, and the listeners that
+    /// code subscribed stay with the original.</summary>
+    protected override void OnCopied()
+    {
+        _fills = new FillWorkspace();
+        _undoSpares = new ReadyArrays();
+        _areaPainted = null;
+        drawingTexture = null;
+        pixels = maskPixels = clearPixels = lockMaskPixels = null;
+        customBrushBytes = patternBrushBytes = null;
+        undoPixels = null;
+        pixelUVs = pixelUVOlds = null;
+        previewLineCircleStart = previewLineCircleEnd = null;
+    }
 
     /// <summary>Raised by the area-lock fill that measures its region; listeners are called in
     /// the order they subscribed. Subscribing swaps the list with one atomic compare-and-swap.</summary>
