@@ -54,7 +54,11 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && Owner.ActiveInHierarchy && State is LifeState.Created or LifeState.Started;
+    public bool IsActiveAndEnabled => _enabled && !Faulted && Owner.ActiveInHierarchy && State is LifeState.Created or LifeState.Started;
+
+    /// <summary>The component threw from one of its steps or handlers; it stays switched off until
+    /// its scene ends.</summary>
+    public bool Faulted { get; internal set; }
     public bool IsDestroyed => State == LifeState.Destroyed;
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
@@ -62,7 +66,7 @@ public abstract class Component
 
     /// <summary>Starts a routine that belongs to this component's object. It runs at once up to
     /// its first wait, and ends when the object is hidden or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(Owner, routine);
+    public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
@@ -70,7 +74,7 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="action"/> once, <paramref name="seconds"/> of scaled time from now,
     /// unless the object is hidden or destroyed first.</summary>
-    public void Invoke(Action action, float seconds) => Host.Routines.Delay(Owner, action, seconds);
+    public void Invoke(Action action, float seconds) => Host.Routines.Delay(this, action, seconds);
 
     protected virtual void OnCreate() { }
     protected virtual void OnEnabled() { }
@@ -90,16 +94,75 @@ public abstract class Component
     /// drops here what must stay the original's own: work buffers, textures, caches, listeners.</summary>
     protected virtual void OnCopied() { }
 
-    // The host calls the hooks through these, so that subclasses in any assembly override them as protected.
-    internal void RunCreate() => OnCreate();
-    internal void RunEnabled() => OnEnabled();
-    internal void RunFirstFrame() => OnFirstFrame();
-    internal void RunFrame() => OnFrame();
-    internal void RunGui() => OnGui();
-    internal void RunPointerPress() => OnPointerPress();
-    internal void RunPointerDrag() => OnPointerDrag();
-    internal void RunDisabled() => OnDisabled();
-    internal void RunDestroyed() => OnDestroyed();
+    // The host calls the hooks through these, so that subclasses in any assembly override them as
+    // protected. Each is the error boundary of its step: what a component throws is logged and
+    // switches that one component off, and the frame goes on.
+    internal void RunCreate()
+    {
+        try { OnCreate(); }
+        catch (Exception e) { Fail(nameof(OnCreate), e); }
+    }
+
+    internal void RunEnabled()
+    {
+        try { OnEnabled(); }
+        catch (Exception e) { Fail(nameof(OnEnabled), e); }
+    }
+
+    internal void RunFirstFrame()
+    {
+        try { OnFirstFrame(); }
+        catch (Exception e) { Fail(nameof(OnFirstFrame), e); }
+    }
+
+    internal void RunFrame()
+    {
+        try { OnFrame(); }
+        catch (Exception e) { Fail(nameof(OnFrame), e); }
+    }
+
+    internal void RunGui()
+    {
+        try { OnGui(); }
+        catch (Exception e) { Fail(nameof(OnGui), e); }
+    }
+
+    internal void RunPointerPress()
+    {
+        try { OnPointerPress(); }
+        catch (Exception e) { Fail(nameof(OnPointerPress), e); }
+    }
+
+    internal void RunPointerDrag()
+    {
+        try { OnPointerDrag(); }
+        catch (Exception e) { Fail(nameof(OnPointerDrag), e); }
+    }
+
+    internal void RunDisabled()
+    {
+        try { OnDisabled(); }
+        catch (Exception e) { Fail(nameof(OnDisabled), e); }
+    }
+
+    internal void RunDestroyed()
+    {
+        try { OnDestroyed(); }
+        catch (Exception e) { Fail(nameof(OnDestroyed), e); }
+    }
+
+    /// <summary>Logs what this component threw in <paramref name="step"/>, with its object and
+    /// scene, and switches it off for the rest of the scene.</summary>
+    internal void Fail(string step, Exception e)
+    {
+        var scene = Owner?.Scene;
+        scene?.Host.Log.Error(
+            $"{GetType().Name} on \"{Owner?.Name}\" in scene \"{scene.Name}\" threw in {step} and is switched off: {e}", this);
+        if (Faulted || scene == null) return;
+        Faulted = true;
+        scene.Host.Routines.StopAll(this);
+        scene.RefreshActivation(this);
+    }
 
     /// <summary>True when this type overrides <see cref="OnGui"/>, so the host can skip the others.</summary>
     internal bool DrawsGui;
@@ -110,6 +173,7 @@ public abstract class Component
         var c = (Component)MemberwiseClone();
         c.State = LifeState.Constructed;
         c.WasActiveAndEnabled = false;
+        c.Faulted = false;
         c.Owner = null!;
         return c;
     }

@@ -16,6 +16,8 @@ public sealed record LogLine(LogLevel Level, string Message, string? Context)
 public sealed class Logger : IDisposable
 {
     readonly List<LogLine> _lines = new();
+    // Lines come from the main thread, and from any thread whose exception ends the process.
+    readonly Lock _gate = new();
     readonly bool _console;
     StreamWriter? _file;
 
@@ -35,7 +37,13 @@ public sealed class Logger : IDisposable
         }
     }
 
-    public IReadOnlyList<LogLine> Lines => _lines;
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (_gate) return _lines.ToArray();
+        }
+    }
 
     public void Info(string message, object? context = null) => Write(new LogLine(LogLevel.Info, message, NameOf(context)));
     public void Warning(string message, object? context = null) => Write(new LogLine(LogLevel.Warning, message, NameOf(context)));
@@ -43,16 +51,19 @@ public sealed class Logger : IDisposable
 
     /// <summary>Whether any line of the given level (any level when null) has exactly this message.</summary>
     public bool Has(string message, LogLevel? level = null) =>
-        _lines.Any(l => l.Message == message && (level == null || l.Level == level));
+        Lines.Any(l => l.Message == message && (level == null || l.Level == level));
 
-    public int Count(string message) => _lines.Count(l => l.Message == message);
+    public int Count(string message) => Lines.Count(l => l.Message == message);
 
     void Write(LogLine line)
     {
-        _lines.Add(line);
         var text = line.ToString();
-        if (_console) Console.WriteLine(text);
-        _file?.WriteLine(text);
+        lock (_gate)
+        {
+            _lines.Add(line);
+            if (_console) Console.WriteLine(text);
+            _file?.WriteLine(text);
+        }
     }
 
     static string? NameOf(object? context) => context switch
@@ -65,7 +76,10 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
-        _file = null;
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

@@ -12,13 +12,16 @@ public sealed class Routine
     internal int EndOfFrameDue;
     internal Routine? WaitsFor;
 
-    internal Routine(SceneObject owner, IEnumerator body)
+    internal Routine(Component starter, IEnumerator body)
     {
-        Owner = owner;
+        Starter = starter;
         Stack.Push(body);
     }
 
-    public SceneObject Owner { get; }
+    /// <summary>The component that started the routine; it answers for what the routine throws.</summary>
+    internal Component Starter { get; }
+
+    public SceneObject Owner => Starter.Owner;
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => IsRunning = false;

@@ -14,10 +14,10 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count(r => r.IsRunning);
 
-    internal Routine Start(SceneObject owner, IEnumerator body)
+    internal Routine Start(Component starter, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
-        if (!owner.ActiveInHierarchy)
+        var routine = new Routine(starter, body);
+        if (!starter.Owner.ActiveInHierarchy)
         {
             routine.IsRunning = false;
             return routine;
@@ -27,10 +27,10 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Delay(SceneObject owner, Action action, float seconds)
+    internal void Delay(Component caller, Action action, float seconds)
     {
-        if (owner.ActiveInHierarchy)
-            _delayed.Add(new DelayedCall(owner, action, _clock.SinceStart + seconds, _clock.Frame));
+        if (caller.Owner.ActiveInHierarchy)
+            _delayed.Add(new DelayedCall(caller, action, _clock.SinceStart + seconds, _clock.Frame));
     }
 
     internal void StopAll(SceneObject owner)
@@ -38,6 +38,14 @@ public sealed class RoutineRunner
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsRunning = false;
         _delayed.RemoveAll(d => d.Owner == owner);
+    }
+
+    /// <summary>Ends the routines and delayed calls that <paramref name="starter"/> began.</summary>
+    internal void StopAll(Component starter)
+    {
+        foreach (var r in _routines)
+            if (r.Starter == starter) r.IsRunning = false;
+        _delayed.RemoveAll(d => d.Caller == starter);
     }
 
     internal void StopEverything()
@@ -62,7 +70,8 @@ public sealed class RoutineRunner
             var d = _delayed[i];
             if (_clock.Frame <= d.Frame || _clock.SinceStart < d.Due) continue;
             _delayed.RemoveAt(i--);
-            d.Action();
+            try { d.Action(); }
+            catch (Exception e) { d.Caller.Fail("a delayed call", e); }
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }
@@ -94,7 +103,18 @@ public sealed class RoutineRunner
         while (routine.IsRunning && routine.Stack.Count > 0)
         {
             var top = routine.Stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                routine.IsRunning = false;
+                routine.Starter.Fail("a routine", e);
+                return;
+            }
+            if (!more)
             {
                 routine.Stack.Pop();
                 continue;
@@ -127,5 +147,8 @@ public sealed class RoutineRunner
         routine.IsRunning = false;
     }
 
-    readonly record struct DelayedCall(SceneObject Owner, Action Action, float Due, int Frame);
+    readonly record struct DelayedCall(Component Caller, Action Action, float Due, int Frame)
+    {
+        public SceneObject Owner => Caller.Owner;
+    }
 }

@@ -143,7 +143,7 @@ public sealed class Scene
             c.RunCreate();
             if (c.State == LifeState.Destroyed) return;
         }
-        bool should = c.Enabled && c.Owner.ActiveInHierarchy;
+        bool should = c.Enabled && !c.Faulted && c.Owner.ActiveInHierarchy;
         if (should && !c.WasActiveAndEnabled)
         {
             c.WasActiveAndEnabled = true;

@@ -139,7 +139,11 @@ public sealed partial class Host
                 .OrderByDescending(r => r.WorldBounds.Center.Z)
                 .ThenBy(r => r.Order)
                 .ToArray();
-            foreach (var r in renderers) r.Draw(camera, Screen, list);
+            foreach (var r in renderers)
+            {
+                try { r.Draw(camera, Screen, list); }
+                catch (Exception e) { r.Fail("drawing", e); }
+            }
         }
         var layers = Scene.FindComponents<ScreenLayer>()
             .Where(l => l.IsActiveAndEnabled)
@@ -149,12 +153,18 @@ public sealed partial class Host
         // The immediate-mode GUI lies over the scene's canvases but under a modal card, which
         // dims everything behind it.
         foreach (var layer in layers)
-            if (!IsModal(layer)) layer.Draw(list);
+            if (!IsModal(layer)) DrawLayer(layer, list);
         list.AddRange(Gui.Commands);
         foreach (var layer in layers)
-            if (IsModal(layer)) layer.Draw(list);
+            if (IsModal(layer)) DrawLayer(layer, list);
         foreach (var overlay in Overlays)
             if (overlay.IsVisible) overlay.Draw(this, list);
         return list;
+    }
+
+    static void DrawLayer(ScreenLayer layer, DrawList list)
+    {
+        try { layer.Draw(list); }
+        catch (Exception e) { layer.Fail("drawing", e); }
     }
 }

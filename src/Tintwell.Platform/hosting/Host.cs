@@ -42,6 +42,14 @@ public sealed partial class Host : IDisposable
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
         Scene = new Scene(this, "", -1);
+        AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
+    }
+
+    /// <summary>What escapes every boundary, on any thread, ends the process; the log says why first.</summary>
+    void LogUnhandled(object sender, UnhandledExceptionEventArgs e)
+    {
+        var thread = Thread.CurrentThread;
+        Log.Error($"Unhandled exception on thread {thread.ManagedThreadId}{(thread.Name is { } n ? $" ({n})" : "")}; the app ends: {e.ExceptionObject}");
     }
 
     /// <summary>The host driven on this thread; for the few static lookups that have no object at hand.</summary>
@@ -167,6 +175,7 @@ public sealed partial class Host : IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
         Scene.Unload();
         Routines.StopEverything();
         Preferences.Save();

@@ -260,7 +260,8 @@ public sealed class EventSystem : Component, IUiInputStage
                 if (c is T handler && c.IsActiveAndEnabled)
                 {
                     any = true;
-                    call(handler);
+                    try { call(handler); }
+                    catch (Exception e) { c.Fail(typeof(T).Name, e); }
                 }
             if (any) return t.Owner;
         }

@@ -6,9 +6,14 @@ namespace Easel;
 /// them at the copy's components), and listeners added by code. Invoking runs the persistent
 /// listeners first, then the code-added ones in the order they were added. Listeners added or
 /// removed while the event runs take effect from the next invocation.
+/// A listener that throws is answered for by its target component, which the host switches off;
+/// the other listeners still run. A listener without a component behind it (a lambda of a scene
+/// builder) throws on to the widget that raised the event, which is switched off instead.
 /// </summary>
 public sealed class UiEvent : ICopyRemappable
 {
+    internal const string HandlerStep = "an event handler";
+
     readonly List<PersistentCall> _persistent = new();
     readonly List<Action> _listeners = new();
     Action[]? _snapshot;
@@ -47,9 +52,18 @@ public sealed class UiEvent : ICopyRemappable
 
     public void Invoke()
     {
-        for (int i = 0, n = _persistent.Count; i < n && i < _persistent.Count; i++) _persistent[i].Call(_persistent[i].Target);
+        for (int i = 0, n = _persistent.Count; i < n && i < _persistent.Count; i++)
+        {
+            var p = _persistent[i];
+            try { p.Call(p.Target); }
+            catch (Exception e) when (p.Target is Component target) { target.Fail(UiEvent.HandlerStep, e); }
+        }
         _snapshot ??= _listeners.ToArray();
-        foreach (var listener in _snapshot) listener();
+        foreach (var listener in _snapshot)
+        {
+            try { listener(); }
+            catch (Exception e) when (listener.Target is Component target) { target.Fail(UiEvent.HandlerStep, e); }
+        }
     }
 
     /// <summary>A copy keeps the persistent listeners, pointed into the copied hierarchy; listeners
@@ -109,9 +123,18 @@ public sealed class UiEvent<T> : ICopyRemappable
 
     public void Invoke(T value)
     {
-        for (int i = 0, n = _persistent.Count; i < n && i < _persistent.Count; i++) _persistent[i].Call(_persistent[i].Target, value);
+        for (int i = 0, n = _persistent.Count; i < n && i < _persistent.Count; i++)
+        {
+            var p = _persistent[i];
+            try { p.Call(p.Target, value); }
+            catch (Exception e) when (p.Target is Component target) { target.Fail(UiEvent.HandlerStep, e); }
+        }
         _snapshot ??= _listeners.ToArray();
-        foreach (var listener in _snapshot) listener(value);
+        foreach (var listener in _snapshot)
+        {
+            try { listener(value); }
+            catch (Exception e) when (listener.Target is Component target) { target.Fail(UiEvent.HandlerStep, e); }
+        }
     }
 
     public object CopyRemapped(ICopyMap map)
