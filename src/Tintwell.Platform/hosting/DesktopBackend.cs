@@ -28,6 +28,9 @@ public sealed class DesktopBackend : IBackend
     readonly Dictionary<(string, float), float> _raylibSizes = new();
     byte[]? _scratch;
     ScreenCapture? _capture;
+    readonly X11RawButtons? _rawButtons;
+    readonly List<(int Button, bool Press)> _rawEdges = new();
+    readonly bool[] _rawHeld = new bool[3], _rawPressOnWindow = new bool[3], _raylibSawPress = new bool[3];
 
     public DesktopBackend(int width = 1280, int height = 800)
     {
@@ -43,6 +46,7 @@ public sealed class DesktopBackend : IBackend
         Raylib.SetWindowMinSize(640, 400);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        _rawButtons = X11RawButtons.Open();
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -72,6 +76,7 @@ public sealed class DesktopBackend : IBackend
             state.ButtonsDown[b] = Raylib.IsMouseButtonPressed(buttons[b]);
             state.ButtonsUp[b] = Raylib.IsMouseButtonReleased(buttons[b]);
         }
+        if (_rawButtons != null) AddQuickClicks(state);
         var wheel = Raylib.GetMouseWheelMoveV();
         state.Scroll = new Vector2(wheel.X, wheel.Y);
         state.KeysHeld.Clear();
@@ -86,6 +91,34 @@ public sealed class DesktopBackend : IBackend
         state.TypedText = typed.ToString();
         // Touch screens reach the desktop as mouse input; fingers stay empty here.
         state.Fingers.Clear();
+    }
+
+    /// <summary>Reports the clicks whose press and release Raylib saw together, and so not at all,
+    /// as a press and a release in this frame.</summary>
+    void AddQuickClicks(InputState state)
+    {
+        for (int b = 0; b < 3; b++)
+            if (state.ButtonsHeld[b] || state.ButtonsDown[b]) _raylibSawPress[b] = true;
+        _rawEdges.Clear();
+        _rawButtons!.Drain(_rawEdges);
+        Span<bool> missed = stackalloc bool[3];
+        foreach (var (b, press) in _rawEdges)
+        {
+            if (press)
+            {
+                _rawHeld[b] = true;
+                _rawPressOnWindow[b] = Raylib.IsCursorOnScreen();
+                _raylibSawPress[b] = state.ButtonsHeld[b] || state.ButtonsDown[b];
+            }
+            else
+            {
+                if (_rawHeld[b] && _rawPressOnWindow[b] && !_raylibSawPress[b]) missed[b] = true;
+                _rawHeld[b] = false;
+            }
+        }
+        for (int b = 0; b < 3; b++)
+            if (missed[b] && !state.ButtonsHeld[b] && !state.ButtonsDown[b] && !state.ButtonsUp[b])
+                state.ButtonsDown[b] = state.ButtonsUp[b] = true;
     }
 
     public void Render(DrawList list, bool capture)
@@ -276,6 +309,7 @@ public sealed class DesktopBackend : IBackend
         foreach (var (key, font) in _fonts)
             if (key.Item1.Length > 0) Raylib.UnloadFont(font);
         _fonts.Clear();
+        _rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 

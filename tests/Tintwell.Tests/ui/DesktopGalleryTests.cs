@@ -17,14 +17,18 @@ public class DesktopGalleryTests(ITestOutputHelper output)
         AssertColour(UiTheme.Leaf, image, 86, 276);
     }
 
-    [SkippableFact]
-    public void A_real_click_through_the_window_system_switches_a_tool_toggle_on()
+    /// <summary>A click held for a few frames, and a quick one whose press and release reach the
+    /// window in the same frame, as a touchpad's tap-to-click sends them.</summary>
+    [SkippableTheory]
+    [InlineData(11)]
+    [InlineData(8)]
+    public void A_real_click_through_the_window_system_switches_a_tool_toggle_on(int releaseFrame)
     {
         SkipWithoutDisplay();
         Skip.IfNot(SyntheticPointer.IsAvailable, "The X test extension (libXtst) is not available to move the pointer.");
         // The bucket toggle's disc is centred at (584, 280) from the top-left; 36 pixels left of
         // the centre lies inside the disc but outside the icon.
-        var image = RunGallery(script: ["5 move 584 280", "8 down", "11 up", "24 shot {0}"]);
+        var image = RunGallery(script: ["5 move 584 280", "8 down", $"{releaseFrame} up", "24 shot {0}"]);
         AssertColour(UiTheme.Leaf, image, 584 - 36, 280);
         AssertColour(UiTheme.Panel, image, 468 - 36, 280);
     }

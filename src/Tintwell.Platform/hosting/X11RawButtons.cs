@@ -1,0 +1,163 @@
+using System.Runtime.InteropServices;
+
+namespace Easel;
+
+/// <summary>
+/// The mouse buttons as the X server reports them, press by press, on a connection of our own.
+/// The window library keeps only each button's state at the end of a frame, so a press and
+/// a release that arrive between two frames (a touchpad's tap-to-click) leave no trace there;
+/// the X input extension's raw events keep every edge, whichever window or grab they went to.
+/// Linux with an X display (or XWayland) and XInput 2.1 or later; elsewhere <see cref="Open"/> gives null.
+/// </summary>
+internal sealed unsafe partial class X11RawButtons : IDisposable
+{
+    const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
+
+    readonly IntPtr _display;
+    readonly int _opcode;
+
+    X11RawButtons(IntPtr display, int opcode)
+    {
+        _display = display;
+        _opcode = opcode;
+    }
+
+    public static X11RawButtons? Open()
+    {
+        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return null;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return null;
+            int major = 2, minor = 1;
+            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 ||
+                XIQueryVersion(display, ref major, ref minor) != 0 || (major, minor).CompareTo((2, 1)) < 0)
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            byte* bits = stackalloc byte[4];
+            new Span<byte>(bits, 4).Clear();
+            bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+            bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+            var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
+            if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            XFlush(display);
+            return new X11RawButtons(display, opcode);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Appends the edges of buttons 0 (primary), 1 (secondary) and 2 (middle) that the
+    /// server reported since the last call, oldest first.</summary>
+    public void Drain(List<(int Button, bool Press)> edges)
+    {
+        XEvent e;
+        while (XPending(_display) > 0)
+        {
+            XNextEvent(_display, &e);
+            var cookie = (XGenericEventCookie*)&e;
+            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0)
+                continue;
+            try
+            {
+                if (cookie->EvType is not (RawButtonPress or RawButtonRelease)) continue;
+                // X numbers the buttons 1 primary, 2 middle, 3 secondary; 4 and above are the wheel.
+                int button = ((XIRawEvent*)cookie->Data)->Detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+                if (button >= 0) edges.Add((button, cookie->EvType == RawButtonPress));
+            }
+            finally
+            {
+                XFreeEventData(_display, cookie);
+            }
+        }
+    }
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XIEventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    /// <summary>Xlib's event union: 24 longs.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    struct XEvent
+    {
+        public fixed long Pad[24];
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XGenericEventCookie
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public int Extension;
+        public int EvType;
+        public uint Cookie;
+        public IntPtr Data;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XIRawEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public int Extension;
+        public int EvType;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    // XCloseDisplay, XFlush, XNextEvent and XFreeEventData have nothing to report that is not an
+    // X error, which Xlib's error handler sees; their int results are left unread.
+    [LibraryImport("libX11.so.6")]
+    private static partial void XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XPending(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XNextEvent(IntPtr display, XEvent* e);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
+}
