@@ -6,7 +6,9 @@ namespace ColouringBook;
 /// Replays a short session through the real window, for desktop smoke tests. Each line of the
 /// script is "FRAME ACTION [ARGS]": <c>move X Y</c> warps the pointer (pixels from the top-left),
 /// <c>down</c> / <c>up</c> press and release the primary button through the window system,
-/// <c>shot FILE</c> writes a screenshot after that frame. Blank lines and # comments are skipped.
+/// <c>shot FILE</c> writes a screenshot after that frame, <c>gate N</c> moves the pointer to the
+/// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would.
+/// Blank lines and # comments are skipped.
 /// </summary>
 public sealed class ScriptedSession
 {
@@ -43,6 +45,7 @@ public sealed class ScriptedSession
                     var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
                     sent = SyntheticPointer.Move(int.Parse(words[1]), int.Parse(words[2]), left, top);
                     break;
+                case "gate": sent = MoveToGateNumber(host, int.Parse(words[1])); break;
                 case "down": sent = SyntheticPointer.Button(1, true); break;
                 case "up": sent = SyntheticPointer.Button(1, false); break;
                 case "shot": ScreenshotWriter.Write(host, words[1]); break;
@@ -50,5 +53,14 @@ public sealed class ScriptedSession
             }
             if (!sent) Console.Error.WriteLine($"The window system did not take the scripted step \"{string.Join(' ', words)}\" of frame {frame}");
         }
+    }
+
+    static bool MoveToGateNumber(Host host, int n)
+    {
+        var gate = host.Scene.FindComponent<GrownUpGate>();
+        if (gate == null || n < 1 || n > gate.Answer.Count) return false;
+        var key = gate.DigitButton(gate.Answer[n - 1]).RectTransform.ScreenRect.Center;
+        var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
+        return SyntheticPointer.Move((int)key.X, (int)(host.Screen.Height - key.Y), left, top);
     }
 }

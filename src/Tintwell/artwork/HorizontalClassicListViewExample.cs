@@ -60,6 +60,20 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
         return vh;
     }
 
+    /// <summary>Takes the cell of one work out of the list where it stands; the cells after it move
+    /// up and the scroll stays where it was. False when no cell shows that work.</summary>
+    public bool RemoveWork(string fileName)
+    {
+        for (int i = 0; i < Holders.Count; i++)
+        {
+            if (Holders[i].Root?.Owner.GetComponent<denemeClick>()?.isim != fileName) continue;
+            if (i < Data.Count) Data.RemoveAt(i);
+            RemoveItems(i, 1, false);
+            return true;
+        }
+        return false;
+    }
+
     protected override void UpdateViewsHolder(ClientViewsHolder vh)
     {
         if (vh.ItemIndex >= 0 && vh.ItemIndex < Data.Count) vh.UpdateViews(Data[vh.ItemIndex]);

@@ -16,7 +16,8 @@ public static class MyWorksScene
         UiBuilder.Sky(canvas);
 
         var scroll = SceneKit.ScrollArea(canvas, vertical: false).Owner;
-        var template = CardTemplate(canvas);
+        var deleter = scene.CreateObject("WorkDeleter").AddComponent<WorkDeleter>();
+        var template = CardTemplate(canvas, deleter);
         var list = scroll.AddComponent<HorizontalClassicListViewExample>(l =>
         {
             l.itemPrefab = template.Rect();
@@ -41,10 +42,18 @@ public static class MyWorksScene
         empty.AddComponent<EmptyGalleryNotice>(n => n.list = list);
 
         SceneKit.TopBar(canvas, "MY WORKS");
+
+        DialogKit.ModalPanel(scene);
+        DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
+        var question = scene.CreateObject("DeleteQuestion").AddComponent<TestModalWindow2>();
+        DialogKit.GiveIcons(question, scene);
+        deleter.list = list;
+        deleter.question = question;
     }
 
-    /// <summary>The card every cell copies: a white panel showing the painting, tappable.</summary>
-    static SceneObject CardTemplate(SceneObject canvas)
+    /// <summary>The card every cell copies: a white panel showing the painting, tappable, with a
+    /// small delete control in its corner.</summary>
+    static SceneObject CardTemplate(SceneObject canvas, WorkDeleter deleter)
     {
         var scene = canvas.Scene;
         var card = SceneKit.Panel(canvas, "WorkCard");
@@ -53,6 +62,9 @@ public static class MyWorksScene
         var image = thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         var button = card.AddComponent<denemeClick>(d => d.im = image);
         card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>()).OnClick.AddPersistent(button, b => b.click1());
+        // The call reads the name from the copy's own picture button, so each card deletes its own work.
+        var delete = SceneKit.IconButton(card, "Delete", "clear", UiTheme.Tomato, new Vector2(1, 1), new Vector2(-20, -20), UiTheme.MinHitTarget);
+        delete.OnClick.AddPersistent(button, b => deleter.AskToDelete(b.isim));
         card.SetActive(false);
         return card;
     }

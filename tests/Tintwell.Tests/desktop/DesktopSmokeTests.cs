@@ -92,4 +92,48 @@ public class DesktopSmokeTests
         var saved = ImageCodec.Decode(File.ReadAllBytes(work), null)!;
         Assert.Equal((1600, 1200), (saved.Width, saved.Height));
     }
+
+    /// <summary>Window pixels at 1280 × 800 of the leave question's Yes, a card's delete control and
+    /// the delete question's Yes.</summary>
+    static readonly (int X, int Y) YesToLeave = (396, 524), BackButton = (68, 56), FirstDelete = (548, 298), YesToDelete = (518, 524);
+
+    [SkippableFact]
+    public void A_child_paints_goes_back_saves_on_yes_and_a_grown_up_deletes_the_work_through_the_gate()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
+        var dir = Directory.CreateTempSubdirectory("tintwell-delete").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), """{"Strings":{"newPaintFillResim":"butterfly"},"Ints":{}}""");
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        static string Click(int frame, (int X, int Y) p) => $"{frame} move {p.X} {p.Y}\n{frame + 1} down\n{frame + 3} up";
+        static string GateNumber(int frame, int n) => $"{frame} gate {n}\n{frame + 1} down\n{frame + 3} up";
+
+        var paint = Path.Combine(dir, "paint.txt");
+        File.WriteAllText(paint, string.Join("\n",
+            Click(5, Tomato), "12 move 300 250", "13 down", "15 move 500 300", "17 move 700 350", "19 up",
+            Click(25, BackButton), $"34 shot {Shot("leave")}", Click(36, YesToLeave), $"50 shot {Shot("grid")}"));
+        var (code, output) = DesktopRun.Run(dir, "--scene", "newPaintFill", "--script", paint);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var work = Path.Combine(dir, "data", "MyPaint2021_butterfly.png");
+        Assert.True(File.Exists(work), "the painting was not saved on Yes");
+        var leave = DesktopRun.ReadPng(Shot("leave"));
+        Assert.Equal(new Color32(92, 203, 95, 255), leave.PixelFromTop(YesToLeave.X - 60, YesToLeave.Y));
+
+        var delete = Path.Combine(dir, "delete.txt");
+        File.WriteAllText(delete, string.Join("\n",
+            $"8 shot {Shot("works")}", Click(10, FirstDelete), $"18 shot {Shot("gate")}",
+            GateNumber(20, 1), GateNumber(26, 2), GateNumber(32, 3), $"42 shot {Shot("question")}",
+            Click(44, YesToDelete), $"56 shot {Shot("empty")}"));
+        (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", delete);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.False(File.Exists(work), "the work is still there");
+        Assert.Empty(Directory.GetFiles(Path.Combine(dir, "data"), "MyPaint2021*.png"));
+
+        // The gallery showed the card with its delete control, and the empty state at the end.
+        Assert.Equal(new Color32(255, 107, 91, 255), DesktopRun.ReadPng(Shot("works")).PixelFromTop(FirstDelete.X, FirstDelete.Y + 20));
+        var empty = DesktopRun.ReadPng(Shot("empty"));
+        Assert.Equal(new Color32(92, 203, 95, 255), empty.PixelFromTop(640, 460));
+        Directory.Delete(dir, recursive: true);
+    }
 }
