@@ -8,6 +8,7 @@ var sets = new Dictionary<string, Action<Paths>>
 {
     ["abc"] = AbcSet.Make,
     ["numbers"] = NumberSet.Make,
+    ["dots"] = DotSet.Make,
 };
 if (args.Length > 0 && args[0] == "check")
     return Checks.Run(paths, args[1], args.Skip(2).ToArray());
@@ -49,5 +50,6 @@ namespace ArtGen
     internal static class Json
     {
         public static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+        public static readonly JsonSerializerOptions Camel = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
     }
 }
