@@ -38,6 +38,14 @@ public partial class Tintwell
         }
     }
 
+    /// <summary>A copy has saved nothing yet: it compares with its own start.</summary>
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        _savedPixels = _savedFor = null;
+        _writtenFile = null;
+    }
+
     void RememberSaved(string name, Texture2D canvas)
     {
         _writtenFile = name;

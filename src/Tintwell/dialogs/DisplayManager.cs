@@ -44,6 +44,9 @@ public sealed class DisplayManager : Component
         fadeAlpha = StartRoutine(FadeAlpha());
     }
 
+    /// <summary>A copy runs no fade of the original's.</summary>
+    protected override void OnCopied() => fadeAlpha = null;
+
     /// <summary>Full opacity, the hold, then the alpha lowered each frame; it is not clamped, so it
     /// can end a little below 0.</summary>
     IEnumerator FadeAlpha()

@@ -93,6 +93,8 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         panel.ShowPictures(earlier, canvas);
     }
 
+    protected override void OnCopied() => _earlierPicture = null;
+
     protected override void OnDestroyed()
     {
         _earlierPicture?.Destroy();

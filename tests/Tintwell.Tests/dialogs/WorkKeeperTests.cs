@@ -232,4 +232,22 @@ public class WorkKeeperTests
         t.Click(q.X, q.Y);
         Assert.Equal(Sea, Pixel(e, 0.5f, 0.5f));
     }
+
+    [Fact]
+    public void A_copied_canvas_keeps_its_own_record_of_what_was_saved()
+    {
+        using var t = QuestionTests.CanvasHost("cat");
+        var original = t.Scene.FindComponent<Tintwell>()!;
+        original.DrawCircle(100, 100);
+        original.UpdateTexture();
+        original.kaydet();
+        var copy = t.Scene.Copy(original.Owner).GetComponent<Tintwell>()!;
+        t.Frames();
+        Assert.False(copy.HasUnsavedChanges);
+        copy.DrawCircle(300, 300);
+        copy.UpdateTexture();
+        copy.kaydet();
+        Assert.False(original.HasUnsavedChanges);
+        Assert.False(copy.HasUnsavedChanges);
+    }
 }
