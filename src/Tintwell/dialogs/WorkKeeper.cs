@@ -3,7 +3,7 @@ using Quillfen_Tintwell;
 
 /// <summary>
 /// Keeps a child's painting from being lost on the canvas screen. The save button asks the save
-/// question, and when that save would replace a painting of the same picture that this canvas did
+/// question (or, on a canvas a section's chooser starts, whether to send it to MY WORKS), and when that save would replace a painting of the same picture that this canvas did
 /// not start from, the question says so and shows the earlier painting beside the new one.
 /// Leaving with changes since the last save (the back key, the back button, a leave command, the
 /// window's close button) asks first: Yes saves and leaves, No leaves, Cancel stays. Closing the
@@ -14,16 +14,27 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     public const string LeaveTitle = "Before you go";
     public const string LeaveQuestion = "Do you want to save this graphic?";
     public const string ReplaceNote = "It replaces your earlier painting.";
+    public const string NotSavedNotice = "Sorry, it could not be saved";
 
     public Tintwell? mp;
     /// <summary>The canvas's "Saving Graphic " question.</summary>
     public TestModalWindow? saveQuestion;
+    /// <summary>On a canvas that a section's chooser starts, the save button asks "SEND TO MY WORKS "
+    /// instead, and its Yes saves.</summary>
+    public TestModalWindow5? sendQuestion;
 
     Texture2D? _earlierPicture;
 
     /// <summary>The save button.</summary>
     public void AskToSave()
     {
+        if (sendQuestion?.ModalPanel is { } panel && mp != null)
+        {
+            sendQuestion.TestYN();
+            panel.AlsoOnYes(mp.kaydet);
+            TellAboutReplacing(panel);
+            return;
+        }
         if (saveQuestion == null || saveQuestion.ModalPanel == null)
         {
             Log.Warning("No save question on this canvas: saving without asking", Owner);
@@ -65,13 +76,14 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     /// <summary>What keeps the painting when the window closes without an answer.</summary>
     public void SaveBeforeClosing() => mp?.kaydet();
 
-    /// <summary>Leaves only when the save worked: a failed write keeps the child on the painting.</summary>
+    /// <summary>Leaves only when the save worked: a failed write keeps the child on the painting, and says so.</summary>
     void SaveThen(Action leave)
     {
         mp?.kaydet();
         if (mp is { HasUnsavedChanges: true })
         {
             Log.Warning("The painting could not be saved: staying on the canvas", Owner);
+            DisplayManager.Instance()?.DisplayMessage(NotSavedNotice);
             return;
         }
         leave();

@@ -22,7 +22,10 @@ public static class CanvasScenes
         new(120, 220, 230, 255), new(190, 190, 200, 255), new(255, 255, 255, 255), new(43, 43, 58, 255),
     ];
 
-    static void Build(Scene scene, string backScene)
+    /// <summary>A canvas scene whose back button opens <paramref name="backScene"/>. In a scene whose
+    /// name marks it as waiting for a section's chooser, the save button asks to send the painting
+    /// to MY WORKS.</summary>
+    public static void Build(Scene scene, string backScene)
     {
         SceneKit.MainCamera(scene);
         var ui = SceneKit.UiRoot(scene);
@@ -88,10 +91,17 @@ public static class CanvasScenes
             q.panel1 = panel.Card!.Owner;
         });
         DialogKit.GiveIcons(questions, scene);
+        TestModalWindow5? send = null;
+        if (scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal))
+        {
+            send = questions.Owner.AddComponent<TestModalWindow5>();
+            DialogKit.GiveIcons(send, scene);
+        }
         var keeper = scene.CreateObject("WorkKeeper").AddComponent<WorkKeeper>(k =>
         {
             k.mp = engine;
             k.saveQuestion = questions;
+            k.sendQuestion = send;
         });
         engine.workKeeper = keeper;
         return keeper;

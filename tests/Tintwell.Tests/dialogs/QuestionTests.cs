@@ -124,27 +124,39 @@ public class QuestionTests
     }
 
     [Fact]
-    public void Sending_to_my_works_with_yes_given_the_save_by_the_screen_saves_the_painting_under_the_canvas_name()
+    public void Sending_to_my_works_from_the_save_button_saves_the_painting_under_the_canvas_name_on_yes_only()
     {
         using var t = CanvasHost("cat");
         var engine = t.Scene.FindComponent<Tintwell>()!;
-        var send = t.Scene.FindComponent<TestModalWindow>()!.Owner.AddComponent<TestModalWindow5>();
+        var keeper = t.Scene.FindComponent<WorkKeeper>()!;
+        keeper.sendQuestion = keeper.Owner.AddComponent<TestModalWindow5>();
+        var panel = keeper.sendQuestion.ModalPanel!;
         engine.SetPaintColor(new Color32(59, 167, 255, 255));
         engine.DrawCircle(400, 400);
         engine.UpdateTexture();
-        send.TestYN();
-        send.ModalPanel!.AlsoOnYes(engine.kaydet);
-        Assert.Equal("SEND TO MY WORKS ", send.ModalPanel.Title!.Content);
-        t.ClickOn(send.ModalPanel.Button2!.RectTransform);
+
+        t.ClickOn("Save");
+        Assert.Equal("SEND TO MY WORKS ", panel.Title!.Content);
+        t.ClickOn(panel.Button3!.RectTransform);
+        Assert.Empty(MyWorks.List(t.Host.Storage));
+        t.ClickOn("Save");
+        t.ClickOn(panel.Button2!.RectTransform);
         var saved = ImageCodec.Decode(File.ReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_cat.png")), null)!;
         Assert.Equal(new Color32(59, 167, 255, 255), saved.GetPixel32(400, 400));
 
-        // The next question drops the added save: No saves nothing, Yes of another question neither.
-        send.TestYN();
-        t.ClickOn(send.ModalPanel.Button3!.RectTransform);
-        send.TestYN();
-        t.ClickOn(send.ModalPanel.Button2!.RectTransform);
+        // The next question drops the added save: Yes to another question saves nothing more.
+        keeper.sendQuestion.TestYNC();
+        t.ClickOn(panel.Button1!.RectTransform);
         Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+    }
+
+    [Fact]
+    public void A_canvas_that_waits_for_a_section_chooser_asks_to_send_to_my_works_on_save()
+    {
+        using var t = new TestHost(new SceneCatalogue().Add("dotsBeyazTest", s => CanvasScenes.Build(s, "Start")).Add("Start", _ => { }));
+        t.Frames();
+        t.ClickOn("Save");
+        Assert.Equal("SEND TO MY WORKS ", ModalPanel.Instance()!.Title!.Content);
     }
 
     [Fact]
