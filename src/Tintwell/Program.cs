@@ -27,13 +27,14 @@ public static class Program
             return 2;
         }
 
-        var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval);
+        var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval, AppSettings.OtherAppAddress);
         var hostOptions = options.DataFolder == null
-            ? new HostOptions { Advertising = advertising }
+            ? new HostOptions { Advertising = advertising, UrlOpener = new DesktopUrlOpener() }
             : new HostOptions
             {
                 Folders = new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")),
                 Advertising = advertising,
+                UrlOpener = new DesktopUrlOpener(),
             };
         DesktopBackend backend;
         try

@@ -3,34 +3,45 @@ using System.Numerics;
 namespace Easel;
 
 /// <summary>
-/// The desktop's own interstitial: a full-window card for the other app, closed with its big
-/// button or the back key, that reports "house" as its network. It is ready at most once per
-/// <see cref="Interval"/>, counted from initialisation and from each card closed, and never
-/// when switched off by the app's settings.
+/// The desktop's own interstitial: a card over the dimmed screen that shows the other app, with a
+/// big close button in its top-left corner, where the app's back buttons are, and a button for
+/// grown-ups that opens the other app's page behind the grown-up gate. The back key closes it too.
+/// It reports "house" as its network, is ready at most once per <see cref="Interval"/>, counted
+/// from initialisation and from each card closed, and never when switched off. The card stays
+/// up across a scene change: the host shows it again in the new scene.
 /// </summary>
 public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
 {
     public const string NetworkName = "house";
+    public const string ObjectName = "HouseInterstitial";
+    public const float CloseSize = 112;
 
     readonly Func<float> _clock;
     float? _readyAt;
     Action<string>? _closed;
-    Texture2D? _picture;
-    bool _pressedClose;
+    SceneObject? _card;
 
-    public HouseAdvertising(bool enabled, TimeSpan interval, Func<float>? clock = null)
+    public HouseAdvertising(bool enabled, TimeSpan interval, string otherAppAddress = "", Func<float>? clock = null)
     {
         Enabled = enabled;
         Interval = interval;
+        OtherAppAddress = otherAppAddress;
         _clock = clock ?? (() => (float)Environment.TickCount64 / 1000f);
     }
 
     public bool Enabled { get; set; }
     public TimeSpan Interval { get; }
-    public string Title { get; init; } = "Colour the stars!";
-    public string PicturePath { get; init; } = "tiles/colouring";
+    public string OtherAppAddress { get; }
+    public string Title { get; init; } = "Sticker Star";
+    public string Words { get; init; } = "Our other app: a book of stickers to stick and colour.";
+    public string GetItText { get; init; } = "Grown-ups: get it";
+    public string PicturePath { get; init; } = "tiles/other_app";
+    public string CloseIcon { get; init; } = "icons/close";
 
     public override bool IsVisible => _closed != null;
+
+    /// <summary>The card is modal in the scene itself (<see cref="ModalLayer"/>), so the host need not hold input back.</summary>
+    public override bool CapturesInput => false;
 
     public void Initialize() => _readyAt ??= _clock() + (float)Interval.TotalSeconds;
 
@@ -40,7 +51,6 @@ public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
     {
         if (!IsInterstitialReady()) return;
         _closed = closed;
-        _pressedClose = false;
     }
 
     /// <summary>Closes the card as its close button does.</summary>
@@ -49,67 +59,62 @@ public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
         var closed = _closed;
         if (closed == null) return;
         _closed = null;
+        if (_card is { IsDestroyed: false }) _card.Destroy();
+        _card = null;
         _readyAt = _clock() + (float)Interval.TotalSeconds;
         closed(NetworkName);
     }
 
+    /// <summary>Shows the card in the scene of this frame, once per scene while it is up.</summary>
     public override void Frame(Host host)
     {
-        if (!IsVisible) return;
-        var input = host.Input;
-        if (input.GetKeyDown(Key.Escape)) { Close(); return; }
-        var close = CloseButton(host.Screen);
-        var pointer = TopLeft(input.MousePosition, host.Screen);
-        if (input.GetMouseButtonDown(0)) _pressedClose = Vector2.Distance(pointer, close.Center) <= close.Radius;
-        if (input.GetMouseButtonUp(0) && _pressedClose && Vector2.Distance(pointer, close.Center) <= close.Radius) Close();
-        foreach (var touch in input.Touches)
-            if (touch.Phase == TouchPhase.Ended && Vector2.Distance(TopLeft(touch.Position, host.Screen), close.Center) <= close.Radius)
-            {
-                Close();
-                break;
-            }
+        if (!IsVisible || (_card is { IsDestroyed: false } card && card.Scene == host.Scene)) return;
+        _card = BuildCard(host.Scene);
     }
 
-    public override void Draw(Host host, DrawList list)
+    public override void Draw(Host host, DrawList list) { }
+
+    SceneObject BuildCard(Scene scene)
     {
-        if (!IsVisible) return;
-        var screen = host.Screen;
-        float s = MathF.Min(screen.Width / 1280f, screen.Height / 800f);
-        list.Add(new RectCommand(new Rect(0, 0, screen.Width, screen.Height), new Color(0.17f, 0.17f, 0.23f, 0.6f)));
-        var card = Card(screen);
-        list.Add(new RectCommand(new Rect(card.X + 6 * s, card.Y + 10 * s, card.Width, card.Height), new Color(0, 0, 0, 0.18f), 32 * s));
-        list.Add(new RectCommand(card, Color.White, 32 * s));
-        var font = host.Resources.LoadFont("font2");
-        float titleSize = 44 * s;
-        var titleWidth = TextMetrics.Measure(font, titleSize, Title).X;
-        list.Add(new TextCommand(Title, font, titleSize, new Vector2(card.Center.X - titleWidth / 2, card.Y + 36 * s), new Color(0.17f, 0.17f, 0.23f)));
-        _picture ??= host.Resources.LoadImage(PicturePath);
-        if (_picture != null)
+        var resources = scene.Host.Resources;
+        var modal = UiBuilder.ModalCard(scene, ObjectName, new Vector2(760, 460));
+        var card = modal.Card.Owner;
+        modal.Root.AddComponent<BackKey>(k => k.ads = this);
+
+        var close = UiBuilder.IconButton(card, "HouseClose", UiTheme.Tomato, resources.LoadImage(CloseIcon), CloseSize);
+        close.RectTransform.Place(new Vector2(0, 1), new Vector2(-28, 28), new Vector2(CloseSize));
+        close.OnClick.AddListener(Close);
+
+        var art = scene.CreateUIObject("OtherApp", card);
+        art.Rect().Place(new Vector2(0, 0.5f), new Vector2(48, -10), new Vector2(280));
+        var picture = resources.LoadImage(PicturePath);
+        art.AddComponent<Image>(i => { i.Sprite = picture == null ? null : Sprite.Whole(picture); i.PreserveAspect = true; i.RaycastTarget = false; });
+
+        UiBuilder.Label(card, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+            .RectTransform.Place(new Vector2(0, 1), new Vector2(360, -56), new Vector2(360, 64));
+        UiBuilder.Label(card, "Words", Words, UiTheme.SmallTextSize, alignment: TextAnchor.UpperLeft)
+            .RectTransform.Place(new Vector2(0, 1), new Vector2(360, -136), new Vector2(360, 140));
+        var getIt = UiBuilder.TextButton(card, "GetIt", UiTheme.Leaf, GetItText, new Vector2(340, 88));
+        getIt.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 48), new Vector2(340, 88));
+        getIt.OnClick.AddListener(() => GrownUpGate.Ask(scene, OpenOtherApp));
+        return modal.Root;
+    }
+
+    void OpenOtherApp()
+    {
+        var host = _card?.Scene.Host;
+        Close();
+        host?.OpenUrl(OtherAppAddress);
+    }
+
+    /// <summary>The back key closes the card; while it is up nothing else hears the key.</summary>
+    sealed class BackKey : Component
+    {
+        public HouseAdvertising? ads;
+
+        protected override void OnFrame()
         {
-            float side = MathF.Min(card.Width, card.Height) * 0.55f;
-            list.AddImage(_picture, new Rect(card.Center.X - side / 2, card.Y + 110 * s, side, side), Color.White);
+            if (Input.GetKeyDown(Key.Escape)) ads?.Close();
         }
-        var close = CloseButton(screen);
-        list.Add(new CircleCommand(close.Center, close.Radius, new Color(1f, 0.42f, 0.36f)));
-        float arm = close.Radius * 0.42f, width = 8 * s;
-        list.Add(new LineCommand(close.Center + new Vector2(-arm, -arm), close.Center + new Vector2(arm, arm), width, Color.White));
-        list.Add(new LineCommand(close.Center + new Vector2(-arm, arm), close.Center + new Vector2(arm, -arm), width, Color.White));
     }
-
-    static Rect Card(Screen screen)
-    {
-        float w = screen.Width * 0.7f, h = screen.Height * 0.78f;
-        return new Rect((screen.Width - w) / 2, (screen.Height - h) / 2, w, h);
-    }
-
-    /// <summary>The big round close button at the card's top-right corner, in top-left pixels.</summary>
-    static (Vector2 Center, float Radius) CloseButton(Screen screen)
-    {
-        var card = Card(screen);
-        float s = MathF.Min(screen.Width / 1280f, screen.Height / 800f);
-        float radius = 40 * s;
-        return (new Vector2(card.XMax - radius - 16 * s, card.Y + radius + 16 * s), radius);
-    }
-
-    static Vector2 TopLeft(Vector2 p, Screen screen) => new(p.X, screen.Height - p.Y);
 }

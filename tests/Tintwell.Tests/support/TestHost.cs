@@ -23,6 +23,7 @@ public sealed class TestHost : IDisposable
             LogToConsole = false,
             AssetsFolder = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             Advertising = advertising ?? new NoAdvertising(),
+            UrlOpener = Opener,
         });
         Host.Start(startScene);
     }
@@ -33,6 +34,9 @@ public sealed class TestHost : IDisposable
 
     public Host Host { get; }
     public HeadlessBackend Backend { get; }
+
+    /// <summary>Every web address the app handed to the desktop, in order.</summary>
+    public RecordingUrlOpener Opener { get; } = new();
     public AppFolders Folders { get; }
     public Scene Scene => Host.Scene;
     public Logger Log => Host.Log;

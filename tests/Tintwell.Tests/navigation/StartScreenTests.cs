@@ -1,0 +1,149 @@
+using ColouringBook.Scenes;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Navigation;
+
+public class StartScreenTests
+{
+    const string Quit = "(quit)";
+
+    [Fact]
+    public void The_start_screen_is_build_index_0_and_each_tile_opens_its_screen()
+    {
+        var expected = new Dictionary<string, string>
+        {
+            ["Colouring Tile"] = "newPaintFillResimSecim", ["ABC Tile"] = "alfabe1", ["123 Tile"] = "numbers",
+            ["Dot to dot Tile"] = "secim1", ["Mandalas Tile"] = "ColoringSceneSelect", ["Blank page Tile"] = "painting",
+            ["Colour by number Tile"] = "numbersPaintcraft", ["MY WORKS Tile"] = "MyWorks",
+        };
+        using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames();
+        Assert.Equal(0, t.Scene.BuildIndex);
+        foreach (var (tile, scene) in expected)
+        {
+            t.Host.LoadScene(0);
+            t.Frames(2);
+            t.ClickOn(tile);
+            Assert.Equal(scene, t.Scene.Name);
+        }
+    }
+
+    /// <summary>Where the back control (the top bar's first button) and the back key lead from each screen.</summary>
+    static readonly Dictionary<string, (string? Control, string Key)> Back = new()
+    {
+        ["Start"] = (null, Quit),
+        ["Main"] = (null, Quit),
+        ["Menu"] = ("Main", "Main"),
+        ["newPaintFillResimSecim"] = ("Start", "Start"),
+        ["MyWorks"] = ("Start", "Start"),
+        ["newPaintFill"] = ("newPaintFillResimSecim", "newPaintFillResimSecim"),
+        ["ColoringScene1"] = ("MyWorks", "newPaintFillResimSecim"),
+    };
+
+    static (string? Control, string Key) BackOf(string scene) =>
+        Back.TryGetValue(scene, out var b) ? b : ("Menu", "Menu");
+
+    [Fact]
+    public void Every_screen_is_reached_from_the_start_screen_by_taps_and_its_back_control_and_back_key_lead_back()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        Directory.CreateDirectory(folders.DataFolder);
+        // One saved work, so that MY WORKS has a card that opens the saved-work canvas.
+        var work = new Texture2D(40, 30, TextureFormat.RGB24);
+        File.WriteAllBytes(Path.Combine(folders.DataFolder, "MyPaint2021_cat.png"), ImageCodec.EncodePng(work));
+        var catalogue = SceneCatalogueBuilder.Build();
+        using var t = new TestHost(catalogue, folders: folders).Frames();
+
+        // Breadth first: every button of every screen reached so far is tapped once, from a fresh
+        // copy of that screen; a screen counts as reached when a tap opened it.
+        var reached = new List<string> { "Start" };
+        for (int i = 0; i < reached.Count; i++)
+        {
+            string from = reached[i];
+            int buttons = Open(t, from).Count;
+            for (int b = 0; b < buttons; b++)
+            {
+                var button = Open(t, from)[b];
+                var area = button.RectTransform.ScreenRect;
+                if (area.Width <= 0 || area.XMax < 0 || area.X > t.Backend.ScreenWidth || area.YMax < 0 || area.Y > t.Backend.ScreenHeight) continue;
+                t.ClickOn(button.RectTransform);
+                t.Frames();
+                if (!reached.Contains(t.Scene.Name)) reached.Add(t.Scene.Name);
+            }
+        }
+        var expected = catalogue.Names.Except(SceneCatalogueBuilder.DeveloperScenes).Order().ToArray();
+        Assert.Equal(expected, reached.Order().ToArray());
+
+        foreach (var scene in reached)
+        {
+            var (control, key) = BackOf(scene);
+            using (var fresh = new TestHost(catalogue, folders: folders, startScene: scene).Frames(3))
+            {
+                fresh.Key(Key.Escape);
+                Assert.True((fresh.Host.QuitRequested ? Quit : fresh.Scene.Name) == key, $"the back key in {scene} led to {fresh.Scene.Name}");
+            }
+            if (control == null) continue;
+            Open(t, scene);
+            t.ClickOn((RectTransform)t.Scene.Find("TopBar")!.Transform.Children.First(c => c.Owner.GetComponent<Button>() != null));
+            t.Frames();
+            Assert.True(t.Scene.Name == control, $"the back control in {scene} led to {t.Scene.Name}");
+        }
+    }
+
+    /// <summary>Loads the scene afresh (a tap reached it before) and gives its buttons in creation order.</summary>
+    static List<Button> Open(TestHost t, string scene)
+    {
+        t.Host.LoadScene(scene);
+        t.Frames(3);
+        return t.Scene.FindComponents<Button>().Where(b => b.IsActiveAndEnabled && b.IsInteractable()).ToList();
+    }
+
+    public static TheoryData<string, string, string?> LeaveCommands => new()
+    {
+        { nameof(Tintwell.newPaintFillResimSecim), "Main", Tintwell.MenuLoadingToast },
+        { nameof(Tintwell.newPaintFillResimSecim2), "newPaintFillResimSecim", Tintwell.MenuLoadingToast },
+        { nameof(Tintwell.newPaintFillResimSecimArkaBeyaz), "newPaintFillResimSecimArkaBeyaz", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeaveCommands))]
+    public void The_leave_commands_of_the_canvas_start_their_toast_where_they_have_one_then_open_their_scene(string command, string scene, string? toast)
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), startScene: "newPaintFill").Frames(2);
+        var text = t.Scene.Find("Toast")!.GetComponent<Text>()!;
+        typeof(Tintwell).GetMethod(command)!.Invoke(t.Scene.FindComponent<Tintwell>(), null);
+        Assert.Equal(toast != null, text.Enabled);
+        Assert.Equal(toast ?? "", text.Content);
+        Assert.Equal(scene, t.Host.PendingSceneLoad);
+        t.Frames();
+        Assert.Equal(scene, t.Scene.Name);
+    }
+
+    [Fact]
+    public void The_second_engine_leaves_for_the_picture_grid_without_a_toast()
+    {
+        using var t = new TestHost(new SceneCatalogue()
+            .Add("Canvas", s => CanvasScene.Build<Tintwell2>(s))
+            .Add("newPaintFillResimSecim", _ => { })).Frames();
+        t.Scene.FindComponent<Tintwell2>()!.newPaintFillResimSecim();
+        Assert.Equal("newPaintFillResimSecim", t.Host.PendingSceneLoad);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_start_screen_quits_cleanly_with_the_preferences_written_and_no_temporary_file_left()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: folders).Frames(2))
+        {
+            t.ClickOn("MusicButton");
+            t.Key(Key.Escape);
+            Assert.True(t.Host.QuitRequested);
+        }
+        var files = Directory.GetFiles(folders.DataFolder, "*", SearchOption.AllDirectories).Select(f => Path.GetFileName(f)).ToArray();
+        Assert.Equal(["preferences.json"], files);
+        Assert.Contains("\"musicOff\": 1", File.ReadAllText(Path.Combine(folders.DataFolder, "preferences.json")));
+    }
+}
