@@ -9,6 +9,7 @@ var sets = new Dictionary<string, Action<Paths>>
     ["abc"] = AbcSet.Make,
     ["numbers"] = NumberSet.Make,
     ["dots"] = DotSet.Make,
+    ["mandalas"] = MandalaSet.Make,
 };
 if (args.Length > 0 && args[0] == "check")
     return Checks.Run(paths, args[1], args.Skip(2).ToArray());

@@ -6,7 +6,7 @@ namespace ArtGen;
 /// <summary>Renders every page of the named sets, checks it and writes contact sheets.</summary>
 internal static partial class Checks
 {
-    public static readonly string[] AllSets = ["abc", "numbers", "dots"];
+    public static readonly string[] AllSets = ["abc", "numbers", "dots", "mandalas"];
 
     public static int Run(Paths paths, string outDir, string[] sets)
     {
