@@ -12,7 +12,7 @@ public sealed partial class ModalPanel
     public Image? NewPicture;
     /// <summary>The card, which grows by <see cref="PicturesHeight"/> while the pictures show.</summary>
     public RectTransform? Card;
-    public float PicturesHeight = 220;
+    public float PicturesHeight = 232;
     /// <summary>Space between the buttons of the row, in UI units.</summary>
     public float ButtonGap = 24;
 

@@ -99,7 +99,7 @@ public static class DialogKit
     {
         var scene = card.Scene;
         var row = scene.CreateUIObject("Pictures", card);
-        row.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Padding + SlotSize.Y + 28), new Vector2(CardSize.X - 2 * Padding, PictureSize.Y));
+        row.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Padding + SlotSize.Y + 40), new Vector2(CardSize.X - 2 * Padding, PictureSize.Y));
         row.Rect().Pivot = new Vector2(0.5f, 0);
         earlier = Picture(row, "Earlier", -PictureSize.X / 2 - 60);
         later = Picture(row, "New", PictureSize.X / 2 + 60);
