@@ -21,15 +21,7 @@ public sealed class DisplayManager : Component
 
     /// <summary>The notice line of the loaded scene, searched again after a scene change; none (and
     /// an error line) when the scene has no active one.</summary>
-    public static DisplayManager? Instance()
-    {
-        var host = Host.Current;
-        if (displayManager is { IsDestroyed: false } live && live.Scene == host?.Scene) return live;
-        displayManager = host?.Scene.FindComponent<DisplayManager>();
-        if (displayManager == null)
-            host?.Log.Error("There needs to be one active DisplayManager script on an object in your scene.");
-        return displayManager;
-    }
+    public static DisplayManager? Instance() => displayManager = SceneInstance.Find(displayManager);
 
     public void DisplayMessage(string message)
     {

@@ -28,15 +28,7 @@ public sealed partial class ModalPanel : Component, IUiInputStage
 
     /// <summary>The panel of the loaded scene, searched again after a scene change; none (and an
     /// error line) when the scene has no active one.</summary>
-    public static ModalPanel? Instance()
-    {
-        var host = Host.Current;
-        if (MainModalPanel is { IsDestroyed: false } live && live.Scene == host?.Scene) return live;
-        MainModalPanel = host?.Scene.FindComponent<ModalPanel>();
-        if (MainModalPanel == null)
-            host?.Log.Error("There needs to be one active ModalPanel script on an object in your scene.");
-        return MainModalPanel;
-    }
+    public static ModalPanel? Instance() => MainModalPanel = SceneInstance.Find(MainModalPanel);
 
     public bool IsShown => ModalPanelObject is { ActiveInHierarchy: true };
 
