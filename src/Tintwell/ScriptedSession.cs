@@ -7,12 +7,14 @@ namespace ColouringBook;
 /// script is "FRAME ACTION [ARGS]": <c>move X Y</c> warps the pointer (pixels from the top-left),
 /// <c>down</c> / <c>up</c> press and release the primary button through the window system,
 /// <c>shot FILE</c> writes a screenshot after that frame, <c>gate N</c> moves the pointer to the
-/// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would.
+/// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
+/// <c>key NAME</c> presses a key (escape, enter, space, u) and lets it go two frames later.
 /// Blank lines and # comments are skipped.
 /// </summary>
 public sealed class ScriptedSession
 {
     readonly List<(int Frame, string[] Words)> _steps = new();
+    readonly List<(int Frame, string Key)> _releases = new();
 
     public int FrameCount => _steps.Count == 0 ? 1 : _steps.Max(s => s.Frame) + 2;
 
@@ -33,6 +35,12 @@ public sealed class ScriptedSession
 
     public void AfterFrame(Host host)
     {
+        // A press and its release in one frame would reach the window as no press at all.
+        foreach (var release in _releases.Where(r => r.Frame == host.Time.Frame).ToArray())
+        {
+            SyntheticPointer.Key(release.Key, false);
+            _releases.Remove(release);
+        }
         foreach (var (frame, words) in _steps)
         {
             // Ask for the pixels of the frame before it is drawn: the window keeps them only then.
@@ -49,6 +57,10 @@ public sealed class ScriptedSession
                 case "down": sent = SyntheticPointer.Button(1, true); break;
                 case "up": sent = SyntheticPointer.Button(1, false); break;
                 case "shot": ScreenshotWriter.Write(host, words[1]); break;
+                case "key":
+                    sent = SyntheticPointer.Key(words[1], true);
+                    _releases.Add((frame + 2, words[1]));
+                    break;
                 default: throw new ArgumentException($"Unknown script action {words[0]}");
             }
             if (!sent) Console.Error.WriteLine($"The window system did not take the scripted step \"{string.Join(' ', words)}\" of frame {frame}");

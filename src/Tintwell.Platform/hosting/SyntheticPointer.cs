@@ -45,6 +45,25 @@ public static partial class SyntheticPointer
         return sent;
     }
 
+    /// <summary>X key symbols of the keys a script presses, by the names scripts use.</summary>
+    public static readonly IReadOnlyDictionary<string, ulong> KeySymbols = new Dictionary<string, ulong>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["escape"] = 0xff1b, ["enter"] = 0xff0d, ["space"] = 0x20, ["u"] = 0x75,
+    };
+
+    /// <summary>Presses (true) or releases a key named in <see cref="KeySymbols"/>.
+    /// False when the key is unknown or the X server did not take the event.</summary>
+    public static bool Key(string name, bool down)
+    {
+        var d = Display();
+        if (d == IntPtr.Zero || !KeySymbols.TryGetValue(name, out var symbol)) return false;
+        byte code = XKeysymToKeycode(d, symbol);
+        if (code == 0) return false;
+        bool sent = XTestFakeKeyEvent(d, code, down ? 1 : 0, 0) != 0;
+        XFlush(d);
+        return sent;
+    }
+
     static IntPtr Display()
     {
         if (_display == IntPtr.Zero) _display = XOpenDisplay(IntPtr.Zero);
@@ -63,4 +82,10 @@ public static partial class SyntheticPointer
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
 }
