@@ -10,6 +10,8 @@ var sets = new Dictionary<string, Action<Paths>>
     ["numbers"] = NumberSet.Make,
     ["dots"] = DotSet.Make,
     ["mandalas"] = MandalaSet.Make,
+    ["blank"] = BlankSet.Make,
+    ["colourbynumber"] = ColourByNumberSet.Make,
 };
 if (args.Length > 0 && args[0] == "check")
     return Checks.Run(paths, args[1], args.Skip(2).ToArray());

@@ -6,7 +6,7 @@ namespace ArtGen;
 /// <summary>Renders every page of the named sets, checks it and writes contact sheets.</summary>
 internal static partial class Checks
 {
-    public static readonly string[] AllSets = ["abc", "numbers", "dots", "mandalas"];
+    public static readonly string[] AllSets = ["abc", "numbers", "dots", "mandalas", "blank", "colourbynumber"];
 
     public static int Run(Paths paths, string outDir, string[] sets)
     {
@@ -27,6 +27,8 @@ internal static partial class Checks
                 var problems = set switch
                 {
                     "dots" => CheckDots(file, shown),
+                    "colourbynumber" => CheckColourByNumber(file, shown),
+                    "blank" => CheckBlank(file, shown),
                     _ => CheckPlain(file, shown),
                 };
                 failed += problems.Count > 0 ? 1 : 0;
