@@ -27,15 +27,20 @@ public static class Program
             return 2;
         }
 
+        // The start screen's pictures are read on a worker thread while the window opens.
+        var assets = new HostOptions().AssetsFolder;
+        var preloaded = options.Scene is null or StartScene.Name or SceneNames.Main ? new ImagePreloader(assets, StartScene.Pictures) : null;
         var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval, AppSettings.OtherAppAddress);
-        var hostOptions = options.DataFolder == null
-            ? new HostOptions { Advertising = advertising, UrlOpener = new DesktopUrlOpener() }
-            : new HostOptions
-            {
-                Folders = new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")),
-                Advertising = advertising,
-                UrlOpener = new DesktopUrlOpener(),
-            };
+        var hostOptions = new HostOptions
+        {
+            Folders = options.DataFolder == null
+                ? AppFolders.ForApp("Tintwell")
+                : new AppFolders(Path.Combine(options.DataFolder, "data"), Path.Combine(options.DataFolder, "cache")),
+            AssetsFolder = assets,
+            Preloaded = preloaded,
+            Advertising = advertising,
+            UrlOpener = new DesktopUrlOpener(),
+        };
         DesktopBackend backend;
         try
         {

@@ -31,7 +31,7 @@ public sealed partial class Host : IDisposable
         Log = new Logger(Path.Combine(options.Folders.CacheFolder, HostOptions.LogFileName), options.LogToConsole);
         Storage = new Storage(options.Folders, Log);
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
-        Resources = new Resources(options.AssetsFolder, Log);
+        Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
         Gui = new Gui(this);

@@ -10,6 +10,9 @@ public sealed class HostOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The first scene's pictures, already being read on a worker thread; none by default.</summary>
+    public ImagePreloader? Preloaded { get; init; }
+
     /// <summary>The interstitial service; one that is also a <see cref="HostOverlay"/> is shown by the host.</summary>
     public IAdvertisingService Advertising { get; init; } = new NoAdvertising();
 

@@ -14,10 +14,13 @@ public sealed class Resources
     readonly Dictionary<string, Texture2D?> _images = new(StringComparer.Ordinal);
     readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
 
-    internal Resources(string assetsFolder, Logger log)
+    readonly ImagePreloader? _preloaded;
+
+    internal Resources(string assetsFolder, Logger log, ImagePreloader? preloaded = null)
     {
         _root = Path.GetFullPath(assetsFolder);
         _log = log;
+        _preloaded = preloaded;
     }
 
     public string AssetsFolder => _root;
@@ -27,13 +30,10 @@ public sealed class Resources
     {
         if (!IsSafePath(path)) return null;
         if (_images.TryGetValue(path, out var cached)) return cached;
-        Texture2D? texture = null;
-        foreach (var ext in ImageExtensions)
+        if (_preloaded == null || !_preloaded.TryTake(path, out var texture))
         {
-            var file = Path.Combine(_root, path + ext);
-            if (!File.Exists(file)) continue;
-            texture = LoadFile(file);
-            break;
+            var file = FindImage(_root, path);
+            texture = file == null ? null : LoadFile(file, _log);
         }
         _images[path] = texture;
         return texture;
@@ -93,11 +93,22 @@ public sealed class Resources
         return font;
     }
 
-    Texture2D? LoadFile(string file)
+    /// <summary>The file of the picture at <paramref name="path"/> under <paramref name="root"/>: PNG, else SVG, else null.</summary>
+    internal static string? FindImage(string root, string path)
+    {
+        foreach (var ext in ImageExtensions)
+        {
+            var file = Path.Combine(root, path + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    internal static Texture2D? LoadFile(string file, Logger? log)
     {
         Texture2D? texture = Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase)
-            ? SvgRasterizer.Rasterize(file, _log)
-            : ImageCodec.Decode(File.ReadAllBytes(file), _log, Path.GetFileName(file));
+            ? SvgRasterizer.Rasterize(file, log)
+            : ImageCodec.Decode(File.ReadAllBytes(file), log, Path.GetFileName(file));
         if (texture != null) texture.Name = Path.GetFileNameWithoutExtension(file);
         return texture;
     }

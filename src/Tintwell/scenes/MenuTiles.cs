@@ -9,6 +9,8 @@ public static class MenuTiles
 {
     public sealed record Entry(string Word, string Picture, Color Color, string Scene);
 
+    public const string PictureFolder = "tiles/";
+
     /// <summary>What the start screen and the list of sections offer, in this order.</summary>
     public static readonly Entry[] Front =
     [
@@ -58,7 +60,7 @@ public static class MenuTiles
         var button = tile.AddComponent<Button>(b => b.TargetGraphic = tile.GetComponent<Image>());
         var art = scene.CreateUIObject("Picture", tile);
         art.Rect().Stretch();
-        var texture = scene.Host.Resources.LoadImage("tiles/" + entry.Picture);
+        var texture = scene.Host.Resources.LoadImage(PictureFolder + entry.Picture);
         art.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; i.RaycastTarget = false; });
         UiBuilder.Label(tile, "Word", entry.Word, UiTheme.TextSize, Color.White);
         grid.tiles.Add(tile.Rect());

@@ -77,6 +77,7 @@ public static class SceneKit
     }
 
     public const string MusicClip = "music/menu_tune";
+    public const string MusicFaceOn = "buttons/music_on", MusicFaceOff = "buttons/music_off";
 
     /// <summary>The music button and, beside it, the menus' tune: its two faces are the button's
     /// state (the one named "Background" is music on), and the child's choice is remembered.</summary>
@@ -90,12 +91,12 @@ public static class SceneKit
         {
             var face = scene.CreateUIObject(name, obj);
             face.Rect().Stretch();
-            var texture = scene.Host.Resources.LoadImage("buttons/" + picture);
+            var texture = scene.Host.Resources.LoadImage(picture);
             return face.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; });
         }
         // The "on" face lies over the "off" face, which is always enabled.
-        var off = Face("Selected", "music_off");
-        var on = Face(sesChange.OnImageName, "music_on");
+        var off = Face("Selected", MusicFaceOff);
+        var on = Face(sesChange.OnImageName, MusicFaceOn);
         obj.AddComponent<Button>(b => b.TargetGraphic = on);
         return obj.AddComponent<sesChange>(s => { s.selected = off; s.background = on; s.list1 = music; });
     }

@@ -33,7 +33,7 @@ public static class SectionScene
         card.Rect().Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(420));
         var art = scene.CreateUIObject("Picture", card);
         art.Rect().Stretch(40, 40, 40, 40);
-        var texture = scene.Host.Resources.LoadImage("tiles/" + section.Picture);
+        var texture = scene.Host.Resources.LoadImage(MenuTiles.PictureFolder + section.Picture);
         art.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; i.RaycastTarget = false; });
     }
 }

@@ -11,6 +11,12 @@ namespace ColouringBook.Scenes;
 public static class StartScene
 {
     public const string Name = SceneNames.Start;
+    public const string OtherAppTile = "tiles/other_app";
+
+    /// <summary>Every picture the start screen shows, for reading them while the window opens.</summary>
+    public static IEnumerable<string> Pictures =>
+        MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
+            .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/privacy"]);
 
     static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()
     {
@@ -29,7 +35,7 @@ public static class StartScene
         var sections = canvas.AddComponent<BolumSec>();
         canvas.AddComponent<cikis>();
         var privacy = canvas.AddComponent<url1>();
-        canvas.AddComponent<urlGit1>(u => u.t4 = scene.Host.Resources.LoadImage("tiles/other_app"));
+        canvas.AddComponent<urlGit1>(u => u.t4 = scene.Host.Resources.LoadImage(OtherAppTile));
         UiBuilder.Sky(canvas);
 
         var title = scene.CreateUIObject("TitleRow", canvas);

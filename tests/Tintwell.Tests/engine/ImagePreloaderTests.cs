@@ -1,0 +1,32 @@
+using Easel;
+using TintwellTests.Support;
+
+namespace TintwellTests.Engine;
+
+public class ImagePreloaderTests
+{
+    [Fact]
+    public void Pictures_read_while_the_window_opens_are_the_ones_the_scene_would_read_and_a_bad_one_is_reported_on_the_main_thread()
+    {
+        using var temporary = new TemporaryFolders();
+        var assets = Path.Combine(Path.GetDirectoryName(temporary.Folders.DataFolder)!, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "tiles"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "tiles", "numbers.svg"), Path.Combine(assets, "tiles", "numbers.svg"));
+        File.WriteAllText(Path.Combine(assets, "tiles", "broken.svg"), "<svg this is not");
+
+        Host Open(ImagePreloader? preloaded) => new(new HeadlessBackend(), new SceneCatalogue().Add("Test", _ => { }),
+            new HostOptions { Folders = temporary.Folders, AssetsFolder = assets, LogToConsole = false, Preloaded = preloaded });
+
+        byte[] plain;
+        using (var host = Open(null)) plain = host.Resources.LoadImage("tiles/numbers")!.GetRawTextureData().ToArray();
+        using (var host = Open(new ImagePreloader(assets, ["tiles/numbers", "tiles/broken", "tiles/missing"])))
+        {
+            var picture = host.Resources.LoadImage("tiles/numbers")!;
+            Assert.Equal(plain, picture.GetRawTextureData().ToArray());
+            Assert.Same(picture, host.Resources.LoadImage("tiles/numbers"));
+            Assert.Null(host.Resources.LoadImage("tiles/broken"));
+            Assert.Single(host.Log.Lines, l => l.Message.StartsWith("Could not read the SVG picture broken.svg", StringComparison.Ordinal));
+            Assert.Null(host.Resources.LoadImage("tiles/missing"));
+        }
+    }
+}
