@@ -40,13 +40,6 @@ public enum EraserMode2
     BackgroundColor = 1,
 }
 
-/// <summary>The tool values that both engines share, by number.</summary>
-internal static class Tool
-{
-    public const int Default = 0, CustomBrush = 1, FloodFill = 2, Pattern = 3, ShapeLines = 4, Eraser = 5, Nothing = 6;
-    public const int EraseToImage = 0, EraseToBackground = 1;
-}
-
 /// <summary>Area measures of a locked region: its pixel count, how many already hold the paint
 /// colour, that share in percent, and the world position of the seed.</summary>
 public delegate void AreaWasPainted(int fullArea, int filledArea, float percentageFilled, System.Numerics.Vector3 point);

@@ -58,30 +58,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         return true;
     }
 
-    /// <summary>The sample action of the current tool at a canvas pixel.</summary>
-    void SampleAction(int x, int y, bool mouse)
-    {
-        switch (Mode)
-        {
-            case Tool.Default: DrawCircle(x, y); break;
-            case Tool.CustomBrush: DrawCustomBrush(x, y); break;
-            case Tool.FloodFill:
-                if (!mouse) CallFloodFill(x, y);
-                else if (Vector2.DistanceSquared(pixelUV, pixelUVOld) >= 9.9999994e-11f)
-                    CallFloodFill((int)pixelUV.X, (int)pixelUV.Y);
-                break;
-            case Tool.Pattern: DrawPatternCircle(x, y); break;
-            case Tool.ShapeLines: LineSample(x, y); break;
-            case Tool.Eraser:
-                if (Eraser == Tool.EraseToBackground) EraseWithBackgroundColor(x, y);
-                else EraseWithImage(x, y);
-                break;
-            default:
-                if (mouse) UnknownModeOnMouse();
-                break;
-        }
-    }
-
     /// <summary>A line sample: <see cref="Tintwell2"/> moves the preview, snapped to the grid when asked.</summary>
     protected virtual void LineSample(int x, int y)
     {
@@ -92,26 +68,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         }
         DrawShapeLinePreview(x, y);
     }
-
-    protected virtual void UnknownModeOnMouse() { }
-
-    /// <summary>The joining stroke from the previous to the current position of a pointer.</summary>
-    void JoiningAction(Vector2 from, Vector2 to)
-    {
-        switch (Mode)
-        {
-            case Tool.Default: DrawLine((int)from.X, (int)from.Y, (int)to.X, (int)to.Y); break;
-            case Tool.CustomBrush: DrawLineWithBrush(from, to); break;
-            case Tool.Pattern: DrawLineWithPattern(from, to); break;
-            case Tool.Eraser:
-                if (Eraser == Tool.EraseToBackground) EraseWithBackgroundColorLine(from, to);
-                else EraseWithImageLine(from, to);
-                break;
-        }
-    }
-
-    /// <summary>Whether releasing the mouse completes a straight line.</summary>
-    protected virtual bool CompletesMouseLines => true;
 
     /// <summary>Takes the preview away and paints the line from its recorded start.</summary>
     void CompleteLine(bool mouseForm)

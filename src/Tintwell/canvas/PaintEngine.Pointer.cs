@@ -54,9 +54,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         }
         if (Input.GetMouseButtonUp(0))
         {
-            if (getAreaSize && useLockArea && useMaskLayerOnly && Mode != Tool.FloodFill)
-                LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
-            if (CompletesMouseLines && Mode == Tool.ShapeLines) CompleteLine(mouseForm: true);
+            ReleaseAction(mouse: true);
             if (hideUIWhilePainting && !isUIVisible) ShowUI();
         }
     }
@@ -117,9 +115,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (wasTouching && touches.Count == 0)
         {
             wasTouching = false;
-            if (useLockArea && useMaskLayerOnly && Mode == Tool.Default)
-                LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
-            if (Mode == Tool.ShapeLines) CompleteLine(mouseForm: false);
+            ReleaseAction(mouse: false);
             if (hideUIWhilePainting && !isUIVisible) ShowUI();
         }
     }

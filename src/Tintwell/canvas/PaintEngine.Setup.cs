@@ -55,10 +55,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             Log.Warning("Cannot use resolutionScaler with OverrideResolution, setting resolutionScaler to default (1)");
             resolutionScaler = 1;
         }
-        if (material?.GetTexture(targetTexture) == null && Eraser == Tool.EraseToImage)
+        if (material?.GetTexture(targetTexture) == null && CurrentEraser == EraseTo.Image)
         {
             Log.Error("eraserMode is set to Default, but there is no texture assigned to " + targetTexture + ". Setting eraseMode to BackgroundColor");
-            eraserMode = FromInt<TEraserMode>(Tool.EraseToBackground);
+            eraserMode = EraserModeFor(EraseTo.Background);
         }
     }
 
@@ -93,7 +93,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (useLockArea) lockMaskPixels = new byte[texWidth * texHeight * 4];
         if (customPatterns is { Length: > 0 }) ReadCurrentCustomPattern();
         gridSize = gridResolution > 0 ? texWidth / gridResolution : texWidth;
-        if (useCustomBrushes && Mode == Tool.CustomBrush) ReadCurrentCustomBrush();
+        if (useCustomBrushes && CurrentTool == Tool.CustomBrush) ReadCurrentCustomBrush();
         if (debugMode) Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
         if (undoEnabled) undoPixels = new List<byte[]>();
         // The first tap must not wait for fresh memory either.

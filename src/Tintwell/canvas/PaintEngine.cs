@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Easel;
 
 namespace Quillfen_Tintwell;
@@ -60,7 +59,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
     public bool useThreshold = false;
     public byte paintThreshold = 128;
     [Space]
-    public TEraserMode eraserMode = FromInt<TEraserMode>(Tool.EraseToBackground);
+    public TEraserMode eraserMode;
     [Space]
     public bool getAreaSize = false;
     internal int initialX = 0;
@@ -200,19 +199,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
 
     internal int AreaPaintedListenerCount => _areaPainted?.GetInvocationList().Length ?? 0;
 
-    /// <summary>The current tool as its number, shared by both enumerations.</summary>
-    internal int Mode
-    {
-        get => ToInt(drawMode);
-        set => drawMode = FromInt<TDrawMode>(value);
-    }
-
-    internal int Eraser => ToInt(eraserMode);
-
     /// <summary>The disc the round stamps enumerate, from the stored derived values.</summary>
     internal DiscBrush Disc => new(brushSize, brushSizeX1, brushSizeXbrushSize, brushSizeX4);
-
-    static int ToInt<T>(T value) where T : struct, Enum => Unsafe.As<T, int>(ref value);
-
-    static T FromInt<T>(int value) where T : struct, Enum => Unsafe.As<int, T>(ref value);
 }

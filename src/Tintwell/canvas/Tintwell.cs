@@ -9,6 +9,12 @@ namespace Quillfen_Tintwell;
 /// </summary>
 public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
 {
+    public Tintwell() => eraserMode = EraserMode.BackgroundColor;
+
+    private protected override Tool ToolOf(DrawMode mode) => ToolTable.Of(mode);
+    private protected override EraseTo EraserOf(EraserMode mode) => ToolTable.Of(mode);
+    private protected override EraserMode EraserModeFor(EraseTo eraser) => ToolTable.ToEraserMode(eraser);
+
     public Toggle? tog1, tog2, tog3, tog4;
     internal string isim = "";
     internal Vector3 localScale1;

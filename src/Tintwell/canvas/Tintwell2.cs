@@ -8,6 +8,12 @@ namespace Quillfen_Tintwell;
 /// </summary>
 public partial class Tintwell2 : PaintEngine<DrawMode2, EraserMode2>
 {
+    public Tintwell2() => eraserMode = EraserMode2.BackgroundColor;
+
+    private protected override Tool ToolOf(DrawMode2 mode) => ToolTable.Of(mode);
+    private protected override EraseTo EraserOf(EraserMode2 mode) => ToolTable.Of(mode);
+    private protected override EraserMode2 EraserModeFor(EraseTo eraser) => ToolTable.ToEraserMode2(eraser);
+
     public void SetDrawMode2Brush() => drawMode = DrawMode2.Default;
     public void SetDrawMode2Shapes() => drawMode = DrawMode2.CustomBrush;
     public void SetDrawMode2Fill() => drawMode = DrawMode2.FloodFill;

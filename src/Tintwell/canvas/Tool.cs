@@ -1,0 +1,84 @@
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The tools the engine runs, whichever engine class and enumeration chose them. Each engine
+/// class maps its own <c>drawMode</c> here by name (<see cref="ToolTable"/>), so a value that is
+/// renumbered or added in one enumeration cannot quietly select another tool.
+/// </summary>
+internal enum Tool
+{
+    Default,
+    CustomBrush,
+    FloodFill,
+    Pattern,
+    ShapeLines,
+    Eraser,
+    /// <summary>Paints nothing: the view is panned and zoomed.</summary>
+    Nothing,
+    /// <summary>A value that no enumeration names.</summary>
+    Unknown,
+}
+
+/// <summary>What the eraser restores.</summary>
+internal enum EraseTo
+{
+    /// <summary>The starting picture.</summary>
+    Image,
+    /// <summary>The clear colour.</summary>
+    Background,
+}
+
+/// <summary>Each engine class's enumerations against the tools; a tool added later is a row here
+/// and a case in <c>PaintEngine.Tools.cs</c>.</summary>
+internal static class ToolTable
+{
+    public static Tool Of(DrawMode mode) => mode switch
+    {
+        DrawMode.Default => Tool.Default,
+        DrawMode.CustomBrush => Tool.CustomBrush,
+        DrawMode.FloodFill => Tool.FloodFill,
+        DrawMode.Pattern => Tool.Pattern,
+        DrawMode.ShapeLines => Tool.ShapeLines,
+        DrawMode.Eraser => Tool.Eraser,
+        DrawMode.Nothing => Tool.Nothing,
+        _ => Tool.Unknown,
+    };
+
+    public static Tool Of(DrawMode2 mode) => mode switch
+    {
+        DrawMode2.Default => Tool.Default,
+        DrawMode2.CustomBrush => Tool.CustomBrush,
+        DrawMode2.FloodFill => Tool.FloodFill,
+        DrawMode2.Pattern => Tool.Pattern,
+        DrawMode2.ShapeLines => Tool.ShapeLines,
+        DrawMode2.Eraser => Tool.Eraser,
+        _ => Tool.Unknown,
+    };
+
+    // An eraser mode that no enumeration names restores the picture, as the default mode does.
+    public static EraseTo Of(EraserMode mode) => mode switch
+    {
+        EraserMode.Default => EraseTo.Image,
+        EraserMode.BackgroundColor => EraseTo.Background,
+        _ => EraseTo.Image,
+    };
+
+    public static EraseTo Of(EraserMode2 mode) => mode switch
+    {
+        EraserMode2.Default => EraseTo.Image,
+        EraserMode2.BackgroundColor => EraseTo.Background,
+        _ => EraseTo.Image,
+    };
+
+    public static EraserMode ToEraserMode(EraseTo eraser) => eraser switch
+    {
+        EraseTo.Image => EraserMode.Default,
+        _ => EraserMode.BackgroundColor,
+    };
+
+    public static EraserMode2 ToEraserMode2(EraseTo eraser) => eraser switch
+    {
+        EraseTo.Image => EraserMode2.Default,
+        _ => EraserMode2.BackgroundColor,
+    };
+}
