@@ -38,9 +38,10 @@ public class StampDiscBenchmarks
 
     [Benchmark]
     public void DrawCircle() =>
-        BrushStamps.DrawCircle(pixels, Width, Height, disc, Width / 2, Height / 2, paint, false, 0f, default, false);
+        BrushStamps.DrawCircle(new CanvasBuffer(pixels, Width, Height), disc, Width / 2, Height / 2, new StampSettings(paint), default);
 
     [Benchmark]
     public void DrawCircleAdditive() =>
-        BrushStamps.DrawCircle(pixels, Width, Height, disc, Width / 2, Height / 2, paint, true, 0.01f, default, false);
+        BrushStamps.DrawCircle(new CanvasBuffer(pixels, Width, Height), disc, Width / 2, Height / 2,
+            new StampSettings(paint, UseAdditiveColors: true, AlphaLerpVal: 0.01f), default);
 }

@@ -28,14 +28,15 @@ public class StampStrokeBenchmarks
     [Benchmark]
     public void Stroke()
     {
-        var stamp = new CircleStamp(pixels, Width, Height, disc, paint, false, 0f, default, false);
+        var stamp = new CircleStamp(new CanvasBuffer(pixels, Width, Height), disc, new StampSettings(paint), default);
         LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref stamp);
     }
 
     [Benchmark]
     public void AdditiveStroke()
     {
-        var stamp = new CircleStamp(pixels, Width, Height, disc, paint, true, 0.01f, default, false);
+        var stamp = new CircleStamp(new CanvasBuffer(pixels, Width, Height), disc,
+            new StampSettings(paint, UseAdditiveColors: true, AlphaLerpVal: 0.01f), default);
         LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref stamp);
     }
 }

@@ -16,17 +16,19 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     }
 
     public void FloodFill(int x, int y) =>
-        FloodFills.FloodFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, StopsOnDarkOutline);
+        FloodFills.FloodFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, darkOutlineStop: StopsOnDarkOutline);
 
     public void FloodFillWithTreshold(int x, int y) =>
-        KeepVisited(FloodFills.FloodFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold, canDrawOnBlack));
+        KeepVisited(FloodFills.FloodFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
+            canDrawOnBlack: canDrawOnBlack));
 
     public void FloodFillMaskOnly(int x, int y) =>
-        KeepVisited(FloodFills.FloodFillMaskOnly(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+        KeepVisited(FloodFills.FloodFillMaskOnly(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
+            canDrawOnBlack: canDrawOnBlack));
 
     public void FloodFillMaskOnlyWithThreshold(int x, int y) =>
         KeepVisited(FloodFills.FloodFillMaskOnlyWithThreshold(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
-            paintThreshold, canDrawOnBlack));
+            paintThreshold, canDrawOnBlack: canDrawOnBlack));
 
     public bool CompareThreshold(byte a, byte b) => FillRules.CompareThreshold(a, b, paintThreshold);
 
@@ -45,23 +47,26 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     }
 
     public void LockAreaFill(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+        KeepVisited(LockFills.LockAreaFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack));
 
     public void LockAreaFillMaskOnly(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFillMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack));
+        KeepVisited(LockFills.LockAreaFillMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintColor,
+            canDrawOnBlack: canDrawOnBlack));
 
     public void LockAreaFillWithThresholdMaskOnly(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFillWithThresholdMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintThreshold, canDrawOnBlack));
+        KeepVisited(LockFills.LockAreaFillWithThresholdMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintThreshold,
+            canDrawOnBlack: canDrawOnBlack));
 
     public void LockMaskFillWithThreshold(int x, int y) =>
-        KeepVisited(LockFills.LockMaskFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold, canDrawOnBlack));
+        KeepVisited(LockFills.LockMaskFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
+            canDrawOnBlack: canDrawOnBlack));
 
     /// <summary>Locks the region on the mask and, with <paramref name="getArea"/>, reports its measures
     /// to every listener of <see cref="AreaPaintedEvent"/>, in the order they subscribed.</summary>
     public void LockAreaFillWithThresholdMaskOnlyGetArea(int x, int y, bool getArea)
     {
         var region = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_fills, maskPixels, pixels, texWidth, texHeight,
-            x, y, paintColor, paintThreshold, canDrawOnBlack, out var area);
+            x, y, paintColor, paintThreshold, canDrawOnBlack: canDrawOnBlack, out var area);
         if (region == null) return;
         lockMaskPixels = region;
         var listeners = _areaPainted;

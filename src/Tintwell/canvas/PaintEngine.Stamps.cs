@@ -6,9 +6,14 @@ namespace Quillfen_Tintwell;
 // One application of the current tool around one canvas pixel, and the walks between two.
 public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 {
-    public void DrawCircle(int x, int y) =>
-        BrushStamps.DrawCircle(pixels, texWidth, texHeight, Disc, x, y, paintColor, useAdditiveColors, alphaLerpVal,
-            lockMaskPixels, useLockArea);
+    /// <summary>The canvas pixels as the stamps take them.</summary>
+    CanvasBuffer Canvas => new(pixels, texWidth, texHeight);
+
+    /// <summary>How the stamps lay the paint colour now.</summary>
+    StampSettings Stamping => new(paintColor, useAdditiveColors, alphaLerpVal, useLockArea,
+        overrideCustomBrushColor, useCustomBrushAlpha, brushAlphaStrength);
+
+    public void DrawCircle(int x, int y) => BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping, lockMaskPixels);
 
     /// <summary>The round brush in the clear colour; the paint colour is back as it was afterwards.</summary>
     public void EraseWithBackgroundColor(int x, int y)
@@ -20,16 +25,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     }
 
     public void DrawPatternCircle(int x, int y) =>
-        BrushStamps.DrawPatternCircle(pixels, texWidth, texHeight, Disc, x, y, patternBrushBytes, customPatternWidth,
-            lockMaskPixels, useLockArea);
+        BrushStamps.DrawPatternCircle(Canvas, Disc, x, y, patternBrushBytes, customPatternWidth, lockMaskPixels,
+            useLockArea: useLockArea);
 
-    public void EraseWithImage(int x, int y) =>
-        BrushStamps.EraseWithImage(pixels, texWidth, texHeight, Disc, x, y, clearPixels);
+    public void EraseWithImage(int x, int y) => BrushStamps.EraseWithImage(Canvas, Disc, x, y, clearPixels);
 
     public void DrawCustomBrush(int px, int py) =>
-        BrushStamps.DrawCustomBrush(pixels, texWidth, texHeight, px, py, CustomBrush, paintColor, useAdditiveColors,
-            overrideCustomBrushColor, useCustomBrushAlpha, brushAlphaStrength, ref brushAlphaLerpVal,
-            lockMaskPixels, useLockArea);
+        BrushStamps.DrawCustomBrush(Canvas, px, py, CustomBrush, Stamping, ref brushAlphaLerpVal, lockMaskPixels);
 
     public void DrawPoint(int x, int y) => BrushStamps.DrawPoint(pixels, texWidth, x, y, paintColor);
 
@@ -43,40 +45,37 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>A stroke of round stamps between two pixels.</summary>
     public void DrawLine(int startX, int startY, int endX, int endY)
     {
-        var stamp = new CircleStamp(pixels, texWidth, texHeight, Disc, paintColor, useAdditiveColors, alphaLerpVal,
-            lockMaskPixels, useLockArea);
-        LineWalk.Walk(startX, startY, endX, endY, hiQualityBrush, brushSizeDiv4, ref stamp);
+        var stamp = new CircleStamp(Canvas, Disc, Stamping, lockMaskPixels);
+        LineWalk.Walk(startX, startY, endX, endY, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 
     public void DrawLine(Vector2 start, Vector2 end) => DrawLine((int)start.X, (int)start.Y, (int)end.X, (int)end.Y);
 
     public void DrawLineWithBrush(Vector2 start, Vector2 end)
     {
-        var stamp = new CustomBrushStamp(pixels, texWidth, texHeight, CustomBrush, paintColor, useAdditiveColors,
-            overrideCustomBrushColor, useCustomBrushAlpha, brushAlphaStrength, brushAlphaLerpVal, lockMaskPixels, useLockArea);
-        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush, brushSizeDiv4, ref stamp);
+        var stamp = new CustomBrushStamp(Canvas, CustomBrush, Stamping, brushAlphaLerpVal, lockMaskPixels);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
         brushAlphaLerpVal = stamp.BrushAlphaLerpVal;
     }
 
     public void DrawLineWithPattern(Vector2 start, Vector2 end)
     {
-        var stamp = new PatternStamp(pixels, texWidth, texHeight, Disc, patternBrushBytes, customPatternWidth,
-            lockMaskPixels, useLockArea);
-        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush, brushSizeDiv4, ref stamp);
+        var stamp = new PatternStamp(Canvas, Disc, patternBrushBytes, customPatternWidth, lockMaskPixels,
+            useLockArea: useLockArea);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 
     public void EraseWithImageLine(Vector2 start, Vector2 end)
     {
-        var stamp = new ImageEraserStamp(pixels, texWidth, texHeight, Disc, clearPixels);
-        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush, brushSizeDiv4, ref stamp);
+        var stamp = new ImageEraserStamp(Canvas, Disc, clearPixels);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 
     /// <summary>Round stamps in the clear colour; between stamps the paint colour is the user's.</summary>
     public void EraseWithBackgroundColorLine(Vector2 start, Vector2 end)
     {
-        var stamp = new CircleStamp(pixels, texWidth, texHeight, Disc, clearColor, useAdditiveColors, alphaLerpVal,
-            lockMaskPixels, useLockArea);
-        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush, brushSizeDiv4, ref stamp);
+        var stamp = new CircleStamp(Canvas, Disc, Stamping with { PaintColor = clearColor }, lockMaskPixels);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 
     /// <summary>Moves the line preview to a pixel: the first call of a line sets its start.</summary>

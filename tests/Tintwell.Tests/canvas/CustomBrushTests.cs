@@ -22,9 +22,10 @@ public class CustomBrushTests
         bool additive = false, bool overrideColor = false, bool brushAlpha = true, float strength = 1f,
         float lerp = 0.1f, byte[]? locks = null)
     {
-        BrushStamps.DrawCustomBrush(canvas.Pixels, canvas.Width, canvas.Height, px, py,
-            CustomBrushImage.For(brush, w, h, canvas.Width, canvas.Height), Paint, additive, overrideColor,
-            brushAlpha, strength, ref lerp, locks, locks != null);
+        var settings = new StampSettings(Paint, UseAdditiveColors: additive, UseLockArea: locks != null,
+            OverrideCustomBrushColor: overrideColor, UseCustomBrushAlpha: brushAlpha, BrushAlphaStrength: strength);
+        BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, canvas.Width, canvas.Height), px, py,
+            CustomBrushImage.For(brush, w, h, canvas.Width, canvas.Height), settings, ref lerp, locks);
         return lerp;
     }
 
@@ -162,8 +163,8 @@ public class CustomBrushTests
         var canvas = new GuardedCanvas(20, 20, Paper);
         byte[] before = canvas.Snapshot();
         float lerp = 0.1f;
-        BrushStamps.DrawCustomBrush(canvas.Pixels, 20, 20, 19, 19, CustomBrushImage.For(NumberedBrush(5, 5), 5, 5, 100, 100),
-            Paint, false, false, true, 1f, ref lerp, default, false);
+        BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, 20, 20), 19, 19, CustomBrushImage.For(NumberedBrush(5, 5), 5, 5, 100, 100),
+            new StampSettings(Paint, UseCustomBrushAlpha: true, BrushAlphaStrength: 1f), ref lerp, default);
 
         // Origin (95, 95) lies off the canvas: nothing is left to draw.
         Assert.Empty(canvas.ChangedSince(before));

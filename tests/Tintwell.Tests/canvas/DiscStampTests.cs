@@ -28,7 +28,7 @@ public class DiscStampTests
         var canvas = new GuardedCanvas(24, 24, Paper);
         byte[] before = canvas.Snapshot();
 
-        BrushStamps.DrawCircle(canvas.Pixels, 24, 24, disc, 10, 10, Red, false, 0f, default, false);
+        BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 24, 24), disc, 10, 10, new StampSettings(Red), default);
 
         Assert.True(expected.ToList().SequenceEqual(canvas.ChangedSince(before).OrderBy(p => p.Y).ThenBy(p => p.X)), name);
     }
@@ -47,9 +47,9 @@ public class DiscStampTests
         var patterned = new GuardedCanvas(10, 10, Paper);
         var erased = new GuardedCanvas(10, 10, Paper);
         byte[] before = circle.Snapshot();
-        BrushStamps.DrawCircle(circle.Pixels, 10, 10, disc, x, y, Red, false, 0f, default, false);
-        BrushStamps.DrawPatternCircle(patterned.Pixels, 10, 10, disc, x, y, pattern, 1, default, false);
-        BrushStamps.EraseWithImage(erased.Pixels, 10, 10, disc, x, y, clear);
+        BrushStamps.DrawCircle(new CanvasBuffer(circle.Pixels, 10, 10), disc, x, y, new StampSettings(Red), default);
+        BrushStamps.DrawPatternCircle(new CanvasBuffer(patterned.Pixels, 10, 10), disc, x, y, pattern, 1, default, useLockArea: false);
+        BrushStamps.EraseWithImage(new CanvasBuffer(erased.Pixels, 10, 10), disc, x, y, clear);
 
         var covered = circle.ChangedSince(before);
         Assert.Equal(expectedCount, covered.Count);
@@ -63,7 +63,7 @@ public class DiscStampTests
     public void PlainCircleWritesThePaintColourAlphaIncluded()
     {
         var canvas = new GuardedCanvas(8, 8, Paper);
-        BrushStamps.DrawCircle(canvas.Pixels, 8, 8, DiscBrush.For(2), 4, 4, Red, false, 0.5f, default, false);
+        BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 8, 8), DiscBrush.For(2), 4, 4, new StampSettings(Red, AlphaLerpVal: 0.5f), default);
         Assert.Equal(Red, canvas[4, 4]);
         Assert.Equal(Red, canvas[2, 4]);
         Assert.Equal(Paper, canvas[6, 4]);
@@ -73,8 +73,8 @@ public class DiscStampTests
     public void AdditiveCircleBlendsEveryByteTowardThePaintTruncating()
     {
         var canvas = new GuardedCanvas(8, 8, new Color32(255, 0, 255, 0));
-        BrushStamps.DrawCircle(canvas.Pixels, 8, 8, DiscBrush.For(1), 4, 4, new Color32(0, 255, 0, 255), true, 0.5f,
-            default, false);
+        BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 8, 8), DiscBrush.For(1), 4, 4,
+            new StampSettings(new Color32(0, 255, 0, 255), UseAdditiveColors: true, AlphaLerpVal: 0.5f), default);
         Assert.Equal(new Color32(127, 127, 127, 127), canvas[4, 4]);
         Assert.Equal(new Color32(127, 127, 127, 127), canvas[3, 4]);
         Assert.Equal(new Color32(255, 0, 255, 0), canvas[5, 4]);
@@ -108,22 +108,23 @@ public class DiscStampTests
         switch (stamp)
         {
             case "circle":
-                BrushStamps.DrawCircle(canvas.Pixels, 12, 12, disc, 5, 5, Red, false, 0f, locks, true);
+                BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 12, 12), disc, 5, 5, new StampSettings(Red, UseLockArea: true), locks);
                 break;
             case "additive circle":
-                BrushStamps.DrawCircle(canvas.Pixels, 12, 12, disc, 5, 5, Red, true, 0.5f, locks, true);
+                BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 12, 12), disc, 5, 5,
+                    new StampSettings(Red, UseAdditiveColors: true, AlphaLerpVal: 0.5f, UseLockArea: true), locks);
                 break;
             case "background eraser":
-                BrushStamps.DrawCircle(canvas.Pixels, 12, 12, disc, 5, 5, clearColor, false, 0f, locks, true);
+                BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, 12, 12), disc, 5, 5, new StampSettings(clearColor, UseLockArea: true), locks);
                 break;
             case "pattern":
-                BrushStamps.DrawPatternCircle(canvas.Pixels, 12, 12, disc, 5, 5, [1, 2, 3, 4], 1, locks, true);
+                BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, 12, 12), disc, 5, 5, [1, 2, 3, 4], 1, locks, useLockArea: true);
                 break;
             default:
                 byte[] brush = Enumerable.Repeat((byte)90, 6 * 6 * 4).ToArray();
                 float lerp = 0.1f;
-                BrushStamps.DrawCustomBrush(canvas.Pixels, 12, 12, 5, 5, CustomBrushImage.For(brush, 6, 6, 12, 12),
-                    Red, false, false, true, 1f, ref lerp, locks, true);
+                BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, 12, 12), 5, 5, CustomBrushImage.For(brush, 6, 6, 12, 12),
+                    new StampSettings(Red, UseLockArea: true, UseCustomBrushAlpha: true, BrushAlphaStrength: 1f), ref lerp, locks);
                 break;
         }
     }
@@ -139,7 +140,7 @@ public class DiscStampTests
         var canvas = new GuardedCanvas(10, 10, Red);
         byte[] before = canvas.Snapshot();
 
-        BrushStamps.EraseWithImage(canvas.Pixels, 10, 10, DiscBrush.For(3), 4, 5, clear);
+        BrushStamps.EraseWithImage(new CanvasBuffer(canvas.Pixels, 10, 10), DiscBrush.For(3), 4, 5, clear);
 
         var changed = canvas.ChangedSince(before);
         Assert.Equal(ReferenceStamps.Disc(DiscBrush.For(3), 4, 5, 10, 10).Count, changed.Count);
@@ -153,7 +154,7 @@ public class DiscStampTests
         byte[] clear = Enumerable.Range(0, 5).SelectMany(i => new[] { (byte)(i + 1), (byte)0, (byte)0, (byte)255 }).ToArray();
         var canvas = new GuardedCanvas(4, 4, Red);
 
-        BrushStamps.EraseWithImage(canvas.Pixels, 4, 4, DiscBrush.For(8), 0, 0, clear);
+        BrushStamps.EraseWithImage(new CanvasBuffer(canvas.Pixels, 4, 4), DiscBrush.For(8), 0, 0, clear);
 
         for (int p = 0; p < 16; p++)
             Assert.Equal(new Color32((byte)(p % 5 + 1), 0, 0, 255), canvas[p % 4, p / 4]);
@@ -170,8 +171,8 @@ public class DiscStampTests
         var canvas = new GuardedCanvas(20, 20, Paper);
         byte[] before = canvas.Snapshot();
 
-        BrushStamps.DrawPatternCircle(canvas.Pixels, 20, 20, DiscBrush.For(4), 5, 6, pattern, w, default, false);
-        BrushStamps.DrawPatternCircle(canvas.Pixels, 20, 20, DiscBrush.For(5), 11, 13, pattern, w, default, false);
+        BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, 20, 20), DiscBrush.For(4), 5, 6, pattern, w, default, useLockArea: false);
+        BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, 20, 20), DiscBrush.For(5), 11, 13, pattern, w, default, useLockArea: false);
 
         var changed = canvas.ChangedSince(before);
         Assert.True(changed.Count > 100);
@@ -200,7 +201,7 @@ public class DiscStampTests
             GuardedCanvas.Put(pattern, (x * 2 + y) * 4, new Color32((byte)(x + 1), (byte)(y + 1), 0, 77));
         var canvas = new GuardedCanvas(8, 8, Paper);
 
-        BrushStamps.DrawPatternCircle(canvas.Pixels, 8, 8, DiscBrush.For(8), 0, 0, pattern, 3, default, false);
+        BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, 8, 8), DiscBrush.For(8), 0, 0, pattern, 3, default, useLockArea: false);
 
         Assert.Equal(new Color32((byte)(patternX + 1), (byte)(patternY + 1), 0, 77), canvas[px, py]);
     }

@@ -98,9 +98,11 @@ public class LineWalkTests
         var canvas = new GuardedCanvas(40, 10, new Color32(0, 0, 0, 255));
         var disc = DiscBrush.For(2);
 
-        var eraser = new CircleStamp(canvas.Pixels, 40, 10, disc, clearColor, true, 0.5f, default, false);
+        var eraser = new CircleStamp(new CanvasBuffer(canvas.Pixels, 40, 10), disc,
+            new StampSettings(clearColor, UseAdditiveColors: true, AlphaLerpVal: 0.5f), default);
         LineWalk.Walk(0, 2, 3, 2, false, 3, ref eraser); // one stamp, on the 4th pixel (3, 2)
-        var brush = new CircleStamp(canvas.Pixels, 40, 10, disc, paint, false, 0.5f, default, false);
+        var brush = new CircleStamp(new CanvasBuffer(canvas.Pixels, 40, 10), disc,
+            new StampSettings(paint, AlphaLerpVal: 0.5f), default);
         LineWalk.Walk(0, 7, 39, 7, false, 0, ref brush);
 
         var half = new Color32(127, 127, 127, 255);

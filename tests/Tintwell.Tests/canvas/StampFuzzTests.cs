@@ -61,7 +61,8 @@ public class StampFuzzTests
             byte[] expected = canvas.Snapshot();
 
             ReferenceStamps.DrawCircle(expected, w, h, disc, x, y, colour, additive, lerp, locks);
-            BrushStamps.DrawCircle(canvas.Pixels, w, h, disc, x, y, colour, additive, lerp, locks, locks != null);
+            BrushStamps.DrawCircle(new CanvasBuffer(canvas.Pixels, w, h), disc, x, y,
+                new StampSettings(colour, UseAdditiveColors: additive, AlphaLerpVal: lerp, UseLockArea: locks != null), locks);
 
             Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
             Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), $"pixels, {w}×{h} {disc} at ({x}, {y})");
@@ -86,7 +87,8 @@ public class StampFuzzTests
             byte[] expected = canvas.Snapshot();
 
             ReferenceStamps.DrawPatternCircle(expected, w, h, disc, x, y, pattern, patternWidth, locks);
-            BrushStamps.DrawPatternCircle(canvas.Pixels, w, h, disc, x, y, pattern, patternWidth, locks, locks != null);
+            BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, w, h), disc, x, y, pattern, patternWidth, locks,
+                useLockArea: locks != null);
 
             Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
             Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
@@ -109,7 +111,7 @@ public class StampFuzzTests
             byte[] expected = canvas.Snapshot();
 
             ReferenceStamps.EraseWithImage(expected, w, h, disc, x, y, clear);
-            BrushStamps.EraseWithImage(canvas.Pixels, w, h, disc, x, y, clear);
+            BrushStamps.EraseWithImage(new CanvasBuffer(canvas.Pixels, w, h), disc, x, y, clear);
 
             Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
             Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
@@ -143,8 +145,9 @@ public class StampFuzzTests
 
             float expectedLerp = ReferenceStamps.DrawCustomBrush(expected, w, h, px, py, brush, bw, bh, half,
                 readW - bw, readH - bh, paint, additive, overrideColor, brushAlpha, strength, lerp, locks);
-            BrushStamps.DrawCustomBrush(canvas.Pixels, w, h, px, py, image, paint, additive, overrideColor, brushAlpha,
-                strength, ref lerp, locks, locks != null);
+            var settings = new StampSettings(paint, UseAdditiveColors: additive, UseLockArea: locks != null,
+                OverrideCustomBrushColor: overrideColor, UseCustomBrushAlpha: brushAlpha, BrushAlphaStrength: strength);
+            BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, w, h), px, py, image, settings, ref lerp, locks);
 
             string what = $"{w}×{h}, {bw}×{bh} brush at ({px}, {py}), half {half}, read for {readW}×{readH}";
             Assert.True(canvas.GuardIntact(), "guard, " + what);
@@ -169,21 +172,23 @@ public class StampFuzzTests
             switch (n % 4)
             {
                 case 0:
-                    var circle = new CircleStamp(canvas.Pixels, w, h, disc, Colour(r), true, 0.3f, default, false);
+                    var circle = new CircleStamp(new CanvasBuffer(canvas.Pixels, w, h), disc,
+                        new StampSettings(Colour(r), UseAdditiveColors: true, AlphaLerpVal: 0.3f), default);
                     LineWalk.Walk(x0, y0, x1, y1, false, div4, ref circle);
                     break;
                 case 1:
-                    var pattern = new PatternStamp(canvas.Pixels, w, h, disc, brush, 1, default, false);
+                    var pattern = new PatternStamp(new CanvasBuffer(canvas.Pixels, w, h), disc, brush, 1, default, useLockArea: false);
                     LineWalk.Walk(x0, y0, x1, y1, false, div4, ref pattern);
                     break;
                 case 2:
-                    var eraser = new ImageEraserStamp(canvas.Pixels, w, h, disc, brush);
+                    var eraser = new ImageEraserStamp(new CanvasBuffer(canvas.Pixels, w, h), disc, brush);
                     LineWalk.Walk(x0, y0, x1, y1, false, div4, ref eraser);
                     break;
                 default:
                     int bw = brush.Length / 4;
-                    var custom = new CustomBrushStamp(canvas.Pixels, w, h, CustomBrushImage.For(brush, bw, 1, w, h),
-                        Colour(r), true, false, true, 1f, 0.1f, default, false);
+                    var custom = new CustomBrushStamp(new CanvasBuffer(canvas.Pixels, w, h), CustomBrushImage.For(brush, bw, 1, w, h),
+                        new StampSettings(Colour(r), UseAdditiveColors: true, UseCustomBrushAlpha: true, BrushAlphaStrength: 1f),
+                        0.1f, default);
                     LineWalk.Walk(x0, y0, x1, y1, true, div4, ref custom);
                     break;
             }
@@ -208,6 +213,6 @@ public class StampFuzzTests
     {
         var pixels = new byte[4 * 4 * 4 - 1];
         Assert.Throws<ArgumentException>(() =>
-            BrushStamps.DrawCircle(pixels, 4, 4, DiscBrush.For(2), 1, 1, default, false, 0f, default, false));
+            BrushStamps.DrawCircle(new CanvasBuffer(pixels, 4, 4), DiscBrush.For(2), 1, 1, new StampSettings(default), default));
     }
 }

@@ -28,24 +28,25 @@ public static class BrushStamps
     }
 
     /// <summary>
-    /// The round brush: the disc of <paramref name="disc"/> around (x, y) set to
-    /// <paramref name="paintColor"/>, or with <paramref name="useAdditiveColors"/> each byte,
-    /// alpha included, blended toward it by <paramref name="alphaLerpVal"/>. With
-    /// <paramref name="useLockArea"/> only pixels whose lock byte is 1 change. The
-    /// background-colour eraser is this stamp with the clear colour and the paint colour's
-    /// <paramref name="alphaLerpVal"/>.
+    /// The round brush: the disc of <paramref name="disc"/> around (x, y) set to the paint
+    /// colour, or with additive colours each byte, alpha included, blended toward it by the
+    /// settings' <c>AlphaLerpVal</c>. With the lock on only pixels whose lock byte is 1 change.
+    /// The background-colour eraser is this stamp with the clear colour and the paint colour's
+    /// <c>AlphaLerpVal</c>.
     /// </summary>
-    public static void DrawCircle(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
-        Color32 paintColor, bool useAdditiveColors, float alphaLerpVal,
-        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    public static void DrawCircle(CanvasBuffer canvasBuffer, DiscBrush disc, int x, int y, in StampSettings settings,
+        ReadOnlySpan<byte> lockMaskPixels)
     {
-        RequireCanvas(pixels, texWidth, texHeight);
+        Span<byte> pixels = canvasBuffer.Pixels;
+        int texWidth = canvasBuffer.Width, texHeight = canvasBuffer.Height;
+        bool useLockArea = settings.UseLockArea;
         var rows = new DiscRows(disc, x, y, texWidth, texHeight);
         Span<uint> canvas = MemoryMarshal.Cast<byte, uint>(pixels);
 
-        if (!useAdditiveColors)
+        if (!settings.UseAdditiveColors)
         {
-            uint packed = Unsafe.As<Color32, uint>(ref paintColor);
+            var colour = settings.PaintColor;
+            uint packed = Unsafe.As<Color32, uint>(ref colour);
             while (rows.Next(out int py, out int px, out int count))
             {
                 int start = py * texWidth + px;
@@ -65,7 +66,7 @@ public static class BrushStamps
             return;
         }
 
-        var blend = new ColourBlend(paintColor, alphaLerpVal);
+        var blend = new ColourBlend(settings.PaintColor, settings.AlphaLerpVal);
         while (rows.Next(out int py, out int px, out int count))
         {
             int start = (py * texWidth + px) * 4;
@@ -82,11 +83,12 @@ public static class BrushStamps
     /// buffer length. The tiling is thus anchored at canvas (0, 0). The lock applies as for
     /// <see cref="DrawCircle"/>.
     /// </summary>
-    public static void DrawPatternCircle(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
+    public static void DrawPatternCircle(CanvasBuffer canvasBuffer, DiscBrush disc, int x, int y,
         ReadOnlySpan<byte> patternBrushBytes, int customPatternWidth,
         ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
     {
-        RequireCanvas(pixels, texWidth, texHeight);
+        Span<byte> pixels = canvasBuffer.Pixels;
+        int texWidth = canvasBuffer.Width, texHeight = canvasBuffer.Height;
         var rows = new DiscRows(disc, x, y, texWidth, texHeight);
         Span<uint> canvas = MemoryMarshal.Cast<byte, uint>(pixels);
         int w = customPatternWidth;
@@ -142,10 +144,10 @@ public static class BrushStamps
     /// canvas size. It ignores the lock. An offset that would read past the picture leaves the
     /// pixel as it is.
     /// </summary>
-    public static void EraseWithImage(Span<byte> pixels, int texWidth, int texHeight, DiscBrush disc, int x, int y,
-        ReadOnlySpan<byte> clearPixels)
+    public static void EraseWithImage(CanvasBuffer canvasBuffer, DiscBrush disc, int x, int y, ReadOnlySpan<byte> clearPixels)
     {
-        RequireCanvas(pixels, texWidth, texHeight);
+        Span<byte> pixels = canvasBuffer.Pixels;
+        int texWidth = canvasBuffer.Width, texHeight = canvasBuffer.Height;
         var rows = new DiscRows(disc, x, y, texWidth, texHeight);
         int length = clearPixels.Length;
 
@@ -187,17 +189,19 @@ public static class BrushStamps
     /// not fit (wider than the canvas, or taller than the canvas minus row 0) no move can keep
     /// it inside, so it stays at pointer − half width there; on every axis the part off the
     /// canvas, and row 0, are cut off. Brush pixels of alpha 0 are skipped, as are pixels off the
-    /// lock. With <paramref name="useCustomBrushAlpha"/> and <paramref name="useAdditiveColors"/>
-    /// each written pixel first sets <paramref name="brushAlphaLerpVal"/> to
-    /// strength × alpha × 0.01, so the last written pixel's value is what remains; otherwise
-    /// the value passed in is the blend fraction throughout.
+    /// lock. With the brush's own alpha and additive colours on, each written pixel first sets
+    /// <paramref name="brushAlphaLerpVal"/> to strength × alpha × 0.01, so the last written
+    /// pixel's value is what remains; otherwise the value passed in is the blend fraction throughout.
     /// </summary>
-    public static void DrawCustomBrush(Span<byte> pixels, int texWidth, int texHeight, int px, int py,
-        CustomBrushImage brush, Color32 paintColor, bool useAdditiveColors, bool overrideCustomBrushColor,
-        bool useCustomBrushAlpha, float brushAlphaStrength, ref float brushAlphaLerpVal,
-        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    public static void DrawCustomBrush(CanvasBuffer canvasBuffer, int px, int py, CustomBrushImage brush,
+        in StampSettings settings, ref float brushAlphaLerpVal, ReadOnlySpan<byte> lockMaskPixels)
     {
-        RequireCanvas(pixels, texWidth, texHeight);
+        Span<byte> pixels = canvasBuffer.Pixels;
+        int texWidth = canvasBuffer.Width, texHeight = canvasBuffer.Height;
+        var paintColor = settings.PaintColor;
+        bool useAdditiveColors = settings.UseAdditiveColors, overrideCustomBrushColor = settings.OverrideCustomBrushColor;
+        bool useLockArea = settings.UseLockArea;
+        float brushAlphaStrength = settings.BrushAlphaStrength;
         int w = brush.Width, h = brush.Height;
         if (h < 1 || w < 1 || texWidth < 1 || texHeight < 2)
             return;
@@ -224,7 +228,7 @@ public static class BrushStamps
         if (firstColumn >= endColumn || firstRow >= endRow)
             return;
 
-        bool alphaFromBrush = useCustomBrushAlpha && useAdditiveColors;
+        bool alphaFromBrush = settings.UseCustomBrushAlpha && useAdditiveColors;
         float t = brushAlphaLerpVal;
         // All four bounds now lie within the brush, so the indices below fit in an int.
         int columns = (int)(endColumn - firstColumn);
@@ -291,12 +295,4 @@ public static class BrushStamps
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void DrawPoint(Span<byte> pixels, int texWidth, int x, int y, Color32 paintColor) =>
         DrawPoint(pixels, (x + y * texWidth) * 4, paintColor);
-
-    /// <summary>Throws when the buffer is smaller than the canvas it is said to hold, so that every
-    /// index a stamp forms below is inside it.</summary>
-    internal static void RequireCanvas(ReadOnlySpan<byte> pixels, int texWidth, int texHeight)
-    {
-        if (texWidth > 0 && texHeight > 0 && (long)texWidth * texHeight * 4 > pixels.Length)
-            throw new ArgumentException($"A {texWidth} × {texHeight} canvas needs {(long)texWidth * texHeight * 4} bytes; the buffer has {pixels.Length}.", nameof(pixels));
-    }
 }
