@@ -56,12 +56,21 @@ public static class Program
         var script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
         var frameTimes = new List<float>();
-        host.Run(frames, h =>
+        script?.Begin(host);
+        // The last frame's pixels are read from the window as it shows them.
+        if (options.Screenshot != null && frames != int.MaxValue) host.KeepFrame(frames);
+        try
         {
-            if (options.Stats) frameTimes.Add(h.Time.UnscaledDelta);
-            script?.AfterFrame(h);
-            if (options.Screenshot != null && h.Time.Frame == frames - 1) h.CaptureRequested = true;
-        });
+            host.Run(frames, h =>
+            {
+                if (options.Stats) frameTimes.Add(h.Time.UnscaledDelta);
+                script?.AfterFrame(h);
+            });
+        }
+        finally
+        {
+            script?.End();
+        }
         if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
         if (options.Stats) Console.WriteLine(FrameStats.Describe(frameTimes));
         return 0;

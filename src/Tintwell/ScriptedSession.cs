@@ -6,15 +6,23 @@ namespace ColouringBook;
 /// Replays a short session through the real window, for desktop smoke tests. Each line of the
 /// script is "FRAME ACTION [ARGS]": <c>move X Y</c> warps the pointer (pixels from the top-left),
 /// <c>down</c> / <c>up</c> press and release the primary button through the window system,
-/// <c>shot FILE</c> writes a screenshot after that frame, <c>gate N</c> moves the pointer to the
+/// <c>shot FILE</c> writes a screenshot of that frame, <c>gate N</c> moves the pointer to the
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
 /// <c>key NAME</c> presses a key (escape, enter, space, u) and lets it go two frames later.
-/// Blank lines and # comments are skipped.
+/// Blank lines and # comments are skipped. Pointer and keys are the backend's scripting service;
+/// what the script still holds is let go when the session ends.
 /// </summary>
 public sealed class ScriptedSession
 {
+    static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["escape"] = Key.Escape, ["enter"] = Key.Enter, ["space"] = Key.Space, ["u"] = Key.U,
+    };
+
     readonly List<(int Frame, string[] Words)> _steps = new();
-    readonly List<(int Frame, string Key)> _releases = new();
+    readonly List<(int Frame, Key Key)> _releases = new();
+    IInputScripting? _input;
+    bool _saidNoInput;
 
     public int FrameCount => _steps.Count == 0 ? 1 : _steps.Max(s => s.Frame) + 2;
 
@@ -33,46 +41,62 @@ public sealed class ScriptedSession
         return session;
     }
 
+    /// <summary>Takes the host's scripted input and asks it to keep the frames the script shoots.</summary>
+    public void Begin(Host host)
+    {
+        _input = host.Backend.InputScripting;
+        foreach (var (frame, words) in _steps)
+            if (words[0] == "shot") host.KeepFrame(frame);
+    }
+
     public void AfterFrame(Host host)
     {
         // A press and its release in one frame would reach the window as no press at all.
         foreach (var release in _releases.Where(r => r.Frame == host.Time.Frame).ToArray())
         {
-            SyntheticPointer.Key(release.Key, false);
+            Input(i => i.ReleaseKey(release.Key));
             _releases.Remove(release);
         }
         foreach (var (frame, words) in _steps)
         {
-            // Ask for the pixels of the frame before it is drawn: the window keeps them only then.
-            if (frame == host.Time.Frame + 1) host.CaptureRequested |= words[0] == "shot";
             if (frame != host.Time.Frame) continue;
-            bool sent = true;
-            switch (words[0])
+            bool sent = words[0] switch
             {
-                case "move":
-                    var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
-                    sent = SyntheticPointer.Move(int.Parse(words[1]), int.Parse(words[2]), left, top);
-                    break;
-                case "gate": sent = MoveToGateNumber(host, int.Parse(words[1])); break;
-                case "down": sent = SyntheticPointer.Button(1, true); break;
-                case "up": sent = SyntheticPointer.Button(1, false); break;
-                case "shot": ScreenshotWriter.Write(host, words[1]); break;
-                case "key":
-                    sent = SyntheticPointer.Key(words[1], true);
-                    _releases.Add((frame + 2, words[1]));
-                    break;
-                default: throw new ArgumentException($"Unknown script action {words[0]}");
-            }
-            if (!sent) Console.Error.WriteLine($"The window system did not take the scripted step \"{string.Join(' ', words)}\" of frame {frame}");
+                "move" => Input(i => i.MoveTo(int.Parse(words[1]), int.Parse(words[2]))),
+                "gate" => MoveToGateNumber(host, int.Parse(words[1])),
+                "down" => Input(i => i.Press(0)),
+                "up" => Input(i => i.Release(0)),
+                "key" => PressKey(frame, words[1]),
+                "shot" => ScreenshotWriter.Write(host, words[1]),
+                _ => throw new ArgumentException($"Unknown script action {words[0]}"),
+            };
+            if (!sent) Console.Error.WriteLine($"The scripted step \"{string.Join(' ', words)}\" of frame {frame} was not taken");
         }
     }
 
-    static bool MoveToGateNumber(Host host, int n)
+    /// <summary>Lets go of every button and key the script still holds.</summary>
+    public void End() => _input?.ReleaseAll();
+
+    bool PressKey(int frame, string name)
+    {
+        if (!KeyNames.TryGetValue(name, out var key)) return false;
+        _releases.Add((frame + 2, key));
+        return Input(i => i.PressKey(key));
+    }
+
+    bool Input(Func<IInputScripting, bool> step)
+    {
+        if (_input != null) return step(_input);
+        if (!_saidNoInput) Console.Error.WriteLine("This display offers no scripted input: the pointer and key steps are skipped");
+        _saidNoInput = true;
+        return false;
+    }
+
+    bool MoveToGateNumber(Host host, int n)
     {
         var gate = host.Scene.FindComponent<GrownUpGate>();
         if (gate == null || n < 1 || n > gate.Answer.Count) return false;
         var key = gate.DigitButton(gate.Answer[n - 1]).RectTransform.ScreenRect.Center;
-        var (left, top) = host.Backend is DesktopBackend desktop ? desktop.WindowPosition : (0, 0);
-        return SyntheticPointer.Move((int)key.X, (int)(host.Screen.Height - key.Y), left, top);
+        return Input(i => i.MoveTo((int)key.X, (int)(host.Screen.Height - key.Y)));
     }
 }

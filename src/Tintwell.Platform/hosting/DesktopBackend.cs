@@ -47,7 +47,12 @@ public sealed class DesktopBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _rawButtons = X11RawButtons.Open();
+        _scripting = XTestInput.Open(() => WindowPosition);
     }
+
+    readonly XTestInput? _scripting;
+
+    public IInputScripting? InputScripting => _scripting;
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -56,7 +61,7 @@ public sealed class DesktopBackend : IBackend
     public float FrameSeconds() => Raylib.GetFrameTime();
 
     /// <summary>The window's top-left corner on the desktop, for pointer scripts.</summary>
-    public (int X, int Y) WindowPosition
+    static (int X, int Y) WindowPosition
     {
         get
         {
@@ -124,10 +129,8 @@ public sealed class DesktopBackend : IBackend
     public void Render(DrawList list, bool capture)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(list.Background with { A = 1 }));
-        Rlgl.DisableBackfaceCulling();
-        foreach (var command in list.Commands) Draw(command);
-        while (_clips.Count > 0) { _clips.Pop(); Raylib.EndScissorMode(); }
+        DrawAll(list);
+        _capture = null;
         if (capture)
         {
             Rlgl.DrawRenderBatchActive();
@@ -137,9 +140,45 @@ public sealed class DesktopBackend : IBackend
         ReleaseUnusedTextures();
     }
 
+    public unsafe ScreenCapture RenderOffscreen(DrawList list)
+    {
+        int w = ScreenWidth, h = ScreenHeight;
+        var target = Raylib.LoadRenderTexture(w, h);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            DrawAll(list);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // A render target's rows come bottom first, as a capture keeps them.
+                var rgba = new ReadOnlySpan<byte>(image.Data, w * h * 4).ToArray();
+                return new ScreenCapture(w, h, rgba);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    void DrawAll(DrawList list)
+    {
+        Raylib.ClearBackground(ToRaylib(list.Background with { A = 1 }));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var command in list.Commands) Draw(command);
+        while (_clips.Count > 0) { _clips.Pop(); Raylib.EndScissorMode(); }
+    }
+
     public IAudioDevice? OpenAudio() => RaylibAudioDevice.Open();
 
-    public ScreenCapture Capture() => _capture ?? new ScreenCapture(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 4]);
+    public ScreenCapture Capture() =>
+        _capture ?? throw new InvalidOperationException("No frame was drawn with capture: ask for it before the frame is drawn.");
 
     void Draw(DrawCommand command)
     {
@@ -310,6 +349,7 @@ public sealed class DesktopBackend : IBackend
             if (key.Item1.Length > 0) Raylib.UnloadFont(font);
         _fonts.Clear();
         _rawButtons?.Dispose();
+        _scripting?.Dispose();
         Raylib.CloseWindow();
     }
 

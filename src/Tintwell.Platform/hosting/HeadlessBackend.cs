@@ -90,6 +90,65 @@ public sealed class HeadlessBackend : IBackend
 
     public ScreenCapture Capture() => _rasterizer.Rasterize(_last, ScreenWidth, ScreenHeight);
 
+    public ScreenCapture RenderOffscreen(DrawList list) => _rasterizer.Rasterize(list, ScreenWidth, ScreenHeight);
+
+    /// <summary>Scripted runs press and move this backend's own scripted input.</summary>
+    public IInputScripting InputScripting => _scripting ??= new ScriptedInput(this);
+
+    ScriptedInput? _scripting;
+
+    /// <summary>The pointer and keys of scripted runs on the headless backend: positions from the
+    /// top-left, as on the desktop, turned into the scripted input.</summary>
+    sealed class ScriptedInput(HeadlessBackend backend) : IInputScripting
+    {
+        readonly bool[] _held = new bool[3];
+        readonly HashSet<Key> _heldKeys = new();
+
+        public bool MoveTo(int x, int y)
+        {
+            backend.MoveMouse(x, backend.ScreenHeight - y);
+            return true;
+        }
+
+        public bool Press(int button)
+        {
+            if ((uint)button >= 3) return false;
+            backend.PressMouse(button);
+            _held[button] = true;
+            return true;
+        }
+
+        public bool Release(int button)
+        {
+            if ((uint)button >= 3) return false;
+            backend.ReleaseMouse(button);
+            _held[button] = false;
+            return true;
+        }
+
+        public bool PressKey(Key key)
+        {
+            backend.PressKey(key);
+            backend.HoldKey(key, true);
+            _heldKeys.Add(key);
+            return true;
+        }
+
+        public bool ReleaseKey(Key key)
+        {
+            backend.HoldKey(key, false);
+            _heldKeys.Remove(key);
+            return true;
+        }
+
+        public void ReleaseAll()
+        {
+            for (int b = 0; b < 3; b++)
+                if (_held[b]) Release(b);
+            foreach (var key in _heldKeys.ToArray()) ReleaseKey(key);
+        }
+    }
+
     /// <summary>The sound output a test gives; none by default, so headless runs are silent.</summary>
     public IAudioDevice? Audio { get; set; }
 

@@ -43,10 +43,12 @@ public sealed partial class Host
         Audio.EndFrame(Scene);
 
         _lastFrame = BuildDrawList();
-        bool capture = Routines.AnyWaitsForEndOfFrame() || CaptureRequested;
+        bool keep = _framesToKeep.Remove(Time.Frame);
+        bool capture = keep || CaptureRequested || Routines.AnyWaitsForEndOfFrame();
         _backend.Render(_lastFrame, capture);
         _capture = null;
         _captureFrame = Time.Frame;
+        _lastFrameKept = capture;
         CaptureRequested = false;
         Routines.ResumeEndOfFrame();
 
@@ -61,22 +63,30 @@ public sealed partial class Host
     /// <summary>Set before a frame to keep that frame's pixels (the desktop backend reads them before the swap).</summary>
     public bool CaptureRequested { get; set; }
 
-    /// <summary>The pixels of the last drawn frame.</summary>
+    readonly HashSet<int> _framesToKeep = new();
+    bool _lastFrameKept;
+
+    /// <summary>Keeps the pixels of frame <paramref name="frame"/> (the first frame is 1) as the
+    /// window shows them, for <see cref="CaptureScreen"/> after that frame.</summary>
+    public void KeepFrame(int frame) => _framesToKeep.Add(frame);
+
+    /// <summary>The pixels of the last drawn frame: as the window shows them when the frame was kept
+    /// (<see cref="KeepFrame"/>, <see cref="CaptureRequested"/>, an end-of-frame routine), else its
+    /// draw list drawn again off screen by the same backend.</summary>
     public ScreenCapture CaptureScreen()
     {
         if (_capture == null || _captureFrame != Time.Frame)
         {
-            _capture = _backend.Capture();
+            _capture = _lastFrameKept ? _backend.Capture() : _backend.RenderOffscreen(_lastFrame);
             _captureFrame = Time.Frame;
         }
         return _capture;
     }
 
-    readonly SkiaRasterizer _software = new();
-
-    /// <summary>Draws the scene as it stands now, in software, and gives its pixels; for captures
-    /// of a state that the last frame did not show (the interface just hidden, say).</summary>
-    public ScreenCapture RenderNow() => _software.Rasterize(BuildDrawList(), Screen.Width, Screen.Height);
+    /// <summary>Draws the scene as it stands now, off screen with the backend's renderer, and gives
+    /// its pixels; for captures of a state that the last frame did not show (the interface just
+    /// hidden, say).</summary>
+    public ScreenCapture RenderNow() => _backend.RenderOffscreen(BuildDrawList());
 
     void RunFirstFrameSteps()
     {

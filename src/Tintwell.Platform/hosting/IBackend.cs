@@ -19,11 +19,21 @@ public interface IBackend : IDisposable
     /// <summary>Fills <paramref name="state"/> with this frame's input.</summary>
     void PollInput(InputState state);
 
-    /// <summary>Draws a frame. With <paramref name="capture"/> the frame's pixels are kept for <see cref="Capture"/>.</summary>
+    /// <summary>Draws a frame. With <paramref name="capture"/> the frame's pixels are kept for
+    /// <see cref="Capture"/>: on the desktop they are read from the window's back buffer, what
+    /// the window shows once the frame is presented.</summary>
     void Render(DrawList list, bool capture);
 
     /// <summary>The pixels of the last frame drawn with capture (headless: drawn on demand).</summary>
     ScreenCapture Capture();
+
+    /// <summary>Draws <paramref name="list"/> as a frame would show it, but off screen, and gives its
+    /// pixels: for a state that no presented frame showed. The desktop draws it with the same
+    /// renderer into a render target; the headless backend rasterises it.</summary>
+    ScreenCapture RenderOffscreen(DrawList list);
+
+    /// <summary>A pointer that scripted runs can move and press, where the machine allows it; null otherwise.</summary>
+    IInputScripting? InputScripting { get; }
 
     /// <summary>Opens the machine's sound output, or gives null when there is none.</summary>
     IAudioDevice? OpenAudio();

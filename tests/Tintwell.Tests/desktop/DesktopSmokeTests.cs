@@ -11,8 +11,9 @@ public class DesktopSmokeTests
     public void The_window_shows_the_demonstration_quad_and_a_scripted_press_paints_on_it()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
-        Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
-        var dir = Directory.CreateTempSubdirectory("tintwell-smoke").FullName;
+        Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
+        using var run = new DesktopRun("smoke");
+        var dir = run.Folder;
         var before = Path.Combine(dir, "before.png");
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "session.txt");
@@ -27,7 +28,7 @@ public class DesktopSmokeTests
             "18 shot " + after,
         ]);
 
-        var (code, output) = DesktopRun.Run(dir, "--scene", ColouringBook.Scenes.DemoScene.Name, "--script", script);
+        var (code, output) = run.Run("--scene", ColouringBook.Scenes.DemoScene.Name, "--script", script);
 
         Assert.True(code == 0, $"exit code {code}: {output}");
         var first = DesktopRun.ReadPng(before);
@@ -52,8 +53,9 @@ public class DesktopSmokeTests
     public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
-        Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
-        var dir = Directory.CreateTempSubdirectory("tintwell-road").FullName;
+        Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
+        using var run = new DesktopRun("road");
+        var dir = run.Folder;
         string Shot(string name) => Path.Combine(dir, name + ".png");
         static string Click(int frame, (int X, int Y) p) => $"{frame} move {p.X} {p.Y}\n{frame + 2} down\n{frame + 4} up";
         var first = Path.Combine(dir, "first.txt");
@@ -62,7 +64,7 @@ public class DesktopSmokeTests
             $"40 shot {Shot("canvas")}", Click(41, Tomato),
             "47 move 250 200", "49 down", "51 move 400 220", "53 move 550 240", "55 up",
             Click(57, SaveButton), Click(65, YesToSave), $"75 shot {Shot("saved")}"));
-        var (code, output) = DesktopRun.Run(dir, "--script", first);
+        var (code, output) = run.Run("--script", first);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         Assert.Equal(new Color32(255, 107, 91, 255), DesktopRun.ReadPng(Shot("saved")).PixelFromTop(400, 220));
@@ -75,7 +77,7 @@ public class DesktopSmokeTests
             $"10 shot {Shot("myworks")}", Click(11, FirstWork), $"30 shot {Shot("reopened")}", Click(31, Sun),
             "37 move 300 500", "39 down", "41 move 500 520", "43 move 700 540", "45 up",
             Click(47, SaveButton), Click(55, YesToSave), $"65 shot {Shot("again")}"));
-        (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", second);
+        (code, output) = run.Run("--scene", "MyWorks", "--script", second);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         // The first card shows the painting: the tomato stroke is in it.
@@ -101,8 +103,9 @@ public class DesktopSmokeTests
     public void A_child_paints_goes_back_saves_on_yes_and_a_grown_up_deletes_the_work_through_the_gate()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
-        Skip.IfNot(SyntheticPointer.IsAvailable, "The display has no test extension for a scripted pointer.");
-        var dir = Directory.CreateTempSubdirectory("tintwell-delete").FullName;
+        Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
+        using var run = new DesktopRun("delete");
+        var dir = run.Folder;
         Directory.CreateDirectory(Path.Combine(dir, "data"));
         File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), """{"Strings":{"newPaintFillResim":"butterfly"},"Ints":{}}""");
         string Shot(string name) => Path.Combine(dir, name + ".png");
@@ -113,7 +116,7 @@ public class DesktopSmokeTests
         File.WriteAllText(paint, string.Join("\n",
             Click(5, Tomato), "12 move 300 250", "13 down", "15 move 500 300", "17 move 700 350", "19 up",
             Click(25, BackButton), $"34 shot {Shot("leave")}", Click(36, YesToLeave), $"50 shot {Shot("grid")}"));
-        var (code, output) = DesktopRun.Run(dir, "--scene", "newPaintFill", "--script", paint);
+        var (code, output) = run.Run("--scene", "newPaintFill", "--script", paint);
         Assert.True(code == 0, $"exit code {code}: {output}");
         var work = Path.Combine(dir, "data", "MyPaint2021_butterfly.png");
         Assert.True(File.Exists(work), "the painting was not saved on Yes");
@@ -125,7 +128,7 @@ public class DesktopSmokeTests
             $"8 shot {Shot("works")}", Click(10, FirstDelete), $"18 shot {Shot("gate")}",
             GateNumber(20, 1), GateNumber(26, 2), GateNumber(32, 3), $"42 shot {Shot("question")}",
             Click(44, YesToDelete), $"56 shot {Shot("empty")}"));
-        (code, output) = DesktopRun.Run(dir, "--scene", "MyWorks", "--script", delete);
+        (code, output) = run.Run("--scene", "MyWorks", "--script", delete);
         Assert.True(code == 0, $"exit code {code}: {output}");
         Assert.False(File.Exists(work), "the work is still there");
         Assert.Empty(Directory.GetFiles(Path.Combine(dir, "data"), "MyPaint2021*.png"));
@@ -134,6 +137,5 @@ public class DesktopSmokeTests
         Assert.Equal(new Color32(255, 107, 91, 255), DesktopRun.ReadPng(Shot("works")).PixelFromTop(FirstDelete.X, FirstDelete.Y + 20));
         var empty = DesktopRun.ReadPng(Shot("empty"));
         Assert.Equal(new Color32(92, 203, 95, 255), empty.PixelFromTop(640, 460));
-        Directory.Delete(dir, recursive: true);
     }
 }

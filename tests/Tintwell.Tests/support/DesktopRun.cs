@@ -3,38 +3,103 @@ using Easel;
 
 namespace TintwellTests.Support;
 
-/// <summary>Runs the real executable in a window on the current display and reads its screenshots.</summary>
-public static class DesktopRun
+/// <summary>
+/// Runs the real executable in a window on the current display, for the desktop tests: one
+/// temporary folder per test (the app's data and cache, scripts, screenshots), deleted when the
+/// test ends, and an app that does not quit in time is killed with everything it started.
+/// </summary>
+public sealed class DesktopRun : IDisposable
 {
     public const string NoDisplay = "No display: desktop smoke tests need DISPLAY (bash .ci/run starts Xvfb for them).";
+    public const string NoPointer = "The display has no test extension (libXtst) for a scripted pointer.";
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     public static bool HasDisplay => OperatingSystem.IsLinux()
         ? !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         : OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
-    /// <summary>Starts the app with the given options and a fresh data folder; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(string dataFolder, params string[] args)
+    /// <summary>Whether scripts can move and press the pointer on this display.</summary>
+    public static bool HasPointer => HasDisplay && XTestInput.IsAvailable;
+
+    public DesktopRun(string name) => Folder = Directory.CreateTempSubdirectory("tintwell-" + name + "-").FullName;
+
+    /// <summary>The test's folder; the app keeps its files in "data" and "cache" under it.</summary>
+    public string Folder { get; }
+
+    public string DataFolder => Path.Combine(Folder, "data");
+
+    /// <summary>A file in the test's folder, such as a screenshot.</summary>
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Writes a pointer script (see the app's scripted sessions) and gives its path.</summary>
+    public string Script(string name, params string[] lines)
+    {
+        var path = PathOf(name);
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    /// <summary>Runs the app with <paramref name="args"/> and the test's folder for its files, and
+    /// gives its exit code and output. <paramref name="whileRunning"/> runs on the test's thread
+    /// meanwhile, for what must watch the window while it is open.</summary>
+    public (int ExitCode, string Output) Run(string[] args, Action? whileRunning = null)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Tintwell.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data");
-        start.ArgumentList.Add(dataFolder);
+        start.ArgumentList.Add(Folder);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        bool hung = false;
+        try
         {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
+            whileRunning?.Invoke();
         }
-        return (process.ExitCode, output.Result + error.Result);
+        finally
+        {
+            if (!process.WaitForExit(Patience))
+            {
+                hung = true;
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        process.WaitForExit();
+        var text = output.Result + error.Result;
+        return hung ? (-1, $"the app did not quit within {Patience.TotalSeconds} s and was killed\n{text}") : (process.ExitCode, text);
     }
+
+    public (int ExitCode, string Output) Run(params string[] args) => Run(args, null);
 
     public static Texture2D ReadPng(string path) =>
         ImageCodec.Decode(File.ReadAllBytes(path), null) ?? throw new InvalidDataException($"{path} is not a PNG");
 
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file the killed app still held open; the system's temporary folder keeps it.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
+
+public static class ScreenshotPixels
+{
     /// <summary>A pixel counted from the top-left corner, as the screenshot shows it.</summary>
     public static Color32 PixelFromTop(this Texture2D t, int x, int y) => t.GetPixel32(x, t.Height - 1 - y);
 }

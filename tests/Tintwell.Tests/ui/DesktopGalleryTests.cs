@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Easel;
+using TintwellTests.Support;
 using Xunit.Abstractions;
 
 namespace TintwellTests.Ui;
 
 /// <summary>Runs the real executable in a window; needs a display (the CI script starts Xvfb).</summary>
-[Collection(nameof(TintwellTests.Support.OneDisplay))]
+[Collection(nameof(OneDisplay))]
 public class DesktopGalleryTests(ITestOutputHelper output)
 {
     [SkippableFact]
@@ -25,7 +25,7 @@ public class DesktopGalleryTests(ITestOutputHelper output)
     public void A_real_click_through_the_window_system_switches_a_tool_toggle_on(int releaseFrame)
     {
         SkipWithoutDisplay();
-        Skip.IfNot(SyntheticPointer.IsAvailable, "The X test extension (libXtst) is not available to move the pointer.");
+        Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
         // The bucket toggle's disc is centred at (584, 280) from the top-left; 36 pixels left of
         // the centre lies inside the disc but outside the icon.
         var image = RunGallery(script: ["5 move 584 280", "8 down", $"{releaseFrame} up", "24 shot {0}"]);
@@ -33,50 +33,23 @@ public class DesktopGalleryTests(ITestOutputHelper output)
         AssertColour(UiTheme.Panel, image, 468 - 36, 280);
     }
 
-    static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No DISPLAY is set: the desktop smoke tests need an X server (run them under Xvfb).");
+    static void SkipWithoutDisplay() => Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
 
     /// <summary>Runs the executable on the gallery (20 frames, or a pointer script) and reads its screenshot.</summary>
     Texture2D RunGallery(string[]? script)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tintwell-ui-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var shot = Path.Combine(folder, "gallery.png");
-            var start = new ProcessStartInfo("dotnet")
-            {
-                WorkingDirectory = AppContext.BaseDirectory,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tintwell.dll"));
-            foreach (var a in new[] { "--scene", "UiGallery", "--size", "1280x800", "--data", folder }) start.ArgumentList.Add(a);
-            if (script == null)
-                foreach (var a in new[] { "--frames", "20", "--screenshot", shot }) start.ArgumentList.Add(a);
-            else
-            {
-                var file = Path.Combine(folder, "session.txt");
-                File.WriteAllLines(file, script.Select(line => string.Format(line, shot)));
-                start.ArgumentList.Add("--script");
-                start.ArgumentList.Add(file);
-            }
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            string errors = process.StandardError.ReadToEnd();
-            Assert.True(process.WaitForExit(60_000), "the app did not quit after its frames");
-            output.WriteLine(stdout.Result);
-            output.WriteLine(errors);
-            Assert.Equal(0, process.ExitCode);
-            var image = ImageCodec.Decode(File.ReadAllBytes(shot), null, "screenshot")!;
-            Assert.Equal((1280, 800), (image.Width, image.Height));
-            return image;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var run = new DesktopRun("ui");
+        var shot = run.PathOf("gallery.png");
+        string[] args = ["--scene", "UiGallery", "--size", "1280x800"];
+        args = script == null
+            ? [.. args, "--frames", "20", "--screenshot", shot]
+            : [.. args, "--script", run.Script("session.txt", script.Select(line => string.Format(line, shot)).ToArray())];
+        var (code, text) = run.Run(args);
+        output.WriteLine(text);
+        Assert.True(code == 0, $"exit code {code}: {text}");
+        var image = ImageCodec.Decode(File.ReadAllBytes(shot), null, "screenshot")!;
+        Assert.Equal((1280, 800), (image.Width, image.Height));
+        return image;
     }
 
     static void AssertColour(Color expected, Texture2D image, int x, int yFromTop)

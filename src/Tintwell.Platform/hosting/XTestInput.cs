@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+
+namespace Easel;
+
+/// <summary>
+/// Moves and presses the real pointer, and presses keys, through the X server's test extension,
+/// so that a scripted desktop session travels the same road as a child's hand: X server, window
+/// system, backend, app. Linux with an X display only; elsewhere <see cref="Open"/> gives null.
+/// </summary>
+internal sealed partial class XTestInput : IInputScripting, IDisposable
+{
+    readonly IntPtr _display;
+    readonly Func<(int X, int Y)> _windowCorner;
+    readonly bool[] _held = new bool[3];
+    readonly HashSet<Key> _heldKeys = new();
+
+    /// <summary>X key symbols of the keys scripts press.</summary>
+    static readonly Dictionary<Key, ulong> KeySymbols = new()
+    {
+        [Key.Escape] = 0xff1b, [Key.Enter] = 0xff0d, [Key.Space] = 0x20, [Key.U] = 0x75,
+    };
+
+    XTestInput(IntPtr display, Func<(int X, int Y)> windowCorner)
+    {
+        _display = display;
+        _windowCorner = windowCorner;
+    }
+
+    /// <summary>Whether this machine's display offers the test extension.</summary>
+    public static bool IsAvailable
+    {
+        get
+        {
+            using var pointer = Open(() => (0, 0));
+            return pointer != null;
+        }
+    }
+
+    /// <summary>A pointer on the display of $DISPLAY; <paramref name="windowCorner"/> gives the
+    /// window's top-left corner on the screen, read at each move.</summary>
+    public static XTestInput? Open(Func<(int X, int Y)> windowCorner)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return null;
+            if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            return new XTestInput(display, windowCorner);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public bool MoveTo(int x, int y)
+    {
+        var (left, top) = _windowCorner();
+        // XTest gives 0 when the server refused the event.
+        bool sent = XTestFakeMotionEvent(_display, -1, left + x, top + y, 0) != 0;
+        XFlush(_display);
+        return sent;
+    }
+
+    public bool Press(int button) => Button(button, down: true);
+
+    public bool Release(int button) => Button(button, down: false);
+
+    public bool PressKey(Key key) => KeyEvent(key, down: true);
+
+    public bool ReleaseKey(Key key) => KeyEvent(key, down: false);
+
+    public void ReleaseAll()
+    {
+        for (int b = 0; b < _held.Length; b++)
+            if (_held[b]) Release(b);
+        foreach (var key in _heldKeys.ToArray()) ReleaseKey(key);
+    }
+
+    bool KeyEvent(Key key, bool down)
+    {
+        if (!KeySymbols.TryGetValue(key, out var symbol)) return false;
+        byte code = XKeysymToKeycode(_display, symbol);
+        if (code == 0) return false;
+        bool sent = XTestFakeKeyEvent(_display, code, down ? 1 : 0, 0) != 0;
+        XFlush(_display);
+        if (sent && down) _heldKeys.Add(key);
+        else if (sent) _heldKeys.Remove(key);
+        return sent;
+    }
+
+    bool Button(int button, bool down)
+    {
+        if ((uint)button >= 3) return false;
+        // X numbers the buttons 1 primary, 2 middle, 3 secondary.
+        uint xButton = button switch { 0 => 1u, 1 => 3u, _ => 2u };
+        bool sent = XTestFakeButtonEvent(_display, xButton, down ? 1 : 0, 0) != 0;
+        XFlush(_display);
+        if (sent) _held[button] = down;
+        return sent;
+    }
+
+    public void Dispose()
+    {
+        ReleaseAll();
+        XCloseDisplay(_display);
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    // XCloseDisplay's and XFlush's int results carry nothing that is not an X error, which
+    // Xlib's error handler sees; they are left unread.
+    [LibraryImport("libX11.so.6")]
+    private static partial void XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XFlush(IntPtr display);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
+}
