@@ -11,31 +11,22 @@ public static class MenuTiles
 
     public const string PictureFolder = "tiles/";
 
+    static readonly Entry Colouring = new("Colouring", "colouring", UiTheme.Sea, SceneNames.PictureGrid);
+    static readonly Entry Abc = new("ABC", "alphabet", UiTheme.Tomato, SceneNames.Alphabet);
+    static readonly Entry Numbers = new("123", "numbers", UiTheme.Sun, SceneNames.Numbers);
+    static readonly Entry Dots = new("Dot to dot", "dots", UiTheme.Leaf, SceneNames.Dots);
+    static readonly Entry Mandalas = new("Mandalas", "mandala", UiTheme.Grape, SceneNames.ColoringSceneSelect);
+    static readonly Entry BlankPage = new("Blank page", "whitepages", UiTheme.Sea, SceneNames.Painting);
+    static readonly Entry ByNumber = new("Colour by number", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft);
+    static readonly Entry MyWorks = new("MY WORKS", "myworks", UiTheme.Grape, SceneNames.MyWorks);
+    static readonly Entry WhitePages = new("White pages", "whitepages", UiTheme.Leaf, SceneNames.WhitePictureGrid);
+    static readonly Entry Backgrounds = new("Backgrounds", "backgrounds", UiTheme.Grape, SceneNames.PageSelect);
+
     /// <summary>What the start screen and the list of sections offer, in this order.</summary>
-    public static readonly Entry[] Front =
-    [
-        new("Colouring", "colouring", UiTheme.Sea, SceneNames.PictureGrid),
-        new("ABC", "alphabet", UiTheme.Tomato, SceneNames.Alphabet),
-        new("123", "numbers", UiTheme.Sun, SceneNames.Numbers),
-        new("Dot to dot", "dots", UiTheme.Leaf, SceneNames.Dots),
-        new("Mandalas", "mandala", UiTheme.Grape, SceneNames.ColoringSceneSelect),
-        new("Blank page", "whitepages", UiTheme.Sea, SceneNames.Painting),
-        new("Colour by number", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft),
-        new("MY WORKS", "myworks", UiTheme.Grape, SceneNames.MyWorks),
-    ];
+    public static readonly Entry[] Front = [Colouring, Abc, Numbers, Dots, Mandalas, BlankPage, ByNumber, MyWorks];
 
     /// <summary>The screens behind the tiles and the choices of a section, with their titles and pictures.</summary>
-    public static readonly Entry[] Sections =
-    [
-        new("ABC", "alphabet", UiTheme.Tomato, SceneNames.Alphabet),
-        new("123", "numbers", UiTheme.Sun, SceneNames.Numbers),
-        new("Dot to dot", "dots", UiTheme.Leaf, SceneNames.Dots),
-        new("Mandalas", "mandala", UiTheme.Grape, SceneNames.ColoringSceneSelect),
-        new("Blank page", "whitepages", UiTheme.Sea, SceneNames.Painting),
-        new("Colour by number", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft),
-        new("White pages", "whitepages", UiTheme.Leaf, SceneNames.WhitePictureGrid),
-        new("Backgrounds", "backgrounds", UiTheme.Grape, SceneNames.PageSelect),
-    ];
+    public static readonly Entry[] Sections = [Abc, Numbers, Dots, Mandalas, BlankPage, ByNumber, WhitePages, Backgrounds];
 
     public static Entry Section(string scene) => Sections.First(s => s.Scene == scene);
 

@@ -131,17 +131,23 @@ public class StartScreenTests
         Assert.Equal("newPaintFillResimSecim", t.Host.PendingSceneLoad);
     }
 
-    [Fact]
-    public void The_back_key_on_the_start_screen_quits_cleanly_with_the_preferences_written_and_no_temporary_file_left()
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close button")]
+    public void The_start_screen_closes_cleanly_with_the_preferences_written_and_no_temporary_file_left(string way)
     {
         using var temporary = new TemporaryFolders();
         var folders = temporary.Folders;
+        int frames = 0;
         using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: folders).Frames(2))
         {
             t.ClickOn("MusicButton");
-            t.Key(Key.Escape);
+            if (way == "back key") t.Backend.PressKey(Key.Escape);
+            else t.Backend.CloseRequested = true;
+            t.Host.Run(100, _ => frames++);
             Assert.True(t.Host.QuitRequested);
         }
+        Assert.Equal(1, frames);
         var files = Directory.GetFiles(folders.DataFolder, "*", SearchOption.AllDirectories).Select(f => Path.GetFileName(f)).ToArray();
         Assert.Equal(["preferences.json"], files);
         Assert.Contains("\"musicOff\": 1", File.ReadAllText(Path.Combine(folders.DataFolder, "preferences.json")));
