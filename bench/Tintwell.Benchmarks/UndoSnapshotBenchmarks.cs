@@ -7,7 +7,9 @@ namespace TintwellBenchmarks;
 /// One undo snapshot of a 1920 × 1080 canvas pushed onto a full history of ten, against a
 /// plain copy of the same 8,294,400 bytes into an array that already exists. Source and target
 /// of that copy, 16 MB, stay in the last-level cache; ten snapshots cannot, so a second floor
-/// copies into ten arrays in turn, the memory traffic of any ten-deep history.
+/// copies into ten arrays in turn, the memory traffic of any ten-deep history. An undo or a redo
+/// swaps the canvas with a snapshot in place; each is measured as the average of a redo and the
+/// undo that follows it, so the history stays as it was.
 /// </summary>
 [MemoryDiagnoser]
 public class UndoSnapshotBenchmarks
@@ -18,6 +20,8 @@ public class UndoSnapshotBenchmarks
     private readonly List<byte[]> history = [];
     private readonly byte[][] targets = new byte[UndoBuffers.MaxUndoBuffers][];
     private int next;
+    private readonly List<byte[]> swapHistory = [];
+    private readonly RedoBuffers redo = new();
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +31,9 @@ public class UndoSnapshotBenchmarks
             UndoBuffers.Grab(history, pixels);
         for (int i = 0; i < targets.Length; i++)
             targets[i] = pixels.ToArray();
+        for (int i = 0; i < UndoBuffers.MaxUndoBuffers; i++)
+            UndoBuffers.Grab(swapHistory, pixels, redo: redo);
+        redo.Undo(swapHistory, pixels);
     }
 
     [Benchmark(Baseline = true)]
@@ -41,4 +48,11 @@ public class UndoSnapshotBenchmarks
 
     [Benchmark]
     public void GrabOntoFullHistory() => UndoBuffers.Grab(history, pixels);
+
+    [Benchmark(OperationsPerInvoke = 2)]
+    public void RedoThenUndo()
+    {
+        redo.Redo(swapHistory, pixels);
+        redo.Undo(swapHistory, pixels);
+    }
 }

@@ -96,6 +96,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (useCustomBrushes && CurrentTool == Tool.CustomBrush) ReadCurrentCustomBrush();
         if (debugMode) Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
         if (undoEnabled) undoPixels = new List<byte[]>();
+        ForgetRedo(newArrays: false);
         // The first tap must not wait for fresh memory either.
         if (undoEnabled && maxUndoBuffers > 0) _undoSpares.Prepare(pixels!.Length);
         if (useLockArea || useThreshold || useMaskLayerOnly) _fills.PrepareLockBuffer(texWidth * texHeight);
@@ -202,5 +203,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         clearPixels = null;
         lockMaskPixels = null;
         if (undoEnabled) undoPixels?.Clear();
+        ForgetRedo(newArrays: false);
     }
 }

@@ -7,19 +7,76 @@ namespace Quillfen_Tintwell;
 public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 {
     /// <summary>Pushes a copy of the canvas, dropping the oldest beyond ten.</summary>
-    public void GrabUndoBufferNow() => UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares);
+    public void GrabUndoBufferNow()
+    {
+        SettleRedo();
+        UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares, _redo);
+        _redoOnProbation = _redo.Count > 0;
+    }
 
     /// <summary>New snapshots, made ready off the main thread until the history is full.</summary>
     ReadyArrays _undoSpares = new();
 
-    /// <summary>Restores the newest snapshot and shows it at once.</summary>
+    /// <summary>What undo stepped back from, in the snapshots' own arrays.</summary>
+    RedoBuffers _redo = new();
+
+    /// <summary>A snapshot was taken while redo steps remain: whether new paint followed it is
+    /// settled once the stroke is over (a press that painted nothing, on the frame round the
+    /// canvas or while the picture is moved, keeps them).</summary>
+    bool _redoOnProbation;
+
+    /// <summary>Restores the newest snapshot and shows it at once; the state it replaces can be
+    /// brought back by <see cref="DoRedo"/>.</summary>
     public void DoUndo()
     {
         if (!undoEnabled || undoPixels == null || undoPixels.Count == 0) return;
-        var snapshot = UndoBuffers.Undo(undoPixels, pixels);
-        if (snapshot == null) return;
-        drawingTexture!.LoadRawTextureData(snapshot);
+        SettleRedo();
+        if (!_redo.Undo(undoPixels, pixels)) return;
+        drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
+    }
+
+    /// <summary>Brings back the state the last undo stepped back from, and shows it at once. New
+    /// paint since that undo leaves nothing to bring back.</summary>
+    public void DoRedo()
+    {
+        if (!undoEnabled || undoPixels == null) return;
+        SettleRedo();
+        if (!_redo.Redo(undoPixels, pixels)) return;
+        drawingTexture!.LoadRawTextureData(pixels);
+        drawingTexture.Apply();
+    }
+
+    /// <summary>Whether an undo would change the canvas.</summary>
+    public bool CanUndo => undoEnabled && undoPixels is { Count: > 0 };
+
+    /// <summary>Whether a redo would change the canvas. Read while no stroke is under way, it also
+    /// settles whether the last press painted.</summary>
+    public bool CanRedo
+    {
+        get
+        {
+            if (!undoEnabled || undoPixels == null) return false;
+            if (!Input.GetMouseButton(0) && Input.TouchCount == 0) SettleRedo();
+            return _redo.Count > 0;
+        }
+    }
+
+    /// <summary>Drops the redo steps when the canvas changed since the snapshot taken on probation.</summary>
+    void SettleRedo()
+    {
+        if (!_redoOnProbation) return;
+        _redoOnProbation = false;
+        if (_redo.Count == 0 || pixels == null) return;
+        if (undoPixels is not { Count: > 0 } || !pixels.AsSpan().SequenceEqual(undoPixels[^1])) _redo.Clear();
+    }
+
+    /// <summary>A new set-up or a copy starts with nothing to redo.</summary>
+    void ForgetRedo(bool newArrays)
+    {
+        if (newArrays) _redo = new RedoBuffers();
+        else _redo.Reset();
+        _redoOnProbation = false;
     }
 
     /// <summary>A new texture holding the canvas pixels. With a resolution scaler other than 1 the

@@ -164,6 +164,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
     {
         _fills = new FillWorkspace();
         _undoSpares = new ReadyArrays();
+        ForgetRedo(newArrays: true);
         _areaPainted = null;
         drawingTexture = null;
         pixels = maskPixels = clearPixels = lockMaskPixels = null;

@@ -16,12 +16,12 @@ public static class UndoBuffers
     /// <summary>
     /// Pushes a copy of <paramref name="pixels"/>. When the list is full the oldest snapshot is
     /// dropped first; its array, of no further use to anyone, is refilled as the new snapshot,
-    /// so a full history costs one copy and no allocation. Otherwise the snapshot is a new array,
-    /// taken from <paramref name="spares"/> when given, which then makes the next one ready
-    /// while the history still has room for it.
+    /// so a full history costs one copy and no allocation. Otherwise the snapshot is an array that
+    /// <paramref name="redo"/> gives back, or a new one, taken from <paramref name="spares"/> when
+    /// given, which then makes the next one ready while the history still has room for it.
     /// </summary>
     public static void Grab(List<byte[]> undoPixels, ReadOnlySpan<byte> pixels, int maxUndoBuffers = MaxUndoBuffers,
-        ReadyArrays? spares = null)
+        ReadyArrays? spares = null, RedoBuffers? redo = null)
     {
         byte[]? snapshot = null;
         if (undoPixels.Count > 0 && undoPixels.Count >= maxUndoBuffers)
@@ -31,7 +31,9 @@ public static class UndoBuffers
             if (oldest.Length == pixels.Length)
                 snapshot = oldest;
         }
-        snapshot ??= spares?.Take(pixels.Length, prepareNext: undoPixels.Count + 1 < maxUndoBuffers)
+        snapshot ??= redo?.TakeForSnapshot(pixels.Length, undoPixels.Count, maxUndoBuffers);
+        int held = undoPixels.Count + 1 + (redo == null ? 0 : redo.Count + redo.SpareCount);
+        snapshot ??= spares?.Take(pixels.Length, prepareNext: held < maxUndoBuffers)
             ?? GC.AllocateUninitializedArray<byte>(pixels.Length);
         CopyPastCache(pixels, snapshot);
         undoPixels.Add(snapshot);
