@@ -16,6 +16,7 @@ public sealed partial class Host
         Time.Advance(_backend.FrameSeconds());
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;
+        Background.Deliver();
 
         RunFirstFrameSteps();
         foreach (var module in Scene.FindComponents<IUiInputStage>().ToArray())

@@ -2,7 +2,8 @@ namespace Easel;
 
 /// <summary>
 /// The engine host: it owns the backend, the clock, input, storage and the current scene, and
-/// runs the frame. One frame, in order: read input; advance time; first-frame steps of new
+/// runs the frame. One frame, in order: read input; advance time; results of background work;
+/// first-frame steps of new
 /// components; the UI event system; pointer presses and drags on colliders; per-frame steps;
 /// routines and delayed calls; immediate-mode GUI; sound; draw; end-of-frame routines (the
 /// screen can be read back there); save changed preferences; apply a requested scene load.
@@ -32,6 +33,7 @@ public sealed partial class Host : IDisposable
         Storage = new Storage(options.Folders, Log);
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
+        Background = new BackgroundWork(Log);
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
         Gui = new Gui(this);
@@ -61,6 +63,9 @@ public sealed partial class Host : IDisposable
     public Storage Storage { get; }
     public Preferences Preferences { get; }
     public Resources Resources { get; }
+
+    /// <summary>Slow work off the main thread, whose results come back at the start of a frame.</summary>
+    public BackgroundWork Background { get; }
     public Screen Screen { get; } = new();
     public Graphics Graphics { get; }
     public Gui Gui { get; }
@@ -178,6 +183,8 @@ public sealed partial class Host : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
         Scene.Unload();
         Routines.StopEverything();
+        // What the scene handed to the worker as it closed (its last writes) finishes first.
+        Background.Dispose();
         Preferences.Save();
         Audio.Dispose();
         _backend.Dispose();

@@ -17,6 +17,8 @@ public sealed class Storage
         CacheFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.CacheFolder));
         Directory.CreateDirectory(DataFolder);
         Directory.CreateDirectory(CacheFolder);
+        AtomicFile.RemoveLeftovers(DataFolder, log);
+        AtomicFile.RemoveLeftovers(CacheFolder, log);
     }
 
     /// <summary>The private data folder, without a trailing separator.</summary>

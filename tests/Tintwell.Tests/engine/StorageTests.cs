@@ -61,6 +61,24 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_new_start_removes_what_writes_cut_short_by_a_crash_left_and_nothing_else()
+    {
+        using var temporary = new TemporaryFolders();
+        var data = temporary.Folders.DataFolder;
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(Path.Combine(data, "work.png"), [1, 2, 3]);
+        string[] keep = ["work.png", "notes.tmp", ".work.png.tmp", ".work.png.0123ABCD.tmp", "work.png.0123abcd.tmp"];
+        foreach (var name in keep.Skip(1).Append(".work.png.0123abcd.tmp").Append(".preferences.json.89abcdef.tmp"))
+            File.WriteAllBytes(Path.Combine(data, name), [9]);
+
+        using var t = new TestHost(new SceneCatalogue().Add("Test", _ => { }), folders: temporary.Folders);
+
+        Assert.Equal(keep.Order(StringComparer.Ordinal), Directory.GetFiles(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(data, "work.png")));
+        Assert.Equal(2, t.Log.Lines.Count(l => l.Message.Contains("left by a write that did not finish")));
+    }
+
+    [Fact]
     public void A_wildcard_listing_gives_the_matching_files_directly_in_the_folder_in_name_order()
     {
         using var t = TestHost.With(_ => { });
