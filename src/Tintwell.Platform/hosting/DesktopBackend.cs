@@ -60,6 +60,9 @@ public sealed class DesktopBackend : IBackend
 
     public float FrameSeconds() => Raylib.GetFrameTime();
 
+    /// <summary>Raylib gathers the window's events when it shows a frame.</summary>
+    public int InputDelayFrames => 1;
+
     /// <summary>The window's top-left corner on the desktop, for pointer scripts.</summary>
     static (int X, int Y) WindowPosition
     {

@@ -10,6 +10,11 @@ public sealed partial class Host
         _inputState.ClearEdges();
         _backend.PollInput(_inputState);
         Input.Update(_inputState);
+        if (_stalePointerFrames > 0)
+        {
+            _stalePointerFrames--;
+            Input.DropStalePointer();
+        }
         bool captured = Overlays.Any(o => o.CapturesInput);
         foreach (var overlay in Overlays.ToArray()) overlay.Frame(this);
         if (captured) Input.Suppress();
@@ -17,6 +22,7 @@ public sealed partial class Host
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;
         Background.Deliver();
+        Thumbnails.Deliver(Log);
 
         RunFirstFrameSteps();
         foreach (var module in Scene.FindComponents<IUiInputStage>().ToArray())
@@ -58,6 +64,8 @@ public sealed partial class Host
         {
             _pendingLoad = null;
             BuildScene(load.Index);
+            // What the pointer does until the new scene has been shown was aimed at the old one.
+            _stalePointerFrames = 1 + _backend.InputDelayFrames;
         }
     }
 

@@ -2,11 +2,12 @@ namespace Easel;
 
 /// <summary>
 /// The engine host: it owns the backend, the clock, input, storage and the current scene, and
-/// runs the frame. One frame, in order: read input; advance time; results of background work;
-/// first-frame steps of new
-/// components; the UI event system; pointer presses and drags on colliders; per-frame steps;
-/// routines and delayed calls; immediate-mode GUI; sound; draw; end-of-frame routines (the
-/// screen can be read back there); save changed preferences; apply a requested scene load.
+/// runs the frame. One frame, in order: read input (the pointer counts for nothing until a newly
+/// loaded scene has been shown); advance time; results of background work and finished
+/// thumbnails; first-frame steps of new components; the UI event system; pointer presses and
+/// drags on colliders; per-frame steps; routines and delayed calls; immediate-mode GUI; sound;
+/// draw; end-of-frame routines (the screen can be read back there); save changed preferences;
+/// apply a requested scene load.
 /// While a modal card is up (<see cref="ModalLayer"/>), only its tree reads input and colliders
 /// get no presses.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed partial class Host : IDisposable
     ScreenCapture? _capture;
     int _captureFrame = -1;
     SceneObject? _pressedObject;
+    int _stalePointerFrames;
 
     public Host(IBackend backend, SceneCatalogue catalogue, HostOptions? options = null)
     {
@@ -34,6 +36,7 @@ public sealed partial class Host : IDisposable
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
         Background = new BackgroundWork(Log);
+        Thumbnails = new Thumbnails(Path.Combine(Storage.CacheFolder, HostOptions.ThumbnailFolderName), Thumbnails.DefaultWorkers);
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
         Gui = new Gui(this);
@@ -66,6 +69,7 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Slow work off the main thread, whose results come back at the start of a frame.</summary>
     public BackgroundWork Background { get; }
+    public Thumbnails Thumbnails { get; }
     public Screen Screen { get; } = new();
     public Graphics Graphics { get; }
     public Gui Gui { get; }
@@ -185,6 +189,7 @@ public sealed partial class Host : IDisposable
         Routines.StopEverything();
         // What the scene handed to the worker as it closed (its last writes) finishes first.
         Background.Dispose();
+        Thumbnails.Dispose();
         Preferences.Save();
         Audio.Dispose();
         _backend.Dispose();

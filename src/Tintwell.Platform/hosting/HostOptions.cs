@@ -21,4 +21,5 @@ public sealed class HostOptions
 
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
+    public const string ThumbnailFolderName = "thumbnails";
 }

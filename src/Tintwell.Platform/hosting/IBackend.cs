@@ -37,4 +37,8 @@ public interface IBackend : IDisposable
 
     /// <summary>Opens the machine's sound output, or gives null when there is none.</summary>
     IAudioDevice? OpenAudio();
+
+    /// <summary>Frames by which input reaches <see cref="PollInput"/> late: a window gathers the
+    /// events when it shows a frame, and they are read at the start of the next one.</summary>
+    int InputDelayFrames => 0;
 }

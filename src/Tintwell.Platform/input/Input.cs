@@ -87,6 +87,27 @@ public sealed class Input
         _touches.Clear();
     }
 
+    readonly bool[] _staleButtons = new bool[3];
+    readonly HashSet<int> _staleFingers = new();
+
+    /// <summary>
+    /// Hides this frame's buttons, wheel and fingers, and keeps hiding each button and finger that
+    /// is down now until it is lifted: they were pressed at a screen that has gone (during a scene
+    /// load), and must not act on the next one. The release of such a press is hidden too.
+    /// </summary>
+    internal void DropStalePointer()
+    {
+        for (int b = 0; b < 3; b++)
+        {
+            if (_state.ButtonsHeld[b] || _state.ButtonsDown[b]) _staleButtons[b] = true;
+            _state.ButtonsHeld[b] = _state.ButtonsDown[b] = _state.ButtonsUp[b] = false;
+        }
+        foreach (var touch in _touches)
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) _staleFingers.Add(touch.FingerId);
+        _touches.Clear();
+        _state.Scroll = Vector2.Zero;
+    }
+
     /// <summary>Takes the backend's report for the new frame and derives the touch phases.</summary>
     internal void Update(InputState reported)
     {
@@ -98,6 +119,10 @@ public sealed class Input
             _state.ButtonsHeld[b] = reported.ButtonsHeld[b];
             _state.ButtonsDown[b] = reported.ButtonsDown[b];
             _state.ButtonsUp[b] = reported.ButtonsUp[b];
+            if (!_staleButtons[b]) continue;
+            // A press from before the load counts for nothing, up to and with its release.
+            if (!reported.ButtonsHeld[b] && !reported.ButtonsDown[b]) _staleButtons[b] = false;
+            _state.ButtonsHeld[b] = _state.ButtonsDown[b] = _state.ButtonsUp[b] = false;
         }
         _state.Scroll = reported.Scroll;
         _state.KeysDown.Clear();
@@ -120,5 +145,10 @@ public sealed class Input
             if (!now.ContainsKey(id))
                 _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
         _previousFingers = now;
+        if (_staleFingers.Count > 0)
+        {
+            _touches.RemoveAll(t => _staleFingers.Contains(t.FingerId));
+            _staleFingers.RemoveWhere(id => !now.ContainsKey(id));
+        }
     }
 }

@@ -5,16 +5,27 @@ namespace Easel.Lists;
 /// <summary>
 /// A scrolling list of cells, one per model, laid out in the content of a scroll view. A reset
 /// destroys every cell, then makes and fills the cells one after the other in index order;
-/// inserts and removes shift the indices after them and refill the cells. Every model keeps its
-/// own cell: there is no recycling.
+/// inserts and removes shift the indices after them and refill the cells.
+/// Without <see cref="Recycling"/> every model keeps its own cell. With it, cells exist only for
+/// the lines in view and <see cref="RecycleMargin"/> lines either side: as the list scrolls, a
+/// cell that leaves is given the index of one that comes into view and filled again, so a list
+/// of a thousand items holds a screenful of cells.
 /// </summary>
 public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder : CellHolder
 {
     readonly List<TViewsHolder> _holders = new();
+    readonly Stack<TViewsHolder> _spare = new();
+    int _count;
     SmoothScroll? _scroll;
 
     public ScrollRect? ScrollRect { get; set; }
     public ListLayout Layout { get; set; } = new();
+
+    /// <summary>Cells only for what is in view, reused as the list scrolls.</summary>
+    public bool Recycling { get; set; }
+
+    /// <summary>Lines of cells kept beyond each edge of the view while recycling.</summary>
+    public int RecycleMargin { get; set; } = 1;
 
     /// <summary>Picks the column count from the window width; null keeps <see cref="ListLayout.Columns"/>.</summary>
     public Func<int, int>? ColumnsForWidth { get; set; }
@@ -22,8 +33,15 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
     /// <summary>Picks the cell size from the viewport's size and the column count; null keeps <see cref="ListLayout.CellSize"/>.</summary>
     public Func<Vector2, int, Vector2>? CellSizeFor { get; set; }
 
+    /// <summary>The cells that exist, in index order: all of them, or those in view when recycling.</summary>
     public IReadOnlyList<TViewsHolder> Holders => _holders;
-    public int ItemCount => _holders.Count;
+
+    /// <summary>The number of items in the list, whether or not each has a cell now.</summary>
+    public int ItemCount => _count;
+
+    /// <summary>The cell showing item <paramref name="index"/>, if it has one now.</summary>
+    public TViewsHolder? HolderOf(int index) => _holders.Find(h => h.ItemIndex == index);
+
     protected RectTransform? Content => ScrollRect?.Content;
 
     protected abstract TViewsHolder CreateViewsHolder(int itemIndex);
@@ -42,14 +60,25 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
             _scroll = null;
             done.Completed?.Invoke();
         }
+        if (Recycling) FillView();
     }
 
-    /// <summary>Destroys every cell and makes <paramref name="count"/> new ones in index order.</summary>
+    /// <summary>Destroys every cell and makes <paramref name="count"/> new ones in index order
+    /// (those in view when recycling).</summary>
     public void ResetItems(int count, bool contentPanEndEdgeStationary = false)
     {
         foreach (var h in _holders) h.Root?.Owner.Destroy();
+        foreach (var h in _spare) h.Root?.Owner.Destroy();
         _holders.Clear();
-        for (int i = 0; i < count; i++)
+        _spare.Clear();
+        _count = Math.Max(0, count);
+        ResizeContent(contentPanEndEdgeStationary);
+        if (Recycling)
+        {
+            FillView();
+            return;
+        }
+        for (int i = 0; i < _count; i++)
         {
             var vh = CreateViewsHolder(i);
             vh.ItemIndex = i;
@@ -57,13 +86,18 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
             Place(vh);
             UpdateViewsHolder(vh);
         }
-        ResizeContent(contentPanEndEdgeStationary);
     }
 
     /// <summary>Adds <paramref name="count"/> cells at <paramref name="index"/>; later cells move on.</summary>
     public void InsertItems(int index, int count = 1, bool contentPanEndEdgeStationary = false)
     {
-        index = Math.Clamp(index, 0, _holders.Count);
+        index = Math.Clamp(index, 0, _count);
+        _count += count;
+        if (Recycling)
+        {
+            Refill(contentPanEndEdgeStationary);
+            return;
+        }
         for (int k = 0; k < count; k++)
         {
             var vh = CreateViewsHolder(index + k);
@@ -75,8 +109,14 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
     /// <summary>Removes <paramref name="count"/> cells at <paramref name="index"/>; later cells move back.</summary>
     public void RemoveItems(int index, int count = 1, bool contentPanEndEdgeStationary = false)
     {
-        if (index < 0 || index >= _holders.Count) return;
-        count = Math.Min(count, _holders.Count - index);
+        if (index < 0 || index >= _count) return;
+        count = Math.Min(count, _count - index);
+        _count -= count;
+        if (Recycling)
+        {
+            Refill(contentPanEndEdgeStationary);
+            return;
+        }
         for (int k = 0; k < count; k++)
         {
             _holders[index].Root?.Owner.Destroy();
@@ -93,7 +133,7 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
     public bool SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart = 0f,
         float normalizedPositionOfItemPivotToUse = 0f, Action? onDone = null, bool overrideCurrentScrollingAnimation = false)
     {
-        if (itemIndex < 0 || itemIndex >= _holders.Count || ScrollRect?.Content == null || ScrollRect.Viewport == null) return false;
+        if (itemIndex < 0 || itemIndex >= _count || ScrollRect?.Content == null || ScrollRect.Viewport == null) return false;
         if (_scroll != null && !overrideCurrentScrollingAnimation) return false;
         var content = ScrollRect.Content;
         var viewport = ScrollRect.Viewport;
@@ -133,6 +173,73 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
     {
         foreach (var h in _holders) Place(h);
         ResizeContent(false);
+        if (Recycling) FillView();
+    }
+
+    /// <summary>After a change of the count: the cells keep their indices and are filled again,
+    /// or set aside when their index is gone or out of view; the view is then filled.</summary>
+    void Refill(bool keepEnd)
+    {
+        ResizeContent(keepEnd);
+        var (first, end) = Range();
+        foreach (var h in _holders.ToArray())
+        {
+            if (h.ItemIndex >= first && h.ItemIndex < end)
+            {
+                Place(h);
+                UpdateViewsHolder(h);
+            }
+            else SetAside(h);
+        }
+        FillView();
+    }
+
+    /// <summary>Gives every index in view a cell: cells that left the view are set aside, then reused
+    /// (or new ones made) for the indices that came into it, in ascending order.</summary>
+    void FillView()
+    {
+        var (first, end) = Range();
+        foreach (var h in _holders.ToArray())
+            if (h.ItemIndex < first || h.ItemIndex >= end) SetAside(h);
+        if (_holders.Count == end - first) return;
+        int next = 0;
+        for (int i = first; i < end; i++)
+        {
+            if (next < _holders.Count && _holders[next].ItemIndex == i)
+            {
+                next++;
+                continue;
+            }
+            TViewsHolder vh;
+            if (_spare.Count > 0)
+            {
+                vh = _spare.Pop();
+                vh.Root?.Owner.SetActive(true);
+            }
+            else vh = CreateViewsHolder(i);
+            vh.ItemIndex = i;
+            _holders.Insert(next++, vh);
+            Place(vh);
+            UpdateViewsHolder(vh);
+        }
+    }
+
+    void SetAside(TViewsHolder h)
+    {
+        _holders.Remove(h);
+        h.Root?.Owner.SetActive(false);
+        _spare.Push(h);
+    }
+
+    /// <summary>The indices in view plus the margin, from the content's scroll position.</summary>
+    (int First, int End) Range()
+    {
+        var content = Content;
+        var view = ScrollRect?.Viewport ?? ScrollRect?.Transform as RectTransform;
+        if (content == null || view == null) return (0, _count);
+        float scrolled = Layout.Horizontal ? -content.AnchoredPosition.X : content.AnchoredPosition.Y;
+        float length = Layout.Horizontal ? view.Width : view.Height;
+        return Layout.VisibleRange(scrolled, length, _count, RecycleMargin);
     }
 
     void Place(TViewsHolder vh)
@@ -150,7 +257,7 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
         var content = Content;
         if (content == null) return;
         var before = content.Size;
-        var size = Layout.ContentSize(_holders.Count);
+        var size = Layout.ContentSize(_count);
         content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
         content.Pivot = new Vector2(0, 1);
         content.SizeDelta = size;

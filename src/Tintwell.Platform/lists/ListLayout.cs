@@ -27,6 +27,25 @@ public sealed class ListLayout
         return new Vector2(Padding + column * (CellSize.X + Spacing), -(Padding + row * (CellSize.Y + Spacing)));
     }
 
+    /// <summary>
+    /// The items whose lines (rows of a grid, cells of a horizontal list) meet the part of the
+    /// content in view, from <paramref name="scrolled"/> units past the content's start over
+    /// <paramref name="viewLength"/> units, plus <paramref name="margin"/> lines on either side:
+    /// the indices from First up to, not including, End.
+    /// </summary>
+    public (int First, int End) VisibleRange(float scrolled, float viewLength, int count, int margin)
+    {
+        if (count <= 0) return (0, 0);
+        int columns = Horizontal ? 1 : Math.Max(1, Columns);
+        int lines = (count + columns - 1) / columns;
+        float pitch = MathF.Max(1, (Horizontal ? CellSize.X : CellSize.Y) + Spacing);
+        int firstLine = (int)MathF.Floor((scrolled - Padding) / pitch) - margin;
+        int lastLine = (int)MathF.Floor((scrolled + viewLength - Padding) / pitch) + margin;
+        firstLine = Math.Clamp(firstLine, 0, lines - 1);
+        lastLine = Math.Clamp(lastLine, firstLine, lines - 1);
+        return (firstLine * columns, Math.Min(count, (lastLine + 1) * columns));
+    }
+
     /// <summary>The size the content needs for <paramref name="count"/> cells.</summary>
     public Vector2 ContentSize(int count)
     {

@@ -55,20 +55,32 @@ public sealed class Resources
     /// <summary>Every picture directly in <paramref name="folder"/>, in ordinal order of their names.</summary>
     public IReadOnlyList<Texture2D> LoadAllImages(string folder)
     {
+        var result = new List<Texture2D>();
+        foreach (var path in ListImages(folder))
+            if (LoadImage(path) is { } t) result.Add(t);
+        return result;
+    }
+
+    /// <summary>The pictures directly in <paramref name="folder"/> as resource paths ("folder/name"),
+    /// in ordinal order of their names, without reading them.</summary>
+    public IReadOnlyList<string> ListImages(string folder)
+    {
         if (!IsSafePath(folder)) return [];
         var dir = Path.Combine(_root, folder);
         if (!Directory.Exists(dir)) return [];
-        var names = Directory.EnumerateFiles(dir)
+        return Directory.EnumerateFiles(dir)
             .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
             .Distinct()
-            .Order(StringComparer.Ordinal);
-        var result = new List<Texture2D>();
-        foreach (var name in names)
-            if (LoadImage(folder.TrimEnd('/') + "/" + name) is { } t) result.Add(t);
-        return result;
+            .Order(StringComparer.Ordinal)
+            .Select(name => folder.TrimEnd('/') + "/" + name)
+            .ToArray();
     }
+
+    /// <summary>The file that holds the picture at <paramref name="path"/>, or null; for work done off
+    /// the main thread, such as thumbnails.</summary>
+    public string? ImageFile(string path) => IsSafePath(path) ? FindImage(_root, path) : null;
 
     /// <summary>A font by name: a TTF/OTF of that name in the assets' fonts folder if there is one, else
     /// the first font of that folder, else the best rounded system font found, else the backend's built-in font.</summary>

@@ -101,7 +101,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
         if (Horizontal && !Vertical)
         {
-            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
+            // Wheel down moves on through the row, as it moves down a column: the content goes left.
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
             delta.Y = 0;
         }
         var position = Content.AnchoredPosition + delta * ScrollSensitivity;

@@ -2,7 +2,9 @@ namespace Easel.Lists.Examples;
 
 /// <summary>
 /// The picture grid: one cell for every built-in picture of the folder, each carrying a picture
-/// button that opens that picture on the canvas.
+/// button that opens that picture on the canvas. The grid opens at once: it lists the pictures
+/// without reading them, and each cell shows a soft placeholder until its thumbnail, drawn at
+/// the card's size on a worker (or read from the thumbnail cache), arrives.
 /// </summary>
 public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder, CellModel>
 {
@@ -11,7 +13,10 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
 
     public RectTransform? itemPrefab;
     public Sprite[]? availableImages;
-    public Texture2D[] liste = [];
+
+    /// <summary>The grid's pictures as resource paths ("folder/name"), in the folder's listing order.
+    /// The full-size pictures are read only by the canvas that opens one.</summary>
+    public string[] liste = [];
 
     readonly Random _random = new();
 
@@ -22,11 +27,14 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         ConnectPanel();
     }
 
+    /// <summary>The name of picture <paramref name="i"/>: the last part of its path.</summary>
+    public string PictureName(int i) => liste[i][(liste[i].LastIndexOf('/') + 1)..];
+
     /// <summary>Rebuilds the grid from the picture folder; the count is the number of pictures.</summary>
     public override void ChangeModelsAndReset(int newCount)
     {
         Data.Clear();
-        if (Scene.Name == GridScene) liste = Resources.LoadAllImages(PictureFolder).ToArray();
+        if (Scene.Name == GridScene) liste = Resources.ListImages(PictureFolder).ToArray();
         foreach (var _ in liste) Data.Add(CreateNewModel());
         ResetItems(Data.Count, false);
     }
@@ -53,21 +61,22 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         int i = vh.ItemIndex;
         if (i < 0 || i >= Data.Count) return;
         var button = vh.Root?.Owner.GetComponent<denemeClickNewPaintFill>();
+        var view = vh.image?.GetComponent<ThumbnailView>();
         if (i >= liste.Length)
         {
-            if (vh.image != null) vh.image.Sprite = null;
+            view?.Show(null);
+            if (vh.image != null && view == null) vh.image.Sprite = null;
             if (vh.titleText != null) vh.titleText.Content = "";
             if (button != null) button.Enabled = false;
             return;
         }
-        var p = liste[i];
-        // Shown far smaller than it is: let the renderer sample it through mip levels.
-        p.FilterMode = FilterMode.Trilinear;
-        if (vh.image != null) vh.image.Sprite = Sprite.Whole(p);
-        if (vh.titleText != null) vh.titleText.Content = p.Name;
+        var name = PictureName(i);
+        var file = Resources.ImageFile(liste[i]);
+        view?.Show(file == null ? null : ThumbnailSource.Picture(file));
+        if (vh.titleText != null) vh.titleText.Content = name;
         if (button != null)
         {
-            button.isim = p.Name;
+            button.isim = name;
             button.Enabled = true;
         }
     }

@@ -2,7 +2,10 @@ namespace Easel.Lists.Examples;
 
 /// <summary>
 /// MY WORKS: one cell for every saved work, showing the painting itself; a tap reopens it on
-/// the canvas. The sample card's random texts and bars are not part of our cells.
+/// the canvas. The folder is listed once per build. Cells exist only for what is in view (the
+/// list recycles them as it scrolls), and each shows its painting as a thumbnail made at the
+/// card's size on a worker, from the thumbnail cache when it holds a current one. The sample
+/// card's random texts and bars are not part of our cells.
 /// </summary>
 public sealed class HorizontalClassicListViewExample : ExampleListAdapter<ClientViewsHolder, ClientModel>
 {
@@ -11,6 +14,16 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
     public string[] sampleLocations = [];
 
     readonly Random _random = new();
+    string[] _works = [];
+
+    /// <summary>The saved works of the last build, as file names, in the list's order.</summary>
+    public IReadOnlyList<string> Works => _works;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Recycling = true;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -25,9 +38,9 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
         try
         {
             Data.Clear();
-            int n = MyWorks.List(Storage).Length;
-            for (int i = 0; i < n; i++) Data.Add(CreateNewModel(i));
-            ResetItems(n, false);
+            _works = MyWorks.List(Storage).Select(Path.GetFileName).OfType<string>().ToArray();
+            for (int i = 0; i < _works.Length; i++) Data.Add(CreateNewModel(i));
+            ResetItems(_works.Length, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -39,52 +52,42 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
 
     public ClientModel CreateNewModel(int index) => ClientModel.Random(_random, sampleFirstNames, sampleLocations);
 
-    /// <summary>Puts the work's name and picture on the template, then copies it into a cell. When the
-    /// file is gone since the listing, the holder comes back without a cell.</summary>
+    /// <summary>A copy of the template; which work it shows is set when it is filled.</summary>
     protected override ClientViewsHolder CreateViewsHolder(int itemIndex)
     {
         var vh = new ClientViewsHolder();
-        var files = MyWorks.List(Storage);
-        if (itemIndex >= files.Length || itemPrefab == null) return vh;
-        var button = itemPrefab.Owner.GetComponent<denemeClick>();
-        var name = Path.GetFileName(files[itemIndex]);
-        var bytes = Storage.ReadAllBytes(Path.Combine(Storage.DataFolder, name));
-        var picture = ImageCodec.Decode(bytes, Log, name) ?? BrokenPicture();
-        picture.FilterMode = FilterMode.Trilinear;
-        if (button != null)
-        {
-            button.isim = name;
-            if (button.im != null) button.im.Sprite = Sprite.Whole(picture);
-        }
+        if (itemPrefab == null) return vh;
         vh.Init(itemPrefab, Content!, itemIndex, activateRootGameObject: true, callCollectViews: true);
         return vh;
     }
 
-    /// <summary>Takes the cell of one work out of the list where it stands; the cells after it move
-    /// up and the scroll stays where it was. False when no cell shows that work.</summary>
+    /// <summary>Takes one work out of the list where it stands; the cells after it move up and the
+    /// scroll stays where it was. False when the list does not hold that work.</summary>
     public bool RemoveWork(string fileName)
     {
-        for (int i = 0; i < Holders.Count; i++)
-        {
-            if (Holders[i].Root?.Owner.GetComponent<denemeClick>()?.isim != fileName) continue;
-            if (i < Data.Count) Data.RemoveAt(i);
-            RemoveItems(i, 1, false);
-            return true;
-        }
-        return false;
+        int i = Array.IndexOf(_works, fileName);
+        if (i < 0) return false;
+        _works = _works.Where((_, k) => k != i).ToArray();
+        if (i < Data.Count) Data.RemoveAt(i);
+        RemoveItems(i, 1, false);
+        return true;
     }
 
+    /// <summary>The cell takes the name and the picture of the work at its index; a cell beyond the
+    /// works (added from the panel) shows none and opens nothing.</summary>
     protected override void UpdateViewsHolder(ClientViewsHolder vh)
     {
-        if (vh.ItemIndex >= 0 && vh.ItemIndex < Data.Count) vh.UpdateViews(Data[vh.ItemIndex]);
-    }
-
-    /// <summary>A file that is not a picture shows as a soft grey card rather than as nothing.</summary>
-    static Texture2D BrokenPicture()
-    {
-        var t = new Texture2D(8, 6) { Name = "broken" };
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(t.GetRawTextureData()).Fill(new Color32(220, 226, 234, 255).Packed);
-        t.Apply();
-        return t;
+        int i = vh.ItemIndex;
+        if (i >= 0 && i < Data.Count) vh.UpdateViews(Data[i]);
+        if (vh.Root == null) return;
+        var button = vh.Root.Owner.GetComponent<denemeClick>();
+        bool hasWork = i >= 0 && i < _works.Length;
+        if (button != null)
+        {
+            button.isim = hasWork ? _works[i] : "";
+            button.Enabled = hasWork;
+        }
+        var view = button?.im?.GetComponent<ThumbnailView>();
+        view?.Show(hasWork ? ThumbnailSource.SavedFile(Path.Combine(Storage.DataFolder, _works[i])) : null);
     }
 }

@@ -15,7 +15,10 @@ public static class MyWorksScene
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
 
-        var scroll = SceneKit.ScrollArea(canvas, vertical: false).Owner;
+        var scrollRect = SceneKit.ScrollArea(canvas, vertical: false);
+        // A notch of the wheel moves about a third of a card: a long row is still quick to cross.
+        scrollRect.ScrollSensitivity = 160;
+        var scroll = scrollRect.Owner;
         var deleter = scene.CreateObject("WorkDeleter").AddComponent<WorkDeleter>();
         var template = CardTemplate(canvas, deleter);
         var list = scroll.AddComponent<HorizontalClassicListViewExample>(l =>
@@ -60,6 +63,7 @@ public static class MyWorksScene
         var thumb = scene.CreateUIObject("Thumb", card);
         thumb.Rect().Stretch(12, 12, 12, 12);
         var image = thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        thumb.AddComponent<ThumbnailView>();
         var button = card.AddComponent<denemeClick>(d => d.im = image);
         card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>()).OnClick.AddPersistent(button, b => b.click1());
         // The call reads the name from the copy's own picture button, so each card deletes its own work.

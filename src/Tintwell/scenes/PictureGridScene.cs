@@ -43,6 +43,7 @@ public static class PictureGridScene
         var image = scene.CreateUIObject("Image", panel);
         image.Rect().Stretch();
         image.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        image.AddComponent<ThumbnailView>();
         var title = SceneKit.Label(card, "TitleText", "", UiTheme.SmallTextSize, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(240, 44));
         title.Wrap = false;
         card.SetActive(false);

@@ -31,24 +31,30 @@ public class GridTests
     }
 
     [Fact]
-    public void Every_picture_gets_a_cell_titled_with_its_name_that_opens_it_and_a_rebuild_keeps_that()
+    public void Every_picture_gets_a_cell_titled_with_its_name_showing_its_thumbnail_that_opens_it_and_a_rebuild_keeps_that()
     {
         using var t = Grid(out var grid, out _);
         Assert.True(grid.liste.Length >= 24);
         Assert.Equal(grid.liste.Length, grid.ItemCount);
+        Thumbs.Settle(t);
         for (int i = 0; i < grid.ItemCount; i++)
         {
             var h = grid.Holders[i];
-            Assert.Equal(grid.liste[i].Name, h.titleText!.Content);
-            Assert.Same(grid.liste[i], h.image!.Sprite!.Texture);
-            Assert.Equal(grid.liste[i].Name, h.Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
+            Assert.Equal(grid.PictureName(i), h.titleText!.Content);
+            Assert.Equal(grid.PictureName(i), h.Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
             Assert.StartsWith("Image ", grid.Data[i].title);
+            // The cell shows its own picture, drawn at the size its image takes on the screen.
+            var shown = (Texture2D)h.image!.Sprite!.Texture;
+            var box = h.image.RectTransform.ScreenRect;
+            Assert.InRange(shown.Width, box.Width * 0.9f, box.Width + 64);
+            var expected = SvgRasterizer.RasterizeToFit(t.Host.Resources.ImageFile(grid.liste[i])!, shown.Width, shown.Height, out _)!;
+            Assert.Equal(expected.GetRawTextureData().ToArray(), shown.GetRawTextureData().ToArray());
         }
         grid.OnItemCountChangeRequested();
         Assert.Equal(grid.liste.Length, grid.ItemCount);
-        Assert.Equal(grid.liste[0].Name, grid.Holders[0].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
+        Assert.Equal(grid.PictureName(0), grid.Holders[0].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
         t.ClickOn(grid.Holders[0].Root!);
-        Assert.Equal(grid.liste[0].Name, t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
+        Assert.Equal(grid.PictureName(0), t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
     }
 
     [Fact]
@@ -62,7 +68,7 @@ public class GridTests
         Assert.False(grid.Holders[n].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.Enabled);
         grid.OnRemoveItemRequested(false);
         Assert.Equal(n, grid.ItemCount);
-        Assert.Equal(grid.liste[0].Name, grid.Holders[0].titleText!.Content);
+        Assert.Equal(grid.PictureName(0), grid.Holders[0].titleText!.Content);
         Assert.Equal(Enumerable.Range(0, n), grid.Holders.Select(h => h.ItemIndex));
 
         panel.ScrollToIndexField!.Value = "20";
@@ -78,5 +84,45 @@ public class GridTests
         grid.OnScrollToRequested();
         Assert.True(panel.ScrollToButton.Interactable);
         Assert.False(grid.IsScrolling);
+    }
+}
+
+public class GridLoadTests
+{
+    [Fact]
+    public void A_tap_made_while_the_grid_loads_acts_on_nothing_and_the_next_tap_opens_its_picture()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: ClassicGridViewExample.GridScene);
+        t.Frames(2);
+        var card = t.Scene.FindComponent<ClassicGridViewExample>()!.Holders[5].Root!.ScreenRect.Center;
+        var tap = (X: card.X, Y: t.Backend.ScreenHeight - card.Y);
+        var tile = ((RectTransform)FindTile(t).Transform).ScreenRect.Center;
+
+        foreach (bool holdOn in new[] { false, true })
+        {
+            t.Host.LoadScene(ColouringBook.Scenes.StartScene.Name);
+            t.Frames(2);
+            // The tap on the tile loads the grid at the end of its frame; the next tap lands on
+            // where a card is about to appear, before the grid has been shown.
+            t.Click(tile.X, t.Backend.ScreenHeight - tile.Y);
+            Assert.Equal(ClassicGridViewExample.GridScene, t.Scene.Name);
+            t.Press(tap.X, tap.Y);
+            if (holdOn) t.Frames(5);
+            t.Release();
+            t.Frames(3);
+            Assert.Equal(ClassicGridViewExample.GridScene, t.Scene.Name);
+            Assert.Equal("", t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
+        }
+
+        t.Click(tap.X, tap.Y);
+        Assert.Equal("newPaintFill", t.Scene.Name);
+        Assert.NotEqual("", t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
+    }
+
+    static SceneObject FindTile(TestHost t)
+    {
+        t.Host.LoadScene(ColouringBook.Scenes.StartScene.Name);
+        t.Frames(2);
+        return t.Scene.Find("Colouring Tile") ?? throw new InvalidOperationException("no Colouring tile on the start screen");
     }
 }

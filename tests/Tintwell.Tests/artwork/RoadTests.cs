@@ -32,8 +32,8 @@ public class RoadTests
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFillResimSecim");
         t.Frames(2);
         var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
-        Assert.Equal(grid.liste.Select(p => p.Name), grid.Holders.Select(h => h.titleText!.Content));
-        var second = grid.liste[1].Name;
+        Assert.Equal(Enumerable.Range(0, grid.liste.Length).Select(grid.PictureName), grid.Holders.Select(h => h.titleText!.Content));
+        var second = grid.PictureName(1);
 
         t.ClickOn(grid.Holders[1].Root!);
         Assert.Equal("newPaintFill", t.Scene.Name);

@@ -168,6 +168,28 @@ public class WidgetTests
     }
 
     [Fact]
+    public void The_wheel_moves_a_row_on_to_the_right_and_stops_at_its_ends()
+    {
+        using var ui = new UiHost(scene =>
+        {
+            var frame = UiHost.Box(UiHost.Canvas(scene), "Frame", 100, 100, 400, 200);
+            var list = UiBuilder.ScrollList(frame.Owner, "Row", vertical: false);
+            list.Content!.SizeDelta = new Vector2(1000, 0);
+        });
+        var row = ui.Find<ScrollRect>("Row");
+        ui.Move(new Vector2(300, 200));
+        ui.Backend.Scroll(-2);
+        ui.Frame();
+        Assert.Equal(-120, row.Content!.AnchoredPosition.X, 0.01f);
+        ui.Backend.Scroll(-50);
+        ui.Frame();
+        Assert.Equal(-600, row.Content.AnchoredPosition.X, 0.01f);
+        ui.Backend.Scroll(50);
+        ui.Frame();
+        Assert.Equal(0, row.Content.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
     public void A_number_field_takes_digits_only_and_reports_the_end_of_the_edit()
     {
         using var ui = new UiHost(scene =>

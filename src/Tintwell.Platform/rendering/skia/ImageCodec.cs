@@ -49,6 +49,76 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>
+    /// Decodes a picture to a size that fits in <paramref name="maxWidth"/> × <paramref name="maxHeight"/>,
+    /// keeping its proportions (never enlarging); every small pixel is the average of the block it
+    /// covers. The PNG decoder of this SkiaSharp decodes only at full size (it refuses scaled,
+    /// subset and row-by-row decoding), so the full picture goes into memory outside the managed
+    /// heap, is shrunk, and is freed at once: a painting of any size costs one full-size buffer
+    /// only while its thumbnail is made. Null (with <paramref name="error"/>) for bytes that are not
+    /// a picture; with <paramref name="strict"/>, a truncated file is refused too.
+    /// </summary>
+    public static Texture2D? DecodeToFit(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error, bool strict = false)
+    {
+        error = null;
+        try
+        {
+            using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
+            using var codec = data == null ? null : SKCodec.Create(data);
+            if (codec == null)
+            {
+                error = $"not a picture ({bytes.Length} bytes)";
+                return null;
+            }
+            int width = codec.Info.Width, height = codec.Info.Height;
+            var (w, h) = FitSize(width, height, maxWidth, maxHeight);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            int stride = width * 4;
+            unsafe
+            {
+                byte* full = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)stride * (nuint)height);
+                try
+                {
+                    var result = codec.GetPixels(info, (IntPtr)full);
+                    if (result != SKCodecResult.Success && (strict || result != SKCodecResult.IncompleteInput))
+                    {
+                        error = result == SKCodecResult.IncompleteInput ? "the file ends early" : $"not a picture ({result})";
+                        return null;
+                    }
+                    var all = new ReadOnlySpan<byte>(full, stride * height);
+                    if (w == width && h == height)
+                    {
+                        // Small enough already (a cached thumbnail): only the rows turn over.
+                        var same = new Texture2D(width, height);
+                        FlipRows(all, same.GetRawTextureData(), stride, height);
+                        same.Apply();
+                        return same;
+                    }
+                    var shrink = new BoxShrink(width, height, w, h);
+                    for (int y = 0; y < height; y++) shrink.AddRow(all.Slice(y * stride, stride));
+                    return shrink.ToTexture();
+                }
+                finally
+                {
+                    System.Runtime.InteropServices.NativeMemory.Free(full);
+                }
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>The size of a <paramref name="width"/> × <paramref name="height"/> picture scaled down
+    /// to fit the box, proportions kept, at least 1 × 1; a picture that already fits keeps its size.</summary>
+    public static (int Width, int Height) FitSize(int width, int height, int maxWidth, int maxHeight)
+    {
+        double k = Math.Min(1.0, Math.Min((double)Math.Max(1, maxWidth) / width, (double)Math.Max(1, maxHeight) / height));
+        return (Math.Max(1, (int)Math.Round(width * k)), Math.Max(1, (int)Math.Round(height * k)));
+    }
+
     /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
     public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
