@@ -1,50 +1,106 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Easel;
+using Easel.Lists.Examples;
 
 namespace TintwellBenchmarks;
 
-/// <summary>Opening MY WORKS with 50 saved paintings of 1600 × 1200: the scene is built and its
-/// list made on the first frame, every thumbnail decoded at full size. Budget: 1.5 s.</summary>
-[MemoryDiagnoser]
-[Budget(1500)]
+/// <summary>
+/// Opening MY WORKS with 50, 200 and 1,000 saved paintings of 1080 × 1920, from the start screen
+/// to its first fully drawn screen: every card in view shows its thumbnail. The first opening
+/// finds the thumbnail cache empty, the second finds it filled. Besides the time, the table
+/// shows the process's peak size during the opening, and both beside the same opening with 50
+/// works; the ratio column is the second opening against the first.
+/// </summary>
+[Config(typeof(Config))]
 public class MyWorksBenchmarks
 {
     Host _host = null!;
     AppFolders _folders = null!;
+    long _peak;
 
+    [Params(50, 200, 1000)]
+    public int Works { get; set; }
+
+    sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(15).WithGcConcurrent(false));
+            AddColumn(new TimeVersusLeastColumn(nameof(Works)), new PeakColumn(), new PeakColumn(nameof(Works)));
+            SummaryStyle = BenchmarkDotNet.Reports.SummaryStyle.Default.WithRatioStyle(BenchmarkDotNet.Columns.RatioStyle.Value);
+        }
+    }
+
+    string ThumbnailFolder => Path.Combine(_folders.CacheFolder, HostOptions.ThumbnailFolderName);
 
     [GlobalSetup]
     public void Setup()
     {
-        _folders = AppFolders.Temporary();
+        _folders = new AppFolders(SavedWorks.Folder(Works), Path.Combine(Path.GetTempPath(), "tintwell-bench-cache-" + Guid.NewGuid().ToString("N")[..8]));
         _host = BenchHosts.Start("Start", 1280, 800, _folders);
-        var names = _host.Resources.LoadAllImages("newPaintFillResim").Select(t => t.Name).ToArray();
-        for (int i = 0; i < 50; i++)
-        {
-            var painting = BenchHosts.Painting(_host, names[i % names.Length], 1600, 1200);
-            var rgb = new Texture2D(1600, 1200, TextureFormat.RGB24);
-            rgb.SetPixels32(painting.GetPixels32());
-            File.WriteAllBytes(Path.Combine(_host.Storage.DataFolder, $"MyPaint2021_{names[i % names.Length]}{i}.png"), MyWorks.Encode(rgb));
-        }
+        Open();
+        Leave();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _host.Dispose();
-        BenchHosts.Delete(_folders);
+        try { Directory.Delete(_folders.CacheFolder, recursive: true); }
+        catch (IOException) { }
     }
 
+    [IterationSetup(Target = nameof(FirstOpening))]
+    public void EmptyCache()
+    {
+        Directory.Delete(ThumbnailFolder, recursive: true);
+        ProcessPeak.Reset();
+    }
+
+    [IterationSetup(Target = nameof(SecondOpening))]
+    public void FilledCache() => ProcessPeak.Reset();
+
+    [IterationCleanup(Target = nameof(FirstOpening))]
+    public void AfterFirst() => Record(nameof(FirstOpening));
+
+    [IterationCleanup(Target = nameof(SecondOpening))]
+    public void AfterSecond() => Record(nameof(SecondOpening));
+
+    [Benchmark(Baseline = true)]
+    public int FirstOpening() => Open();
+
     [Benchmark]
-    public int OpenMyWorks()
+    public int SecondOpening() => Open();
+
+    /// <summary>Loads MY WORKS and runs frames until every card in view shows its painting.</summary>
+    int Open()
     {
         _host.LoadScene("MyWorks");
         _host.Frame();
-        _host.Frame();
-        int cells = _host.Scene.FindComponent<Easel.Lists.Examples.HorizontalClassicListViewExample>()!.ItemCount;
+        HorizontalClassicListViewExample? list;
+        do
+        {
+            _host.Frame();
+            list = _host.Scene.FindComponent<HorizontalClassicListViewExample>();
+        }
+        while (list == null || list.Holders.Count == 0 ||
+               !list.Holders.All(h => h.Root!.Owner.GetComponent<denemeClick>()!.im!.GetComponent<ThumbnailView>()!.IsReady));
+        if (list.ItemCount != Works) throw new InvalidOperationException($"MY WORKS lists {list.ItemCount} works, not {Works}");
+        return list.Holders.Count;
+    }
+
+    void Leave()
+    {
         _host.LoadScene("Start");
         _host.Frame();
-        return cells;
+    }
+
+    void Record(string method)
+    {
+        _peak = Math.Max(_peak, ProcessPeak.Read());
+        ProcessPeak.Save(ProcessPeak.Key(nameof(MyWorksBenchmarks), method, $"{nameof(Works)}={Works}"), _peak);
+        Leave();
     }
 }
