@@ -20,16 +20,27 @@ public sealed class TileGrid : Component
     public float maxTile = 240;
     public bool keepClearOfOtherAppTile;
 
-    /// <summary>Columns and tile size for the free area, the tile as large as fits up to <paramref name="maxTile"/>.</summary>
+    /// <summary>Columns and tile size for the free area: the tile as large as fits, up to
+    /// <paramref name="maxTile"/>; among layouts that reach the same size, the one whose shape is
+    /// nearest the free area's, so that a tall window gets more rows instead of a band of tiles.</summary>
     public static (int Columns, float Tile) Fit(int count, Vector2 free, float maxTile)
     {
-        (int, float) best = (1, 0);
-        for (int columns = count; columns >= 1; columns--)
+        var sizes = new float[count + 1];
+        for (int columns = 1; columns <= count; columns++)
         {
             int rows = (count + columns - 1) / columns;
-            float tile = MathF.Min((free.X - (columns - 1) * Gap) / columns, (free.Y - (rows - 1) * Gap) / rows);
-            tile = MathF.Min(tile, maxTile);
-            if (tile > best.Item2 + 0.5f) best = (columns, tile);
+            sizes[columns] = MathF.Min(maxTile, MathF.Min((free.X - (columns - 1) * Gap) / columns, (free.Y - (rows - 1) * Gap) / rows));
+        }
+        float largest = sizes.Max();
+        (int Columns, float Tile) best = (1, sizes[1]);
+        float bestMismatch = float.MaxValue;
+        for (int columns = count; columns >= 1; columns--)
+        {
+            if (sizes[columns] < largest - 0.5f) continue;
+            int rows = (count + columns - 1) / columns;
+            float width = columns * sizes[columns] + (columns - 1) * Gap, height = rows * sizes[columns] + (rows - 1) * Gap;
+            float mismatch = MathF.Abs(MathF.Log(width / height / (free.X / MathF.Max(1, free.Y))));
+            if (mismatch < bestMismatch - 1e-3f) (best, bestMismatch) = ((columns, sizes[columns]), mismatch);
         }
         return best;
     }
@@ -53,8 +64,11 @@ public sealed class TileGrid : Component
         for (int i = 0; i < tiles.Count; i++)
         {
             int row = i / columns, column = i % columns;
+            // A last row that is not full sits in the middle.
+            int inRow = Math.Min(columns, tiles.Count - row * columns);
+            float rowLeft = left + (columns - inRow) * (tile + Gap) / 2;
             var rect = tiles[i];
-            rect.Place(new Vector2(0, 0), new Vector2(left + column * (tile + Gap), upper - row * (tile + Gap) - tile), new Vector2(tile));
+            rect.Place(new Vector2(0, 0), new Vector2(rowLeft + column * (tile + Gap), upper - row * (tile + Gap) - tile), new Vector2(tile));
             ArrangeTile(rect, tile);
         }
     }

@@ -29,6 +29,17 @@ public class StartScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(1184, 534, 4, 240)]   // the reference window: two rows of four
+    [InlineData(1184, 1226, 3, 240)]  // a tall window: three rows rather than a band across the middle
+    [InlineData(2000, 300, 8, 226)]   // a wide, low window: one row
+    [InlineData(1184, 400, 5, 186)]   // short: the tiles shrink to the height, and spread wider
+    public void The_tiles_reflow_to_the_free_area(float width, float height, int columns, float tile)
+    {
+        var (c, size) = TileGrid.Fit(8, new System.Numerics.Vector2(width, height), 240);
+        Assert.Equal((columns, tile), (c, MathF.Round(size)));
+    }
+
     /// <summary>Where the back control (the top bar's first button) and the back key lead from each screen.</summary>
     static readonly Dictionary<string, (string? Control, string Key)> Back = new()
     {
