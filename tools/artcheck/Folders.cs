@@ -1,0 +1,69 @@
+namespace ArtCheck;
+
+/// <summary>One folder of line art: its pictures must all pass the page checks.</summary>
+/// <param name="Name">The folder under the app's assets.</param>
+/// <param name="Seeds">Every picture needs seed points in seeds.txt.</param>
+/// <param name="Sidecar">The JSON file beside each picture lists, under this property, items with
+/// the box of a written number ("label"): small closed regions inside such a box are the loops
+/// of a digit, not places to colour.</param>
+/// <param name="SidecarSeeds">The sidecar's items are the picture's regions: their x, y are seeds.</param>
+internal sealed record LineArtFolder(string Name, bool Seeds = false, string? Sidecar = null, bool SidecarSeeds = false);
+
+internal static class Folders
+{
+    /// <summary>The line art: a folder added to the assets is one line here.</summary>
+    public static readonly LineArtFolder[] LineArt =
+    [
+        new("newPaintFillResim", Seeds: true),
+        new("abc"),
+        new("numbers"),
+        new("mandalas"),
+        new("dots", Sidecar: "dots"),
+        new("colourbynumber", Sidecar: "regions", SidecarSeeds: true),
+    ];
+
+    /// <summary>Asset folders without line art: backgrounds to paint on, the interface's pictures,
+    /// brushes, patterns, fonts and sounds. A folder in neither list fails the check.</summary>
+    public static readonly string[] NotLineArt = ["blank", "brushes", "buttons", "dialogs", "fonts", "icons", "music", "patterns", "tiles", "uigallery"];
+
+    public static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tintwell.slnx")))
+                return Path.Combine(dir.FullName, "src", "Tintwell", "assets");
+        throw new DirectoryNotFoundException("run artcheck from inside the repository, or name the assets folder");
+    }
+
+    /// <summary>The seed points kept beside the tool.</summary>
+    public static string SeedsFile => Path.Combine(AppContext.BaseDirectory, "seeds.txt");
+
+    /// <summary>Checks every picture of every line-art folder; 0 when all pass.</summary>
+    public static int CheckAll(string assets, string seedsFile, TextWriter report)
+    {
+        int failed = 0;
+        foreach (var dir in Directory.GetDirectories(assets).Select(Path.GetFileName).Order(StringComparer.Ordinal))
+            if (!NotLineArt.Contains(dir) && LineArt.All(f => f.Name != dir))
+            {
+                report.WriteLine($"{dir}/ is not named as line art or as not line art in tools/artcheck/Folders.cs");
+                failed++;
+            }
+        var seeds = SeedList.Load(seedsFile);
+        var pages = LineArt
+            .Where(f => Directory.Exists(Path.Combine(assets, f.Name)))
+            .SelectMany(f => Directory.GetFiles(Path.Combine(assets, f.Name), "*.svg")
+                .Where(p => !p.EndsWith(".done.svg", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal)
+                .Select(p => (Folder: f, Path: p)))
+            .ToArray();
+        var results = new PageResult[pages.Length];
+        Parallel.For(0, pages.Length, i => results[i] = PageCheck.Run(pages[i].Path, pages[i].Folder, seeds));
+        foreach (var r in results)
+        {
+            failed += r.Problems.Count > 0 ? 1 : 0;
+            report.WriteLine($"{r.Name,-34} {(r.Problems.Count == 0 ? "ok  " : "FAIL")} {r.Regions,3} closed regions, {r.Seeds,2} seeds held");
+            foreach (var p in r.Problems) report.WriteLine("    " + p);
+        }
+        report.WriteLine($"{pages.Length} pictures in {LineArt.Length} folders, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+}
