@@ -10,18 +10,19 @@ public partial class Tintwell
     public const string PictureFolder = "newPaintFillResim";
 
     /// <summary>Sets <see cref="isim"/> and <see cref="PaintEngine{TDrawMode, TEraserMode}.t2"/> from the preference
-    /// the picture button wrote; other scenes keep the picture set in the scene.</summary>
-    void ChooseStartingPicture()
+    /// the picture button wrote, or from the painting recovered when one is given; other scenes keep
+    /// the picture set in the scene.</summary>
+    void ChooseStartingPicture(string? recoveredName = null)
     {
         switch (Scene.Name)
         {
             case BuiltInPictureScene:
-                isim = Preferences.GetString(PreferenceKeys.NewPaintFillPicture);
+                isim = recoveredName ?? Preferences.GetString(PreferenceKeys.NewPaintFillPicture);
                 Log.Info("isim : " + isim);
                 t2 = Storage.IsPlainFileName(isim) ? Resources.LoadImage(PictureFolder + "/" + isim) : RefusedName();
                 break;
             case SavedWorkScene:
-                isim = Preferences.GetString(PreferenceKeys.MyWorksPicture);
+                isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
                 t2 = LoadSavedWork(isim);
                 break;
         }

@@ -26,6 +26,7 @@ public partial class Tintwell
         Preferences.SetInt(PreferenceKeys.SaveCount, n + 1);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
+        Saved?.Invoke();
     }
 
     /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own

@@ -38,12 +38,15 @@ public partial class Tintwell
         }
     }
 
-    /// <summary>A copy has saved nothing yet: it compares with its own start.</summary>
+    /// <summary>A copy has saved nothing yet: it compares with its own start, and whoever listens to
+    /// the original's saves and closing does not hear the copy's.</summary>
     protected override void OnCopied()
     {
         base.OnCopied();
         _savedPixels = _savedFor = null;
         _writtenFile = null;
+        Saved = null;
+        Closing = null;
     }
 
     void RememberSaved(string name, Texture2D canvas)

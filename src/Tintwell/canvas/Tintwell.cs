@@ -42,20 +42,23 @@ public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
     {
         localScale1 = Transform.LocalScale;
         pos1 = Transform.Position;
+        var recovered = TakeRecovered();
         if (!IsWaitingScene)
         {
             cam = Camera.MainOf(Scene);
             myRenderer = GetComponent<MeshRenderer>();
-            ChooseStartingPicture();
+            ChooseStartingPicture(recovered?.Info.Name);
             myRenderer?.Material?.SetTexture("_MainTex", t2);
             Log.Info("Tintwell canvas created");
             FindEventSystem();
             StartupValidation();
             InitializeEverything();
+            if (recovered != null) GoOnWith(recovered);
         }
         drawMode = DrawMode.Default;
         SetPaintColor(new Color32(255, 0, 0, 255));
         tg1?.SetAllTogglesOff(sendCallback: true);
+        if (recovered != null && IsWaitingScene) GoOnWaiting(recovered);
     }
 
     public void SetDrawModeBrush() => drawMode = DrawMode.Default;

@@ -6,8 +6,9 @@ using Quillfen_Tintwell;
 /// question (or, on a canvas a section's chooser starts, whether to send it to MY WORKS), and when that save would replace a painting of the same picture that this canvas did
 /// not start from, the question says so and shows the earlier painting beside the new one.
 /// Leaving with changes since the last save (the back key, the back button, a leave command, the
-/// window's close button) asks first: Yes saves and leaves, No leaves, Cancel stays. Closing the
-/// window while a question is up cannot be cancelled: the painting is saved.
+/// window's close button) asks first: Yes saves and leaves, No leaves and lets the painting go
+/// from the recovery slot, Cancel stays. Closing the window while a question is up cannot be
+/// cancelled: the painting is kept in the recovery slot, and the next start offers it.
 /// </summary>
 public sealed class WorkKeeper : Component, ICloseRequestHandler
 {
@@ -22,6 +23,8 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     /// <summary>On a canvas that a section's chooser starts, the save button asks "SEND TO MY WORKS "
     /// instead, and its Yes saves.</summary>
     public TestModalWindow5? sendQuestion;
+    /// <summary>Keeps the painting in the recovery slot; No to leaving ends the slot.</summary>
+    public RecoveryWriter? recovery;
 
     Texture2D? _earlierPicture;
 
@@ -54,7 +57,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
             leave();
             return;
         }
-        panel.MessageBox(null, LeaveTitle, LeaveQuestion, () => SaveThen(leave), leave, () => { }, () => { }, false, ModalPanel.YesNoCancel);
+        panel.MessageBox(null, LeaveTitle, LeaveQuestion, () => SaveThen(leave), () => LetGoThen(leave), () => { }, () => { }, false, ModalPanel.YesNoCancel);
         TellAboutReplacing(panel);
     }
 
@@ -73,8 +76,20 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         return false;
     }
 
-    /// <summary>What keeps the painting when the window closes without an answer.</summary>
-    public void SaveBeforeClosing() => mp?.kaydet();
+    /// <summary>What keeps the painting when the window closes without an answer: the recovery slot,
+    /// or a save where the canvas has no recovery writer.</summary>
+    public void SaveBeforeClosing()
+    {
+        if (recovery is { IsDestroyed: false }) recovery.KeepNow();
+        else mp?.kaydet();
+    }
+
+    /// <summary>No to saving before leaving: the painting is not wanted, so nothing is kept to recover.</summary>
+    void LetGoThen(Action leave)
+    {
+        if (recovery is { IsDestroyed: false }) recovery.End();
+        leave();
+    }
 
     /// <summary>Leaves only when the save worked: a failed write keeps the child on the painting, and says so.</summary>
     void SaveThen(Action leave)

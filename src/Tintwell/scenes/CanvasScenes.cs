@@ -52,6 +52,7 @@ public static class CanvasScenes
         canvasObject.AddComponent<PinchScale>(p => p.Enabled = false);
         canvasObject.AddComponent<DragTranslate>(d => d.Enabled = false);
         canvasObject.AddComponent<DesktopViewControl>();
+        canvasObject.AddComponent<RecoveryWriter>();
         fitter.canvas = engine;
 
         Tools(ui, engine);
@@ -102,6 +103,7 @@ public static class CanvasScenes
             k.mp = engine;
             k.saveQuestion = questions;
             k.sendQuestion = send;
+            k.recovery = engine.GetComponent<RecoveryWriter>();
         });
         engine.workKeeper = keeper;
         return keeper;

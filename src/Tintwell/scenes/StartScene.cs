@@ -47,6 +47,7 @@ public static class StartScene
         SceneKit.Label(title, "Title", "Tintwell", 96, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(460, 130));
 
         var grid = MenuTiles.Grid(canvas, top: 180, maxTile: 240, keepClearOfOtherAppTile: true);
+        RecoveryCardKit.Add(canvas, grid);
         foreach (var entry in MenuTiles.Front)
         {
             var tile = MenuTiles.Tile(grid, entry, entry.Word + " Tile");

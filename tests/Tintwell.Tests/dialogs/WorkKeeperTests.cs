@@ -165,7 +165,7 @@ public class WorkKeeperTests
     }
 
     [Fact]
-    public void Closing_the_window_with_changes_asks_and_closing_it_again_under_the_question_saves_and_closes()
+    public void Closing_the_window_with_changes_asks_and_closing_it_again_under_the_question_keeps_the_painting_to_recover_and_closes()
     {
         using var t = QuestionTests.CanvasHost("cat");
         t.Host.RequestClose();
@@ -178,7 +178,9 @@ public class WorkKeeperTests
         Assert.True(ModalPanel.Instance()!.IsShown);
         painted.Host.RequestClose();
         Assert.True(painted.Host.QuitRequested);
-        Assert.True(File.Exists(SavedWork(painted, "car")));
+        painted.Host.Background.Flush();
+        Assert.False(File.Exists(SavedWork(painted, "car")));
+        Assert.Equal("car", RecoverySession.Of(painted.Host).Offered()!.Info.Name);
     }
 
     [Theory]

@@ -9,8 +9,9 @@ public enum PngFilter { All, None, Sub, Up, Paeth }
 /// which turns bytes that are not a picture into "no image" and a log line.</summary>
 public static class ImageCodec
 {
-    /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image")
+    /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null. A file
+    /// that ends early gives the rows it holds, unless <paramref name="strict"/> refuses it.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image", bool strict = false)
     {
         SKBitmap? bitmap = null;
         try
@@ -24,7 +25,7 @@ public static class ImageCodec
                     var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
                     bitmap = new SKBitmap(info);
                     var result = codec.GetPixels(info, bitmap.GetPixels());
-                    if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                    if (result != SKCodecResult.Success && (strict || result != SKCodecResult.IncompleteInput))
                     {
                         bitmap.Dispose();
                         bitmap = null;
@@ -122,6 +123,26 @@ public static class ImageCodec
     /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
     public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
+        var flipped = new byte[texture.Width * texture.Height * 4];
+        if (texture.Format == TextureFormat.RGBA32)
+            FlipRows(texture.GetRawTextureData(), flipped, texture.Width * 4, texture.Height);
+        else
+            FlipRowsToRgba(texture.GetRawTextureData(), flipped, texture.Width, texture.Height);
+        return EncodeRows(flipped, texture.Width, texture.Height, texture.Format == TextureFormat.RGB24, zlibLevel, filter);
+    }
+
+    /// <summary>Encodes RGBA bytes laid out as a texture's (bottom row first) as an 8-bit RGBA PNG
+    /// that keeps every byte, the colour of clear pixels included. Touches no texture, so it may
+    /// run on any thread.</summary>
+    public static byte[] EncodePng(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    {
+        var flipped = new byte[width * height * 4];
+        FlipRows(rgba[..flipped.Length], flipped, width * 4, height);
+        return EncodeRows(flipped, width, height, opaque: false, zlibLevel, filter);
+    }
+
+    static byte[] EncodeRows(byte[] topFirst, int width, int height, bool opaque, int zlibLevel, PngFilter filter)
+    {
         var filters = filter switch
         {
             PngFilter.None => SKPngEncoderFilterFlags.None,
@@ -130,18 +151,12 @@ public static class ImageCodec
             PngFilter.Paeth => SKPngEncoderFilterFlags.Paeth,
             _ => SKPngEncoderFilterFlags.AllFilters,
         };
-        bool opaque = texture.Format == TextureFormat.RGB24;
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
-        var flipped = new byte[texture.Width * texture.Height * 4];
-        if (texture.Format == TextureFormat.RGBA32)
-            FlipRows(texture.GetRawTextureData(), flipped, texture.Width * 4, texture.Height);
-        else
-            FlipRowsToRgba(texture.GetRawTextureData(), flipped, texture.Width, texture.Height);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
         unsafe
         {
-            fixed (byte* p = flipped)
+            fixed (byte* p = topFirst)
             {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, texture.Width * 4);
+                using var pixmap = new SKPixmap(info, (IntPtr)p, width * 4);
                 var options = new SKPngEncoderOptions(filters, zlibLevel);
                 using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed.");
                 return data.ToArray();

@@ -1,0 +1,154 @@
+using Easel;
+using Quillfen_Tintwell;
+
+/// <summary>
+/// Keeps the open canvas's painting in the recovery slot, so that a crash, a power cut or a closed
+/// window loses at most the last few seconds: after a stroke, fill or other change once the pointer
+/// is up, at most every <see cref="Interval"/> seconds; when the canvas is left; and when the window
+/// closes (<see cref="KeepNow"/>). The pixels are copied here, on the main thread; the encoding and
+/// the atomic write run on the host's worker, one at a time. A save to MY WORKS, or No to the
+/// question before leaving, ends the slot (<see cref="End"/>); so does a change back to what was
+/// saved or started from.
+/// </summary>
+public sealed class RecoveryWriter : Component
+{
+    /// <summary>Seconds at least between two writes while painting.</summary>
+    public float Interval = 2f;
+
+    Tintwell? _engine;
+    string _painting = Guid.NewGuid().ToString("N");
+    bool _wroteThisPainting;
+    int _seenVersion = -1;
+    bool _changed;
+    bool _writing;
+    float _lastWrite = float.NegativeInfinity;
+    byte[]? _copy;
+    bool _closed;
+
+    /// <summary>Writes finished or refused since the canvas opened, for tests and measurements.</summary>
+    internal int Written { get; private set; }
+
+    /// <summary>Which painting the slot holds for this canvas.</summary>
+    internal string Painting => _painting;
+
+    protected override void OnCreate()
+    {
+        _engine = GetComponent<Tintwell>();
+        if (_engine == null)
+        {
+            Log.Warning("The recovery writer needs a Tintwell canvas on its object: nothing is kept", Owner);
+            return;
+        }
+        _engine.Saved += End;
+        _engine.Closing += KeepLastState;
+    }
+
+    /// <summary>The canvas goes on with a painting from the slot: that slot is this painting's, and as
+    /// written as it is now.</summary>
+    internal void Continue(RecoveryInfo info)
+    {
+        _painting = info.Painting;
+        _wroteThisPainting = true;
+        _seenVersion = _engine?.drawingTexture?.Version ?? -1;
+        _changed = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_engine?.drawingTexture is not { } texture || _engine.pixels == null) return;
+        if (texture.Version != _seenVersion)
+        {
+            // A first look at the canvas is its start, not a change.
+            if (_seenVersion != -1) _changed = true;
+            _seenVersion = texture.Version;
+        }
+        if (!_changed || _writing || Input.GetMouseButton(0) || Input.TouchCount > 0) return;
+        if (Time.UnscaledSinceStart - _lastWrite < Interval) return;
+        Keep(reuseCopy: true);
+    }
+
+    /// <summary>Writes the painting now (the window is closing); the host finishes the write before
+    /// the app ends.</summary>
+    public void KeepNow()
+    {
+        if (_engine?.pixels == null) return;
+        Keep(reuseCopy: !_writing);
+    }
+
+    /// <summary>Ends this painting's slot: saved to MY WORKS, or let go by the child. Later changes
+    /// start it again.</summary>
+    public void End()
+    {
+        _changed = false;
+        if (!_wroteThisPainting) return;
+        if (_engine?.drawingTexture is { } texture) _seenVersion = texture.Version;
+        var (folder, painting) = (Storage.DataFolder, _painting);
+        Host.Background.Run("Ending the recovery slot", () => RecoverySlot.End(folder, painting));
+    }
+
+    /// <summary>The canvas is being left or destroyed: what changed since the last write is written.</summary>
+    void KeepLastState()
+    {
+        if (_closed || _engine?.pixels == null || _engine.drawingTexture == null) return;
+        _closed = true;
+        if (_engine.drawingTexture.Version != _seenVersion && _seenVersion != -1) _changed = true;
+        if (_changed) Keep(reuseCopy: !_writing);
+    }
+
+    protected override void OnDestroyed()
+    {
+        KeepLastState();
+        if (_engine == null) return;
+        _engine.Saved -= End;
+        _engine.Closing -= KeepLastState;
+    }
+
+    protected override void OnCopied()
+    {
+        _engine = null;
+        _copy = null;
+        _painting = Guid.NewGuid().ToString("N");
+        _wroteThisPainting = _writing = _changed = _closed = false;
+        _seenVersion = -1;
+    }
+
+    void Keep(bool reuseCopy)
+    {
+        var engine = _engine!;
+        _changed = false;
+        _lastWrite = Time.UnscaledSinceStart;
+        if (!engine.HasUnsavedChanges)
+        {
+            // Back where it was saved or started: nothing to recover.
+            End();
+            return;
+        }
+        var pixels = engine.pixels!;
+        var copy = reuseCopy && _copy?.Length == pixels.Length ? _copy : GC.AllocateUninitializedArray<byte>(pixels.Length);
+        if (reuseCopy) _copy = copy;
+        pixels.CopyTo(copy, 0);
+        var info = new RecoveryInfo(Scene.Name, engine.isim, engine.texWidth, engine.texHeight, _painting, DateTime.UtcNow);
+        var (folder, log) = (Storage.DataFolder, Log);
+        bool first = !_wroteThisPainting;
+        _wroteThisPainting = true;
+        _writing = true;
+        Host.Background.Run("Keeping the painting in the recovery slot", () =>
+        {
+            try
+            {
+                RecoverySlot.Write(folder, info, copy, first);
+                return null;
+            }
+            catch (Exception e)
+            {
+                return e.Message;
+            }
+        }, failure =>
+        {
+            // The result of a canvas left meanwhile is only its log line.
+            _writing = false;
+            Written++;
+            if (failure != null) log.Warning($"The painting could not be kept in the recovery slot: {failure}");
+        });
+    }
+}

@@ -1,0 +1,54 @@
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+// Going on with a painting from the recovery slot, and what the recovery writer listens to.
+public partial class Tintwell
+{
+    /// <summary>Raised after a save to MY WORKS has been written.</summary>
+    public event Action? Saved;
+
+    /// <summary>Raised when the canvas is destroyed, while its pixels are still there.</summary>
+    public event Action? Closing;
+
+    /// <summary>The painting that the start screen's "Go on" handed to this scene, if any.</summary>
+    RecoveredPainting? TakeRecovered() => RecoverySession.Of(Host).TakeFor(Scene.Name);
+
+    /// <summary>Puts the recovered pixels on the canvas that its picture started, so that the
+    /// clearing picture and the image eraser are those of the picture; when the picture now has
+    /// another size (or is gone), the canvas starts from the painting itself.</summary>
+    void GoOnWith(RecoveredPainting recovered)
+    {
+        var info = recovered.Info;
+        var bytes = recovered.Picture.GetRawTextureData();
+        if (pixels != null && texWidth == info.Width && texHeight == info.Height && bytes.Length == pixels.Length)
+        {
+            bytes.CopyTo(pixels);
+            UpdateTexture();
+            recovered.Picture.Destroy();
+        }
+        else
+        {
+            Log.Warning($"The picture of the recovered painting \"{info.Name}\" is not {info.Width} x {info.Height} now: the canvas starts from the painting itself");
+            t2 = recovered.Picture;
+            myRenderer?.Material?.SetTexture("_MainTex", t2);
+            StartupValidation();
+            InitializeEverything();
+        }
+        GetComponent<RecoveryWriter>()?.Continue(info);
+    }
+
+    /// <summary>A waiting canvas goes on at once with the recovered painting as its picture.</summary>
+    void GoOnWaiting(RecoveredPainting recovered)
+    {
+        isim = recovered.Info.Name;
+        textureYukle(recovered.Picture);
+        GetComponent<RecoveryWriter>()?.Continue(recovered.Info);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Closing?.Invoke();
+        base.OnDestroyed();
+    }
+}

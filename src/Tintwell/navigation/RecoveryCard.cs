@@ -1,0 +1,48 @@
+using Easel;
+using ColouringBook.Scenes;
+
+/// <summary>
+/// The start screen's card for a painting left without saving: its picture and "Go on with your
+/// picture?". Yes opens the canvas it came from with that painting; No lets it go (kept aside one
+/// more run) and the card makes way for the tiles. Nothing guards either answer: it is the child's
+/// own work.
+/// </summary>
+public sealed class RecoveryCard : Component
+{
+    public const string Question = "Go on with your picture?";
+
+    /// <summary>The menu tiles, which start lower while the card is shown.</summary>
+    public TileGrid? grid;
+    /// <summary>Where the tiles start without the card.</summary>
+    public float tilesTop;
+
+    internal RecoveredPainting? painting;
+
+    /// <summary>Yes: the canvas the painting came from, with the painting.</summary>
+    public void GoOn()
+    {
+        if (painting == null) return;
+        var handed = painting;
+        painting = null;
+        RecoverySession.Of(Host).GoOn(handed);
+    }
+
+    /// <summary>No: the painting leaves the slot, and the card goes.</summary>
+    public void LetGo()
+    {
+        if (painting == null) return;
+        RecoverySession.Of(Host).LetGo(painting);
+        painting.Picture.Destroy();
+        painting = null;
+        Owner.SetActive(false);
+        if (grid != null) grid.top = tilesTop;
+    }
+
+    protected override void OnCopied() => painting = null;
+
+    protected override void OnDestroyed()
+    {
+        painting?.Picture.Destroy();
+        painting = null;
+    }
+}

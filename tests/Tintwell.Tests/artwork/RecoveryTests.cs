@@ -1,0 +1,237 @@
+using System.Numerics;
+using ColouringBook.Scenes;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Artwork;
+
+/// <summary>A painting left without saving survives the end of the run in the recovery slot, and
+/// the next start offers it.</summary>
+[Collection(nameof(TintwellTests.Engine.AtomicFileSeam))]
+public class RecoveryTests
+{
+    static readonly Color32 Sea = new(59, 167, 255, 255);
+
+    /// <summary>A run of the app over <paramref name="folders"/> on the canvas of <paramref name="picture"/>.</summary>
+    static TestHost Canvas(AppFolders folders, string picture = "apple")
+    {
+        var t = new TestHost(SceneCatalogueBuilder.Build(), folders: folders);
+        t.Host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, picture);
+        t.Host.LoadScene(Tintwell.BuiltInPictureScene);
+        return t.Frames(2);
+    }
+
+    static TestHost StartScreen(AppFolders folders) => new TestHost(SceneCatalogueBuilder.Build(), folders: folders).Frames(2);
+
+    static Vector2 CanvasPoint(TestHost t, float u, float v)
+    {
+        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+        return new Vector2(area.X + u * area.Width, t.Backend.ScreenHeight - (area.Y + v * area.Height));
+    }
+
+    /// <summary>A stroke across the canvas at height <paramref name="v"/>, through the pointer.</summary>
+    static void Stroke(TestHost t, float v, string colour = "Colour3")
+    {
+        t.ClickOn(colour);
+        var from = CanvasPoint(t, 0.1f, v);
+        var to = CanvasPoint(t, 0.6f, v);
+        t.Press(from.X, from.Y).DragTo((from.X + to.X) / 2, from.Y).DragTo(to.X, to.Y).Release();
+    }
+
+    static string Slot(AppFolders f) => Path.Combine(f.DataFolder, RecoverySlot.FileName);
+
+    static RecoveryCard? Card(TestHost t) => t.Scene.FindComponent<RecoveryCard>();
+
+    [Fact]
+    public void A_painting_left_without_saving_comes_back_pixel_exact_with_its_name_and_a_later_save_lands_where_it_would_have()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        byte[] painted;
+        // The run that ends without a save, and without a clean exit: its host is never closed.
+        var crashed = Canvas(folders);
+        {
+            Stroke(crashed, 0.3f);
+            crashed.Frames(3);
+            // A clear pixel keeps its colour in the slot too.
+            var engine = crashed.Scene.FindComponent<Tintwell>()!;
+            engine.pixels![0] = 7;
+            engine.pixels[3] = 0;
+            engine.UpdateTexture();
+            crashed.Seconds(2.5f);
+            crashed.Host.Background.Flush();
+            painted = engine.pixels.ToArray();
+            Assert.Empty(MyWorks.List(crashed.Host.Storage));
+        }
+
+        using var t = StartScreen(folders);
+        var card = Card(t);
+        Assert.NotNull(card);
+        Assert.Equal(RecoveryCard.Question, card.Owner.GetComponentsInChildren<Text>().Single().Content);
+        t.ClickOn("GoOn");
+        t.Frames(2);
+
+        Assert.Equal(Tintwell.BuiltInPictureScene, t.Scene.Name);
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal("apple", e.isim);
+        Assert.Equal(painted, e.pixels);
+        Assert.Equal(painted, e.drawingTexture!.GetRawTextureData().ToArray());
+        Assert.True(e.HasUnsavedChanges);
+
+        e.kaydet();
+        Assert.True(File.Exists(Path.Combine(folders.DataFolder, MyWorks.FileNameFor("apple"))));
+        t.Host.Background.Flush();
+        Assert.False(File.Exists(Slot(folders)));
+        crashed.Dispose();
+    }
+
+    [Fact]
+    public void Closing_the_window_under_the_question_keeps_the_last_stroke_too()
+    {
+        using var temporary = new TemporaryFolders();
+        using (var t = Canvas(temporary.Folders))
+        {
+            Stroke(t, 0.3f);
+            t.Frames(2);
+            // The second stroke comes within the interval, so only the closing write keeps it.
+            Stroke(t, 0.6f, "Colour0");
+            t.Host.RequestClose();
+            t.Host.RequestClose();
+            Assert.True(t.Host.QuitRequested);
+        }
+        using var next = StartScreen(temporary.Folders);
+        next.ClickOn("GoOn").Frames(2);
+        var e = next.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal(CanvasScenes.Palette[0], CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.4f * e.texWidth), (int)(0.6f * e.texHeight)));
+        Assert.Equal(Sea, CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.4f * e.texWidth), (int)(0.3f * e.texHeight)));
+    }
+
+    [Fact]
+    public void No_lets_the_painting_go_and_it_is_kept_aside_one_more_run_only()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        using (var t = Canvas(folders))
+        {
+            Stroke(t, 0.3f);
+            t.Frames(2);
+        }
+        var letGo = Path.Combine(folders.DataFolder, RecoverySlot.LetGoFileName);
+        var earlier = Path.Combine(folders.DataFolder, RecoverySlot.LetGoEarlierFileName);
+        using (var t = StartScreen(folders))
+        {
+            var grid = t.Scene.FindComponent<TileGrid>()!;
+            float top = grid.top;
+            var card = Card(t)!;
+            t.ClickOn("LetGo");
+            t.Host.Background.Flush();
+            Assert.False(card.Owner.ActiveSelf);
+            Assert.True(grid.top < top);
+            Assert.False(File.Exists(Slot(folders)));
+            Assert.True(File.Exists(letGo));
+        }
+        using (var t = StartScreen(folders))
+        {
+            Assert.Null(Card(t));
+            Assert.True(File.Exists(earlier));
+        }
+        using (StartScreen(folders))
+            Assert.False(File.Exists(earlier) || File.Exists(letGo));
+    }
+
+    [Theory]
+    [InlineData("save")]
+    [InlineData("no to leaving")]
+    [InlineData("undone back to the start")]
+    public void A_save_a_no_to_leaving_or_no_change_left_ends_the_slot(string ending)
+    {
+        using var temporary = new TemporaryFolders();
+        using (var t = Canvas(temporary.Folders))
+        {
+            Stroke(t, 0.3f);
+            t.Frames(2);
+            t.Host.Background.Flush();
+            Assert.True(File.Exists(Slot(temporary.Folders)));
+            switch (ending)
+            {
+                case "save": t.Scene.FindComponent<Tintwell>()!.kaydet(); break;
+                case "no to leaving":
+                    t.ClickOn("Back");
+                    var no = new[] { ModalPanel.Instance()!.Button1!, ModalPanel.Instance()!.Button2!, ModalPanel.Instance()!.Button3! }
+                        .Single(b => b.Owner.ActiveSelf && b.Owner.GetComponentInChildren<Text>()!.Content == "No");
+                    t.ClickOn(no.RectTransform);
+                    Assert.Equal(Tintwell.PictureGridScene, t.Scene.Name);
+                    break;
+                default:
+                    t.ClickOn("Undo");
+                    t.Seconds(2.5f);
+                    break;
+            }
+            t.Host.Background.Flush();
+            Assert.False(File.Exists(Slot(temporary.Folders)));
+        }
+        using var next = StartScreen(temporary.Folders);
+        Assert.Null(Card(next));
+    }
+
+    [Fact]
+    public void A_new_painting_puts_an_unanswered_one_aside_rather_than_over_it()
+    {
+        using var temporary = new TemporaryFolders();
+        using (var t = Canvas(temporary.Folders, "apple"))
+        {
+            Stroke(t, 0.3f);
+            t.Frames(2);
+        }
+        using (var t = StartScreen(temporary.Folders))
+        {
+            Assert.NotNull(Card(t));
+            t.Host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, "cat");
+            t.Host.LoadScene(Tintwell.BuiltInPictureScene);
+            t.Frames(2);
+            Stroke(t, 0.5f);
+            t.Frames(2);
+        }
+        using var next = StartScreen(temporary.Folders);
+        Assert.Equal("cat", Card(next)!.painting!.Info.Name);
+        var aside = File.ReadAllBytes(Path.Combine(temporary.Folders.DataFolder, RecoverySlot.LetGoEarlierFileName));
+        Assert.Contains("\"Name\":\"apple\"", System.Text.Encoding.UTF8.GetString(aside));
+    }
+
+    /// <summary>Slots that must not be offered: each gives one log line, no card, and is kept aside.</summary>
+    public static TheoryData<string> Damages => new()
+    {
+        "garbage", "cut short", "no description", "bad description", "size differs", "not a canvas scene",
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_slot_is_a_log_line_and_no_card(string damage)
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        Directory.CreateDirectory(folders.DataFolder);
+        var pixels = new byte[40 * 30 * 4];
+        new Random(1).NextBytes(pixels);
+        var info = new RecoveryInfo(Tintwell.BuiltInPictureScene, "apple", 40, 30, "p1", DateTime.UtcNow);
+        var good = RecoverySlot.Encode(info, pixels);
+        byte[] bytes = damage switch
+        {
+            "garbage" => [1, 2, 3, 4, 5],
+            "cut short" => good[..(good.Length - 20)],
+            "no description" => ImageCodec.EncodePng(pixels, 40, 30),
+            "bad description" => PngText.Insert(ImageCodec.EncodePng(pixels, 40, 30), RecoverySlot.Keyword, "{ not json"),
+            "size differs" => PngText.Insert(ImageCodec.EncodePng(new byte[41 * 30 * 4], 41, 30), RecoverySlot.Keyword,
+                PngText.Read(good, RecoverySlot.Keyword)!),
+            _ => RecoverySlot.Encode(info with { Scene = "Start" }, pixels),
+        };
+        File.WriteAllBytes(Slot(folders), bytes);
+
+        using var t = StartScreen(folders);
+        Assert.Null(Card(t));
+        Assert.Single(t.Log.Lines, l => l.Message.StartsWith("The recovery slot is damaged"));
+        Assert.False(File.Exists(Slot(folders)));
+        Assert.True(File.Exists(Path.Combine(folders.DataFolder, RecoverySlot.DamagedFileName)));
+    }
+}
