@@ -15,7 +15,11 @@ internal sealed record PageResult(string Name, int Regions, int Seeds, List<stri
 internal static class PageCheck
 {
     public const int Width = 1600, Height = 1200;
-    const int Margin = 40, MinArea = 1500, Speck = 40, MinWidth = 40;
+
+    /// <summary>Regions smaller than this are anti-alias specks along the lines, not places to colour.</summary>
+    public const int Speck = 40;
+
+    const int Margin = 40, MinArea = 1500, MinWidth = 40;
 
     public static PageResult Run(string path, LineArtFolder folder, IReadOnlyDictionary<string, (int X, int Y)[]> seedList)
     {
