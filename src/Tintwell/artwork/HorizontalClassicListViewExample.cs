@@ -38,6 +38,8 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
         try
         {
             Data.Clear();
+            // A save that is still being written belongs in the list.
+            Host.Background.Flush();
             _works = MyWorks.List(Storage).Select(Path.GetFileName).OfType<string>().ToArray();
             for (int i = 0; i < _works.Length; i++) Data.Add(CreateNewModel(i));
             ResetItems(_works.Length, false);

@@ -20,6 +20,10 @@ public static class MyWorks
     /// <summary>An 8-bit RGB PNG of the texture, without alpha.</summary>
     public static byte[] Encode(Texture2D rgb) => ImageCodec.EncodePng(rgb, ZlibLevel, Filter);
 
+    /// <summary>An 8-bit RGB PNG of canvas pixels (RGBA, bottom row first), their alpha dropped.</summary>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height) =>
+        ImageCodec.EncodePngOpaque(rgba, width, height, ZlibLevel, Filter);
+
     /// <summary>The saved works, newest first, as full paths: the painting a child just saved comes first.</summary>
     public static string[] List(Storage storage) => storage.ListFiles(storage.DataFolder, ListingPattern, FileOrder.NewestFirst);
 }

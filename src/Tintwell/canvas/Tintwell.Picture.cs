@@ -34,6 +34,8 @@ public partial class Tintwell
     {
         var path = Storage.PathIn(Storage.DataFolder, name);
         if (path == null) return null;
+        // A save of this work may still be on its way to the disk.
+        Host.Background.Flush();
         var bytes = Storage.TryReadAllBytes(path);
         return bytes == null ? null : ImageCodec.Decode(bytes, Log, name);
     }

@@ -10,20 +10,72 @@ public partial class Tintwell
 
     /// <summary>Writes the canvas as an RGB PNG into the private data folder, records the save in the
     /// preferences and shows the toast. A failed write changes no key and shows no toast.</summary>
-    public void kaydet()
+    public void kaydet() => Save();
+
+    /// <summary>
+    /// The save of <see cref="kaydet"/>, whose steps come in the same order: the canvas texture's
+    /// pixels are copied now, on the main thread; the PNG is encoded and written on the
+    /// background worker, so that the frame does not wait for it; in a later frame, once the file
+    /// is complete, the two keys are written, the toast shows, and <paramref name="done"/> hears
+    /// whether the file was written. When the scene has gone meanwhile, the keys are written
+    /// still and nothing is shown. Saves run one after another, so the last one's painting is
+    /// the one that stays.
+    /// </summary>
+    public void Save(Action<bool>? done = null)
     {
-        int n = Preferences.GetInt(PreferenceKeys.SaveCount);
         string name = SaveFileName;
         var path = Storage.PathIn(Storage.DataFolder, name);
-        if (path == null) return;
-        if (myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas) return;
-        var copy = duplicateTexture(canvas);
-        bool written = Storage.WriteAllBytes(path, MyWorks.Encode(copy));
-        copy.Destroy();
-        if (!written) return;
-        RememberSaved(name, canvas);
+        if (path == null || myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas)
+        {
+            done?.Invoke(false);
+            return;
+        }
+        var snapshot = CopyForSaving(canvas);
+        int width = canvas.Width, height = canvas.Height;
+        var log = Log;
+        _savesUnderway++;
+        Host.Background.Run("Saving " + name, () => Write(path, MyWorks.Encode(snapshot, width, height)), failure =>
+        {
+            _savesUnderway--;
+            if (failure == null) FinishSave(name, snapshot);
+            else
+            {
+                log.Warning($"Cannot write {path}: {failure}");
+                if (_saving == snapshot) _saving = null;
+            }
+            done?.Invoke(failure == null);
+        });
+    }
+
+    /// <summary>The atomic write of a save, on the worker: null when written, else why not (the
+    /// log line is written on the main thread).</summary>
+    static string? Write(string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Saves started and not yet on the disk.</summary>
+    public bool IsSaving => _savesUnderway > 0;
+
+    int _savesUnderway;
+
+    /// <summary>The rest of a save once its file is complete: the keys, then, while the canvas is
+    /// still there, the record of what was saved and the toast.</summary>
+    void FinishSave(string name, byte[] snapshot)
+    {
+        int n = Preferences.GetInt(PreferenceKeys.SaveCount);
         Preferences.SetString(PreferenceKeys.LastSavedFile, name);
         Preferences.SetInt(PreferenceKeys.SaveCount, n + 1);
+        if (IsDestroyed) return;
+        RememberSaved(name, snapshot);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
         Saved?.Invoke();

@@ -19,6 +19,8 @@ public partial class Tintwell
         get
         {
             if (pixels == null) return false;
+            // A save on its way counts as done: its file comes, or its failure is reported.
+            if (_saving != null && _saving.Length == pixels.Length) return !pixels.AsSpan().SequenceEqual(_saving);
             if (_savedFor == pixels && _savedPixels != null) return !pixels.AsSpan().SequenceEqual(_savedPixels);
             if (usingClearingImage && clearPixels?.Length == pixels.Length) return !pixels.AsSpan().SequenceEqual(clearPixels);
             return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).IndexOfAnyExcept(clearColor.Packed) >= 0;
@@ -44,18 +46,35 @@ public partial class Tintwell
     {
         base.OnCopied();
         _savedPixels = _savedFor = null;
+        _saving = _spareSnapshot = null;
         _writtenFile = null;
         Saved = null;
         Closing = null;
     }
 
-    void RememberSaved(string name, Texture2D canvas)
+    /// <summary>The copy a save in progress is writing, and a spare array for the next save.</summary>
+    byte[]? _saving, _spareSnapshot;
+
+    /// <summary>The canvas texture's pixels as a save writes them, in an array that only that save
+    /// holds: the array of a save before, when one is free.</summary>
+    byte[] CopyForSaving(Texture2D canvas)
+    {
+        var data = canvas.GetRawTextureData();
+        var copy = _spareSnapshot is { } spare && spare.Length == data.Length ? spare : GC.AllocateUninitializedArray<byte>(data.Length);
+        _spareSnapshot = null;
+        data.CopyTo(copy);
+        _saving = copy;
+        return copy;
+    }
+
+    /// <summary>A save's pixels become the record of what was saved; the record before becomes the spare.</summary>
+    void RememberSaved(string name, byte[] snapshot)
     {
         _writtenFile = name;
-        if (pixels == null || canvas.GetRawTextureData().Length < pixels.Length) return;
-        _savedPixels ??= new byte[pixels.Length];
-        if (_savedPixels.Length != pixels.Length) _savedPixels = new byte[pixels.Length];
-        canvas.GetRawTextureData()[..pixels.Length].CopyTo(_savedPixels);
+        if (_saving == snapshot) _saving = null;
+        if (pixels == null || snapshot.Length < pixels.Length) return;
+        if (_savedPixels != null && _savedPixels != snapshot) _spareSnapshot = _savedPixels;
+        _savedPixels = snapshot;
         _savedFor = pixels;
     }
 }

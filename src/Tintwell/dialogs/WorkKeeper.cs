@@ -91,17 +91,25 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         leave();
     }
 
-    /// <summary>Leaves only when the save worked: a failed write keeps the child on the painting, and says so.</summary>
+    /// <summary>Leaves once the save is on the disk: a failed write keeps the child on the painting, and says so.</summary>
     void SaveThen(Action leave)
     {
-        mp?.kaydet();
-        if (mp is { HasUnsavedChanges: true })
+        if (mp == null)
         {
-            Log.Warning("The painting could not be saved: staying on the canvas", Owner);
-            DisplayManager.Instance()?.DisplayMessage(NotSavedNotice);
+            leave();
             return;
         }
-        leave();
+        mp.Save(written =>
+        {
+            if (IsDestroyed) return;
+            if (!written)
+            {
+                Log.Warning("The painting could not be saved: staying on the canvas", Owner);
+                DisplayManager.Instance()?.DisplayMessage(NotSavedNotice);
+                return;
+            }
+            leave();
+        });
     }
 
     /// <summary>When the save would replace an earlier painting of this picture, adds so to the

@@ -49,7 +49,7 @@ public class RoadTests
 
         int savesBefore = t.Host.Preferences.GetInt(PreferenceKeys.SaveCount);
         t.ClickOn("Save");
-        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform);
+        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform).AfterSaves();
         var file = Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_" + second + ".png");
         var bytes = File.ReadAllBytes(file);
         Assert.Equal(2, bytes[25]);
@@ -78,7 +78,7 @@ public class RoadTests
         t.ClickOn("Colour2");
         Stroke(t, CanvasPoint(t, 0.6f, 0.06f), CanvasPoint(t, 0.9f, 0.06f));
         t.ClickOn("Save");
-        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform);
+        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform).AfterSaves();
         Assert.Equal([Path.GetFileName(file)], MyWorks.List(t.Host.Storage).Select(Path.GetFileName));
         var again = ImageCodec.Decode(File.ReadAllBytes(file), null)!;
         Assert.Equal(Leaf, again.GetPixel32((int)(0.75f * 1600), (int)(0.06f * 1200)));

@@ -39,6 +39,7 @@ public class SaveTests
         e.DrawCircle(800, 600);
         e.UpdateTexture();
         e.kaydet();
+        t.AfterSaves();
 
         var path = Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_cat.png");
         var bytes = File.ReadAllBytes(path);
@@ -71,6 +72,7 @@ public class SaveTests
         e.UpdateTexture();
         e.kaydet();
         e.kaydet();
+        t.AfterSaves();
         var files = MyWorks.List(t.Host.Storage);
         Assert.Single(files);
         Assert.Equal(new Color32(10, 20, 30, 255), ImageCodec.Decode(File.ReadAllBytes(files[0]), null)!.GetPixel32(10, 10));
@@ -88,6 +90,7 @@ public class SaveTests
             e.DrawCircle(100, 100);
             e.UpdateTexture();
             e.kaydet();
+            first.AfterSaves();
         }
         using var t = CanvasFor("ColoringScene1", p => p.SetString(PreferenceKeys.MyWorksPicture, "MyPaint2021_car.png"), folders);
         var work = t.Scene.FindComponent<Tintwell>()!;
@@ -97,6 +100,7 @@ public class SaveTests
         work.DrawCircle(300, 300);
         work.UpdateTexture();
         work.kaydet();
+        t.AfterSaves();
         Assert.Equal(["MyPaint2021_car.png"], MyWorks.List(t.Host.Storage).Select(Path.GetFileName));
         var saved = ImageCodec.Decode(File.ReadAllBytes(MyWorks.List(t.Host.Storage)[0]), null)!;
         Assert.Equal(new Color32(92, 203, 95, 255), saved.GetPixel32(300, 300));
@@ -124,17 +128,69 @@ public class SaveTests
     }
 
     [Fact]
+    public void The_frame_goes_on_while_the_file_is_written_and_the_keys_and_the_toast_come_once_it_is_complete()
+    {
+        using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "kite"));
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        var toast = t.Scene.Find("Toast")!.GetComponent<Text>()!;
+        var path = Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_kite.png");
+        using var gate = new ManualResetEventSlim();
+        AtomicFile.BeforeCommit = _ => gate.Wait(TimeSpan.FromSeconds(20));
+        try
+        {
+            e.SetPaintColor(new Color32(92, 203, 95, 255));
+            e.DrawCircle(100, 100);
+            e.UpdateTexture();
+            e.kaydet();
+            // Paint after the press of Yes is not in the file: the pixels were taken at once.
+            e.SetPaintColor(new Color32(255, 107, 91, 255));
+            e.DrawCircle(100, 100);
+            e.UpdateTexture();
+            t.Frames(5);
+            Assert.True(e.IsSaving);
+            Assert.False(File.Exists(path));
+            Assert.False(toast.Enabled);
+            Assert.Equal(0, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+            Assert.Equal("", t.Host.Preferences.GetString(PreferenceKeys.LastSavedFile));
+        }
+        finally
+        {
+            gate.Set();
+            t.AfterSaves();
+            AtomicFile.BeforeCommit = null;
+        }
+        Assert.False(e.IsSaving);
+        Assert.Equal(new Color32(92, 203, 95, 255), ImageCodec.Decode(File.ReadAllBytes(path), null)!.GetPixel32(100, 100));
+        Assert.True(toast.Enabled);
+        Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+        Assert.Equal("MyPaint2021_kite.png", t.Host.Preferences.GetString(PreferenceKeys.LastSavedFile));
+    }
+
+    [Fact]
+    public void A_save_that_the_scene_leaves_behind_is_still_written_and_recorded()
+    {
+        using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "owl"));
+        t.Scene.FindComponent<Tintwell>()!.kaydet();
+        t.Host.LoadScene("Start");
+        t.Frames();
+        t.AfterSaves();
+        Assert.True(File.Exists(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_owl.png")));
+        Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+    }
+
+    [Fact]
     public void A_failed_write_changes_no_key_shows_no_toast_and_keeps_the_earlier_file()
     {
         using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "kite"));
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.kaydet();
+        t.AfterSaves();
         var path = MyWorks.List(t.Host.Storage).Single();
         var before = File.ReadAllBytes(path);
         e.DrawCircle(50, 50);
         e.UpdateTexture();
         AtomicFile.BeforeCommit = _ => throw new IOException("No space left on device");
-        try { e.kaydet(); }
+        try { e.kaydet(); t.AfterSaves(); }
         finally { AtomicFile.BeforeCommit = null; }
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));

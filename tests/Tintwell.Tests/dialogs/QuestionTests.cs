@@ -117,7 +117,7 @@ public class QuestionTests
         using var t = CanvasHost("cat");
         var save = t.Scene.FindComponent<TestModalWindow>()!;
         save.TestYN();
-        t.ClickOn((yes ? save.ModalPanel!.Button2! : save.ModalPanel!.Button3!).RectTransform);
+        t.ClickOn((yes ? save.ModalPanel!.Button2! : save.ModalPanel!.Button3!).RectTransform).AfterSaves();
         Assert.False(save.ModalPanel.IsShown);
         Assert.Equal(yes ? 1 : 0, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
         Assert.Equal(yes ? 1 : 0, MyWorks.List(t.Host.Storage).Length);
@@ -140,7 +140,7 @@ public class QuestionTests
         t.ClickOn(panel.Button3!.RectTransform);
         Assert.Empty(MyWorks.List(t.Host.Storage));
         t.ClickOn("Save");
-        t.ClickOn(panel.Button2!.RectTransform);
+        t.ClickOn(panel.Button2!.RectTransform).AfterSaves();
         var saved = ImageCodec.Decode(File.ReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_cat.png")), null)!;
         Assert.Equal(new Color32(59, 167, 255, 255), saved.GetPixel32(400, 400));
 

@@ -63,6 +63,7 @@ public class WorkKeeperTests
         Assert.Equal(Tintwell.BuiltInPictureScene, t.Scene.Name);
 
         Answer(t, "Yes");
+        t.AfterSaves();
         Assert.Equal(Tintwell.PictureGridScene, t.Scene.Name);
         var saved = ImageCodec.Decode(File.ReadAllBytes(SavedWork(t, "cat")), null)!;
         Assert.Equal(Sea, saved.GetPixel32((int)(0.2f * saved.Width), (int)(0.95f * saved.Height)));
@@ -139,6 +140,7 @@ public class WorkKeeperTests
         // Yes replaces it; the next question is a plain one, and shows no pictures.
         t.ClickOn("Save");
         Answer(t, "Yes");
+        t.AfterSaves();
         Assert.NotEqual(earlier, File.ReadAllBytes(SavedWork(t, "cat")));
         Paint(t, 0.5f);
         t.ClickOn("Save");
@@ -193,6 +195,7 @@ public class WorkKeeperTests
         Paint(t);
         t.Host.RequestClose();
         Answer(t, answer);
+        t.AfterSaves();
         Assert.Equal((quits, saves), (t.Host.QuitRequested, File.Exists(SavedWork(t, "car"))));
     }
 
@@ -203,7 +206,7 @@ public class WorkKeeperTests
         Paint(t);
         t.ClickOn("Back");
         AtomicFile.BeforeCommit = _ => throw new IOException("No space left on device");
-        try { Answer(t, "Yes"); }
+        try { Answer(t, "Yes"); t.AfterSaves(); }
         finally { AtomicFile.BeforeCommit = null; }
         t.Frames();
         Assert.Equal(Tintwell.BuiltInPictureScene, t.Scene.Name);

@@ -90,6 +90,14 @@ public sealed class TestHost : IDisposable
         return Frames();
     }
 
+    /// <summary>Waits for the saves and other background writes under way, and runs the frame that
+    /// hears of them (and applies a scene load they asked for).</summary>
+    public TestHost AfterSaves()
+    {
+        Host.Background.Flush();
+        return Frames();
+    }
+
     public ScreenCapture Screenshot() => Host.CaptureScreen();
 
     /// <summary>Clicks the middle of a UI object found by name.</summary>

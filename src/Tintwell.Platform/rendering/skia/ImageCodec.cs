@@ -123,7 +123,7 @@ public static class ImageCodec
     /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
     public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
-        var flipped = new byte[texture.Width * texture.Height * 4];
+        var flipped = GC.AllocateUninitializedArray<byte>(texture.Width * texture.Height * 4);
         if (texture.Format == TextureFormat.RGBA32)
             FlipRows(texture.GetRawTextureData(), flipped, texture.Width * 4, texture.Height);
         else
@@ -139,6 +139,19 @@ public static class ImageCodec
         var flipped = new byte[width * height * 4];
         FlipRows(rgba[..flipped.Length], flipped, width * 4, height);
         return EncodeRows(flipped, width, height, opaque: false, zlibLevel, filter);
+    }
+
+    /// <summary>An 8-bit RGB PNG of RGBA pixels, bottom row first, whose alpha is dropped: the same
+    /// file as <see cref="EncodePng(Texture2D, int, PngFilter)"/> gives for their RGB copy.</summary>
+    public static byte[] EncodePngOpaque(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    {
+        var flipped = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        FlipRows(rgba, flipped, width * 4, height);
+        // The encoder takes opaque pixels as they are, so the alpha bytes must say so too.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(flipped.AsSpan());
+        uint opaque = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        for (int i = 0; i < words.Length; i++) words[i] |= opaque;
+        return EncodeRows(flipped, width, height, opaque: true, zlibLevel, filter);
     }
 
     static byte[] EncodeRows(byte[] topFirst, int width, int height, bool opaque, int zlibLevel, PngFilter filter)
