@@ -74,12 +74,18 @@ public sealed class BackgroundWork : IDisposable
         }
     }
 
-    /// <summary>Waits until every piece given so far has finished, then delivers the results.</summary>
+    /// <summary>Waits until every piece given so far has finished and delivers the results, again
+    /// and again while those results give more work (a save that ends the recovery slot, say).</summary>
     public void Flush()
     {
-        lock (_gate)
-            while (_pending > 0) Monitor.Wait(_gate);
-        Deliver();
+        while (true)
+        {
+            lock (_gate)
+                while (_pending > 0) Monitor.Wait(_gate);
+            Deliver();
+            lock (_gate)
+                if (_pending == 0 && _results.IsEmpty) return;
+        }
     }
 
     void EnsureWorker()

@@ -80,8 +80,8 @@ public class RecoveryTests
         Assert.True(e.HasUnsavedChanges);
 
         e.kaydet();
-        Assert.True(File.Exists(Path.Combine(folders.DataFolder, MyWorks.FileNameFor("apple"))));
         t.Host.Background.Flush();
+        Assert.True(File.Exists(Path.Combine(folders.DataFolder, MyWorks.FileNameFor("apple"))));
         Assert.False(File.Exists(Slot(folders)));
         crashed.Dispose();
     }
