@@ -24,36 +24,33 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     public static X11RawButtons? Open()
     {
-        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return null;
+        if (IntPtr.Size != 8) return null;
+        var display = Xlib.Open();
+        if (display == IntPtr.Zero) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
             int major = 2, minor = 1;
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 ||
-                XIQueryVersion(display, ref major, ref minor) != 0 || (major, minor).CompareTo((2, 1)) < 0)
+            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) != 0 &&
+                XIQueryVersion(display, ref major, ref minor) == 0 && (major, minor).CompareTo((2, 1)) >= 0)
             {
-                XCloseDisplay(display);
-                return null;
+                byte* bits = stackalloc byte[4];
+                new Span<byte>(bits, 4).Clear();
+                bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+                bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+                var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
+                if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) == 0)
+                {
+                    Xlib.Flush(display);
+                    return new X11RawButtons(display, opcode);
+                }
             }
-            byte* bits = stackalloc byte[4];
-            new Span<byte>(bits, 4).Clear();
-            bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
-            bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
-            var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-            if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
-            {
-                XCloseDisplay(display);
-                return null;
-            }
-            XFlush(display);
-            return new X11RawButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            // No input extension library: Raylib's button state alone.
         }
+        Xlib.Close(display);
+        return null;
     }
 
     /// <summary>Appends the edges of buttons 0 (primary), 1 (secondary) and 2 (middle) that the
@@ -81,7 +78,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => Xlib.Close(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     struct XIEventMask
@@ -126,17 +123,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public int Detail;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    // XCloseDisplay, XFlush, XNextEvent and XFreeEventData have nothing to report that is not an
-    // X error, which Xlib's error handler sees; their int results are left unread.
-    [LibraryImport("libX11.so.6")]
-    private static partial void XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial void XFlush(IntPtr display);
-
+    // XNextEvent and XFreeEventData have nothing to report that is not an X error, which Xlib's
+    // error handler sees; their int results are left unread.
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 

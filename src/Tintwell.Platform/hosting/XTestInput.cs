@@ -40,22 +40,18 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
     /// window's top-left corner on the screen, read at each move.</summary>
     public static XTestInput? Open(Func<(int X, int Y)> windowCorner)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var display = Xlib.Open();
+        if (display == IntPtr.Zero) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
-            if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
-            {
-                XCloseDisplay(display);
-                return null;
-            }
-            return new XTestInput(display, windowCorner);
+            if (XTestQueryExtension(display, out _, out _, out _, out _) != 0) return new XTestInput(display, windowCorner);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            // No test extension library: no scripted input.
         }
+        Xlib.Close(display);
+        return null;
     }
 
     public bool MoveTo(int x, int y)
@@ -63,7 +59,7 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
         var (left, top) = _windowCorner();
         // XTest gives 0 when the server refused the event.
         bool sent = XTestFakeMotionEvent(_display, -1, left + x, top + y, 0) != 0;
-        XFlush(_display);
+        Xlib.Flush(_display);
         return sent;
     }
 
@@ -88,7 +84,7 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
         byte code = XKeysymToKeycode(_display, symbol);
         if (code == 0) return false;
         bool sent = XTestFakeKeyEvent(_display, code, down ? 1 : 0, 0) != 0;
-        XFlush(_display);
+        Xlib.Flush(_display);
         if (sent && down) _heldKeys.Add(key);
         else if (sent) _heldKeys.Remove(key);
         return sent;
@@ -100,7 +96,7 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
         // X numbers the buttons 1 primary, 2 middle, 3 secondary.
         uint xButton = button switch { 0 => 1u, 1 => 3u, _ => 2u };
         bool sent = XTestFakeButtonEvent(_display, xButton, down ? 1 : 0, 0) != 0;
-        XFlush(_display);
+        Xlib.Flush(_display);
         if (sent) _held[button] = down;
         return sent;
     }
@@ -108,19 +104,8 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
     public void Dispose()
     {
         ReleaseAll();
-        XCloseDisplay(_display);
+        Xlib.Close(_display);
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    // XCloseDisplay's and XFlush's int results carry nothing that is not an X error, which
-    // Xlib's error handler sees; they are left unread.
-    [LibraryImport("libX11.so.6")]
-    private static partial void XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial void XFlush(IntPtr display);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
