@@ -54,6 +54,8 @@ public class RecoveryTests
         {
             Stroke(crashed, 0.3f);
             crashed.Frames(3);
+            // The stroke's write is over before the next change, however slow the machine is.
+            crashed.Host.Background.Flush();
             // A clear pixel keeps its colour in the slot too.
             var engine = crashed.Scene.FindComponent<Tintwell>()!;
             engine.pixels![0] = 7;
