@@ -53,7 +53,13 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
 
     protected override void OnFrame()
     {
-        if (ApplyColumns()) Relayout();
+        // A window that changes size keeps the same cells in view, not the same distance scrolled.
+        var start = ViewStart();
+        if (ApplyColumns())
+        {
+            Relayout();
+            ScrollToViewStart(start.Index, start.Into);
+        }
         _scroll?.Step(Time.UnscaledDelta);
         if (_scroll is { Done: true } done)
         {
@@ -268,6 +274,38 @@ public abstract class ListAdapter<TViewsHolder> : Component where TViewsHolder :
             content.AnchoredPosition += Layout.Horizontal ? new Vector2(-grow.X, 0) : new Vector2(0, grow.Y);
         }
     }
+
+    /// <summary>Where the view starts: the item that begins the first line of cells reaching into
+    /// it, and how far past that line's start the view begins, in lines (negative in the padding
+    /// before the first line). It survives a change of the column count or of the cell size.</summary>
+    public (int Index, float Into) ViewStart()
+    {
+        var content = Content;
+        if (content == null) return (0, 0);
+        float pitch = LinePitch;
+        float scrolled = Layout.Horizontal ? -content.AnchoredPosition.X : content.AnchoredPosition.Y;
+        int line = Math.Max(0, (int)MathF.Floor((scrolled - Layout.Padding) / pitch));
+        return (line * ItemsPerLine, (scrolled - Layout.Padding - line * pitch) / pitch);
+    }
+
+    /// <summary>Scrolls at once to where <see cref="ViewStart"/> said the view started, kept within
+    /// the content; an index past the end goes to the end.</summary>
+    public void ScrollToViewStart(int index, float into)
+    {
+        var content = Content;
+        var view = ScrollRect?.Viewport;
+        if (content == null || view == null) return;
+        float pitch = LinePitch;
+        float scrolled = Layout.Padding + (Math.Max(0, index) / ItemsPerLine + into) * pitch;
+        float room = Layout.Horizontal ? content.Width - view.Width : content.Height - view.Height;
+        scrolled = Math.Clamp(scrolled, 0, Math.Max(0, room));
+        ScrollRect!.StopMovement();
+        content.AnchoredPosition = Layout.Horizontal ? new Vector2(-scrolled, content.AnchoredPosition.Y) : new Vector2(content.AnchoredPosition.X, scrolled);
+    }
+
+    float LinePitch => MathF.Max(1, (Layout.Horizontal ? Layout.CellSize.X : Layout.CellSize.Y) + Layout.Spacing);
+
+    int ItemsPerLine => Layout.Horizontal ? 1 : Math.Max(1, Layout.Columns);
 
     /// <summary>Follows the window: the column count from its width, the cell size from the viewport.</summary>
     bool ApplyColumns()

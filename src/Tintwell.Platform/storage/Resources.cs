@@ -52,6 +52,23 @@ public sealed class Resources
         return null;
     }
 
+    /// <summary>The text of the resource file at <paramref name="path"/> ("folder/name.json", with its
+    /// extension), or null with a log line when there is none.</summary>
+    public string? LoadText(string path)
+    {
+        if (!IsSafePath(path)) return null;
+        var file = Path.Combine(_root, path);
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"No text resource {path}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Every picture directly in <paramref name="folder"/>, in ordinal order of their names.</summary>
     public IReadOnlyList<Texture2D> LoadAllImages(string folder)
     {

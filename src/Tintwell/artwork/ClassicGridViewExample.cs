@@ -2,9 +2,12 @@ namespace Easel.Lists.Examples;
 
 /// <summary>
 /// The picture grid: one cell for every built-in picture of the folder, each carrying a picture
-/// button that opens that picture on the canvas. The grid opens at once: it lists the pictures
-/// without reading them, and each cell shows a soft placeholder until its thumbnail, drawn at
-/// the card's size on a worker (or read from the thumbnail cache), arrives.
+/// button that opens that picture on the canvas, with the picture's name as words under it. The
+/// grid opens at once: it lists the pictures without reading them, and each cell shows a soft
+/// placeholder until its thumbnail, drawn at the card's size on a worker (or read from the
+/// thumbnail cache), arrives. The colouring pages' grid lists "newPaintFillResim" in its own
+/// scene; a section's chooser sets the folder, its scene, the order and how a cell's buttons
+/// learn their picture.
 /// </summary>
 public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder, CellModel>
 {
@@ -18,6 +21,22 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     /// The full-size pictures are read only by the canvas that opens one.</summary>
     public string[] liste = [];
 
+    /// <summary>The scene in which the grid lists its folder; in any other it stays empty.</summary>
+    public string listsInScene = GridScene;
+    /// <summary>The resource folder the grid lists.</summary>
+    public string folder = PictureFolder;
+    /// <summary>Which pictures of the folder are cells, by name (a picture's finished drawing, say, is not).</summary>
+    public Func<string, bool> Shows { get; set; } = _ => true;
+    /// <summary>The order of the cells by name; null keeps the folder's listing order.</summary>
+    public IComparer<string>? Order { get; set; }
+    /// <summary>The words under a picture.</summary>
+    public Func<string, string> TitleFor { get; set; } = PictureWords.Of;
+    /// <summary>Gives the buttons of a cell the name of its picture; by default the colouring page's button.</summary>
+    public Action<SceneObject, string> NameCell { get; set; } = (cell, name) =>
+    {
+        if (cell.GetComponent<denemeClickNewPaintFill>() is { } button) button.isim = name;
+    };
+
     readonly Random _random = new();
 
     protected override void OnFirstFrame()
@@ -28,13 +47,19 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     }
 
     /// <summary>The name of picture <paramref name="i"/>: the last part of its path.</summary>
-    public string PictureName(int i) => liste[i][(liste[i].LastIndexOf('/') + 1)..];
+    public string PictureName(int i) => NameOf(liste[i]);
+
+    static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     /// <summary>Rebuilds the grid from the picture folder; the count is the number of pictures.</summary>
     public override void ChangeModelsAndReset(int newCount)
     {
         Data.Clear();
-        if (Scene.Name == GridScene) liste = Resources.ListImages(PictureFolder).ToArray();
+        if (Scene.Name == listsInScene)
+        {
+            var pictures = Resources.ListImages(folder).Where(p => Shows(NameOf(p)));
+            liste = (Order == null ? pictures : pictures.OrderBy(NameOf, Order)).ToArray();
+        }
         foreach (var _ in liste) Data.Add(CreateNewModel());
         ResetItems(Data.Count, false);
     }
@@ -54,30 +79,29 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         return vh;
     }
 
-    /// <summary>The cell shows the picture at its own index, titled with the picture's name, and its
-    /// button opens that picture. A cell added beyond the pictures (from the panel) shows none and opens nothing.</summary>
+    /// <summary>The cell shows the picture at its own index, titled with the picture's name in words,
+    /// and its buttons open that picture. A cell added beyond the pictures (from the panel) shows
+    /// none and opens nothing.</summary>
     protected override void UpdateViewsHolder(CellViewsHolder vh)
     {
         int i = vh.ItemIndex;
         if (i < 0 || i >= Data.Count) return;
-        var button = vh.Root?.Owner.GetComponent<denemeClickNewPaintFill>();
+        var cell = vh.Root?.Owner;
+        var button = cell?.GetComponent<Button>();
         var view = vh.image?.GetComponent<ThumbnailView>();
         if (i >= liste.Length)
         {
             view?.Show(null);
             if (vh.image != null && view == null) vh.image.Sprite = null;
             if (vh.titleText != null) vh.titleText.Content = "";
-            if (button != null) button.Enabled = false;
+            if (button != null) button.Interactable = false;
             return;
         }
         var name = PictureName(i);
         var file = Resources.ImageFile(liste[i]);
         view?.Show(file == null ? null : ThumbnailSource.Picture(file));
-        if (vh.titleText != null) vh.titleText.Content = name;
-        if (button != null)
-        {
-            button.isim = name;
-            button.Enabled = true;
-        }
+        if (vh.titleText != null) vh.titleText.Content = TitleFor(name);
+        if (cell != null) NameCell(cell, name);
+        if (button != null) button.Interactable = true;
     }
 }

@@ -1,19 +1,47 @@
 namespace Easel.Lists.Examples;
 
 /// <summary>
-/// What the picture grid and MY WORKS share: one model per cell in <see cref="Data"/>, and the
+/// What the picture grid and MY WORKS share: one model per cell in <see cref="Data"/>, the
 /// commands of the demonstration control panel (rebuild, scroll to an index, add or remove at
-/// either end, keeping the content's end edge in place when the panel's toggle says so).
+/// either end, keeping the content's end edge in place when the panel's toggle says so), and a
+/// memory of where the list was scrolled to: a child who comes back from a canvas finds the
+/// pictures where they left them, not the top of the list.
 /// </summary>
 public abstract class ExampleListAdapter<TViewsHolder, TModel> : ListAdapter<TViewsHolder> where TViewsHolder : CellHolder
 {
+    public const string ScrollKeyPrefix = "listScroll_";
+
     public ListDemoPanel? demoUI;
     public List<TModel> Data = null!;
+
+    bool _restored;
+    (int Index, float Into) _viewStart;
+
+    /// <summary>The preference that keeps the scroll position: one per scene.</summary>
+    public string ScrollKey => ScrollKeyPrefix + Scene.Name;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         Data = new List<TModel>();
+    }
+
+    /// <summary>The first frame step has built the list; the first frame puts it where it was left.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!_restored)
+        {
+            _restored = true;
+            if (ListScroll.Parse(Preferences.GetString(ScrollKey)) is { } start) ScrollToViewStart(start.Index, start.Into);
+        }
+        _viewStart = ViewStart();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_restored) Preferences.SetString(ScrollKey, ListScroll.Format(_viewStart.Index, _viewStart.Into));
     }
 
     /// <summary>Rebuilds every model and cell from where the list's items come from.</summary>

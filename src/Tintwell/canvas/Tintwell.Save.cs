@@ -82,11 +82,13 @@ public partial class Tintwell
     }
 
     /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own
-    /// file, or "" (nothing is saved) in any other scene.</summary>
+    /// file, or "" (nothing is saved) in any other scene. A waiting canvas has its name from the
+    /// picture handed over to it, and saves like a built-in picture; before that, nothing.</summary>
     public string SaveFileName => Scene.Name switch
     {
         BuiltInPictureScene => MyWorks.FileNameFor(isim),
         SavedWorkScene => isim,
+        _ when IsWaitingScene && isim != "" => MyWorks.FileNameFor(isim),
         _ => "",
     };
 

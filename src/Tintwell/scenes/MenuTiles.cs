@@ -19,16 +19,9 @@ public static class MenuTiles
     static readonly Entry BlankPage = new("Blank page", "whitepages", UiTheme.Sea, SceneNames.Painting);
     static readonly Entry ByNumber = new("Colour by number", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft);
     static readonly Entry MyWorks = new("MY WORKS", "myworks", UiTheme.Grape, SceneNames.MyWorks);
-    static readonly Entry WhitePages = new("White pages", "whitepages", UiTheme.Leaf, SceneNames.WhitePictureGrid);
-    static readonly Entry Backgrounds = new("Backgrounds", "backgrounds", UiTheme.Grape, SceneNames.PageSelect);
 
     /// <summary>What the start screen and the list of sections offer, in this order.</summary>
     public static readonly Entry[] Front = [Colouring, Abc, Numbers, Dots, Mandalas, BlankPage, ByNumber, MyWorks];
-
-    /// <summary>The screens behind the tiles and the choices of a section, with their titles and pictures.</summary>
-    public static readonly Entry[] Sections = [Abc, Numbers, Dots, Mandalas, BlankPage, ByNumber, WhitePages, Backgrounds];
-
-    public static Entry Section(string scene) => Sections.First(s => s.Scene == scene);
 
     /// <summary>A grid filling the canvas below <paramref name="top"/> UI units.</summary>
     public static TileGrid Grid(SceneObject canvas, float top, float maxTile, bool keepClearOfOtherAppTile = false)

@@ -14,10 +14,22 @@ public static class PictureGridScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
+        Grid(canvas, (card, tap) =>
+        {
+            var button = card.AddComponent<denemeClickNewPaintFill>();
+            tap.OnClick.AddPersistent(button, b => b.click1());
+        });
+        SceneKit.TopBar(canvas, "Pick a picture");
+    }
 
-        var scroll = SceneKit.ScrollArea(canvas, vertical: true).Owner;
-        var template = CardTemplate(canvas);
-        scroll.AddComponent<ClassicGridViewExample>(g =>
+    /// <summary>A scrolling grid of picture cards filling <paramref name="parent"/> below the top bar:
+    /// 4 columns at the reference size, 3 below 1000 px wide. <paramref name="wire"/> adds to the
+    /// card template what a tap on a card does.</summary>
+    public static ClassicGridViewExample Grid(SceneObject parent, Action<SceneObject, Button> wire, Action<ClassicGridViewExample>? configure = null)
+    {
+        var scroll = SceneKit.ScrollArea(parent, vertical: true).Owner;
+        var template = CardTemplate(parent, wire);
+        return scroll.AddComponent<ClassicGridViewExample>(g =>
         {
             g.itemPrefab = template.Rect();
             g.ColumnsForWidth = width => width < 1000 ? 3 : 4;
@@ -26,26 +38,29 @@ public static class PictureGridScene
                 float w = (viewport.X - 2 * 24 - (columns - 1) * 24) / columns;
                 return new Vector2(w, w * 0.75f + 64);
             };
+            configure?.Invoke(g);
         });
-
-        SceneKit.TopBar(canvas, "Pick a picture");
     }
 
     /// <summary>The card every cell copies: a white panel with the picture and its name, tappable.</summary>
-    static SceneObject CardTemplate(SceneObject canvas)
+    static SceneObject CardTemplate(SceneObject parent, Action<SceneObject, Button> wire)
     {
-        var scene = canvas.Scene;
-        var card = SceneKit.Panel(canvas, "Card");
-        var button = card.AddComponent<denemeClickNewPaintFill>();
-        card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>()).OnClick.AddPersistent(button, b => b.click1());
+        var scene = parent.Scene;
+        var card = SceneKit.Panel(parent, "Card");
+        var tap = card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>());
+        wire(card, tap);
         var panel = scene.CreateUIObject("ImagePanel", card);
         panel.Rect().Stretch(12, 64, 12, 12);
         var image = scene.CreateUIObject("Image", panel);
         image.Rect().Stretch();
         image.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         image.AddComponent<ThumbnailView>();
+        // The name runs the card's width, so that two words fit on a narrow card too.
         var title = SceneKit.Label(card, "TitleText", "", UiTheme.SmallTextSize, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(240, 44));
         title.Wrap = false;
+        title.RectTransform.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = new Vector2(1, 0);
+        title.RectTransform.SizeDelta = new Vector2(-24, 44);
         card.SetActive(false);
         return card;
     }

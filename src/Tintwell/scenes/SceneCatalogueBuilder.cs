@@ -14,7 +14,11 @@ public static class SceneCatalogueBuilder
             .Add(StartScene.Name, StartScene.Build)
             .Add(SceneNames.Main, StartScene.Build)
             .Add(SectionListScene.Name, SectionListScene.Build);
-        foreach (var section in MenuTiles.Sections) catalogue.Add(section.Scene, SectionScene.For(section.Scene));
+        foreach (var section in Sections.All)
+        {
+            catalogue.Add(section.CanvasScene, SectionCanvasScene.For(section));
+            foreach (var door in section.Doors) catalogue.Add(door, SectionScene.For(section));
+        }
         return catalogue
             .Add(PictureGridScene.Name, PictureGridScene.Build)
             .Add(SceneNames.NewPaintFill, CanvasScenes.BuildNewPaintFill)

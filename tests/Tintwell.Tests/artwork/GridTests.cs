@@ -40,7 +40,7 @@ public class GridTests
         for (int i = 0; i < grid.ItemCount; i++)
         {
             var h = grid.Holders[i];
-            Assert.Equal(grid.PictureName(i), h.titleText!.Content);
+            Assert.Equal(grid.PictureName(i).Replace('_', ' '), h.titleText!.Content);
             Assert.Equal(grid.PictureName(i), h.Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
             Assert.StartsWith("Image ", grid.Data[i].title);
             // The cell shows its own picture, drawn at the size its image takes on the screen.
@@ -65,10 +65,10 @@ public class GridTests
         grid.OnAddItemRequested(true);
         Assert.Equal(n + 1, grid.ItemCount);
         Assert.Equal("", grid.Holders[n].titleText!.Content);
-        Assert.False(grid.Holders[n].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.Enabled);
+        Assert.False(grid.Holders[n].Root!.Owner.GetComponent<Button>()!.Interactable);
         grid.OnRemoveItemRequested(false);
         Assert.Equal(n, grid.ItemCount);
-        Assert.Equal(grid.PictureName(0), grid.Holders[0].titleText!.Content);
+        Assert.Equal(grid.PictureName(0).Replace('_', ' '), grid.Holders[0].titleText!.Content);
         Assert.Equal(Enumerable.Range(0, n), grid.Holders.Select(h => h.ItemIndex));
 
         panel.ScrollToIndexField!.Value = "20";
@@ -124,5 +124,66 @@ public class GridLoadTests
         t.Host.LoadScene(ColouringBook.Scenes.StartScene.Name);
         t.Frames(2);
         return t.Scene.Find("Colouring Tile") ?? throw new InvalidOperationException("no Colouring tile on the start screen");
+    }
+}
+
+public class GridScrollTests
+{
+    /// <summary>The grid's scene, and the canvas a cell opens.</summary>
+    public static TheoryData<string, string> Grids => new()
+    {
+        { ClassicGridViewExample.GridScene, "newPaintFill" },
+        { "alfabe1", "abc_dotsBeyaz" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void The_wheel_scrolls_a_grid_and_the_canvas_back_button_comes_back_to_where_it_was(string gridScene, string canvas)
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: gridScene).Frames(3);
+        var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
+        t.MoveTo(640, 500);
+        t.Backend.Scroll(-5);
+        t.Frames();
+        var content = grid.ScrollRect!.Content!;
+        float scrolled = content.AnchoredPosition.Y;
+        Assert.True(scrolled > 250, $"the wheel moved the grid by {scrolled}");
+
+        // A card in view opens its picture; the canvas's back button brings the grid back as it was.
+        var card = grid.Holders.First(h => h.Root!.ScreenRect.Y > 20 && h.Root.ScreenRect.YMax < 660).Root!;
+        t.ClickOn(card);
+        t.Frames();
+        Assert.Equal(canvas, t.Scene.Name);
+        t.ClickOn((RectTransform)t.Scene.Find("TopBar")!.Transform.Find("Back")!);
+        t.Frames(3);
+        Assert.Equal(canvas == "newPaintFill" ? gridScene : canvas, t.Scene.Name);
+        grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
+        Assert.Equal(scrolled, grid.ScrollRect!.Content!.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void In_a_narrower_window_the_same_pictures_are_in_view_and_a_damaged_memory_starts_at_the_top()
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: ClassicGridViewExample.GridScene).Frames(3);
+        var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
+        t.MoveTo(640, 500);
+        t.Backend.Scroll(-6);
+        t.Frames();
+        var (first, _) = grid.ViewStart();
+        Assert.True(first >= 4);
+        t.Backend.ScreenWidth = 960;
+        t.Host.LoadScene(ClassicGridViewExample.GridScene);
+        t.Frames(3);
+        grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
+        Assert.Equal(3, grid.Layout.Columns);
+        var (again, _) = grid.ViewStart();
+        Assert.InRange(first, again, again + 2);
+
+        t.Host.LoadScene("Start");
+        t.Frames();
+        t.Host.Preferences.SetString(grid.ScrollKey, "lots of rows");
+        t.Host.LoadScene(ClassicGridViewExample.GridScene);
+        t.Frames(3);
+        Assert.Equal(0, t.Scene.FindComponent<ClassicGridViewExample>()!.ScrollRect!.Content!.AnchoredPosition.Y, 0.5f);
     }
 }

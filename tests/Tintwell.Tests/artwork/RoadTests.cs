@@ -3,6 +3,7 @@ using Easel;
 using Easel.Lists.Examples;
 using Quillfen_Tintwell;
 using TintwellTests.Support;
+using static TintwellTests.Support.CanvasSteps;
 
 namespace TintwellTests.Artwork;
 
@@ -12,27 +13,15 @@ public class RoadTests
     static readonly Color32 Sea = new(59, 167, 255, 255);
     static readonly Color32 Leaf = new(92, 203, 95, 255);
 
-    static Vector2 CanvasPoint(TestHost t, float u, float v)
-    {
-        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
-        return new Vector2(area.X + u * area.Width, t.Backend.ScreenHeight - (area.Y + v * area.Height));
-    }
-
-    static void Stroke(TestHost t, Vector2 from, Vector2 to)
-    {
-        t.Press(from.X, from.Y);
-        t.DragTo((from.X + to.X) / 2, (from.Y + to.Y) / 2);
-        t.DragTo(to.X, to.Y);
-        t.Release();
-    }
-
     [Fact]
     public void Pick_paint_save_find_in_my_works_reopen_paint_and_save_back()
     {
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFillResimSecim");
         t.Frames(2);
         var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
-        Assert.Equal(Enumerable.Range(0, grid.liste.Length).Select(grid.PictureName), grid.Holders.Select(h => h.titleText!.Content));
+        // The cells are titled with the pictures' names as words.
+        Assert.Equal(Enumerable.Range(0, grid.liste.Length).Select(i => grid.PictureName(i).Replace('_', ' ')), grid.Holders.Select(h => h.titleText!.Content));
+        Assert.Contains("apple tree", grid.Holders.Select(h => h.titleText!.Content));
         var second = grid.PictureName(1);
 
         t.ClickOn(grid.Holders[1].Root!);

@@ -125,12 +125,13 @@ public class MenuComponentTests
         t.Frames(3);
         t.ClickOn("ABC Tile");
         t.Frames(3);
-        Assert.Equal(SceneNames.Alphabet, t.Scene.Name);
+        // The section's chooser plays it over its waiting canvas; the canvas, once it has its picture, does not.
+        Assert.Equal("abc_dotsBeyaz", t.Scene.Name);
         var track = Assert.Single(device.Opened);
         Assert.EndsWith("menu_tune.wav", track.File);
         Assert.False(track.Disposed);
-        t.Host.LoadScene(SceneNames.NewPaintFill);
-        t.Frames(2);
+        t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[0].Root!);
+        t.Frames();
         Assert.True(track.Disposed);
     }
 

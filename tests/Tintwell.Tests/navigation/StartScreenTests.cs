@@ -10,22 +10,25 @@ public class StartScreenTests
     const string Quit = "(quit)";
 
     [Fact]
-    public void The_start_screen_is_build_index_0_and_each_tile_opens_its_screen()
+    public void The_start_screen_is_build_index_0_and_each_tile_opens_its_screen_and_a_section_its_canvas()
     {
-        var expected = new Dictionary<string, string>
+        var expected = new Dictionary<string, (string Scene, string Then)>
         {
-            ["Colouring Tile"] = "newPaintFillResimSecim", ["ABC Tile"] = "alfabe1", ["123 Tile"] = "numbers",
-            ["Dot to dot Tile"] = "secim1", ["Mandalas Tile"] = "ColoringSceneSelect", ["Blank page Tile"] = "painting",
-            ["Colour by number Tile"] = "numbersPaintcraft", ["MY WORKS Tile"] = "MyWorks",
+            ["Colouring Tile"] = ("newPaintFillResimSecim", "newPaintFillResimSecim"), ["ABC Tile"] = ("alfabe1", "abc_dotsBeyaz"),
+            ["123 Tile"] = ("numbers", "numbers_dotsBeyaz"), ["Dot to dot Tile"] = ("secim1", "dots_dotsBeyaz"),
+            ["Mandalas Tile"] = ("ColoringSceneSelect", "mandalas_dotsBeyaz"), ["Blank page Tile"] = ("painting", "blank_dotsBeyaz"),
+            ["Colour by number Tile"] = ("numbersPaintcraft", "colourbynumber_dotsBeyaz"), ["MY WORKS Tile"] = ("MyWorks", "MyWorks"),
         };
         using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames();
         Assert.Equal(0, t.Scene.BuildIndex);
-        foreach (var (tile, scene) in expected)
+        foreach (var (tile, (scene, then)) in expected)
         {
             t.Host.LoadScene(0);
             t.Frames(2);
             t.ClickOn(tile);
             Assert.Equal(scene, t.Scene.Name);
+            t.Frames();
+            Assert.Equal(then, t.Scene.Name);
         }
     }
 
@@ -51,6 +54,10 @@ public class StartScreenTests
         ["newPaintFill"] = ("newPaintFillResimSecim", "newPaintFillResimSecim"),
         ["ColoringScene1"] = ("MyWorks", "newPaintFillResimSecim"),
     };
+
+    /// <summary>Scenes no tap opens: the back key and the leave command of a waiting canvas open the
+    /// first, and the start screen's one tile for blank pages opens "painting", not the second.</summary>
+    static readonly string[] NotByTaps = [SceneNames.WhitePictureGrid, SceneNames.PageSelect];
 
     static (string? Control, string Key) BackOf(string scene) =>
         Back.TryGetValue(scene, out var b) ? b : ("Menu", "Menu");
@@ -80,14 +87,16 @@ public class StartScreenTests
                 var area = button.RectTransform.ScreenRect;
                 if (area.Width <= 0 || area.XMax < 0 || area.X > t.Backend.ScreenWidth || area.YMax < 0 || area.Y > t.Backend.ScreenHeight) continue;
                 t.ClickOn(button.RectTransform);
+                // A section scene passes on to its canvas on its first frame: both count as reached.
+                if (!reached.Contains(t.Scene.Name)) reached.Add(t.Scene.Name);
                 t.Frames();
                 if (!reached.Contains(t.Scene.Name)) reached.Add(t.Scene.Name);
             }
         }
-        var expected = catalogue.Names.Except(SceneCatalogueBuilder.DeveloperScenes).Order().ToArray();
+        var expected = catalogue.Names.Except(SceneCatalogueBuilder.DeveloperScenes).Except(NotByTaps).Order().ToArray();
         Assert.Equal(expected, reached.Order().ToArray());
 
-        foreach (var scene in reached)
+        foreach (var scene in reached.Concat(NotByTaps))
         {
             var (control, key) = BackOf(scene);
             using (var fresh = new TestHost(catalogue, folders: folders, startScene: scene).Frames(3))
@@ -97,7 +106,9 @@ public class StartScreenTests
             }
             if (control == null) continue;
             Open(t, scene);
-            t.ClickOn((RectTransform)t.Scene.Find("TopBar")!.Transform.Children.First(c => c.Owner.GetComponent<Button>() != null));
+            // Over a waiting canvas, the back control is the section chooser's.
+            var bar = (t.Scene.Find("Chooser") ?? t.Scene.Find("Canvas")!).Transform.Children.First(c => c.Owner.Name == "TopBar");
+            t.ClickOn((RectTransform)bar.Children.First(c => c.Owner.GetComponent<Button>() != null));
             t.Frames();
             Assert.True(t.Scene.Name == control, $"the back control in {scene} led to {t.Scene.Name}");
         }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>
+/// A section's waiting canvas: the canvas screen, and over it the section's chooser, which the
+/// canvas hides when a picture is handed over (<see cref="Tintwell.saklanacak"/>). Until then the
+/// canvas paints nothing and leaves the back key to the chooser, whose back leads to the list of
+/// sections. A tap on a cell runs the cell's picture button, then hands the picture over.
+/// The canvas's back button comes back here, to the chooser, where the grid was left.
+/// </summary>
+public static class SectionCanvasScene
+{
+    public static Action<Scene> For(Sections.Section section) => scene => Build(scene, section);
+
+    static void Build(Scene scene, Sections.Section section)
+    {
+        CanvasScenes.Build(scene, scene.Name);
+        var engine = scene.FindComponent<Tintwell>()!;
+        var ui = scene.FindComponent<UiCanvas>()!.Owner;
+        var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine) : null;
+        var shownAfter = section.Key == Sections.Blank ? PaperPicker(ui, engine) : null;
+
+        var chooser = scene.CreateUIObject("Chooser", ui);
+        chooser.Rect().Stretch();
+        // The chooser takes every pointer that lands on it, so that nothing reaches the canvas's tools below.
+        chooser.AddComponent<Image>(i => i.Color = Color.Clear);
+        UiBuilder.Sky(chooser);
+        if (section.Key == Sections.Blank) BlankPages(chooser, section, engine, shownAfter);
+        else Grid(chooser, section, engine, palette);
+        SceneKit.SceneButtonBar<menuButtonScript2>(chooser, section.Title, SceneNames.Menu);
+        // The menus' tune plays while the child chooses, and stops with the chooser.
+        scene.Find("Music")?.Transform.SetParent(chooser.Transform, worldPositionStays: false);
+        engine.saklanacak = chooser;
+    }
+
+    /// <summary>The section's pictures in the picture grid: each cell carries the section's picture
+    /// button and, after it, the handover of its picture.</summary>
+    static void Grid(SceneObject chooser, Sections.Section section, Tintwell engine, NumberedPalette? palette)
+    {
+        var scene = chooser.Scene;
+        var words = Sections.WordsOf(scene.Host.Resources, section);
+        PictureGridScene.Grid(chooser, (card, tap) =>
+        {
+            section.Button.AddTo(card, tap);
+            var handover = card.AddComponent<PictureHandover>(h => { h.mp = engine; h.palette = palette; });
+            tap.OnClick.AddPersistent(handover, h => h.Hand());
+        }, g =>
+        {
+            g.listsInScene = scene.Name;
+            g.folder = section.Key;
+            // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
+            g.Shows = name => !name.Contains('.');
+            g.Order = section.Order;
+            g.TitleFor = name => section.Words(name, words);
+            g.NameCell = (cell, name) =>
+            {
+                section.Button.Name(cell, name);
+                if (cell.GetComponent<PictureHandover>() is not { } handover) return;
+                handover.picture = section.Key + "/" + name;
+                handover.workName = section.WorkName(name);
+            };
+        });
+    }
+
+    /// <summary>Colours the numbered palette offers at most; the art keeps to this many.</summary>
+    public const int MaxNumbers = 8;
+
+    /// <summary>The numbered palette in the place of the colour buttons, filled when the picture arrives.</summary>
+    static NumberedPalette NumberedPaletteOn(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        scene.Find("Colours")?.SetActive(false);
+        var panel = SceneKit.Panel(ui, "NumberedPalette");
+        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(168, 4 * 76 + 16));
+        var palette = panel.AddComponent<NumberedPalette>(p =>
+        {
+            p.mp = engine;
+            p.bucket = scene.Find("bucket")?.GetComponent<Toggle>();
+        });
+        for (int i = 0; i < MaxNumbers; i++)
+        {
+            var swatch = scene.CreateUIObject("Number" + (i + 1), panel);
+            swatch.Rect().Place(new Vector2(0, 1), new Vector2(16 + (i % 2) * 76, -16 - (i / 2) * 76), new Vector2(64));
+            var image = swatch.AddComponent<Image>(im => { im.CornerRadius = 32; im.OutlineColor = UiTheme.Ink; });
+            int index = i;
+            swatch.AddComponent<Button>(b => b.TargetGraphic = image).OnClick.AddPersistent(palette, p => p.Choose(index));
+            var label = UiBuilder.Label(swatch, "Number", "", UiTheme.TextSize);
+            label.RectTransform.Stretch();
+            label.RaycastTarget = false;
+            palette.swatches.Add(swatch.GetComponent<Button>()!);
+        }
+        return palette;
+    }
+
+    /// <summary>The paper button of the white page, shown by <see cref="bosSayfaSendControl"/> when the
+    /// picked page is the plain one; its holder wakes up once the page is handed over.</summary>
+    static SceneObject PaperPicker(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        var holder = scene.CreateUIObject("AfterPick", ui);
+        holder.Rect().Stretch();
+        var paper = SceneKit.IconButton(holder, "Paper", "blank_page", UiTheme.Sun, new Vector2(0, 0), new Vector2(40, 24), UiTheme.MinHitTarget);
+        paper.RectTransform.Pivot = Vector2.Zero;
+        var picker = paper.Owner.AddComponent<PaperPicker>(p => p.mp = engine);
+        paper.OnClick.AddPersistent(picker, p => p.Next());
+        holder.AddComponent<bosSayfaSendControl>(b => b.go1 = paper.Owner);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>The blank pages as big tiles, each the page itself with its name: the plain white
+    /// page and the backgrounds. Each carries <see cref="denemeClickVelbin"/> on its picture, which
+    /// stores the name of the picture it shows, the white page's being "0".</summary>
+    static void BlankPages(SceneObject chooser, Sections.Section section, Tintwell engine, SceneObject? shownAfter)
+    {
+        var scene = chooser.Scene;
+        var grid = MenuTiles.Grid(chooser, top: SceneKit.TopBarHeight + 24, maxTile: 360);
+        grid.bottom = 80;
+        var colours = new[] { UiTheme.Sea, UiTheme.Leaf, UiTheme.Grape, UiTheme.Sun, UiTheme.Tomato };
+        var pages = scene.Host.Resources.LoadAllImages(section.Key).OrderBy(p => p.Name == Sections.WhitePage ? 0 : 1).ToArray();
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var page = pages[i];
+            var tile = SceneKit.Panel(grid.Owner, "Page " + page.Name, colours[i % colours.Length]);
+            var tap = tile.AddComponent<Button>(b => b.TargetGraphic = tile.GetComponent<Image>());
+            var picture = scene.CreateUIObject("Picture", tile);
+            picture.Rect().Stretch();
+            var shown = page.Name == Sections.WhitePage ? picture.AddComponent<OwnedTexture>(o => o.texture = PlainPage()).texture : page;
+            picture.AddComponent<RawImage>(r =>
+            {
+                r.Texture = shown;
+                r.PreserveAspect = true;
+                r.RaycastTarget = false;
+            });
+            section.Button.AddTo(picture, tap);
+            tile.AddComponent<PictureHandover>(h =>
+            {
+                h.mp = engine;
+                h.picture = section.Key + "/" + page.Name;
+                h.workName = section.WorkName(page.Name);
+                h.reveal = shownAfter;
+            });
+            tap.OnClick.AddPersistent(tile.GetComponent<PictureHandover>()!, h => h.Hand());
+            UiBuilder.Label(tile, "Word", section.Words(page.Name, new Dictionary<string, string>()), UiTheme.TextSize, Color.White);
+            grid.tiles.Add(tile.Rect());
+        }
+    }
+
+    /// <summary>What the white page's tile shows: the plain page, named as the picture path names it.</summary>
+    static Texture2D PlainPage()
+    {
+        var t = new Texture2D(4, 3) { Name = bosSayfaSendControl.BlankPage };
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(t.GetRawTextureData()).Fill(Color32.White.Packed);
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>
+/// The sections with art of their own. Each has one waiting canvas, a scene whose name carries the
+/// waiting mark, where the section's pictures are shown over the empty canvas; a tap on one hands
+/// it to the canvas. The section scenes that the start screen and the menus open (its doors) pass
+/// the child straight on to that canvas.
+/// </summary>
+public static class Sections
+{
+    /// <param name="Key">The art folder, and the first part of the name of every painting made from it.</param>
+    /// <param name="Title">What the chooser's top bar says.</param>
+    /// <param name="Doors">The section scenes that open this section's canvas.</param>
+    /// <param name="Button">The picture button its cells carry.</param>
+    /// <param name="Words">The words under a picture, from its name and the folder's words.json (empty when it has none).</param>
+    /// <param name="Order">The order of the cells, or null for the folder's.</param>
+    /// <param name="HasWordList">Whether the folder has a words.json naming what each picture shows.</param>
+    public sealed record Section(string Key, string Title, string[] Doors, CellButton Button,
+        Func<string, IReadOnlyDictionary<string, string>, string> Words, IComparer<string>? Order = null, bool HasWordList = false)
+    {
+        /// <summary>The section's waiting canvas.</summary>
+        public string CanvasScene => Key + "_" + Tintwell.WaitingSceneMark;
+
+        /// <summary>The name a painting of <paramref name="picture"/> gets in MY WORKS.</summary>
+        public string WorkName(string picture) => Key + "_" + picture;
+    }
+
+    public const string Blank = "blank";
+    public const string ColourByNumber = "colourbynumber";
+
+    static string Plain(string name, IReadOnlyDictionary<string, string> _) => PictureWords.Of(name);
+
+    public static readonly Section[] All =
+    [
+        new("abc", "Pick a letter!", [SceneNames.Alphabet], CellButton.Of<denemeClickConnectAlfabe>(),
+            (letter, words) => words.TryGetValue(letter, out var w) ? $"{letter} is for {PictureWords.Of(w)}" : letter, HasWordList: true),
+        new("numbers", "Pick a number!", [SceneNames.Numbers], CellButton.Of<denemeClickConnectNumbers>(),
+            (number, words) => words.TryGetValue(number, out var w) ? $"{number} {PictureWords.Of(w)}" : number, NumbersFirst.Instance, HasWordList: true),
+        new("dots", "Join the dots!", [SceneNames.Dots], CellButton.Of<denemeClickDots>(), Plain),
+        new("mandalas", "Pick a mandala!", [SceneNames.ColoringSceneSelect],
+            CellButton.Of<denemeClickMandala>(b => b.click1(), (b, n) => b.isim = n), Plain),
+        new(ColourByNumber, "Colour by number!", [SceneNames.NumbersPaintcraft], CellButton.Of<denemeClickConnectPainting>(), Plain),
+        new(Blank, "Pick a page!", [SceneNames.Painting, SceneNames.PageSelect, SceneNames.WhitePictureGrid],
+            CellButton.Of<denemeClickVelbin>(), (page, _) => BlankPageWords(page)),
+    ];
+
+    public static Section ByKey(string key) => All.First(s => s.Key == key);
+
+    /// <summary>The white page is the plain page, "0" under the picture path; the others are backgrounds.</summary>
+    public const string WhitePage = "white";
+
+    static string BlankPageWords(string page) => page == WhitePage ? "White page" : Capitalised(PictureWords.Of(page));
+
+    static string Capitalised(string words) => words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
+
+    /// <summary>The section's words.json as a map from picture name to words; empty when it has none or it cannot be read.</summary>
+    public static IReadOnlyDictionary<string, string> WordsOf(Resources resources, Section section)
+    {
+        var json = section.HasWordList ? resources.LoadText(section.Key + "/words.json") : null;
+        if (json == null) return new Dictionary<string, string>();
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            return doc.RootElement.EnumerateObject()
+                .Where(p => p.Value.ValueKind == JsonValueKind.String)
+                .ToDictionary(p => p.Name, p => p.Value.GetString()!);
+        }
+        catch (JsonException)
+        {
+            return new Dictionary<string, string>();
+        }
+    }
+
+    /// <summary>Names that are numbers in the order of counting: 1, 2, ... 10, then the rest by name.</summary>
+    sealed class NumbersFirst : IComparer<string>
+    {
+        public static readonly NumbersFirst Instance = new();
+
+        public int Compare(string? a, string? b)
+        {
+            bool an = int.TryParse(a, out int x), bn = int.TryParse(b, out int y);
+            if (an && bn) return x.CompareTo(y);
+            if (an != bn) return an ? -1 : 1;
+            return string.CompareOrdinal(a, b);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using ColouringBook.Scenes;
+using Easel;
+using Easel.Lists.Examples;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+using static TintwellTests.Support.CanvasSteps;
+
+namespace TintwellTests.Artwork;
+
+/// <summary>Each section from its start-screen tile to a saved work reopened from MY WORKS.</summary>
+public class SectionTests
+{
+    /// <summary>tile, section scene, its canvas, the cell tapped, the key its picture button writes
+    /// and the value, whether it shows "LOADING...", and the work's file.</summary>
+    public static TheoryData<string, string, string, string, string?, string?, bool, string> Roads => new()
+    {
+        { "ABC Tile", "alfabe1", "abc_dotsBeyaz", "A", PreferenceKeys.AlphabetPicture, "A", true, "MyPaint2021_abc_A.png" },
+        { "123 Tile", "numbers", "numbers_dotsBeyaz", "3", PreferenceKeys.NumbersPicture, "3", true, "MyPaint2021_numbers_3.png" },
+        { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "cat", null, null, false, "MyPaint2021_dots_cat.png" },
+        { "Mandalas Tile", "ColoringSceneSelect", "mandalas_dotsBeyaz", "lotus", PreferenceKeys.ColoringPicture, "lotus", false, "MyPaint2021_mandalas_lotus.png" },
+        { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "fish", PreferenceKeys.PaintingPicture, "fish", true, "MyPaint2021_colourbynumber_fish.png" },
+        { "Blank page Tile", "painting", "blank_dotsBeyaz", "white", PreferenceKeys.PicturePath, "0", false, "MyPaint2021_blank_white.png" },
+        { "Blank page Tile", "painting", "blank_dotsBeyaz", "sea", PreferenceKeys.PicturePath, "sea", false, "MyPaint2021_blank_sea.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void Tile_section_cell_canvas_paint_save_my_works_reopen(string tile, string section, string canvasScene, string picture,
+        string? key, string? value, bool loadingNote, string work)
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(2);
+        t.ClickOn(tile);
+        Assert.Equal(section, t.Scene.Name);
+        t.Frames(2);
+        Assert.Equal(canvasScene, t.Scene.Name);
+
+        // Waiting: no canvas, nothing painted by a press where the canvas will be, the chooser up.
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        var chooser = t.Scene.Find("Chooser")!;
+        Assert.Same(chooser, engine.saklanacak);
+        Assert.Equal((0, (byte[]?)null), (engine.yukleme, engine.pixels));
+        Assert.Equal("", engine.SaveFileName);
+
+        var cell = CellOf(t, picture);
+        t.ClickOn(cell);
+        Assert.Equal(1, engine.yukleme);
+        Assert.False(chooser.ActiveSelf);
+        if (key != null) Assert.Equal(value, t.Host.Preferences.GetString(key));
+        Assert.Equal(loadingNote ? MenuButtonScript.LoadingText : "", chooser.Transform.Find("NoteText")!.Owner.GetComponent<Text>()!.Content);
+
+        // The canvas shows the picture as it is, at its own size.
+        string folder = canvasScene[..canvasScene.IndexOf('_')];
+        var art = t.Host.Resources.LoadImage(folder + "/" + picture)!;
+        Assert.Equal((art.Width, art.Height), (engine.texWidth, engine.texHeight));
+        Assert.True(art.GetRawTextureData().SequenceEqual(engine.pixels));
+        t.Frames();
+
+        // Paint with the brush in the first colour the canvas offers, then save.
+        t.ClickOn("brush");
+        var swatch = t.Scene.Find("Colour3") ?? t.Scene.Find("Number1")!;
+        t.ClickOn(swatch.Name);
+        Stroke(t, CanvasPoint(t, 0.05f, 0.95f), CanvasPoint(t, 0.3f, 0.95f));
+        var painted = CanvasScene.PixelAt(engine.pixels!, engine.texWidth, (int)(0.2f * engine.texWidth), (int)(0.95f * engine.texHeight));
+        Assert.Equal(engine.paintColor, painted);
+        Assert.NotEqual(art.GetPixel32((int)(0.2f * art.Width), (int)(0.95f * art.Height)), painted);
+        t.ClickOn("Save");
+        Assert.Equal(TestModalWindow5.SendTitle, ModalPanel.Instance()!.Title!.Content);
+        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform).AfterSaves();
+        var file = Path.Combine(t.Host.Storage.DataFolder, work);
+        var saved = ImageCodec.Decode(File.ReadAllBytes(file), null)!;
+        Assert.Equal((art.Width, art.Height), (saved.Width, saved.Height));
+        Assert.Equal(painted with { A = 255 }, saved.GetPixel32((int)(0.2f * art.Width), (int)(0.95f * art.Height)));
+
+        // Saved, so the back key leaves at once: for a started waiting canvas, to the white pages.
+        t.Key(Key.Escape);
+        Assert.Equal(SceneNames.WhitePictureGrid, t.Scene.Name);
+
+        t.Host.LoadScene(SceneNames.MyWorks);
+        t.Frames(2);
+        var works = t.Scene.FindComponent<HorizontalClassicListViewExample>()!;
+        var card = Assert.Single(works.Holders);
+        Assert.Equal(work, card.Root!.Owner.GetComponent<denemeClick>()!.isim);
+        t.ClickOn(card.Root);
+        Assert.Equal(SceneNames.ColoringScene1, t.Scene.Name);
+        var reopened = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal(work, reopened.isim);
+        Assert.Equal(painted with { A = 255 }, CanvasScene.PixelAt(reopened.pixels!, reopened.texWidth, (int)(0.2f * art.Width), (int)(0.95f * art.Height)));
+    }
+
+    /// <summary>The chooser's cell for <paramref name="picture"/>: a grid cell, or a blank page's tile.</summary>
+    static RectTransform CellOf(TestHost t, string picture)
+    {
+        var grid = t.Scene.FindComponent<ClassicGridViewExample>();
+        if (grid == null) return (RectTransform)t.Scene.Find("Page " + picture)!.Transform;
+        var holder = grid.Holders.Single(h => h.Root!.Owner.GetComponent<PictureHandover>()!.picture.EndsWith("/" + picture, StringComparison.Ordinal));
+        return holder.Root!;
+    }
+}
