@@ -5,8 +5,34 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>One line of the log; <see cref="Context"/> names the object it concerns, if any.</summary>
 public sealed record LogLine(LogLevel Level, string Message, string? Context)
 {
+    /// <summary>The line as the log file and the console show it: always one line, whatever a
+    /// message carries (a file name with a line break cannot make a line of its own).</summary>
     public override string ToString() =>
-        $"[{Level.ToString().ToLowerInvariant()}] {Message}" + (Context == null ? "" : $" ({Context})");
+        $"[{Level.ToString().ToLowerInvariant()}] {Escape(Message)}" + (Context == null ? "" : $" ({Escape(Context)})");
+
+    /// <summary>Control characters and line separators written as escapes: \n, \r, \t, or \u
+    /// followed by four hex digits.</summary>
+    public static string Escape(string text)
+    {
+        if (!text.Any(NeedsEscape)) return text;
+        var b = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                default:
+                    if (NeedsEscape(c)) b.Append("\\u").Append(((int)c).ToString("x4"));
+                    else b.Append(c);
+                    break;
+            }
+        }
+        return b.ToString();
+    }
+
+    static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }
 
 /// <summary>

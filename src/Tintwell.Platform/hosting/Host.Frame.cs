@@ -59,7 +59,7 @@ public sealed partial class Host
         CaptureRequested = false;
         Routines.ResumeEndOfFrame();
 
-        Preferences.Save();
+        Preferences.SaveWhenDue(Time.UnscaledSinceStart);
         if (_pendingLoad is { } load)
         {
             _pendingLoad = null;

@@ -5,15 +5,23 @@ namespace Easel;
 /// <summary>
 /// The key-value store that carries state across scenes and runs: string and integer values.
 /// A missing string reads "" and a missing integer 0. The store is one JSON file, written
-/// atomically at the end of every frame in which it changed; a corrupt file is moved aside,
-/// a warning is logged and the store starts empty.
+/// atomically at the end of every frame in which it changed. A value of the wrong type loses only
+/// its own key; a file that cannot be read as the store is set aside under a name of its own and
+/// the store starts empty. A write that fails is logged once and tried again later, waiting twice
+/// as long after each failure.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>The largest preference file read; the app's own is a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1 << 20;
+    const float FirstRetrySeconds = 1, LongestRetrySeconds = 60;
+
     readonly string _path;
     readonly Logger _log;
     readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    float _retryAt, _retryWait;
+    bool _failing;
 
     internal Preferences(string path, Logger log)
     {
@@ -42,40 +50,119 @@ public sealed class Preferences
     }
 
     /// <summary>Writes the store now if it changed. A failed write keeps it dirty for the next try.</summary>
-    public void Save()
+    public void Save() => TryWrite();
+
+    /// <summary>The host's end of frame: writes the store if it changed, unless a write failed
+    /// lately and its wait (<paramref name="now"/> in seconds since start) is not over.</summary>
+    internal void SaveWhenDue(float now)
     {
-        if (!IsDirty) return;
+        if (!IsDirty || (_failing && now < _retryAt)) return;
+        if (TryWrite()) return;
+        _retryWait = _retryWait == 0 ? FirstRetrySeconds : Math.Min(_retryWait * 2, LongestRetrySeconds);
+        _retryAt = now + _retryWait;
+    }
+
+    bool TryWrite()
+    {
+        if (!IsDirty) return true;
         var doc = new StoreFile { Strings = new(_strings), Ints = new(_ints) };
         try
         {
             AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(doc, StoreJson.Default.StoreFile));
             IsDirty = false;
+            if (_failing) _log.Info("Preferences are saved again");
+            _failing = false;
+            _retryWait = 0;
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Warning($"Preferences cannot be saved: {e.Message}");
+            if (!_failing) _log.Warning($"Preferences cannot be saved: {e.Message}; trying again later");
+            _failing = true;
+            return false;
         }
     }
 
     void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (!File.Exists(_path) && new FileInfo(_path).LinkTarget == null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
+        var bytes = FileReader.Read(_path, [folder], MaxFileBytes, _log);
+        if (bytes == null)
+        {
+            SetAside("it could not be read");
+            return;
+        }
+        JsonDocument doc;
         try
         {
-            var doc = JsonSerializer.Deserialize(File.ReadAllBytes(_path), StoreJson.Default.StoreFile)
-                      ?? throw new JsonException("empty document");
-            foreach (var (k, v) in doc.Strings ?? new()) _strings[k] = v ?? "";
-            foreach (var (k, v) in doc.Ints ?? new()) _ints[k] = v;
+            doc = JsonDocument.Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or InvalidOperationException)
+        catch (JsonException e)
         {
-            _strings.Clear();
-            _ints.Clear();
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(_path, aside, overwrite: true); }
-            catch (IOException) { }
-            _log.Warning($"Preferences file was unreadable ({e.Message}); kept it as {Path.GetFileName(aside)} and started empty");
+            SetAside(e.Message);
+            return;
         }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAside("it holds no store");
+                return;
+            }
+            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Strings)))
+            {
+                if (value.ValueKind == JsonValueKind.String) _strings[key] = value.GetString()!;
+                else Dropped(key, "text");
+            }
+            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Ints)))
+            {
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)) _ints[key] = n;
+                else Dropped(key, "a whole number");
+            }
+        }
+    }
+
+    IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null) yield break;
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            _log.Warning($"Preferences: \"{name}\" is not a table of values; its values are lost");
+            yield break;
+        }
+        foreach (var p in section.EnumerateObject()) yield return (p.Name, p.Value);
+    }
+
+    void Dropped(string key, string expected) =>
+        _log.Warning($"Preferences: the value of \"{key}\" is not {expected}; that key starts afresh");
+
+    /// <summary>Moves the damaged file out of the way under a name no earlier one has, so that it
+    /// is kept for a grown-up to look at and the next write does not replace it.</summary>
+    void SetAside(string why)
+    {
+        string stem = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        for (int n = 1; n < 1000; n++)
+        {
+            var aside = n == 1 ? stem : stem + "-" + n;
+            if (File.Exists(aside) || new FileInfo(aside).LinkTarget != null) continue;
+            try
+            {
+                File.Move(_path, aside, overwrite: false);
+                _log.Warning($"Preferences file was unreadable ({why}); kept it as {Path.GetFileName(aside)} and started empty");
+                return;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Another file took the name meanwhile: try the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"Preferences file was unreadable ({why}) and cannot be set aside ({e.Message}); started empty");
+                return;
+            }
+        }
+        _log.Warning($"Preferences file was unreadable ({why}) and no free name was found to keep it under; started empty");
     }
 
     internal sealed class StoreFile

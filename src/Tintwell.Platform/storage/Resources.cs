@@ -86,7 +86,7 @@ public sealed class Resources
         var dir = Path.Combine(_root, folder);
         if (!Directory.Exists(dir)) return [];
         return Directory.EnumerateFiles(dir)
-            .Where(f => ImageExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
+            .Where(IsImageFile)
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
             .Distinct()
@@ -122,7 +122,8 @@ public sealed class Resources
         return font;
     }
 
-    /// <summary>The file of the picture at <paramref name="path"/> under <paramref name="root"/>: PNG, else SVG, else null.</summary>
+    /// <summary>The file of the picture at <paramref name="path"/> under <paramref name="root"/>: PNG, else
+    /// SVG, else null; the extension in any case, as <see cref="ListImages"/> counts them.</summary>
     internal static string? FindImage(string root, string path)
     {
         foreach (var ext in ImageExtensions)
@@ -130,8 +131,20 @@ public sealed class Resources
             var file = Path.Combine(root, path + ext);
             if (File.Exists(file)) return file;
         }
+        var folder = Path.GetDirectoryName(Path.Combine(root, path))!;
+        var name = Path.GetFileName(path);
+        if (!Directory.Exists(folder)) return null;
+        var candidates = Directory.EnumerateFiles(folder)
+            .Where(f => Path.GetFileNameWithoutExtension(f) == name && IsImageFile(f))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        foreach (var ext in ImageExtensions)
+            foreach (var f in candidates)
+                if (Path.GetExtension(f).Equals(ext, StringComparison.OrdinalIgnoreCase)) return f;
         return null;
     }
+
+    static bool IsImageFile(string file) => ImageExtensions.Contains(Path.GetExtension(file).ToLowerInvariant());
 
     internal static Texture2D? LoadFile(string file, Logger? log)
     {

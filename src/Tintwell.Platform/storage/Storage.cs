@@ -5,9 +5,13 @@ namespace Easel;
 public enum FileOrder { Name, NewestFirst }
 
 /// <summary>Files of the app: its private data folder, its cache folder, whole-file reads and
-/// atomic writes, and folder listings by a wildcard pattern.</summary>
+/// atomic writes, and folder listings by a wildcard pattern. A folder that cannot be made is
+/// logged and the app goes on without it: every write into it then fails and says so.</summary>
 public sealed class Storage
 {
+    /// <summary>The most bytes a read takes by default: far above any painting the app saves.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     readonly Logger _log;
 
     internal Storage(AppFolders folders, Logger log)
@@ -15,10 +19,34 @@ public sealed class Storage
         _log = log;
         DataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.DataFolder));
         CacheFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.CacheFolder));
-        Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(CacheFolder);
-        AtomicFile.RemoveLeftovers(DataFolder, log);
-        AtomicFile.RemoveLeftovers(CacheFolder, log);
+        if (MakeFolder(DataFolder, "paintings and settings will not be kept")) RemoveLeftovers(DataFolder);
+        if (MakeFolder(CacheFolder, "nothing can be shared")) RemoveLeftovers(CacheFolder);
+    }
+
+    bool MakeFolder(string folder, string consequence)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _log.Warning($"Cannot make the folder {folder} ({e.Message}): {consequence}");
+            return false;
+        }
+    }
+
+    void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            AtomicFile.RemoveLeftovers(folder, _log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot look for unfinished files in {folder}: {e.Message}");
+        }
     }
 
     /// <summary>The private data folder, without a trailing separator.</summary>
@@ -44,22 +72,11 @@ public sealed class Storage
 
     public bool Exists(string path) => File.Exists(path);
 
-    /// <summary>Reads a whole file. Throws like the file system does when it cannot.</summary>
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
-
-    /// <summary>Reads a whole file, or gives null and a log line when it cannot.</summary>
-    public byte[]? TryReadAllBytes(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _log.Warning($"Cannot read {path}: {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>Reads a whole file of the data or cache folder, or gives null and a log line: only
+    /// a regular file directly in one of them is read (a link only when it ends at one there),
+    /// never a pipe or a device, and never more than <paramref name="maxBytes"/>.</summary>
+    public byte[]? TryReadAllBytes(string path, long maxBytes = MaxFileBytes) =>
+        FileReader.Read(path, [DataFolder, CacheFolder], maxBytes, _log);
 
     /// <summary>Writes a whole file atomically. False (and a log line) when the write failed;
     /// the earlier file, if any, is then unchanged.</summary>
@@ -77,12 +94,13 @@ public sealed class Storage
         }
     }
 
-    /// <summary>Deletes one file. False (and a log line) when it was not there or could not be deleted.</summary>
+    /// <summary>Deletes one file, or a link itself (never what it leads to). False (and a log line)
+    /// when it was not there or could not be deleted.</summary>
     public bool TryDelete(string path)
     {
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget == null)
             {
                 _log.Warning($"Cannot delete {path}: it is not there");
                 return false;
@@ -108,17 +126,34 @@ public sealed class Storage
         if (!Directory.Exists(folder)) return [];
         var regex = WildcardToRegex(pattern);
         var names = new List<string>();
-        foreach (var path in Directory.EnumerateFiles(folder))
+        try
         {
-            var name = Path.GetFileName(path);
-            if (!name.StartsWith('.') && regex.IsMatch(name)) names.Add(path);
+            foreach (var path in Directory.EnumerateFiles(folder))
+            {
+                var name = Path.GetFileName(path);
+                if (!name.StartsWith('.') && regex.IsMatch(name)) names.Add(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot list {folder}: {e.Message}");
         }
         names.Sort(StringComparer.Ordinal);
         if (order == FileOrder.NewestFirst)
-            return names.Select(n => (Name: n, Time: File.GetLastWriteTimeUtc(n))).OrderByDescending(e => e.Time)
+            return names.Select(n => (Name: n, Time: WriteTime(n))).OrderByDescending(e => e.Time)
                 .ThenBy(e => e.Name, StringComparer.Ordinal).Select(e => e.Name).ToArray();
         return names.ToArray();
     }
+
+    /// <summary>When an entry was last written; a link that leads nowhere counts as oldest.</summary>
+    static DateTime WriteTime(string path)
+    {
+        try { return File.GetLastWriteTimeUtc(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return DateTime.MinValue; }
+    }
+
+    /// <summary>Whether a file name matches a wildcard pattern as <see cref="ListFiles(string, string)"/> matches it.</summary>
+    public static bool MatchesPattern(string name, string pattern) => WildcardToRegex(pattern).IsMatch(name);
 
     internal static Regex WildcardToRegex(string pattern) =>
         new("^" + Regex.Escape(pattern).Replace(@"\*", ".*").Replace(@"\?", ".") + "$", RegexOptions.CultureInvariant);

@@ -55,7 +55,7 @@ internal sealed class ThumbnailCache
         {
             return null;
         }
-        var texture = ImageCodec.DecodeToFit(bytes, width, height, out _, strict: true);
+        var texture = ImageCodec.DecodeToFit(bytes, width, height, out _);
         if (texture != null && texture.Width <= width && texture.Height <= height) return texture;
         damaged = true;
         return null;

@@ -14,6 +14,8 @@ public sealed class ThumbnailView : Component
 
     public Color PlaceholderColor = new(0.925f, 0.945f, 0.965f, 1f);
     public Color BrokenColor = new(0.863f, 0.886f, 0.918f, 1f);
+    /// <summary>What a file that is not a picture shows, over <see cref="BrokenColor"/>; the scene gives it.</summary>
+    public Sprite? BrokenPicture;
     public float PlaceholderRadius = 12;
 
     ThumbnailSource? _source;
@@ -27,6 +29,9 @@ public sealed class ThumbnailView : Component
 
     /// <summary>True once the picture (or the look of a file that is not one) is shown.</summary>
     public bool IsReady => _source == null || (_job == null && (_texture != null || _broken));
+
+    /// <summary>True when the file shown is not a picture that could be shown (nor was one before).</summary>
+    public bool IsBroken => _broken;
 
     /// <summary>The texture shown, if any; the view's own.</summary>
     public Texture2D? Texture => _texture;
@@ -74,8 +79,8 @@ public sealed class ThumbnailView : Component
             _broken = true;
             if (image != null)
             {
-                image.Sprite = null;
-                image.Color = BrokenColor;
+                image.Sprite = BrokenPicture;
+                image.Color = BrokenPicture == null ? BrokenColor : Color.White;
             }
             return;
         }

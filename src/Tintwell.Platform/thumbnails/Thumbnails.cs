@@ -124,7 +124,8 @@ public sealed class Thumbnails : IDisposable
         var source = job.Source;
         try
         {
-            byte[]? content = source.KeyedByContent ? File.ReadAllBytes(source.FilePath) : null;
+            byte[]? content = null;
+            if (source.KeyedByContent && !TryRead(source, job, out content)) return;
             var entry = _cache.EntryFor(source, job.Width, job.Height, content);
             if (entry == null)
             {
@@ -138,7 +139,11 @@ public sealed class Thumbnails : IDisposable
                 return;
             }
             if (damaged) job.Note = (LogLevel.Info, $"The cached thumbnail of {source.Name} was damaged and is made again");
-            var made = Render(source, content, job.Width, job.Height, out var error);
+            bool svg = source.FilePath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
+            if (!svg && content == null && !TryRead(source, job, out content)) return;
+            var made = svg
+                ? SvgRasterizer.RasterizeToFit(source.FilePath, job.Width, job.Height, out var error)
+                : ImageCodec.DecodeToFit(content, job.Width, job.Height, out error);
             if (made == null)
             {
                 job.Note = (LogLevel.Warning, $"Could not make a thumbnail of {source.Name}: {error}");
@@ -155,12 +160,16 @@ public sealed class Thumbnails : IDisposable
         }
     }
 
-    static Texture2D? Render(ThumbnailSource source, byte[]? content, int width, int height, out string? error)
+    /// <summary>Reads a source as the storage reads files: only a regular file of its own folder (a
+    /// pipe would keep the worker waiting for ever, a link to a device would fill the memory), and
+    /// no more than a painting can hold. False, with the job's note, when it must not be read.</summary>
+    static bool TryRead(ThumbnailSource source, ThumbnailJob job, out byte[]? content)
     {
-        if (source.FilePath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-            return SvgRasterizer.RasterizeToFit(source.FilePath, width, height, out error);
-        content ??= File.ReadAllBytes(source.FilePath);
-        return ImageCodec.DecodeToFit(content, width, height, out error);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(source.FilePath))!;
+        content = FileReader.Read(source.FilePath, [folder], Storage.MaxFileBytes, out var problem);
+        if (content != null) return true;
+        job.Note = (LogLevel.Warning, problem ?? $"Could not read {source.Name}");
+        return false;
     }
 
     public void Dispose()

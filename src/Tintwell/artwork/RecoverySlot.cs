@@ -87,7 +87,7 @@ public static class RecoverySlot
         var bytes = storage.TryReadAllBytes(slot);
         var fault = Check(bytes, isCanvasScene, out var info);
         Texture2D? picture = null;
-        if (fault == null && (picture = ImageCodec.Decode(bytes, null, FileName, strict: true)) == null)
+        if (fault == null && (picture = ImageCodec.Decode(bytes, null, FileName)) == null)
             fault = "its picture does not decode";
         if (fault == null) return new RecoveredPainting(info!, picture!);
 

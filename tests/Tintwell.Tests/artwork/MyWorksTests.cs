@@ -123,7 +123,7 @@ public class MyWorksTests
             Thumbs.Settle(t);
             Assert.Equal(new Color32(92, 203, 95, 255), Middle(Thumbnail(List(t).Holders[0])));
             Assert.Contains(t.Log.Lines, l => l.Message.Contains("damaged", StringComparison.Ordinal));
-            Assert.NotNull(ImageCodec.DecodeToFit(File.ReadAllBytes(ThumbnailFiles(t).Single()), 512, 512, out _, strict: true));
+            Assert.NotNull(ImageCodec.DecodeToFit(File.ReadAllBytes(ThumbnailFiles(t).Single()), 512, 512, out _));
         }
     }
 

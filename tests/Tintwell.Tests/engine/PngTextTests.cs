@@ -14,7 +14,7 @@ public class PngTextTests
         Assert.Equal("kedi çiçek ğüşı ✓", PngText.Read(png, "Tintwell test"));
         Assert.Null(PngText.Read(png, "Other"));
         Assert.True(PngText.EndsWhole(png));
-        Assert.Equal(pixels, ImageCodec.Decode(png, null, strict: true)!.GetRawTextureData().ToArray());
+        Assert.Equal(pixels, ImageCodec.Decode(png, null)!.GetRawTextureData().ToArray());
 
         var damaged = png.ToArray();
         damaged[33 + 8 + 20] ^= 1;

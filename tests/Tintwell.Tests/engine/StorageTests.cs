@@ -105,6 +105,144 @@ public class StorageTests
     }
 }
 
+[Collection(nameof(AtomicFileSeam))]
+public class StorageHardnessTests
+{
+    static string PreferenceFile(AppFolders folders) => Path.Combine(folders.DataFolder, HostOptions.PreferencesFileName);
+
+    [Fact]
+    public void A_wrong_typed_value_loses_only_its_own_key()
+    {
+        var folders = AppFolders.Temporary();
+        Directory.CreateDirectory(folders.DataFolder);
+        File.WriteAllText(PreferenceFile(folders),
+            """{ "Strings": { "a": "cat", "b": 5, "c": null }, "Ints": { "n": 3, "m": "seven", "big": 99999999999, "f": 1.5 } }""");
+        using var t = TestHost.With(_ => { }, folders: folders);
+        var prefs = t.Host.Preferences;
+        Assert.Equal(("cat", 3), (prefs.GetString("a"), prefs.GetInt("n")));
+        Assert.Equal(("", "", 0, 0, 0), (prefs.GetString("b"), prefs.GetString("c"), prefs.GetInt("m"), prefs.GetInt("big"), prefs.GetInt("f")));
+        foreach (var key in new[] { "b", "c", "m", "big", "f" })
+            Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\""));
+        Assert.Empty(Directory.GetFiles(folders.DataFolder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void Damaged_preference_files_are_each_kept_under_a_name_of_their_own()
+    {
+        var folders = AppFolders.Temporary();
+        Directory.CreateDirectory(folders.DataFolder);
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(PreferenceFile(folders), "not json " + i);
+            using var t = TestHost.With(_ => { }, folders: folders);
+        }
+        var kept = Directory.GetFiles(folders.DataFolder, HostOptions.PreferencesFileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["not json 0", "not json 1", "not json 2"], kept);
+    }
+
+    [SkippableFact]
+    public void A_preference_file_that_is_a_pipe_or_leads_to_a_device_is_set_aside_without_waiting()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made with Linux tools");
+        foreach (var kind in new[] { "pipe", "endless" })
+        {
+            var folders = AppFolders.Temporary();
+            Directory.CreateDirectory(folders.DataFolder);
+            BadFiles.Make(kind, folders.DataFolder, HostOptions.PreferencesFileName);
+            var start = Task.Run(() =>
+            {
+                using var t = TestHost.With(_ => { }, folders: folders);
+                t.Host.Preferences.SetInt("k", 1);
+                t.Frames();
+            });
+            Assert.True(start.Wait(TimeSpan.FromSeconds(30)), kind + ": the start waited on the preference file");
+            Assert.Single(Directory.GetFiles(folders.DataFolder, HostOptions.PreferencesFileName + ".corrupt-*"));
+            Assert.Contains("\"k\": 1", File.ReadAllText(PreferenceFile(folders)));
+        }
+    }
+
+    [SkippableFact]
+    public void A_pipe_is_known_for_what_it_is_and_never_opened()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made with Linux tools");
+        using var t = TestHost.With(_ => { });
+        BadFiles.Make("pipe", t.Host.Storage.DataFolder, "MyPaint2021_p.png");
+        Assert.Null(t.Host.Storage.TryReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_p.png")));
+        Assert.Contains(t.Log.Lines, l => l.Message.Contains("MyPaint2021_p.png") && l.Message.Contains("not a plain file"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_logged_and_the_app_goes_on_without_saving()
+    {
+        var root = AppFolders.Temporary();
+        Directory.CreateDirectory(Path.GetDirectoryName(root.DataFolder)!);
+        var blocker = Path.Combine(Path.GetDirectoryName(root.DataFolder)!, "blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var folders = new AppFolders(Path.Combine(blocker, "data"), root.CacheFolder);
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), folders: folders,
+            startScene: ColouringBook.Scenes.MyWorksScene.Name);
+        t.Host.Preferences.SetInt("k", 1);
+        t.Frames(3);
+        Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Cannot make the folder"));
+        Assert.Single(t.Log.Lines, l => l.Message.StartsWith("Preferences cannot be saved"));
+    }
+
+    [Fact]
+    public void A_failed_preference_write_is_logged_once_and_tried_again_less_and_less_often()
+    {
+        using var t = TestHost.With(_ => { });
+        int attempts = 0;
+        t.Host.Preferences.SetInt("k", 1);
+        AtomicFile.BeforeCommit = _ =>
+        {
+            attempts++;
+            throw new IOException("No space left on device");
+        };
+        try
+        {
+            t.Seconds(20);
+        }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+        }
+        // Tries at 0, 1, 3, 7 and 15 seconds rather than in each of 1200 frames.
+        Assert.InRange(attempts, 4, 6);
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Preferences cannot be saved"));
+        t.Seconds(17);
+        Assert.False(t.Host.Preferences.IsDirty);
+        Assert.True(t.Log.Has("Preferences are saved again", LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_line_break_in_a_name_cannot_make_a_line_of_its_own_in_the_log_file()
+    {
+        using var t = TestHost.With(_ => { });
+        var name = "MyPaint2021_a\n[error] forged\r.png";
+        File.WriteAllBytes(Path.Combine(t.Host.Storage.DataFolder, name), [1, 2, 3]);
+        Assert.Null(ImageCodec.Decode(t.Host.Storage.TryReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, name)), t.Log, name));
+        var log = Path.Combine(t.Folders.CacheFolder, HostOptions.LogFileName);
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]"));
+        Assert.Contains(lines, l => l.Contains("MyPaint2021_a\\n[error] forged\\r.png"));
+    }
+
+    [Fact]
+    public void A_picture_whose_extension_is_in_capitals_is_listed_and_loaded_alike()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "tintwell-assets-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(Path.Combine(assets, "pics"));
+        File.WriteAllBytes(Path.Combine(assets, "pics", "Cat.PNG"), ImageCodec.EncodePng(BadFiles.Noise(4, 3)));
+        File.WriteAllBytes(Path.Combine(assets, "pics", "dog.png"), ImageCodec.EncodePng(BadFiles.Noise(5, 3)));
+        File.WriteAllText(Path.Combine(assets, "pics", "sun.Svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="6" height="3"><rect width="6" height="3" fill="red"/></svg>""");
+        using var t = new TestHost(new SceneCatalogue().Add("Test", _ => { }), assets: assets);
+        Assert.Equal([4, 5, 6], t.Host.Resources.LoadAllImages("pics").Select(p => p.Width));
+        Assert.Equal(4, t.Host.Resources.LoadImage("pics/Cat")?.Width);
+    }
+}
+
 /// <summary>Tests that use the atomic-write seam must not run beside other writers.</summary>
 [CollectionDefinition(nameof(AtomicFileSeam), DisableParallelization = true)]
 public class AtomicFileSeam;

@@ -31,11 +31,11 @@ public class ThumbnailTests
     }
 
     [Fact]
-    public void A_truncated_file_is_refused_when_strict_and_garbage_always()
+    public void A_truncated_file_and_garbage_are_refused()
     {
         var png = ImageCodec.EncodePng(CanvasScene.Picture(64, 64, new Color32(9, 8, 7, 255), new Color32(1, 2, 3, 4)), 0, PngFilter.None);
-        Assert.NotNull(ImageCodec.DecodeToFit(png, 16, 16, out _, strict: true));
-        Assert.Null(ImageCodec.DecodeToFit(png.AsSpan(0, png.Length / 2), 16, 16, out var error, strict: true));
+        Assert.NotNull(ImageCodec.DecodeToFit(png, 16, 16, out _));
+        Assert.Null(ImageCodec.DecodeToFit(png.AsSpan(0, png.Length / 2), 16, 16, out var error));
         Assert.NotNull(error);
         Assert.Null(ImageCodec.DecodeToFit(new byte[] { 1, 2, 3 }, 16, 16, out _));
     }

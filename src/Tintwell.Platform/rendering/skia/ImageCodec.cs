@@ -6,35 +6,46 @@ namespace Easel;
 public enum PngFilter { All, None, Sub, Up, Paeth }
 
 /// <summary>PNG encoding and decoding. Every decode in the app goes through <see cref="Decode"/>,
-/// which turns bytes that are not a picture into "no image" and a log line.</summary>
+/// which turns bytes that are not a whole picture into "no image" and a log line, and reads a
+/// picture's size from its header before it takes any memory for its pixels.</summary>
 public static class ImageCodec
 {
-    /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null. A file
-    /// that ends early gives the rows it holds, unless <paramref name="strict"/> refuses it.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image", bool strict = false)
+    /// <summary>The widest and tallest picture decoded: a small file may declare a size whose pixels
+    /// would not fit in memory.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null: for
+    /// bytes that are not a picture, a picture larger than <see cref="MaxSide"/> either way, and a
+    /// picture cut short, whose missing rows would show as a black band.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image")
     {
         SKBitmap? bitmap = null;
         try
         {
-            if (bytes.Length > 0)
+            if (bytes.Length == 0)
             {
-                using var data = SKData.CreateCopy(bytes);
-                using var codec = SKCodec.Create(data);
-                if (codec != null)
-                {
-                    var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-                    bitmap = new SKBitmap(info);
-                    var result = codec.GetPixels(info, bitmap.GetPixels());
-                    if (result != SKCodecResult.Success && (strict || result != SKCodecResult.IncompleteInput))
-                    {
-                        bitmap.Dispose();
-                        bitmap = null;
-                    }
-                }
+                log?.Warning($"Could not decode {what}: it is empty");
+                return null;
             }
-            if (bitmap == null)
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
+            if (codec == null)
             {
                 log?.Warning($"Could not decode {what}: not a picture ({bytes.Length} bytes)");
+                return null;
+            }
+            int width = codec.Info.Width, height = codec.Info.Height;
+            if (TooLarge(width, height, out var tooLarge))
+            {
+                log?.Warning($"Refused {what}: {tooLarge}");
+                return null;
+            }
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            bitmap = new SKBitmap(info);
+            var result = codec.GetPixels(info, bitmap.GetPixels());
+            if (result != SKCodecResult.Success)
+            {
+                log?.Warning($"Could not decode {what}: {(result == SKCodecResult.IncompleteInput ? CutShort : result.ToString())}");
                 return null;
             }
             return FromBitmap(bitmap);
@@ -50,6 +61,16 @@ public static class ImageCodec
         }
     }
 
+    const string CutShort = "the file ends early";
+
+    static bool TooLarge(int width, int height, out string? error)
+    {
+        error = width <= 0 || height <= 0 || width > MaxSide || height > MaxSide
+            ? $"it declares {width} × {height} pixels, more than the {MaxSide} × {MaxSide} a picture may have"
+            : null;
+        return error != null;
+    }
+
     /// <summary>
     /// Decodes a picture to a size that fits in <paramref name="maxWidth"/> × <paramref name="maxHeight"/>,
     /// keeping its proportions (never enlarging); every small pixel is the average of the block it
@@ -57,9 +78,9 @@ public static class ImageCodec
     /// subset and row-by-row decoding), so the full picture goes into memory outside the managed
     /// heap, is shrunk, and is freed at once: a painting of any size costs one full-size buffer
     /// only while its thumbnail is made. Null (with <paramref name="error"/>) for bytes that are not
-    /// a picture; with <paramref name="strict"/>, a truncated file is refused too.
+    /// a picture, a picture cut short, and one larger than <see cref="MaxSide"/> either way.
     /// </summary>
-    public static Texture2D? DecodeToFit(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error, bool strict = false)
+    public static Texture2D? DecodeToFit(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error)
     {
         error = null;
         try
@@ -72,6 +93,7 @@ public static class ImageCodec
                 return null;
             }
             int width = codec.Info.Width, height = codec.Info.Height;
+            if (TooLarge(width, height, out error)) return null;
             var (w, h) = FitSize(width, height, maxWidth, maxHeight);
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             int stride = width * 4;
@@ -81,9 +103,9 @@ public static class ImageCodec
                 try
                 {
                     var result = codec.GetPixels(info, (IntPtr)full);
-                    if (result != SKCodecResult.Success && (strict || result != SKCodecResult.IncompleteInput))
+                    if (result != SKCodecResult.Success)
                     {
-                        error = result == SKCodecResult.IncompleteInput ? "the file ends early" : $"not a picture ({result})";
+                        error = result == SKCodecResult.IncompleteInput ? CutShort : $"not a picture ({result})";
                         return null;
                     }
                     var all = new ReadOnlySpan<byte>(full, stride * height);
