@@ -9,6 +9,12 @@ public static class MyWorks
     /// <summary>The file name of a work started from a built-in picture.</summary>
     public static string FileNameFor(string pictureName) => FilePrefix + pictureName + ".png";
 
+    /// <summary>Whether <paramref name="name"/> is one the MY WORKS list can show, and so one that a
+    /// reopened work may be saved back to: a plain file name that matches the listing pattern.
+    /// The preferences and every other file of the data folder are not.</summary>
+    public static bool IsWorkName(string name) =>
+        Storage.IsPlainFileName(name) && Storage.MatchesPattern(name, ListingPattern);
+
     /// <summary>
     /// Line art is mostly flat runs of one colour that repeat from row to row, so the "up" filter
     /// alone finds nearly everything the encoder's full filter search finds, in less than half

@@ -8,6 +8,8 @@ public partial class Tintwell
     public const string BuiltInPictureScene = "newPaintFill";
     public const string SavedWorkScene = "ColoringScene1";
     public const string PictureFolder = "newPaintFillResim";
+    /// <summary>Where a saved work that cannot be opened leads back to.</summary>
+    public const string WorksScene = "MyWorks";
 
     /// <summary>Sets <see cref="isim"/> and <see cref="PaintEngine{TDrawMode, TEraserMode}.t2"/> from the preference
     /// the picture button wrote, or from the painting recovered when one is given; other scenes keep
@@ -19,19 +21,34 @@ public partial class Tintwell
             case BuiltInPictureScene:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.NewPaintFillPicture);
                 Log.Info("isim : " + isim);
-                t2 = Storage.IsPlainFileName(isim) ? Resources.LoadImage(PictureFolder + "/" + isim) : RefusedName();
+                // No chosen picture is no refusal: the canvas starts blank.
+                if (isim == "") t2 = null;
+                else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadImage(PictureFolder + "/" + isim) : RefusedName();
                 break;
             case SavedWorkScene:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
                 t2 = LoadSavedWork(isim);
+                // A blank canvas here would save over the work that could not be shown.
+                if (t2 == null) Host.LoadScene(WorksScene);
                 break;
         }
     }
 
-    /// <summary>The saved work's file decoded, or none (a blank canvas) when the file is missing,
-    /// unreadable or not a picture; each case leaves a log line.</summary>
+    /// <summary>The saved work's file decoded, or none when no work is chosen, the name is not that
+    /// of a work, or the file is missing, unreadable, too large or not a whole picture; each but
+    /// the first leaves a log line.</summary>
     Texture2D? LoadSavedWork(string name)
     {
+        if (name == "")
+        {
+            Log.Info("No saved work was chosen: back to MY WORKS");
+            return null;
+        }
+        if (!MyWorks.IsWorkName(name))
+        {
+            Log.Warning($"Refused to open \"{name}\": it is not the name of a saved work");
+            return null;
+        }
         var path = Storage.PathIn(Storage.DataFolder, name);
         if (path == null) return null;
         // A save of this work may still be on its way to the disk.

@@ -7,9 +7,14 @@ namespace Quillfen_Tintwell;
 public partial class Tintwell
 {
     public const string SavedToast = "File Saved to MYWorks";
+    public const string NotSavedNotice = "Not saved";
+    /// <summary>The picture the notice line shows before <see cref="NotSavedNotice"/>.</summary>
+    public const string NotSavedIcon = "dialogs/not_saved";
 
     /// <summary>Writes the canvas as an RGB PNG into the private data folder, records the save in the
-    /// preferences and shows the toast. A failed write changes no key and shows no toast.</summary>
+    /// preferences and shows the toast. A save that cannot be made (a full or read-only folder, a
+    /// name that is not a work's) changes no key, leaves the earlier file whole, logs one line and
+    /// says "Not saved" on the notice line with its picture; the painting stays on the canvas.</summary>
     public void kaydet() => Save();
 
     /// <summary>
@@ -24,9 +29,12 @@ public partial class Tintwell
     public void Save(Action<bool>? done = null)
     {
         string name = SaveFileName;
-        var path = Storage.PathIn(Storage.DataFolder, name);
-        if (path == null || myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas)
+        var path = SavePath(name);
+        var canvas = myRenderer?.Material?.GetTexture("_MainTex") as Texture2D;
+        if (path != null && canvas == null) Log.Warning("Nothing to save: the canvas has no picture yet", Owner);
+        if (path == null || canvas == null)
         {
+            NotSaved();
             done?.Invoke(false);
             return;
         }
@@ -42,10 +50,30 @@ public partial class Tintwell
             {
                 log.Warning($"Cannot write {path}: {failure}");
                 if (_saving == snapshot) _saving = null;
+                if (!IsDestroyed) NotSaved();
             }
             done?.Invoke(failure == null);
         });
     }
+
+    /// <summary>Where a save of <paramref name="name"/> goes, or null and a log line: only a work's own
+    /// name, so a hand-edited preference cannot make a save write over another file of the folder.</summary>
+    string? SavePath(string name)
+    {
+        if (name == "")
+        {
+            Log.Warning($"Nothing is saved in the scene {Scene.Name}: it has no work to save to", Owner);
+            return null;
+        }
+        if (!MyWorks.IsWorkName(name))
+        {
+            Log.Warning($"Refused to save as \"{name}\": it is not the name of a saved work", Owner);
+            return null;
+        }
+        return Storage.PathIn(Storage.DataFolder, name);
+    }
+
+    void NotSaved() => DisplayManager.Instance()?.DisplayMessage(NotSavedNotice, Resources.LoadImage(NotSavedIcon));
 
     /// <summary>The atomic write of a save, on the worker: null when written, else why not (the
     /// log line is written on the main thread).</summary>

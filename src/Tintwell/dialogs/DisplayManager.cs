@@ -3,11 +3,22 @@ using Easel;
 
 /// <summary>
 /// The scene's one notice line: a message shows at full opacity for <see cref="displayTime"/>
-/// seconds, then fades out over <see cref="fadeTime"/>. A new message starts the hold again.
+/// seconds, then fades out over <see cref="fadeTime"/>. A new message starts the hold again. A
+/// message may carry a picture, shown just before its words and fading with them, for a child who
+/// cannot read them yet. A card behind them keeps whatever else lies there from showing through.
 /// </summary>
 public sealed class DisplayManager : Component
 {
+    /// <summary>Room between the picture and the words, and around both on the card, in UI units.</summary>
+    const float IconGap = 12, CardPadding = 20;
+
     public Text? displayText;
+    /// <summary>The picture of a message, a child of <see cref="displayText"/>; the scene gives it.</summary>
+    public RawImage? displayIcon;
+    /// <summary>The card behind the words, placed where <see cref="displayText"/> is; the scene gives it.</summary>
+    public Image? displayBack;
+
+    float _backAlpha = 1, _shadowAlpha;
     /// <summary>Seconds at full opacity; the scene gives it.</summary>
     public float displayTime;
     /// <summary>Seconds of the fade to transparent; the scene gives it.</summary>
@@ -23,9 +34,33 @@ public sealed class DisplayManager : Component
     /// an error line) when the scene has no active one.</summary>
     public static DisplayManager? Instance() => displayManager = SceneInstance.Find(displayManager);
 
-    public void DisplayMessage(string message)
+    public void DisplayMessage(string message) => DisplayMessage(message, null);
+
+    /// <summary>A message with a picture before its words; none hides the picture.</summary>
+    public void DisplayMessage(string message, Texture? icon)
     {
         if (displayText != null) displayText.Content = message;
+        float words = displayText == null ? 0 : MathF.Min(displayText.PreferredSize().X, displayText.RectTransform.Rect.Width);
+        float picture = 0;
+        if (displayIcon != null)
+        {
+            displayIcon.Texture = icon;
+            displayIcon.Enabled = icon != null;
+            if (icon != null)
+            {
+                float size = displayIcon.RectTransform.SizeDelta.X;
+                displayIcon.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-(words / 2 + IconGap + size / 2), 0);
+                picture = size + IconGap;
+            }
+        }
+        if (displayBack != null && displayText != null)
+        {
+            if (displayBack.Enabled == false) (_backAlpha, _shadowAlpha) = (displayBack.Color.A, displayBack.ShadowColor.A);
+            var rect = displayBack.RectTransform;
+            rect.SizeDelta = new System.Numerics.Vector2(words + picture + 2 * CardPadding, displayText.RectTransform.SizeDelta.Y);
+            rect.AnchoredPosition = displayText.RectTransform.AnchoredPosition + new System.Numerics.Vector2(-picture / 2, 0);
+            displayBack.Enabled = message.Length > 0;
+        }
         SetAlpha();
     }
 
@@ -45,12 +80,26 @@ public sealed class DisplayManager : Component
     {
         if (displayText == null) yield break;
         displayText.Color = displayText.Color.WithAlpha(1);
+        FollowText();
         yield return Wait.ForSeconds(displayTime);
         while (displayText.Color.A > 0)
         {
             displayText.Color = displayText.Color.WithAlpha(displayText.Color.A - Time.Delta / fadeTime);
+            FollowText();
             yield return null;
         }
         yield return null;
+    }
+
+    void FollowText()
+    {
+        if (displayText == null) return;
+        float a = Math.Clamp(displayText.Color.A, 0, 1);
+        if (displayIcon != null) displayIcon.Color = displayIcon.Color.WithAlpha(a);
+        if (displayBack != null)
+        {
+            displayBack.Color = displayBack.Color.WithAlpha(_backAlpha * a);
+            displayBack.ShadowColor = displayBack.ShadowColor.WithAlpha(_shadowAlpha * a);
+        }
     }
 }

@@ -15,7 +15,6 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     public const string LeaveTitle = "Before you go";
     public const string LeaveQuestion = "Do you want to save this graphic?";
     public const string ReplaceNote = "It replaces your earlier painting.";
-    public const string NotSavedNotice = "Sorry, it could not be saved";
 
     public Tintwell? mp;
     /// <summary>The canvas's "Saving Graphic " question.</summary>
@@ -91,7 +90,8 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         leave();
     }
 
-    /// <summary>Leaves once the save is on the disk: a failed write keeps the child on the painting, and says so.</summary>
+    /// <summary>Leaves once the save is on the disk: a failed save keeps the child on the painting,
+    /// and the save has said so.</summary>
     void SaveThen(Action leave)
     {
         if (mp == null)
@@ -101,14 +101,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         }
         mp.Save(written =>
         {
-            if (IsDestroyed) return;
-            if (!written)
-            {
-                Log.Warning("The painting could not be saved: staying on the canvas", Owner);
-                DisplayManager.Instance()?.DisplayMessage(NotSavedNotice);
-                return;
-            }
-            leave();
+            if (!IsDestroyed && written) leave();
         });
     }
 

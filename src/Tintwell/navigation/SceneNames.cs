@@ -22,5 +22,5 @@ public static class SceneNames
     public const string WhitePictureGrid = Tintwell.WhitePictureGridScene;
     public const string NewPaintFill = Tintwell.BuiltInPictureScene;
     public const string ColoringScene1 = Tintwell.SavedWorkScene;
-    public const string MyWorks = "MyWorks";
+    public const string MyWorks = Tintwell.WorksScene;
 }

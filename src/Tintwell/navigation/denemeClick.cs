@@ -3,11 +3,21 @@ using Easel;
 /// <summary>A cell of MY WORKS: opens the saved work on the canvas.</summary>
 public sealed class denemeClick : PictureButton
 {
+    public const string CannotOpenNotice = "This painting cannot be opened";
+
     /// <summary>The cell's thumbnail, filled by the MY WORKS list.</summary>
     public Image? im;
+    /// <summary>True when the cell's file is not a picture its thumbnail could show: a tap then
+    /// says so and stays, since the canvas could not start from it either.</summary>
+    public bool IsBroken => im?.GetComponent<ThumbnailView>() is { IsBroken: true };
 
     public override void click1()
     {
+        if (IsBroken)
+        {
+            DisplayManager.Instance()?.DisplayMessage(CannotOpenNotice);
+            return;
+        }
         clickleme = 1;
         ShowInterstitialIfReady();
         Preferences.SetString(PreferenceKeys.MyWorksPicture, isim);

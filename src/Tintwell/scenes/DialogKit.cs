@@ -56,16 +56,33 @@ public static class DialogKit
         });
     }
 
-    /// <summary>The notice line: dark words that show, hold for two seconds and fade out.</summary>
+    /// <summary>The notice line: dark words that show, hold for two seconds and fade out, with a
+    /// picture before them when the message has one.</summary>
     public static DisplayManager NoticeLine(SceneObject ui, Vector2 anchor, Vector2 position)
     {
+        var back = UiBuilder.Panel(ui, "NoticeBack", Vector2.Zero);
+        back.RectTransform.Place(anchor, position, Vector2.Zero);
+        back.RectTransform.Pivot = new Vector2(0.5f);
+        back.RaycastTarget = false;
+        back.Enabled = false;
         var text = SceneKit.Label(ui, "Notice", "", UiTheme.TextSize, anchor, position, new Vector2(640, 64));
         text.RectTransform.Pivot = new Vector2(0.5f);
         text.Color = UiTheme.Ink.WithAlpha(0);
         text.Wrap = false;
+        var icon = ui.Scene.CreateUIObject("NoticeIcon", text.Owner);
+        icon.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56));
+        var picture = icon.AddComponent<RawImage>(r =>
+        {
+            r.Color = Color.White.WithAlpha(0);
+            r.PreserveAspect = true;
+            r.RaycastTarget = false;
+            r.Enabled = false;
+        });
         return ui.Scene.CreateObject("DisplayManagerScript").AddComponent<DisplayManager>(d =>
         {
             d.displayText = text;
+            d.displayIcon = picture;
+            d.displayBack = back;
             d.displayTime = 2;
             d.fadeTime = UiTheme.FadeSeconds;
         });

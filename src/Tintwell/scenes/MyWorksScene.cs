@@ -54,6 +54,9 @@ public static class MyWorksScene
         deleter.question = question;
     }
 
+    /// <summary>What the card of a file that is not a picture shows: a torn picture on grey.</summary>
+    public const string BrokenPictureName = "dialogs/broken_picture";
+
     /// <summary>The card every cell copies: a white panel showing the painting, tappable, with a
     /// small delete control in its corner.</summary>
     static SceneObject CardTemplate(SceneObject canvas, WorkDeleter deleter)
@@ -63,7 +66,8 @@ public static class MyWorksScene
         var thumb = scene.CreateUIObject("Thumb", card);
         thumb.Rect().Stretch(12, 12, 12, 12);
         var image = thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        thumb.AddComponent<ThumbnailView>();
+        var torn = scene.Host.Resources.LoadImage(BrokenPictureName);
+        thumb.AddComponent<ThumbnailView>(v => v.BrokenPicture = torn == null ? null : Sprite.Whole(torn));
         var button = card.AddComponent<denemeClick>(d => d.im = image);
         card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>()).OnClick.AddPersistent(button, b => b.click1());
         // The call reads the name from the copy's own picture button, so each card deletes its own work.

@@ -11,7 +11,7 @@ public class SaveTests
     /// <summary>The canvas scene by name, with the toast text object, starting from a built-in picture.</summary>
     static TestHost CanvasFor(string sceneName, Action<Preferences> prefs, AppFolders? folders = null)
     {
-        var catalogue = new SceneCatalogue().Add("Start", _ => { }).Add(sceneName, s =>
+        var catalogue = new SceneCatalogue().Add("Start", _ => { }).Add(Tintwell.WorksScene, _ => { }).Add(sceneName, s =>
         {
             CanvasScene.Build<Tintwell>(s, e => e.undoEnabled = true, materialName: "CanvasWithAlpha", shader: Shader.CanvasWithAlpha);
             var toast = s.CreateObject<RectTransform>("Toast");
@@ -111,20 +111,30 @@ public class SaveTests
     [InlineData("newPaintFill", "newPaintFillResim", "")]
     [InlineData("newPaintFill", "newPaintFillResim", "no_such_picture")]
     [InlineData("newPaintFill", "newPaintFillResim", "../secret")]
+    [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "")]
     [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "MyPaint2021_missing.png")]
     [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "MyPaint2021_garbage.png")]
     [InlineData("ColoringScene1", "ColoringSceneResimMyWorks", "../../etc/passwd")]
-    public void A_missing_bad_or_refused_picture_gives_a_blank_canvas_without_a_crash(string scene, string key, string name)
+    public void A_missing_bad_or_refused_picture_gives_a_blank_canvas_and_a_saved_work_goes_back_to_my_works(string scene, string key, string name)
     {
         var folders = AppFolders.Temporary();
         Directory.CreateDirectory(folders.DataFolder);
         File.WriteAllBytes(Path.Combine(folders.DataFolder, "MyPaint2021_garbage.png"), [1, 2, 3, 4, 5]);
         using var t = CanvasFor(scene, p => p.SetString(key, name), folders);
+        if (scene == "ColoringScene1")
+        {
+            // A blank canvas would save over the work it could not show.
+            t.Frames();
+            Assert.Equal(Tintwell.WorksScene, t.Scene.Name);
+            Assert.Equal(name != "", t.Log.Lines.Any(l => l.Level == LogLevel.Warning));
+            return;
+        }
         var e = t.Scene.FindComponent<Tintwell>()!;
         Assert.False(e.usingClearingImage);
         Assert.Equal((640, 480), (e.texWidth, e.texHeight));
         Assert.Equal(Color32.White, CanvasScene.PixelAt(e.pixels!, e.texWidth, 5, 5));
-        if (scene == "ColoringScene1") Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning);
+        // No chosen picture is no refusal.
+        Assert.Equal(name == "../secret", t.Log.Lines.Any(l => l.Message.StartsWith("Refused picture name")));
     }
 
     [Fact]
@@ -178,10 +188,12 @@ public class SaveTests
         Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
     }
 
-    [Fact]
-    public void A_failed_write_changes_no_key_shows_no_toast_and_keeps_the_earlier_file()
+    [Theory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public void A_failed_save_says_not_saved_keeps_the_painting_and_the_earlier_file_and_logs_one_line(string folder)
     {
-        using var t = CanvasFor("newPaintFill", p => p.SetString(PreferenceKeys.NewPaintFillPicture, "kite"));
+        using var t = TintwellTests.Dialogs.QuestionTests.CanvasHost("kite");
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.kaydet();
         t.AfterSaves();
@@ -189,10 +201,27 @@ public class SaveTests
         var before = File.ReadAllBytes(path);
         e.DrawCircle(50, 50);
         e.UpdateTexture();
-        AtomicFile.BeforeCommit = _ => throw new IOException("No space left on device");
+        var painted = (byte[])e.pixels!.Clone();
+        int lines = t.Log.Lines.Count;
+        var data = t.Host.Storage.DataFolder;
+        bool chmod = folder == "read-only" && !OperatingSystem.IsWindows() && Environment.UserName != "root";
+        if (chmod && !OperatingSystem.IsWindows()) File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        else AtomicFile.BeforeCommit = _ => throw (folder == "full" ? new IOException("No space left on device") : new UnauthorizedAccessException("Read-only file system"));
         try { e.kaydet(); t.AfterSaves(); }
-        finally { AtomicFile.BeforeCommit = null; }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+            if (chmod && !OperatingSystem.IsWindows()) File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        t.Frames();
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.SaveCount));
+        Assert.Equal(painted, e.pixels);
+        Assert.True(e.HasUnsavedChanges);
+        var notice = t.Scene.Find("Notice")!.GetComponent<Text>()!;
+        Assert.Equal((Tintwell.NotSavedNotice, 1f), (notice.Content, notice.Color.A));
+        var icon = t.Scene.Find("NoticeIcon")!.GetComponent<RawImage>()!;
+        Assert.True(icon.Enabled && icon.Texture != null);
+        Assert.Single(t.Log.Lines.Skip(lines), l => l.Level != LogLevel.Info);
     }
 }

@@ -211,7 +211,7 @@ public class WorkKeeperTests
         t.Frames();
         Assert.Equal(Tintwell.BuiltInPictureScene, t.Scene.Name);
         Assert.True(t.Scene.FindComponent<Tintwell>()!.HasUnsavedChanges);
-        Assert.Equal(WorkKeeper.NotSavedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+        Assert.Equal(Tintwell.NotSavedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]
