@@ -52,6 +52,8 @@ public static class Program
             return 1;
         }
         using var host = new Host(backend, SceneCatalogueBuilder.Build(), hostOptions);
+        var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
+        OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         host.Start(options.Scene);
         var script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
@@ -73,6 +75,21 @@ public static class Program
         }
         if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
         if (options.Stats) Console.WriteLine(FrameStats.Describe(frameTimes));
+        if (options.RemembersWindow) backend.Placement.Save(placementFile, host.Log);
         return 0;
+    }
+
+    /// <summary>The window where the last ordinary run left it; the first time, at the usual size
+    /// scaled to the display's pixel density.</summary>
+    static void OpenWindow(DesktopBackend backend, RunOptions options, WindowPlacement? remembered)
+    {
+        if (remembered != null)
+        {
+            backend.Restore(remembered);
+            return;
+        }
+        if (options.SizeGiven) return;
+        var (width, height) = DesktopBackend.ScaledForDisplay(options.Width, options.Height, backend.ContentScale);
+        if (width != options.Width) backend.Restore(new WindowPlacement(int.MinValue, int.MinValue, width, height, false));
     }
 }

@@ -8,7 +8,8 @@ namespace ColouringBook;
 /// <c>down</c> / <c>up</c> press and release the primary button through the window system,
 /// <c>shot FILE</c> writes a screenshot of that frame, <c>gate N</c> moves the pointer to the
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
-/// <c>key NAME</c> presses a key (escape, enter, space, u) and lets it go two frames later.
+/// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11) or keys joined by "+"
+/// (ctrl+z, ctrl+shift+z) and lets them go two frames later.
 /// Blank lines and # comments are skipped. Pointer and keys are the backend's scripting service;
 /// what the script still holds is let go when the session ends.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class ScriptedSession
     static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["escape"] = Key.Escape, ["enter"] = Key.Enter, ["space"] = Key.Space, ["u"] = Key.U,
+        ["s"] = Key.S, ["y"] = Key.Y, ["z"] = Key.Z, ["f1"] = Key.F1, ["f11"] = Key.F11,
+        ["ctrl"] = Key.LeftControl, ["shift"] = Key.LeftShift,
     };
 
     readonly List<(int Frame, string[] Words)> _steps = new();
@@ -79,9 +82,19 @@ public sealed class ScriptedSession
 
     bool PressKey(int frame, string name)
     {
-        if (!KeyNames.TryGetValue(name, out var key)) return false;
-        _releases.Add((frame + 2, key));
-        return Input(i => i.PressKey(key));
+        var keys = new List<Key>();
+        foreach (var part in name.Split('+'))
+        {
+            if (!KeyNames.TryGetValue(part, out var key)) return false;
+            keys.Add(key);
+        }
+        bool sent = true;
+        foreach (var key in keys)
+        {
+            _releases.Add((frame + 2, key));
+            sent &= Input(i => i.PressKey(key));
+        }
+        return sent;
     }
 
     bool Input(Func<IInputScripting, bool> step)

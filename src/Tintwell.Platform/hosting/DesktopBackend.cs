@@ -11,7 +11,7 @@ namespace Easel;
 /// the back key and never closes the window by itself; the window's close button quits.
 /// Textures are uploaded once per frame when they changed.
 /// </summary>
-public sealed class DesktopBackend : IBackend
+public sealed partial class DesktopBackend : IBackend
 {
     public const string WindowTitle = "Tintwell Colouring Book";
     const string NoDisplay = "The window could not be opened: no desktop display (X11 or Wayland with OpenGL 3.3) was found.";
@@ -373,6 +373,11 @@ public sealed class DesktopBackend : IBackend
             (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
             (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down), (Key.Minus, KeyboardKey.Minus), (Key.Period, KeyboardKey.Period),
+            (Key.Equals, KeyboardKey.Equal), (Key.LeftBracket, KeyboardKey.LeftBracket), (Key.RightBracket, KeyboardKey.RightBracket),
+            (Key.KeypadPlus, KeyboardKey.KpAdd), (Key.KeypadMinus, KeyboardKey.KpSubtract), (Key.Keypad0, KeyboardKey.Kp0),
+            (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
         };
         for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) map.Add((Key.D0 + i, KeyboardKey.Zero + i));

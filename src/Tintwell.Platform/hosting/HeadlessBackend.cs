@@ -24,6 +24,7 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenHeight { get; set; }
     public float FixedFrameSeconds { get; set; }
     public bool CloseRequested { get; set; }
+    public bool FullScreen { get; set; }
 
     public float FrameSeconds() => FixedFrameSeconds;
 

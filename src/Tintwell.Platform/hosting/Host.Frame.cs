@@ -10,6 +10,8 @@ public sealed partial class Host
         _inputState.ClearEdges();
         _backend.PollInput(_inputState);
         Input.Update(_inputState);
+        // The desktop's full-screen key works on every screen, under any card.
+        if (Input.GetKeyDown(Key.F11)) _backend.FullScreen = !_backend.FullScreen;
         if (_stalePointerFrames > 0)
         {
             _stalePointerFrames--;

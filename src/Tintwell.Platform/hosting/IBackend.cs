@@ -35,6 +35,10 @@ public interface IBackend : IDisposable
     /// <summary>A pointer that scripted runs can move and press, where the machine allows it; null otherwise.</summary>
     IInputScripting? InputScripting { get; }
 
+    /// <summary>Whether the window fills the screen (without a frame); a backend without a window
+    /// only remembers the wish.</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>Opens the machine's sound output, or gives null when there is none.</summary>
     IAudioDevice? OpenAudio();
 

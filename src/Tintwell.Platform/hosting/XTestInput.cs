@@ -18,6 +18,9 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
     static readonly Dictionary<Key, ulong> KeySymbols = new()
     {
         [Key.Escape] = 0xff1b, [Key.Enter] = 0xff0d, [Key.Space] = 0x20, [Key.U] = 0x75,
+        [Key.S] = 0x73, [Key.Y] = 0x79, [Key.Z] = 0x7a, [Key.B] = 0x62, [Key.F] = 0x66, [Key.E] = 0x65, [Key.L] = 0x6c,
+        [Key.LeftBracket] = 0x5b, [Key.RightBracket] = 0x5d, [Key.Equals] = 0x3d, [Key.Minus] = 0x2d, [Key.D0] = 0x30,
+        [Key.F1] = 0xffbe, [Key.F11] = 0xffc8, [Key.LeftControl] = 0xffe3, [Key.LeftShift] = 0xffe1,
     };
 
     XTestInput(IntPtr display, Func<(int X, int Y)> windowCorner)

@@ -7,12 +7,15 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>One finger on the screen in this frame.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
-/// <summary>Keys the app listens to. Escape is the back key.</summary>
+/// <summary>Keys the app listens to. Escape is the back key; F11 switches full screen.</summary>
 public enum Key
 {
     None, Escape, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Minus, Period,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    /// <summary>"=", which gives "+" with shift on most layouts.</summary>
+    Equals, LeftBracket, RightBracket, KeypadPlus, KeypadMinus, Keypad0, F1, F11,
+    LeftControl, RightControl, LeftShift, RightShift,
 }
 
 /// <summary>What a backend reports for one frame. Positions are in pixels from the bottom-left corner.</summary>
@@ -58,6 +61,12 @@ public sealed class Input
 
     public bool GetKeyDown(Key key) => !Muted && _state.KeysDown.Contains(key);
     public bool GetKey(Key key) => !Muted && _state.KeysHeld.Contains(key);
+
+    /// <summary>Either control key is held.</summary>
+    public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+
+    /// <summary>Either shift key is held.</summary>
+    public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public string TypedText => Muted ? "" : _state.TypedText;
 
     /// <summary>Takes this frame's press of <paramref name="key"/> for one reader: true when it was

@@ -98,9 +98,8 @@ public sealed class RecoveryWriter : Component
     protected override void OnDestroyed()
     {
         KeepLastState();
-        if (_engine == null) return;
-        _engine.Saved -= End;
-        _engine.Closing -= KeepLastState;
+        // Saved stays heard: a save still on its way when the canvas closes ends the slot it wrote.
+        if (_engine != null) _engine.Closing -= KeepLastState;
     }
 
     protected override void OnCopied()

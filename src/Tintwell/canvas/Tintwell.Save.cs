@@ -102,11 +102,13 @@ public partial class Tintwell
         int n = Preferences.GetInt(PreferenceKeys.SaveCount);
         Preferences.SetString(PreferenceKeys.LastSavedFile, name);
         Preferences.SetInt(PreferenceKeys.SaveCount, n + 1);
+        // The painting is in MY WORKS now: nothing of it is left to recover, even when the canvas
+        // was left before its file was complete.
+        Saved?.Invoke();
         if (IsDestroyed) return;
         RememberSaved(name, snapshot);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
-        Saved?.Invoke();
     }
 
     /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own

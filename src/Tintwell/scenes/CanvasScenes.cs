@@ -5,7 +5,7 @@ using Quillfen_Tintwell;
 namespace ColouringBook.Scenes;
 
 /// <summary>The canvas: the picture in a 4:3 area in the middle, tools on the left, colours on the
-/// right, and back, undo and save along the top.</summary>
+/// right, and back, home, undo, redo, clear and save along the top.</summary>
 public static class CanvasScenes
 {
     /// <summary>Starts from the built-in picture chosen in the grid.</summary>
@@ -71,8 +71,13 @@ public static class CanvasScenes
         else backButton.OnClick.AddPersistent(engine, e => e.LeaveTo(backScene));
         Button(bar, "Home", "home", UiTheme.Sea, new Vector2(0, 0.5f), new Vector2(136, 0)).OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim());
         Button(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
-        Button(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-136, 0)).OnClick.AddPersistent(engine, e => e.DoUndo());
-        Button(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-248, 0)).OnClick.AddPersistent(engine, e => e.ClearImage());
+        Button(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-136, 0)).OnClick.AddPersistent(engine, e => e.ClearImage());
+        var redo = Button(bar, "Redo", "redo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-248, 0));
+        redo.OnClick.AddPersistent(engine, e => e.DoRedo());
+        var undo = Button(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-360, 0));
+        undo.OnClick.AddPersistent(engine, e => e.DoUndo());
+        bar.AddComponent<HistoryButtons>(h => { h.tintwell = engine; h.undo = undo; h.redo = redo; });
+        bar.AddComponent<CanvasKeys>(k => { k.tintwell = engine; k.workKeeper = keeper; });
     }
 
     /// <summary>The question panel, the notice line, the save question and the keeper that asks

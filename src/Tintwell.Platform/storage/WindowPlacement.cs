@@ -1,0 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Easel;
+
+/// <summary>The desktop window's place (top-left corner on the desktop), size and full-screen
+/// state, kept in a small file of its own in the data folder between runs.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen)
+{
+    public const string FileName = "window.json";
+
+    /// <summary>The placement in <paramref name="path"/>, or null (with a log line when the file is
+    /// there but unreadable): the window then opens as it would the first time.</summary>
+    public static WindowPlacement? Load(string path, Logger log)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var p = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
+            if (p is { Width: > 0, Height: > 0 }) return p;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The window's place could not be read ({e.Message}): it opens as the first time");
+            return null;
+        }
+        log.Warning("The window's place could not be read: it opens as the first time");
+        return null;
+    }
+
+    /// <summary>Writes the placement atomically; a failure is a log line.</summary>
+    public void Save(string path, Logger log)
+    {
+        try
+        {
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The window's place could not be kept: {e.Message}");
+        }
+    }
+}
+
+[JsonSerializable(typeof(WindowPlacement))]
+internal partial class WindowPlacementJson : JsonSerializerContext;

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+
+/// <summary>
+/// The canvas screen's keys, for a grown-up at the keyboard; a child needs none of them. Ctrl+Z
+/// undoes (as "u" does), Ctrl+Y and Ctrl+Shift+Z redo, Ctrl+S asks the save question; B, F, P, S,
+/// L, E and M choose the brush, bucket, pattern, stamp, line, eraser and move tools through the
+/// tool column's own toggles, so the column shows the choice; [ and ] change the brush size;
+/// + and - zoom and 0 recentres the picture; F1 shows the card that lists them. F11 (full screen)
+/// belongs to the window and works on every screen. Under a question or a card no key acts here.
+/// </summary>
+public sealed class CanvasKeys : Component
+{
+    public Tintwell? tintwell;
+    public WorkKeeper? workKeeper;
+    /// <summary>Brush-size change per press of [ or ].</summary>
+    public int sizeStep = 4;
+    /// <summary>Scale factor per press of + or −.</summary>
+    public float zoomStep = 1.25f;
+
+    /// <summary>The tool keys and the names the tool column gives its toggles.</summary>
+    public static readonly (Key Key, string Toggle)[] ToolKeys =
+    [
+        (Key.B, "brush"), (Key.F, "bucket"), (Key.P, "pattern"), (Key.S, "stamp"),
+        (Key.L, "line"), (Key.E, "eraser"), (Key.M, "panzoom"),
+    ];
+
+    protected override void OnFrame()
+    {
+        if (tintwell == null || tintwell.IsDestroyed) return;
+        if (Input.Control)
+        {
+            if (Input.GetKeyDown(Key.Z) && Input.Shift) tintwell.DoRedo();
+            else if (Input.GetKeyDown(Key.Z)) tintwell.DoUndo();
+            else if (Input.GetKeyDown(Key.Y)) tintwell.DoRedo();
+            else if (Input.GetKeyDown(Key.S)) workKeeper?.AskToSave();
+            return;
+        }
+        foreach (var (key, toggle) in ToolKeys)
+            if (Input.GetKeyDown(key)) ChooseTool(toggle);
+        if (Input.GetKeyDown(Key.LeftBracket)) ChangeBrushSize(-sizeStep);
+        if (Input.GetKeyDown(Key.RightBracket)) ChangeBrushSize(sizeStep);
+        if (Input.GetKeyDown(Key.Equals) || Input.GetKeyDown(Key.KeypadPlus)) Zoom(zoomStep);
+        if (Input.GetKeyDown(Key.Minus) || Input.GetKeyDown(Key.KeypadMinus)) Zoom(1 / zoomStep);
+        if (Input.GetKeyDown(Key.D0) || Input.GetKeyDown(Key.Keypad0)) Recentre();
+        if (Input.GetKeyDown(Key.F1)) KeysHelpCard.Show(Scene);
+    }
+
+    /// <summary>Turns the tool's toggle on, which calls what a tap on it calls; a screen without that
+    /// toggle gets the engine's own setter.</summary>
+    void ChooseTool(string name)
+    {
+        if (Scene.Find(name)?.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle)
+        {
+            if (!toggle.IsInteractable()) return;
+            // Already on, it is chosen again: what it calls runs once more, as the canvas may have
+            // been put on another tool meanwhile (the colour picker, a stamp button).
+            if (toggle.IsOn) toggle.OnValueChanged.Invoke(true);
+            else toggle.IsOn = true;
+            return;
+        }
+        var engine = tintwell!;
+        if (name != "panzoom") engine.SetPanZoomMode(false);
+        switch (name)
+        {
+            case "brush": engine.SetDrawModeBrush(); break;
+            case "bucket": engine.SetDrawModeFill(); break;
+            case "pattern": engine.SetDrawModePattern(); break;
+            case "stamp": engine.SetDrawModeShapes(); break;
+            case "line": engine.SetDrawModeLine(); break;
+            case "eraser": engine.SetDrawModeEraser(); break;
+            case "panzoom": engine.SetPanZoomMode(true); break;
+        }
+    }
+
+    void ChangeBrushSize(int by)
+    {
+        var engine = tintwell!;
+        engine.SetBrushSize(Math.Clamp(engine.brushSize + by, Math.Max(1, engine.brushSizeMin), Math.Max(engine.brushSizeMin, engine.brushSizeMax)));
+    }
+
+    /// <summary>Zooms about the middle of the canvas area, within the mouse wheel's limits.</summary>
+    void Zoom(float factor)
+    {
+        var engine = tintwell!;
+        var camera = Camera.MainOf(Scene);
+        if (camera == null) return;
+        var view = engine.GetComponent<DesktopViewControl>();
+        var centre = engine.referenceArea?.ScreenRect.Center ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        ViewMotion.ZoomAround(engine.Transform, camera, centre, factor, view?.MinScale ?? 1f, view?.MaxScale ?? 4f);
+    }
+
+    /// <summary>The picture back where and as large as the canvas started, undoing every pan and zoom.</summary>
+    void Recentre()
+    {
+        var engine = tintwell!;
+        engine.Transform.LocalScale = engine.localScale1;
+        engine.Transform.Position = engine.pos1;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using ColouringBook.Scenes;
+using Easel;
+
+/// <summary>
+/// The card F1 opens over the canvas: every key of the canvas screen and what it does. F1, Escape,
+/// the close button or a tap beside the card closes it.
+/// </summary>
+public sealed class KeysHelpCard : Component
+{
+    public const string Title = "Keys for grown-ups";
+    public const string CardName = "KeysHelp";
+
+    /// <summary>What the card lists, key by key.</summary>
+    public static readonly (string Keys, string Does)[] Lines =
+    [
+        ("Ctrl+Z  or  U", "Undo"),
+        ("Ctrl+Y  or  Ctrl+Shift+Z", "Redo"),
+        ("Ctrl+S", "Save"),
+        ("B  F  P  S", "Brush, bucket, pattern, stamp"),
+        ("L  E  M", "Line, eraser, move"),
+        ("[  and  ]", "Smaller, bigger brush"),
+        ("+  and  -", "Zoom in, out"),
+        ("0", "Recentre the picture"),
+        ("F11", "Full screen"),
+        ("F1", "This card"),
+    ];
+
+    static readonly Vector2 Size = new(900, 640);
+    const float Row = 48;
+
+    /// <summary>Opens the card, unless it is open already.</summary>
+    public static void Show(Scene scene)
+    {
+        if (scene.Find(CardName) != null) return;
+        var card = UiBuilder.ModalCard(scene, CardName, Size);
+        var root = card.Root;
+        root.AddComponent<KeysHelpCard>();
+        var face = card.Card.Owner;
+        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(700, 64));
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            float y = -112 - i * Row;
+            UiBuilder.Label(face, "Keys" + i, Lines[i].Keys, UiTheme.SmallTextSize, UiTheme.Sea, TextAnchor.MiddleRight)
+                .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(380, Row));
+            UiBuilder.Label(face, "Does" + i, Lines[i].Does, UiTheme.SmallTextSize, null, TextAnchor.MiddleLeft)
+                .RectTransform.Place(new Vector2(0, 1), new Vector2(460, y), new Vector2(400, Row));
+        }
+        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(scene, "close"), UiTheme.SmallButtonSize);
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(UiTheme.SmallButtonSize));
+        var closer = root.GetComponent<KeysHelpCard>()!;
+        close.OnClick.AddPersistent(closer, c => c.Close());
+        card.Veil.Owner.AddComponent<Button>(b => b.TargetGraphic = card.Veil).OnClick.AddPersistent(closer, c => c.Close());
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.ConsumeKeyDown(Key.F1) || Input.ConsumeKeyDown(Key.Escape)) Close();
+    }
+
+    public void Close() => Owner.Destroy();
+}
