@@ -61,6 +61,10 @@ public class RecoveryTests
             engine.pixels![0] = 7;
             engine.pixels[3] = 0;
             engine.UpdateTexture();
+            // The stroke's write may still be on the worker, however long it takes there; its end
+            // reaches the writer a frame after it, and only then can the next change be written.
+            crashed.Host.Background.Flush();
+            crashed.Frames();
             crashed.Seconds(2.5f);
             crashed.Host.Background.Flush();
             painted = engine.pixels.ToArray();
