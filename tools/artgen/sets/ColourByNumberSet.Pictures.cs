@@ -76,8 +76,8 @@ internal static partial class ColourByNumberSet
             Frame(p, c("sky"));
             p.Ellipse(580, 420, 270, 210, -25).Colour = c("wing");
             p.Ellipse(1020, 420, 270, 210, 25).Colour = c("wing");
-            p.Ellipse(640, 750, 210, 170, 25).Colour = c("lower_wing");
-            p.Ellipse(960, 750, 210, 170, -25).Colour = c("lower_wing");
+            p.Ellipse(640, 730, 210, 170, 25).Colour = c("lower_wing");
+            p.Ellipse(960, 730, 210, 170, -25).Colour = c("lower_wing");
             p.Ellipse(800, 600, 70, 330).Colour = c("body");
             p.Circle(800, 240, 70).Colour = c("body");
             p.Stroke("M 770 180 Q 720 110 660 110");
