@@ -7,7 +7,8 @@ namespace ArtCheck;
 /// the box of a written number ("label"): small closed regions inside such a box are the loops
 /// of a digit, not places to colour.</param>
 /// <param name="SidecarSeeds">The sidecar's items are the picture's regions: their x, y are seeds.</param>
-internal sealed record LineArtFolder(string Name, bool Seeds = false, string? Sidecar = null, bool SidecarSeeds = false);
+/// <param name="JoinsDots">The sidecar's items are dots that a child joins in order with a line.</param>
+internal sealed record LineArtFolder(string Name, bool Seeds = false, string? Sidecar = null, bool SidecarSeeds = false, bool JoinsDots = false);
 
 internal static class Folders
 {
@@ -18,7 +19,7 @@ internal static class Folders
         new("abc"),
         new("numbers"),
         new("mandalas"),
-        new("dots", Sidecar: "dots"),
+        new("dots", Sidecar: "dots", JoinsDots: true),
         new("colourbynumber", Sidecar: "regions", SidecarSeeds: true),
     ];
 

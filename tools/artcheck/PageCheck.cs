@@ -10,7 +10,8 @@ internal sealed record PageResult(string Name, int Regions, int Seeds, List<stri
 /// 1600 × 1200) turned into grey levels: the markup rules; no ink within 40 px of an edge; no
 /// seed on ink or in the region the corner fill reaches (that region has leaked into the
 /// drawing); no closed region too small for a finger, a speck aside, or a sliver that nowhere
-/// holds a 40 px disc.
+/// holds a 40 px disc. Pages with written numbers also have their numbers checked
+/// (<see cref="Numbers"/>); dot-to-dot pages are checked once more with their dots joined.
 /// </summary>
 internal static class PageCheck
 {
@@ -26,13 +27,14 @@ internal static class PageCheck
         string file = Path.GetFileName(path);
         var problems = Markup.Check(path);
         var seeds = new List<(int X, int Y)>();
-        var labels = new List<(double X, double Y, double W, double H)>();
+        var marks = new List<NumberMark>();
+        bool closed = false;
         if (folder.Seeds)
         {
             if (seedList.TryGetValue(file, out var listed)) seeds.AddRange(listed);
             else problems.Add("no seed points listed in seeds.txt");
         }
-        if (folder.Sidecar != null) ReadSidecar(Path.ChangeExtension(path, ".json"), folder, seeds, labels, problems);
+        if (folder.Sidecar != null) closed = ReadSidecar(Path.ChangeExtension(path, ".json"), folder, seeds, marks, problems);
 
         var grey = Grey(path);
         if (grey == null)
@@ -50,25 +52,45 @@ internal static class PageCheck
             if (r == 0) problems.Add($"seed {x},{y} lies on ink");
             else if (r == outside) problems.Add($"seed {x},{y} is reached by the corner fill (leak)");
         }
+        int fit = RegionProblems(regions, marks, problems, "");
+        if (marks.Count > 0) Numbers.CheckLegible(marks, problems);
+        if (folder.SidecarSeeds)
+        {
+            Numbers.CheckInRegions(marks, regions, MinArea, problems);
+            FinishedDrawing.Check(path, regions, problems);
+        }
+        if (folder.JoinsDots && marks.Count > 1)
+        {
+            Numbers.CheckDots(marks, closed, problems);
+            var joined = new WhiteRegions(Numbers.Joined(grey, marks, closed), Width, Height);
+            if (closed && Numbers.Leak(joined, marks) is { } leak) problems.Add($"joined, the dots leave the outline open: the corner fill reaches {leak.X},{leak.Y}");
+            RegionProblems(joined, marks, problems, "with the dots joined, ");
+        }
+        return new PageResult($"{folder.Name}/{file}", fit, seeds.Count, problems);
+    }
+
+    /// <summary>Adds the regions too small or too thin for a finger; gives the number of closed regions that are fit.</summary>
+    static int RegionProblems(WhiteRegions regions, List<NumberMark> marks, List<string> problems, string when)
+    {
         var small = new List<string>();
         var thin = new List<string>();
-        int closed = 0;
+        int fit = 0;
         for (int i = 1; i <= regions.Count; i++)
         {
-            if (i == outside) continue;
+            if (i == regions.Outside) continue;
             int area = regions.Area[i];
             var (cx, cy) = regions.Centre[i];
             if (area >= MinArea)
             {
-                closed++;
+                fit++;
                 if (2 * regions.WidestX3[i] < 3 * MinWidth) thin.Add($"{2 * regions.WidestX3[i] / 3} px wide at {cx},{cy}");
             }
-            else if (area >= Speck && !labels.Any(b => cx >= b.X - 2 && cx <= b.X + b.W + 2 && cy >= b.Y - 2 && cy <= b.Y + b.H + 2))
+            else if (area >= Speck && !marks.Any(m => m.Holds(cx, cy, 2)))
                 small.Add($"{area} px at {cx},{cy}");
         }
-        if (small.Count > 0) problems.Add("region(s) too small for a finger: " + string.Join("; ", small));
-        if (thin.Count > 0) problems.Add("sliver region(s): " + string.Join("; ", thin));
-        return new PageResult($"{folder.Name}/{file}", closed, seeds.Count, problems);
+        if (small.Count > 0) problems.Add(when + "region(s) too small for a finger: " + string.Join("; ", small));
+        if (thin.Count > 0) problems.Add(when + "sliver region(s): " + string.Join("; ", thin));
+        return fit;
     }
 
     /// <summary>The page's grey levels (rows from the top) as the app renders it over white;
@@ -102,26 +124,28 @@ internal static class PageCheck
         return null;
     }
 
-    static void ReadSidecar(string path, LineArtFolder folder, List<(int X, int Y)> seeds,
-        List<(double X, double Y, double W, double H)> labels, List<string> problems)
+    /// <summary>Reads the sidecar's items and their written numbers; gives its "closed" flag.</summary>
+    static bool ReadSidecar(string path, LineArtFolder folder, List<(int X, int Y)> seeds, List<NumberMark> marks, List<string> problems)
     {
         if (!File.Exists(path))
         {
             problems.Add($"no {Path.GetFileName(path)} beside the picture");
-            return;
+            return false;
         }
         using var json = JsonDocument.Parse(File.ReadAllText(path));
         if (!json.RootElement.TryGetProperty(folder.Sidecar!, out var items) || items.ValueKind != JsonValueKind.Array)
         {
             problems.Add($"{Path.GetFileName(path)} has no list \"{folder.Sidecar}\"");
-            return;
+            return false;
         }
         foreach (var item in items.EnumerateArray())
         {
+            double x = item.GetProperty("x").GetDouble(), y = item.GetProperty("y").GetDouble();
             if (item.TryGetProperty("label", out var l))
-                labels.Add((l.GetProperty("x").GetDouble(), l.GetProperty("y").GetDouble(), l.GetProperty("w").GetDouble(), l.GetProperty("h").GetDouble()));
-            if (folder.SidecarSeeds)
-                seeds.Add(((int)item.GetProperty("x").GetDouble(), (int)item.GetProperty("y").GetDouble()));
+                marks.Add(new NumberMark(x, y, l.GetProperty("x").GetDouble(), l.GetProperty("y").GetDouble(), l.GetProperty("w").GetDouble(), l.GetProperty("h").GetDouble()));
+            else problems.Add($"the item at {x:0},{y:0} has no written number");
+            if (folder.SidecarSeeds) seeds.Add(((int)x, (int)y));
         }
+        return json.RootElement.TryGetProperty("closed", out var c) && c.ValueKind == JsonValueKind.True;
     }
 }

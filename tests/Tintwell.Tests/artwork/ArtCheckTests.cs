@@ -50,6 +50,80 @@ public sealed class ArtCheckTests : IDisposable
         Assert.DoesNotContain("sea.svg", report);
     }
 
+    /// <summary>Four dots on the corners of a square, joined in order and back to the first.</summary>
+    static readonly (int X, int Y)[] Dots = [(600, 400), (1000, 400), (1000, 800), (600, 800)];
+
+    static string DotPage => Head + string.Concat(Dots.Select(d => $"""<circle cx="{d.X}" cy="{d.Y}" r="4"/>""")) + Tail;
+
+    /// <summary>The dots' sidecar, each number's box left of its dot unless <paramref name="box"/> moves one.</summary>
+    static string DotSidecar(Func<int, (double X, double Y, double W, double H)?> box) =>
+        "{ \"closed\": true, \"dots\": [" + string.Join(",", Dots.Select((d, i) =>
+        {
+            var (x, y, w, h) = box(i) ?? (d.X - 50, d.Y - 60, 30, 48);
+            return $$"""{ "n": {{i + 1}}, "x": {{d.X}}, "y": {{d.Y}}, "label": { "x": {{x}}, "y": {{y}}, "w": {{w}}, "h": {{h}} } }""";
+        })) + "] }";
+
+    public static TheoryData<string, string, string?> DotCases => new()
+    {
+        { "numbers by their dots", DotSidecar(_ => null), null },
+        { "a number under the joining line", DotSidecar(i => i == 1 ? (790, 380, 30, 48) : null), "lies under the line" },
+        { "a number too small to read", DotSidecar(i => i == 2 ? (950, 740, 12, 20) : null), "px high" },
+        { "a number far from its dot", DotSidecar(i => i == 3 ? (300, 1000, 30, 48) : null), "far from its dot" },
+        { "two numbers over each other", DotSidecar(i => i == 0 ? (530, 740, 30, 48) : i == 3 ? (540, 750, 30, 48) : null), "overlap" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DotCases))]
+    public void A_dot_to_dot_page_is_refused_for_each_fault_of_its_numbers(string what, string sidecar, string? problem)
+    {
+        Write("dots/square.svg", DotPage);
+        Write("dots/square.json", sidecar);
+        var (code, report) = Check("");
+        if (problem == null) Assert.True(code == 0, what + ":\n" + report);
+        else
+        {
+            Assert.True(code == 1, what + ":\n" + report);
+            Assert.Contains(problem, report);
+        }
+    }
+
+    /// <summary>A ring cut across the middle: region 1 above, region 2 below.</summary>
+    const string Halves = """<circle cx="800" cy="600" r="300"/><line x1="500" y1="600" x2="1100" y2="600"/>""";
+
+    static string Finished(string background) => Head.Replace("fill=\"#FFFFFF\" stroke", "fill=\"none\" stroke")
+        .Replace("<rect x=\"0\" y=\"0\" width=\"1600\" height=\"1200\" fill=\"#FFFFFF\"/>", $"""<rect x="0" y="0" width="1600" height="1200" fill="{background}"/>""")
+        + """<path d="M 500 600 A 300 300 0 0 1 1100 600 Z" fill="#FF0000" stroke="none"/><path d="M 500 600 A 300 300 0 0 0 1100 600 Z" fill="#00FF00" stroke="none"/>"""
+        + Halves + Tail;
+
+    static string Regions(double topLabelY) => $$"""
+        { "palette": { "1": "#FF0000", "2": "#00FF00" }, "regions": [
+          { "number": 1, "x": 800, "y": 450, "label": { "x": 785, "y": {{topLabelY}}, "w": 30, "h": 48 } },
+          { "number": 2, "x": 800, "y": 750, "label": { "x": 785, "y": 700, "w": 30, "h": 48 } } ] }
+        """;
+
+    public static TheoryData<string, string, string, string?> ByNumberCases => new()
+    {
+        { "each region filled with its number's colour is the finished drawing", Regions(300), Finished("#FFFFFF"), null },
+        { "a number across an outline", Regions(580), Finished("#FFFFFF"), "touches another region" },
+        { "a finished drawing that colours paper no number reaches", Regions(300), Finished("#9ED8FF"), "in no numbered region" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ByNumberCases))]
+    public void A_colour_by_number_page_is_refused_when_its_numbers_cannot_finish_it(string what, string sidecar, string done, string? problem)
+    {
+        Write("colourbynumber/halves.svg", Head + Halves + Tail);
+        Write("colourbynumber/halves.json", sidecar);
+        Write("colourbynumber/halves.done.svg", done);
+        var (code, report) = Check("");
+        if (problem == null) Assert.True(code == 0, what + ":\n" + report);
+        else
+        {
+            Assert.True(code == 1, what + ":\n" + report);
+            Assert.Contains(problem, report);
+        }
+    }
+
     void Write(string name, string text)
     {
         var path = Path.Combine(_assets, name);

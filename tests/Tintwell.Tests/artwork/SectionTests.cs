@@ -96,3 +96,54 @@ public class SectionTests
         return holder.Root!;
     }
 }
+
+/// <summary>Colour by number as a child plays it: for every region, tap its number in the palette,
+/// then tap the region with the bucket. The finished canvas must be the design's own colour map.</summary>
+public class ColourByNumberTests
+{
+    public static TheoryData<string> Pictures => new() { "butterfly", "car", "fish", "flower", "house", "rainbow", "sailboat", "tree" };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Filling_every_region_with_its_numbers_colour_gives_the_finished_drawing(string picture)
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), startScene: SceneNames.NumbersPaintcraft).Frames(3);
+        var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
+        t.ClickOn(grid.Holders.Single(h => h.Root!.Owner.GetComponent<PictureHandover>()!.picture == "colourbynumber/" + picture).Root!);
+        t.Frames();
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        var palette = t.Scene.FindComponent<NumberedPalette>()!;
+        var sheet = palette.Sheet!;
+        // The palette shows exactly the picture's numbers, the bucket is chosen, and the first colour.
+        Assert.Equal(sheet.Palette.Select(p => p.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            palette.swatches.Where(s => s.Owner.ActiveSelf).Select(s => s.Owner.GetComponentInChildren<Text>()!.Content));
+        Assert.True(t.Scene.Find("bucket")!.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(sheet.Palette[0].Colour, engine.paintColor);
+
+        int w = engine.texWidth, h = engine.texHeight;
+        foreach (var region in sheet.Regions)
+        {
+            int k = sheet.Palette.ToList().FindIndex(p => p.Number == region.Number);
+            t.ClickOn("Number" + (k + 1));
+            // The sheet counts rows from the top, the canvas from the bottom.
+            var at = CanvasPoint(t, (region.X + 0.5f) / w, (h - region.Y - 0.5f) / h);
+            t.Click(at.X, at.Y);
+        }
+        t.Frames();
+
+        var line = t.Host.Resources.LoadImage("colourbynumber/" + picture)!.GetPixels32();
+        var done = t.Host.Resources.LoadImage("colourbynumber/" + picture + ".done")!.GetPixels32();
+        var painted = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(engine.pixels.AsSpan());
+        int inside = 0, wrong = 0, coloured = 0;
+        for (int p = 0; p < line.Length; p++)
+        {
+            // Inside the outlines: where the line art is paper.
+            if (line[p] != Color32.White) continue;
+            inside++;
+            if (painted[p] != done[p]) wrong++;
+            if (done[p] != Color32.White) coloured++;
+        }
+        Assert.True(coloured > inside / 2, $"only {coloured} of {inside} paper pixels are coloured in the finished drawing");
+        Assert.True(wrong == 0, $"{wrong} of {inside} pixels inside the outlines differ from the finished drawing");
+    }
+}

@@ -1,0 +1,133 @@
+namespace ArtCheck;
+
+/// <summary>
+/// The checks of the written numbers that a child reads: dot-to-dot numbers and colour-by-number
+/// numbers. A number must be tall enough to read at the canvas size and stand clear of the other
+/// numbers; a dot's number sits by its dot and clear of the line that joins the dots; a region's
+/// number sits inside its region, away from the outline. Joining the dots in order must close
+/// the outline into regions a finger can fill.
+/// </summary>
+internal static class Numbers
+{
+    /// <summary>Height of a number's box, strokes included, below which it is hard to read at 1600 × 1200.</summary>
+    public const double MinHeight = 32;
+    /// <summary>How far a dot's number may sit from its dot, so that a child sees which dot it names.</summary>
+    public const double MaxFromDot = 64;
+    /// <summary>Width of the line a child draws from dot to dot, as the check draws it.</summary>
+    public const int JoinWidth = 16;
+
+    public static void CheckLegible(IReadOnlyList<NumberMark> marks, List<string> problems)
+    {
+        foreach (var m in marks)
+            if (m.BoxH < MinHeight) problems.Add($"the number at {m.BoxX:0},{m.BoxY:0} is {m.BoxH:0} px high, under {MinHeight:0}");
+        for (int i = 0; i < marks.Count; i++)
+            for (int j = i + 1; j < marks.Count; j++)
+            {
+                var (a, b) = (marks[i], marks[j]);
+                if (a.BoxX < b.BoxX + b.BoxW && b.BoxX < a.BoxX + a.BoxW && a.BoxY < b.BoxY + b.BoxH && b.BoxY < a.BoxY + a.BoxH)
+                    problems.Add($"the numbers at {a.BoxX:0},{a.BoxY:0} and {b.BoxX:0},{b.BoxY:0} overlap");
+            }
+    }
+
+    /// <summary>Each region's number lies in that region, its box and a small margin on paper of
+    /// that region only (the loops of its own digits aside), not across an outline.</summary>
+    public static void CheckInRegions(IReadOnlyList<NumberMark> marks, WhiteRegions regions, int minArea, List<string> problems)
+    {
+        foreach (var m in marks)
+        {
+            int own = regions.At((int)m.X, (int)m.Y);
+            for (int y = (int)(m.BoxY - 4); y <= m.BoxY + m.BoxH + 4; y++)
+                for (int x = (int)(m.BoxX - 4); x <= m.BoxX + m.BoxW + 4; x++)
+                {
+                    if ((uint)x >= PageCheck.Width || (uint)y >= PageCheck.Height) continue;
+                    int r = regions.At(x, y);
+                    if (r == 0 || r == own || regions.Area[r] < minArea) continue;
+                    problems.Add($"the number {m.BoxX:0},{m.BoxY:0} of the region at {m.X:0},{m.Y:0} touches another region");
+                    y = int.MaxValue - 1;
+                    break;
+                }
+        }
+    }
+
+    /// <summary>Each dot's number sits by its dot, clear of every stretch of the joining line.</summary>
+    public static void CheckDots(IReadOnlyList<NumberMark> dots, bool closed, List<string> problems)
+    {
+        var lines = Joins(dots, closed).ToList();
+        foreach (var d in dots)
+        {
+            if (d.DistanceTo(d.X, d.Y) > MaxFromDot)
+                problems.Add($"the number at {d.BoxX:0},{d.BoxY:0} is far from its dot at {d.X:0},{d.Y:0}");
+            foreach (var (a, b) in lines)
+                if (BoxToSegment(d, a, b) < JoinWidth / 2.0)
+                {
+                    problems.Add($"the number at {d.BoxX:0},{d.BoxY:0} lies under the line from {a.X:0},{a.Y:0} to {b.X:0},{b.Y:0}");
+                    break;
+                }
+        }
+    }
+
+    /// <summary>The page as it looks once the dots are joined with a line <see cref="JoinWidth"/> wide.</summary>
+    public static byte[] Joined(byte[] grey, IReadOnlyList<NumberMark> dots, bool closed)
+    {
+        var joined = (byte[])grey.Clone();
+        double r = JoinWidth / 2.0;
+        foreach (var (a, b) in Joins(dots, closed))
+        {
+            int x0 = (int)Math.Max(0, Math.Min(a.X, b.X) - r - 1), x1 = (int)Math.Min(PageCheck.Width - 1, Math.Max(a.X, b.X) + r + 1);
+            int y0 = (int)Math.Max(0, Math.Min(a.Y, b.Y) - r - 1), y1 = (int)Math.Min(PageCheck.Height - 1, Math.Max(a.Y, b.Y) + r + 1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    if (SegmentDistance(x + 0.5, y + 0.5, a, b) <= r) joined[y * PageCheck.Width + x] = 0;
+        }
+        return joined;
+    }
+
+    /// <summary>A point inside the joined outline that the corner fill still reaches, if any: the outline is open there.</summary>
+    public static (int X, int Y)? Leak(WhiteRegions joined, IReadOnlyList<NumberMark> dots)
+    {
+        for (int y = 4; y < PageCheck.Height; y += 8)
+            for (int x = 4; x < PageCheck.Width; x += 8)
+                if (joined.At(x, y) == joined.Outside && Inside(dots, x, y)) return (x, y);
+        return null;
+    }
+
+    static IEnumerable<((double X, double Y) A, (double X, double Y) B)> Joins(IReadOnlyList<NumberMark> dots, bool closed)
+    {
+        for (int i = 0; i + 1 < dots.Count; i++) yield return ((dots[i].X, dots[i].Y), (dots[i + 1].X, dots[i + 1].Y));
+        if (closed && dots.Count > 2) yield return ((dots[^1].X, dots[^1].Y), (dots[0].X, dots[0].Y));
+    }
+
+    /// <summary>Even-odd rule on the polygon of the dots.</summary>
+    static bool Inside(IReadOnlyList<NumberMark> dots, double x, double y)
+    {
+        bool inside = false;
+        for (int i = 0, j = dots.Count - 1; i < dots.Count; j = i++)
+        {
+            var (a, b) = (dots[i], dots[j]);
+            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    static double SegmentDistance(double x, double y, (double X, double Y) a, (double X, double Y) b)
+    {
+        double dx = b.X - a.X, dy = b.Y - a.Y, len = dx * dx + dy * dy;
+        double t = len == 0 ? 0 : Math.Clamp(((x - a.X) * dx + (y - a.Y) * dy) / len, 0, 1);
+        double px = a.X + t * dx - x, py = a.Y + t * dy - y;
+        return Math.Sqrt(px * px + py * py);
+    }
+
+    /// <summary>The nearest approach of a segment to a number's box, sampled along the segment.</summary>
+    static double BoxToSegment(NumberMark m, (double X, double Y) a, (double X, double Y) b)
+    {
+        double length = Math.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
+        int steps = Math.Max(1, (int)Math.Ceiling(length));
+        double best = double.MaxValue;
+        for (int s = 0; s <= steps; s++)
+        {
+            double t = (double)s / steps;
+            best = Math.Min(best, m.DistanceTo(a.X + t * (b.X - a.X), a.Y + t * (b.Y - a.Y)));
+        }
+        return best;
+    }
+}
