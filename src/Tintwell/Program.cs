@@ -9,22 +9,29 @@ namespace ColouringBook;
 /// writes the last frame as PNG; <c>--script FILE</c> replays pointer steps (see
 /// <see cref="ScriptedSession"/>); <c>--scene NAME</c> starts on another scene;
 /// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR;
-/// <c>--stats</c> prints how long the frames took.
+/// <c>--stats</c> prints how long the frames took. A mistake on the command line or in the script
+/// is one line on the error output and exit code 2, before any window opens.
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int UsageExitCode = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    internal static int Run(string[] args, TextWriter error)
     {
+        var catalogue = SceneCatalogueBuilder.Build();
         RunOptions options;
+        ScriptedSession? script;
         try
         {
-            options = RunOptions.Parse(args);
+            options = RunOptions.Parse(args, catalogue.Names.ToArray());
+            script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(RunOptions.Usage);
-            return 2;
+            error.WriteLine("Tintwell: " + e.Message);
+            return UsageExitCode;
         }
 
         // The start screen's pictures are read on a worker thread while the window opens.
@@ -48,14 +55,13 @@ public static class Program
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine(e.Message);
             return 1;
         }
-        using var host = new Host(backend, SceneCatalogueBuilder.Build(), hostOptions);
+        using var host = new Host(backend, catalogue, hostOptions);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         host.Start(options.Scene);
-        var script = options.ScriptFile == null ? null : ScriptedSession.Load(options.ScriptFile);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
         var frameTimes = new List<float>();
         script?.Begin(host);

@@ -1,6 +1,7 @@
 namespace ColouringBook;
 
-/// <summary>The command line of the executable.</summary>
+/// <summary>The command line of the executable. A mistake in it is an <see cref="ArgumentException"/>
+/// whose message is one line that says what is wrong, found before any window opens.</summary>
 /// <param name="SizeGiven">--size was given: the window opens at that size, not where the last run left it.</param>
 public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder, bool Stats = false,
     bool SizeGiven = false)
@@ -12,7 +13,12 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
     public const string Usage =
         "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats]";
 
-    public static RunOptions Parse(string[] args)
+    public const int MinWidth = 320, MinHeight = 240;
+    /// <summary>The largest window asked for: beyond it the frame's buffers alone take gigabytes.</summary>
+    public const int MaxSide = 8192;
+
+    /// <param name="scenes">The scene names <c>--scene</c> may give.</param>
+    public static RunOptions Parse(string[] args, IReadOnlyCollection<string> scenes)
     {
         int? frames = null;
         string? screenshot = null, scene = null, script = null, data = null;
@@ -20,24 +26,38 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         bool stats = false, sizeGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            string option = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{option} needs a value");
+            switch (option)
             {
                 case "--frames":
-                    frames = int.TryParse(Next(), out var n) && n > 0 ? n : throw new ArgumentException("--frames takes a positive number");
+                    var count = Next();
+                    frames = int.TryParse(count, out var n) && n > 0
+                        ? n
+                        : throw new ArgumentException($"--frames takes a whole number from 1 to {int.MaxValue}, not \"{count}\"");
                     break;
                 case "--screenshot": screenshot = Next(); break;
-                case "--scene": scene = Next(); break;
+                case "--scene":
+                    scene = Next();
+                    if (!scenes.Contains(scene))
+                        throw new ArgumentException($"unknown scene \"{scene}\"; the scenes are: {string.Join(", ", scenes)}");
+                    break;
                 case "--script": script = Next(); break;
-                case "--data": data = Next(); break;
+                case "--data":
+                    data = Next();
+                    if (string.IsNullOrWhiteSpace(data)) throw new ArgumentException("--data needs a folder");
+                    if (File.Exists(data)) throw new ArgumentException($"--data takes a folder, and \"{data}\" is a file");
+                    break;
                 case "--stats": stats = true; break;
                 case "--size":
                     sizeGiven = true;
-                    var parts = Next().Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
-                        throw new ArgumentException("--size takes WIDTHxHEIGHT, at least 320x240");
+                    var size = Next();
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) ||
+                        width is < MinWidth or > MaxSide || height is < MinHeight or > MaxSide)
+                        throw new ArgumentException($"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not \"{size}\"");
                     break;
-                default: throw new ArgumentException($"unknown option {args[i]}");
+                default: throw new ArgumentException($"unknown option \"{option}\"; {Usage}");
             }
         }
         return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven);

@@ -29,19 +29,56 @@ public sealed class ScriptedSession
 
     public int FrameCount => _steps.Count == 0 ? 1 : _steps.Max(s => s.Frame) + 2;
 
+    /// <summary>Reads a script. A file that cannot be read or a line that is not a step is an
+    /// <see cref="ArgumentException"/> naming the file and the line, before any frame runs.</summary>
     public static ScriptedSession Load(string path)
     {
-        var session = new ScriptedSession();
-        foreach (var raw in File.ReadAllLines(path))
+        string[] lines;
+        try
         {
-            var line = raw.Trim();
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new ArgumentException($"the script {path} cannot be read: {e.Message}");
+        }
+        var session = new ScriptedSession();
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length < 2 || !int.TryParse(words[0], out var frame))
-                throw new ArgumentException($"Bad script line: {line}");
-            session._steps.Add((frame, words[1..]));
+            var problem = Check(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var frame, out var words);
+            if (problem != null) throw new ArgumentException($"the script {path}, line {n + 1} (\"{line}\"): {problem}");
+            session._steps.Add((frame, words));
         }
         return session;
+    }
+
+    /// <summary>The last frame a step may name: the run goes two frames beyond it, and counts frames in an int.</summary>
+    public const int LastFrame = int.MaxValue - 2;
+
+    /// <summary>What is wrong with a step, or null.</summary>
+    static string? Check(string[] all, out int frame, out string[] step)
+    {
+        var words = step = all.Length > 1 ? all[1..] : [];
+        frame = 0;
+        if (all.Length == 0 || !long.TryParse(all[0], out long number)) return "a step starts with its frame number";
+        if (number is < 0 or > LastFrame) return $"the frame number {all[0]} is not between 0 and {LastFrame}";
+        frame = (int)number;
+        if (words.Length == 0) return "the frame number needs an action after it";
+        int given = words.Length - 1;
+        bool Int(int k, int min, int max) => int.TryParse(words[k], out int v) && v >= min && v <= max;
+        return words[0] switch
+        {
+            "move" => given == 2 && Int(1, 0, int.MaxValue) && Int(2, 0, int.MaxValue) ? null : "move takes X and Y, pixels from the top-left corner",
+            "gate" => given == 1 && Int(1, 1, 3) ? null : "gate takes a number from 1 to 3",
+            "down" or "up" => given == 0 ? null : $"{words[0]} takes nothing after it",
+            "key" => given == 1 && words[1].Split('+').All(KeyNames.ContainsKey)
+                ? null
+                : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
+            "shot" => given == 1 ? null : "shot takes the file to write",
+            _ => $"unknown action \"{words[0]}\"; the actions are move, gate, down, up, key and shot",
+        };
     }
 
     /// <summary>Takes the host's scripted input and asks it to keep the frames the script shoots.</summary>
