@@ -5,7 +5,8 @@ namespace Easel;
 /// <summary>Scales its object by the pinch of two fingers, keeping the point between them in place.</summary>
 public sealed class PinchScale : Component
 {
-    public float MinScale = 0.5f;
+    /// <summary>The picture never gets smaller than the area it was fitted to.</summary>
+    public float MinScale = 1f;
     public float MaxScale = 4f;
 
     float _lastSpan;

@@ -31,7 +31,19 @@ public sealed class MeshRenderer : Renderer
             var s = camera.WorldToScreenPoint(Transform.TransformPoint(mesh.Vertices[i]));
             positions[i] = new Vector2(s.X, screen.Height - s.Y);
         }
-        var main = Material.GetTexture("_MainTex");
+        if (ClipArea is { Owner.IsDestroyed: false } area)
+        {
+            var r = area.ScreenRect;
+            list.PushClip(new Rect(r.X, screen.Height - r.YMax, r.Width, r.Height));
+            DrawMesh(mesh, positions, list);
+            list.PopClip();
+        }
+        else DrawMesh(mesh, positions, list);
+    }
+
+    void DrawMesh(Mesh mesh, Vector2[] positions, DrawList list)
+    {
+        var main = Material!.GetTexture("_MainTex");
         if (main is { IsDestroyed: false })
             list.Add(new TrianglesCommand(main, positions, mesh.Uv, mesh.Triangles, Material.Color,
                 Opaque: Material.Shader == Shader.CanvasDefault));

@@ -27,7 +27,10 @@ public sealed class CanvasAreaFitter : Component
     {
         if (CanvasSize() == _fittedFor && Aspect() == _fittedAspect) return;
         Fit();
-        if (canvas is { drawingTexture: not null }) canvas.CreateFullScreenQuad();
+        if (canvas is not { drawingTexture: not null }) return;
+        canvas.CreateFullScreenQuad();
+        // A smaller window must not leave a moved picture outside its new area.
+        if (Camera.MainOf(Scene) is { } camera) ViewMotion.KeepInView(canvas.Transform, camera);
     }
 
     float Aspect() => canvas is { texWidth: > 0, texHeight: > 0 } c ? (float)c.texWidth / c.texHeight : aspect;

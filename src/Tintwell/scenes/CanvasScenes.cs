@@ -39,7 +39,12 @@ public static class CanvasScenes
 
         var canvasObject = scene.CreateObject("DrawingPlaneCanvas");
         canvasObject.AddComponent<MeshFilter>();
-        canvasObject.AddComponent<MeshRenderer>(r => r.Material = new Material(Shader.CanvasWithAlpha, "CanvasWithAlpha"));
+        // Zoomed or moved, the picture shows only inside its area, under no button and no frame line.
+        canvasObject.AddComponent<MeshRenderer>(r =>
+        {
+            r.Material = new Material(Shader.CanvasWithAlpha, "CanvasWithAlpha");
+            r.ClipArea = area.Rect();
+        });
         var engine = canvasObject.AddComponent<Tintwell>(e =>
         {
             e.referenceArea = area.Rect();

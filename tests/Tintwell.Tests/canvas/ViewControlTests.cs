@@ -119,3 +119,102 @@ public class ViewControlTests
         Assert.Null(t.Scene.Find("PanZoomHint"));
     }
 }
+
+/// <summary>However the view is moved, the picture stays in its area and only there.</summary>
+public class ViewBoundsTests
+{
+    static TestHost Canvas()
+    {
+        var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFill");
+        t.Host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, "cat");
+        t.Host.LoadScene("newPaintFill");
+        return t.Frames(2);
+    }
+
+    static Rect Area(TestHost t) => ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+
+    /// <summary>The picture's rectangle on the screen, pixels from the bottom-left corner.</summary>
+    static Rect Picture(TestHost t)
+    {
+        var b = t.Scene.FindComponent<Tintwell>()!.GetComponent<MeshRenderer>()!.WorldBounds;
+        var camera = Camera.MainOf(t.Scene)!;
+        var low = camera.WorldToScreenPoint(b.Min);
+        var high = camera.WorldToScreenPoint(b.Max);
+        return Rect.FromMinMax(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y));
+    }
+
+    static float Overlap(Rect a, Rect b) =>
+        MathF.Max(0, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X)) * MathF.Max(0, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+
+    /// <summary>Drags from the middle of the area by (dx, dy) pixels, in twenty steps.</summary>
+    static void Drag(TestHost t, int button, float dx, float dy)
+    {
+        var c = Area(t).Center;
+        float x = c.X, y = t.Backend.ScreenHeight - c.Y;
+        t.Press(x, y, button);
+        for (int i = 1; i <= 20; i++) t.DragTo(x + dx * i / 20, y + dy * i / 20);
+        t.Release(button);
+    }
+
+    [Theory]
+    [InlineData(1, 10, 0)]
+    [InlineData(1, -10, 0)]
+    [InlineData(1, 0, 10)]
+    [InlineData(1, -7, -7)]
+    [InlineData(0, 10, 0)]
+    [InlineData(0, 0, -10)]
+    public void A_pan_of_ten_canvas_widths_leaves_a_quarter_of_the_picture_in_view(int button, float widthsX, float widthsY)
+    {
+        using var t = Canvas();
+        if (button == 0) t.ClickOn("panzoom");
+        var area = Area(t);
+        for (int i = 0; i < 5; i++) Drag(t, button, widthsX * area.Width / 5, widthsY * area.Width / 5);
+        var picture = Picture(t);
+        Assert.InRange(Overlap(picture, area) / (picture.Width * picture.Height), 0.249f, 1f);
+    }
+
+    [Fact]
+    public void Zoomed_in_and_pushed_away_the_picture_still_covers_a_quarter_of_its_area()
+    {
+        using var t = Canvas();
+        var area = Area(t);
+        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
+        t.Backend.Scroll(30);
+        t.Frames();
+        Assert.Equal(4f, t.Scene.FindComponent<Tintwell>()!.Transform.LocalScale.X, 3);
+        Drag(t, 1, 20 * area.Width, -20 * area.Height);
+        Assert.InRange(Overlap(Picture(t), area) / (area.Width * area.Height), 0.249f, 1f);
+
+        t.Backend.Scroll(-60);
+        t.Frames();
+        Assert.Equal(1f, t.Scene.FindComponent<Tintwell>()!.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Zoomed_in_the_picture_is_drawn_only_inside_its_area_and_paints_only_there()
+    {
+        using var t = Canvas();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        var area = Area(t);
+        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
+        t.Backend.Scroll(10);
+        t.Frames();
+        Assert.True(Picture(t).Width > area.Width * 2);
+
+        var commands = t.Host.LastFrame.Commands;
+        int at = commands.ToList().FindIndex(c => c is TrianglesCommand tc && tc.Texture == canvas.drawingTexture);
+        var clip = commands.Take(at).OfType<ClipCommand>().Last();
+        Assert.True(clip.Push);
+        var top = t.Backend.ScreenHeight - area.YMax;
+        Assert.Equal((area.X, top, area.Width, area.Height), (clip.Area.X, clip.Area.Y, clip.Area.Width, clip.Area.Height));
+
+        // Between the tool column and the area the zoomed picture lies hidden: a press there paints nothing.
+        var before = (byte[])canvas.pixels!.Clone();
+        t.Click(area.X - 8, t.Backend.ScreenHeight - area.Center.Y);
+        t.Click(area.X + 40, t.Backend.ScreenHeight - area.Center.Y);
+        Assert.NotEqual(before, canvas.pixels);
+        canvas.DoUndo();
+        t.Frames();
+        Assert.Equal(before, canvas.pixels);
+    }
+}
