@@ -10,7 +10,8 @@ namespace Easel;
 /// </summary>
 public sealed partial class Gui
 {
-    const float GridSpacing = 4;
+    /// <summary>Units between the cells of a selection grid.</summary>
+    public const float GridSpacing = 4;
 
     readonly Host _host;
     readonly Dictionary<(string, Font, float, float), TextLayout> _layouts = new();
