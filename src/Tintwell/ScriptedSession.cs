@@ -9,7 +9,8 @@ namespace ColouringBook;
 /// <c>shot FILE</c> writes a screenshot of that frame, <c>gate N</c> moves the pointer to the
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
 /// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11) or keys joined by "+"
-/// (ctrl+z, ctrl+shift+z) and lets them go two frames later.
+/// (ctrl+z, ctrl+shift+z) and lets them go two frames later, <c>at NAME</c> moves the pointer to
+/// the middle of the shown UI object of that name, at any window size.
 /// Blank lines and # comments are skipped. Pointer and keys are the backend's scripting service;
 /// what the script still holds is let go when the session ends.
 /// </summary>
@@ -72,12 +73,13 @@ public sealed class ScriptedSession
         {
             "move" => given == 2 && Int(1, 0, int.MaxValue) && Int(2, 0, int.MaxValue) ? null : "move takes X and Y, pixels from the top-left corner",
             "gate" => given == 1 && Int(1, 1, 3) ? null : "gate takes a number from 1 to 3",
+            "at" => given == 1 ? null : "at takes the name of a UI object",
             "down" or "up" => given == 0 ? null : $"{words[0]} takes nothing after it",
             "key" => given == 1 && words[1].Split('+').All(KeyNames.ContainsKey)
                 ? null
                 : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
             "shot" => given == 1 ? null : "shot takes the file to write",
-            _ => $"unknown action \"{words[0]}\"; the actions are move, gate, down, up, key and shot",
+            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key and shot",
         };
     }
 
@@ -104,6 +106,7 @@ public sealed class ScriptedSession
             {
                 "move" => Input(i => i.MoveTo(int.Parse(words[1]), int.Parse(words[2]))),
                 "gate" => MoveToGateNumber(host, int.Parse(words[1])),
+                "at" => MoveToObject(host, words[1]),
                 "down" => Input(i => i.Press(0)),
                 "up" => Input(i => i.Release(0)),
                 "key" => PressKey(frame, words[1]),
@@ -140,6 +143,13 @@ public sealed class ScriptedSession
         if (!_saidNoInput) Console.Error.WriteLine("This display offers no scripted input: the pointer and key steps are skipped");
         _saidNoInput = true;
         return false;
+    }
+
+    bool MoveToObject(Host host, string name)
+    {
+        if (host.Scene.Find(name)?.Transform is not RectTransform rect) return false;
+        var middle = rect.ScreenRect.Center;
+        return Input(i => i.MoveTo((int)middle.X, (int)(host.Screen.Height - middle.Y)));
     }
 
     bool MoveToGateNumber(Host host, int n)

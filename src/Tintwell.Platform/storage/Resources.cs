@@ -39,6 +39,21 @@ public sealed class Resources
         return texture;
     }
 
+    /// <summary>The picture at <paramref name="path"/> drawn <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, kept for the next ask of that size: an SVG is drawn afresh at that size, any other
+    /// picture comes at its own size. Null when there is no such picture.</summary>
+    public Texture2D? LoadImage(string path, int width, int height)
+    {
+        if (width < 1 || height < 1 || !IsSafePath(path)) return null;
+        var key = $"{path}@{width}x{height}";
+        if (_images.TryGetValue(key, out var cached)) return cached;
+        var svg = Path.Combine(_root, path + ".svg");
+        Texture2D? texture = File.Exists(svg) ? SvgRasterizer.Rasterize(svg, _log, width, height) : LoadImage(path);
+        if (texture != null && File.Exists(svg)) texture.Name = Path.GetFileName(path);
+        _images[key] = texture;
+        return texture;
+    }
+
     /// <summary>The sound at <paramref name="path"/> ("folder/name", without extension; OGG or WAV), or null.</summary>
     public AudioClip? LoadAudio(string path)
     {

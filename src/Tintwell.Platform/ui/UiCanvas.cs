@@ -37,6 +37,11 @@ public sealed class UiCanvas : ScreenLayer
     /// <summary>The factor of <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
 
+    /// <summary>The smallest factor a screen-scaled canvas takes: with 1, a unit is never smaller
+    /// than a pixel, so a smaller window gives the layout fewer units rather than smaller targets.
+    /// 0 lets the factor follow the window all the way down.</summary>
+    public float MinScaleFactor { get; set; }
+
     /// <summary>Screen pixels per UI unit.</summary>
     public float ScaleFactor => IsRootCanvas ? ComputeScaleFactor(Host.Screen.Width, Host.Screen.Height) : RootCanvas.ScaleFactor;
 
@@ -81,12 +86,13 @@ public sealed class UiCanvas : ScreenLayer
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor;
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
         float w = screenWidth / ReferenceResolution.X, h = screenHeight / ReferenceResolution.Y;
-        return ScreenMatch switch
+        float factor = ScreenMatch switch
         {
             ScreenMatchMode.Expand => MathF.Min(w, h),
             ScreenMatchMode.Shrink => MathF.Max(w, h),
             _ => MathF.Pow(2, float.Lerp(MathF.Log2(w), MathF.Log2(h), Math.Clamp(MatchWidthOrHeight, 0, 1))),
         };
+        return MathF.Max(factor, MinScaleFactor);
     }
 
     protected override void OnCreate()

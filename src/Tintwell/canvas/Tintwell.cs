@@ -78,4 +78,6 @@ public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
 
     /// <summary>This engine draws no preview and records no start point while a line is dragged.</summary>
     public override void DrawShapeLinePreview(int x, int y) { }
+
+    internal override bool DrawsLinePreview => false;
 }

@@ -20,12 +20,13 @@ public sealed class CanvasAreaFitter : Component
 
     Vector2 _fittedFor;
     float _fittedAspect;
+    Vector4 _fittedMargins;
 
     protected override void OnCreate() => Fit();
 
     protected override void OnFrame()
     {
-        if (CanvasSize() == _fittedFor && Aspect() == _fittedAspect) return;
+        if (CanvasSize() == _fittedFor && Aspect() == _fittedAspect && margins == _fittedMargins) return;
         Fit();
         if (canvas is not { drawingTexture: not null }) return;
         canvas.CreateFullScreenQuad();
@@ -41,6 +42,7 @@ public sealed class CanvasAreaFitter : Component
         float shape = Aspect();
         _fittedFor = size;
         _fittedAspect = shape;
+        _fittedMargins = margins;
         float w = MathF.Max(1, size.X - margins.X - margins.Z), h = MathF.Max(1, size.Y - margins.Y - margins.W);
         float fw = MathF.Min(w, h * shape), fh = fw / shape;
         float x = margins.X + (w - fw) / 2, y = margins.Y + (h - fh) / 2;

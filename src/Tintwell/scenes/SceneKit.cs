@@ -36,7 +36,7 @@ public static class SceneKit
     }
 
     /// <summary>A tool toggle of the shared look, placed.</summary>
-    public static Toggle ToolToggle(SceneObject parent, string name, string icon, Color color, ToggleGroup group, Vector2 anchor,
+    public static Toggle ToolToggle(SceneObject parent, string name, string icon, Color color, ToggleGroup? group, Vector2 anchor,
         Vector2 position, float size = UiTheme.ButtonSize)
     {
         var toggle = UiBuilder.Toggle(parent, name, color, IconTexture(parent.Scene, icon), group, size);

@@ -24,6 +24,7 @@ public sealed class CustomPatternsUI : Component
         for (int i = 0; i < patterns.Length; i++)
         {
             var copy = Scene.Copy(buttonTemplate.Owner, Owner, worldPositionStays: false);
+            copy.Name = buttonTemplate.Owner.Name + i;
             copy.SetActive(true);
             var rect = (RectTransform)copy.Transform;
             float w = rect.Rect.Width;

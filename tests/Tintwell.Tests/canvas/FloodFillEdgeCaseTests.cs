@@ -143,6 +143,20 @@ public class FloodFillEdgeCaseTests
         Assert.Equal(["BB", "GG"], pixels);
     }
 
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(8, true)]
+    public void WithDrawingOnBlackOffATapOnALinesSoftEdgeFillsNothingWhenItsRegionWouldTakeTheLineIn(byte threshold, bool fills)
+    {
+        // D (9, 9, 9) is the soft edge beside the line K: within 10 of it lies black, within 8 not.
+        string[] rows = ["KDDW"];
+        var (pixels, lockMask) = Run(Kind.Threshold, rows, 1, 0, Red, threshold, canDrawOnBlack: false);
+        Assert.Equal(fills ? ["KRRW"] : rows, pixels);
+        Assert.Equal(fills, lockMask is not null);
+        // Drawing on black allowed, the same tap recolours the line as well.
+        Assert.Equal(["RRRW"], Run(Kind.Threshold, rows, 1, 0, Red, 10, canDrawOnBlack: true).pixels);
+    }
+
     [Fact]
     public void DarkOutlineStopLooksAtRedGreenBlueOnly()
     {

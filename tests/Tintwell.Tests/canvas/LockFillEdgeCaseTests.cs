@@ -73,6 +73,16 @@ public class LockFillEdgeCaseTests
         Assert.Equal(["...", "11."], ShowLock(Lock(fill, picture, 3, 2, 0, 1, canDrawOnBlack: false)!, 3));
     }
 
+    [Fact]
+    public void WithDrawingOnBlackOffAStrokeFromALinesSoftEdgeKeepsThePreviousRegion()
+    {
+        // D (9, 9, 9) beside the line K: the region of tolerance 10 would take the line in.
+        var picture = Parse("KDDW");
+        Assert.Null(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: false));
+        Assert.Equal([".11."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 8, canDrawOnBlack: false)!, 4));
+        Assert.Equal(["111."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: true)!, 4));
+    }
+
     [Theory]
     [MemberData(nameof(AllLockFills))]
     public void LoneSeedGivesAnEmptyRegion(string fill)

@@ -93,7 +93,7 @@ internal sealed class ReferenceFills
     public void FloodFillWithTreshold(int x, int y)
     {
         Color32 s = At(pixels, (texWidth * y + x) * 4);
-        if (!canDrawOnBlack && s.A != 0 && s.R == 0 && s.G == 0 && s.B == 0) return;
+        if (!canDrawOnBlack && ReachesBlack(s)) return;
         if (s.R == paintColor.R && s.G == paintColor.G && s.B == paintColor.B && s.A == paintColor.A) return;
         MarkedFill(pixels, x, y, s, threshold: true);
     }
@@ -148,6 +148,11 @@ internal sealed class ReferenceFills
 
     private enum LockRule { ExactOrPaint, Threshold, ThresholdOrPaint }
 
+    /// <summary>The threshold fills of the painting refuse, besides opaque black, a start colour
+    /// whose region of the threshold takes opaque black in: a tap on a line's soft edge.</summary>
+    private bool ReachesBlack(Color32 s) =>
+        s.A != 0 && CompareThreshold(s.R, 0) && CompareThreshold(s.G, 0) && CompareThreshold(s.B, 0);
+
     public void LockAreaFill(int x, int y) => LockFill(pixels, x, y, LockRule.ExactOrPaint, false);
 
     public void LockAreaFillMaskOnly(int x, int y) => LockFill(maskPixels!, x, y, LockRule.ExactOrPaint, false);
@@ -168,6 +173,7 @@ internal sealed class ReferenceFills
         int fullArea = 0, filledArea = 0;
         Color32 s = At(r, (texWidth * y + x) * 4);
         if (s.A != 0 && s.R == 0 && s.G == 0 && s.B == 0 && !canDrawOnBlack) return;
+        if (rule == LockRule.ThresholdOrPaint && ReachesBlack(s) && !canDrawOnBlack) return;
 
         lockMaskPixels = new byte[texWidth * texHeight * 4];
         var fillPointX = new Queue<int>();

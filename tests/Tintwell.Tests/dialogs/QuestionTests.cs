@@ -132,6 +132,8 @@ public class QuestionTests
         keeper.sendQuestion = keeper.Owner.AddComponent<TestModalWindow5>();
         var panel = keeper.sendQuestion.ModalPanel!;
         engine.SetPaintColor(new Color32(59, 167, 255, 255));
+        // The canvas keeps strokes inside their region: mark it as a press would.
+        engine.CreateAreaLockMask(400, 400);
         engine.DrawCircle(400, 400);
         engine.UpdateTexture();
 

@@ -234,9 +234,10 @@ public class WorkKeeperTests
 
         Answer(t, "No");
         Assert.Equal(0, e.Owner.Layer);
-        var q = CanvasPoint(t, 0.5f, 0.5f);
+        // The middle of the cat's tummy, away from its lines.
+        var q = CanvasPoint(t, 0.5f, 0.28f);
         t.Click(q.X, q.Y);
-        Assert.Equal(Sea, Pixel(e, 0.5f, 0.5f));
+        Assert.Equal(Sea, Pixel(e, 0.5f, 0.28f));
     }
 
     [Fact]

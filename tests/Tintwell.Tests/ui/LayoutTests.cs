@@ -39,6 +39,18 @@ public class LayoutTests
         AssertRect(new Rect(w - 120 * scale, 20 * scale, 100 * scale, 50 * scale), drawn.Area);
     }
 
+    [Theory]
+    [InlineData(960, 600, 1f, 960, 600)]
+    [InlineData(1920, 1200, 1.5f, 1280, 800)]
+    public void With_a_least_factor_of_one_a_small_window_gives_the_layout_fewer_units_not_smaller_ones(int w, int h, float scale,
+        float unitsWide, float unitsHigh)
+    {
+        using var ui = new UiHost(s => UiHost.Canvas(s).GetComponent<UiCanvas>()!.MinScaleFactor = 1, w, h);
+        var canvas = ui.Find<UiCanvas>("Canvas0");
+        Assert.Equal(scale, canvas.ScaleFactor);
+        Assert.Equal(new Vector2(unitsWide, unitsHigh), canvas.CanvasSize);
+    }
+
     [Fact]
     public void The_layout_follows_a_window_resize_in_the_next_frame()
     {

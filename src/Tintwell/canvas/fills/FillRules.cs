@@ -24,6 +24,14 @@ public static class FillRules
     /// <summary>Black with some opacity: the colour of a picture's outline.</summary>
     internal static bool IsOpaqueBlack(Color32 c) => c.A != 0 && c.R == 0 && c.G == 0 && c.B == 0;
 
+    /// <summary>
+    /// A start colour from which a region of this tolerance takes in opaque black: the outline's
+    /// core, and its soft grey edge as well, whose region would otherwise run on into the whole
+    /// outline. With tolerance 0 it is <see cref="IsOpaqueBlack"/>.
+    /// </summary>
+    internal static bool ReachesBlack(Color32 c, byte threshold) =>
+        c.A != 0 && c.R <= threshold && c.G <= threshold && c.B <= threshold;
+
     /// <summary>The colour as the four bytes sit in a pixel buffer, read as one machine word.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static uint InMemory(Color32 c) => Unsafe.As<Color32, uint>(ref c);

@@ -40,8 +40,9 @@ public static unsafe class FloodFills
 
     /// <summary>
     /// Fill of <paramref name="pixels"/> where each channel may differ from the start colour by
-    /// up to <paramref name="threshold"/>. Stops on opaque pure black when
-    /// <paramref name="canDrawOnBlack"/> is clear, and when the start colour is the paint colour.
+    /// up to <paramref name="threshold"/>. Stops when <paramref name="canDrawOnBlack"/> is clear and
+    /// the start colour is opaque black or so near it that the region would take black in (a tap
+    /// on a line's soft edge), and when the start colour is the paint colour.
     /// </summary>
     public static byte[]? FloodFillWithThreshold(FillWorkspace ws, Span<byte> pixels, int w, int h,
         int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
@@ -53,7 +54,7 @@ public static unsafe class FloodFills
             uint* px = (uint*)pb;
             uint start = px[y * w + x];
             Color32 s = FillRules.FromMemory(start);
-            if (!canDrawOnBlack && FillRules.IsOpaqueBlack(s)) return null;
+            if (!canDrawOnBlack && FillRules.ReachesBlack(s, threshold)) return null;
             if (s == paint) return null;
             return PaintWithLock(ws, px, px, w, h, x, y, new ThresholdRule(start, threshold), paint);
         }

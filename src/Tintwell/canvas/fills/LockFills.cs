@@ -6,7 +6,8 @@ namespace Quillfen_Tintwell;
 /// The five area-lock fills. Each marks, in a fresh lock buffer, the 4-connected region of the
 /// seed in its reference buffer and paints nothing; a region of a single pixel leaves the buffer
 /// all zero. All five refuse a seed of opaque pure black when <c>canDrawOnBlack</c> is clear and
-/// then return null, so the caller keeps the lock buffer it had.
+/// then return null, so the caller keeps the lock buffer it had; the one that reads the painting
+/// with a tolerance also refuses a seed whose region would take black in.
 /// </summary>
 public static unsafe class LockFills
 {
@@ -65,7 +66,9 @@ public static unsafe class LockFills
         }
     }
 
-    /// <summary>Region of <paramref name="pixels"/> in which every channel is within <paramref name="threshold"/> of the start colour's or of the paint colour's.</summary>
+    /// <summary>Region of <paramref name="pixels"/> in which every channel is within <paramref name="threshold"/>
+    /// of the start colour's or of the paint colour's. With <paramref name="canDrawOnBlack"/> clear, a
+    /// stroke that starts on a line, its core or its soft edge, keeps the previous region.</summary>
     public static byte[]? LockMaskFillWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> pixels, int w, int h,
         int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
     {
@@ -75,7 +78,7 @@ public static unsafe class LockFills
         {
             uint* px = (uint*)pb;
             uint start = px[y * w + x];
-            if (!canDrawOnBlack && FillRules.IsOpaqueBlack(FillRules.FromMemory(start))) return null;
+            if (!canDrawOnBlack && FillRules.ReachesBlack(FillRules.FromMemory(start), threshold)) return null;
             return MarkOnly(ws, px, w, h, x, y, new ThresholdOrPaintRule(start, FillRules.InMemory(paint), threshold), out _);
         }
     }

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace ColouringBook.Scenes;
+
+// The left side: the column of tools, and beside it the drawer with the brush size or the panel
+// of the tool in use.
+public static partial class CanvasScreen
+{
+    /// <summary>Tools, swatches and panel buttons: a fingertip at any window size (units are never
+    /// smaller than pixels on this screen).</summary>
+    public const float Item = UiTheme.MinHitTarget;
+
+    /// <summary>A column one item wide, padded on both sides.</summary>
+    public const float ColumnWidth = Item + 2 * UiTheme.Spacing;
+
+    internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider);
+
+    static LeftSide Tools(SceneObject ui, Tintwell engine, Texture2D[] stamps)
+    {
+        var scene = ui.Scene;
+        var side = scene.CreateUIObject("DrawingControls", ui);
+        side.Rect().Stretch();
+        engine.cizimAlani = side;
+
+        var (column, list) = ScrollPanel(side, "Tools");
+        var group = column.AddComponent<ToggleGroup>();
+        engine.tg1 = group;
+        var (drawer, drawerList) = ScrollPanel(side, "ToolPanels");
+        var content = drawerList.Content!.Owner;
+        var size = SizeArea(content, engine);
+
+        var tools = new (string Name, Color Color, Func<SceneObject, ModeToggleUI> Widget)[]
+        {
+            ("brush", UiTheme.Sea, t => t.AddComponent<ToggleBrushModeUI>()),
+            ("bucket", UiTheme.Leaf, t => t.AddComponent<ToggleFloodFillModeUI>()),
+            ("pattern", UiTheme.Sun, t => t.AddComponent<ToggleCustomPatternModeUI>()),
+            ("stamp", UiTheme.Grape, t => t.AddComponent<ToggleCustomShapeModeUI>()),
+            ("line", UiTheme.Tomato, t => t.AddComponent<ToggleLineModeUI>()),
+            ("eraser", UiTheme.Sea, t => t.AddComponent<ToggleEraserModeUI>()),
+            ("panzoom", UiTheme.Leaf, t => t.AddComponent<TogglePanZoomModeUI>()),
+        };
+        var toggles = new Dictionary<string, Toggle>();
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var (name, color, widget) = tools[i];
+            var icon = name == "eraser" ? "eraser_picture" : name;
+            var toggle = SceneKit.ToolToggle(list.Content!.Owner, name, icon, color, group, new Vector2(0.5f, 1),
+                new Vector2(0, -UiTheme.Spacing - i * (Item + UiTheme.Spacing)), Item);
+            widget(toggle.Owner);
+            toggles[name] = toggle;
+        }
+        list.Content!.SizeDelta = new Vector2(0, GridHeight(tools.Length, 1, Item));
+        column.AddComponent<StartingToolShown>(s => { s.group = group; s.startingTool = toggles["brush"]; });
+
+        var patterns = PatternPanel(content, engine);
+        var stampPanel = StampPanel(content, engine, stamps);
+        var brush = BrushPanel(content, engine);
+        var eraser = EraserPanel(content, engine, toggles["eraser"]);
+        toggles["pattern"].Owner.GetComponent<ToggleCustomPatternModeUI>()!.customPanel = patterns;
+        toggles["stamp"].Owner.GetComponent<ToggleCustomShapeModeUI>()!.customBrushPanel = stampPanel;
+        engine.customCanvas = stampPanel;
+        foreach (var (panel, tool) in new[] { (patterns, "pattern"), (stampPanel, "stamp"), (brush, "brush"), (eraser, "eraser") })
+        {
+            toggles[tool].Owner.AddComponent<SecondTapOpens>(s => s.panel = panel);
+            panel.AddComponent<ClosesOnTapElsewhere>(c => c.keepOpenOver = [toggles[tool].RectTransform]);
+            panel.SetActive(false);
+        }
+        drawer.AddComponent<ToolDrawer>(d =>
+        {
+            d.content = drawerList.Content;
+            d.sizeArea = size.Owner;
+            d.panels = [patterns, stampPanel, brush, eraser];
+        });
+        engine.Plane = PanZoomHint(ui);
+        return new LeftSide(column.Rect(), drawer.Rect(), size.Slider);
+    }
+
+    sealed record Size(SceneObject Owner, Slider Slider);
+
+    /// <summary>A part of the drawer's list as wide as the drawer, <paramref name="height"/> high, at its top.</summary>
+    static SceneObject DrawerPart(SceneObject content, string name, float height)
+    {
+        var part = content.Scene.CreateUIObject(name, content);
+        var rect = part.Rect();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, height);
+        return part;
+    }
+
+    /// <summary>The brush size: a dot as large as the brush paints, the slider under it, and the
+    /// control that puts a moved or zoomed picture back. The layout gives the slider its length.</summary>
+    static Size SizeArea(SceneObject content, Tintwell engine)
+    {
+        var scene = content.Scene;
+        var area = DrawerPart(content, "BrushSize", 0);
+        var box = scene.CreateUIObject("DotBox", area);
+        box.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -UiTheme.Spacing), new Vector2(Item));
+        var dot = scene.CreateUIObject("Dot", box);
+        dot.AddComponent<Image>(i => i.RaycastTarget = false);
+        dot.AddComponent<BrushSizeDot>(d => d.canvas = engine);
+        var slider = UiBuilder.Slider(area, "SizeSlider", UiTheme.Sea, engine.brushSizeMin, engine.brushSizeMax, engine.brushSize, vertical: true);
+        slider.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -2 * UiTheme.Spacing - Item), new Vector2(Item, 320));
+        slider.Owner.AddComponent<BrushSizeUI>();
+        var recentre = SceneKit.IconButton(area, "recentre", "recentre", UiTheme.Sea, new Vector2(0.5f, 0), new Vector2(0, UiTheme.Spacing), Item);
+        var mover = recentre.Owner.AddComponent<RecentreCanvas>(r => r.canvas = engine);
+        recentre.OnClick.AddPersistent(mover, r => r.Recentre());
+        return new Size(area, slider);
+    }
+
+    /// <summary>The patterns, one button each, laid out by the panel on its first frame.</summary>
+    static SceneObject PatternPanel(SceneObject content, Tintwell engine)
+    {
+        var panel = DrawerPart(content, "PatternPanel", GridHeight(engine.customPatterns?.Length ?? 0, 1, Item));
+        var template = PictureButton(content, "PatternButton", null);
+        template.Owner.SetActive(false);
+        panel.AddComponent<CustomPatternsUI>(p => { p.buttonTemplate = template; p.padding = (int)UiTheme.Spacing; });
+        return panel;
+    }
+
+    /// <summary>The stamps, one button each with its picture at full size, after a control that
+    /// closes the panel.</summary>
+    static SceneObject StampPanel(SceneObject content, Tintwell engine, Texture2D[] stamps)
+    {
+        var panel = DrawerPart(content, "StampPanel", GridHeight(stamps.Length + 1, 1, Item));
+        var template = PictureButton(content, "StampButton", null);
+        template.Owner.SetActive(false);
+        var brushes = panel.AddComponent<CustomBrushesUI>(b => { b.tintwell = engine; b.buttonTemplate = template; b.padding = (int)UiTheme.Spacing; });
+        var close = SceneKit.IconButton(panel, "Close", "close", UiTheme.Grey, new Vector2(0, 1), GridPlace(0, 1, Item), Item);
+        close.OnClick.AddPersistent(brushes, b => b.CloseCustomBrushPanel());
+        for (int i = 0; i < stamps.Length; i++)
+        {
+            int stamp = i;
+            var button = PictureButton(panel, "Stamp" + i, stamps[i]);
+            button.RectTransform.AnchoredPosition = GridPlace(i + 1, 1, Item);
+            button.OnClick.AddPersistent(brushes, b => b.SetCustomBrush(stamp));
+        }
+        return panel;
+    }
+
+    /// <summary>A white rounded button showing a picture, anchored by its top-left corner.</summary>
+    static Button PictureButton(SceneObject parent, string name, Texture? picture)
+    {
+        var scene = parent.Scene;
+        var obj = scene.CreateUIObject(name, parent);
+        obj.Rect().Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Item));
+        var frame = obj.AddComponent<Image>(i => { i.Color = Color.White; i.CornerRadius = 12; i.OutlineWidth = 3; i.OutlineColor = UiTheme.Track; });
+        var art = scene.CreateUIObject("Picture", obj);
+        art.Rect().Stretch(6, 6, 6, 6);
+        art.AddComponent<RawImage>(r => { r.Texture = picture; r.PreserveAspect = true; r.RaycastTarget = false; });
+        return obj.AddComponent<Button>(b => b.TargetGraphic = frame);
+    }
+
+    /// <summary>The brush's choices: the soft brush and staying inside the lines.</summary>
+    static SceneObject BrushPanel(SceneObject content, Tintwell engine)
+    {
+        var panel = DrawerPart(content, "BrushPanel", GridHeight(2, 1, Item));
+        Toggle Choice(string name, int i) =>
+            SceneKit.ToolToggle(panel, name, name, UiTheme.Sea, null, new Vector2(0, 1), GridPlace(i, 1, Item), Item);
+        var soft = Choice("soft_brush", 0);
+        var lockToggle = Choice("lock", 1);
+        panel.AddComponent<BrushOptions>(o => { o.canvas = engine; o.soft = soft; o.insideLines = lockToggle; });
+        return panel;
+    }
+
+    /// <summary>The eraser's two kinds.</summary>
+    static SceneObject EraserPanel(SceneObject content, Tintwell engine, Toggle eraserTool)
+    {
+        var scene = content.Scene;
+        var panel = DrawerPart(content, "EraserPanel", GridHeight(2, 1, Item));
+        var kinds = panel.AddComponent<EraserKinds>(k =>
+        {
+            k.canvas = engine;
+            k.toolIcon = eraserTool.Owner.GetComponentInChildren<RawImage>();
+            k.pictureIcon = SceneKit.IconTexture(scene, "eraser_picture");
+            k.backgroundIcon = SceneKit.IconTexture(scene, "eraser_background");
+        });
+        var picture = SceneKit.IconButton(panel, "eraser_picture", "eraser_picture", UiTheme.Sea, new Vector2(0, 1), GridPlace(0, 1, Item), Item);
+        picture.OnClick.AddPersistent(kinds, k => k.GiveBackPicture());
+        var background = SceneKit.IconButton(panel, "eraser_background", "eraser_background", UiTheme.Sea, new Vector2(0, 1), GridPlace(1, 1, Item), Item);
+        background.OnClick.AddPersistent(kinds, k => k.PaintBackground());
+        return panel;
+    }
+
+    /// <summary>The hint shown the first time the picture is moved: drag with a finger, pinch to zoom.</summary>
+    static SceneObject PanZoomHint(SceneObject ui)
+    {
+        var hint = SceneKit.Panel(ui, "PanZoomHint");
+        hint.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(460, 96));
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        var icon = SceneKit.IconTexture(ui.Scene, "panzoom");
+        if (icon != null)
+        {
+            var art = UiBuilder.Icon(hint, icon, 64, UiTheme.Tomato);
+            art.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(64));
+        }
+        SceneKit.Label(hint, "Words", "Drag and pinch!", UiTheme.TextSize, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(330, 64),
+            TextAnchor.MiddleLeft);
+        hint.SetActive(false);
+        return hint;
+    }
+}

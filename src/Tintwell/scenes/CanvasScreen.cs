@@ -1,0 +1,187 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>
+/// The canvas screen: the picture in a 4:3 area in the middle; on the left the tools and, beside
+/// them, the brush size or the open tool's panel; on the right the colours; along the top back,
+/// home, undo, redo, clear and save. Nothing lies over the canvas area, so every tap in it paints, and
+/// no target is smaller than a fingertip: columns scroll instead (<see cref="CanvasScreenLayout"/>).
+/// </summary>
+public static partial class CanvasScreen
+{
+    /// <summary>What differs between the canvas scenes: where back leads, and whether strokes
+    /// stay inside the region they start in from the first tap.</summary>
+    public sealed record Options(Action<Tintwell> Back, bool StayInsideLines = true);
+
+    /// <summary>How far a colour may be from the tapped one and still be filled: the soft grey
+    /// edge of a line, down to grey 199, is filled with the white beside it, while a stroke of a
+    /// light colour (light grey is 65 from white) stays as it is.</summary>
+    public const byte BucketTolerance = 56;
+
+    /// <summary>The soft brush moves a tenth of the way to the colour at each stamp, so a
+    /// stroke's overlapping stamps lay a see-through layer that deepens stroke on stroke.</summary>
+    public const float SoftBrushStrength = 0.1f;
+
+    public const string Hint = "Tap a colour, then paint!";
+
+    public static void Build(Scene scene, Options options)
+    {
+        SceneKit.MainCamera(scene);
+        var ui = SceneKit.UiRoot(scene);
+        // A small window gives the screen fewer units, never smaller targets.
+        ui.GetComponent<UiCanvas>()!.MinScaleFactor = 1;
+
+        var canvasObject = scene.CreateObject("DrawingPlaneCanvas");
+        var area = scene.CreateUIObject("CanvasArea", ui);
+        var fitter = area.AddComponent<CanvasAreaFitter>();
+        var frame = scene.CreateUIObject("Frame", area);
+        frame.Rect().Stretch(-8, -8, -8, -8);
+        frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 8; i.OutlineColor = Color.White; i.CornerRadius = 12; i.RaycastTarget = false; });
+        var toast = SceneKit.Toast(ui);
+
+        var stamps = scene.Host.Resources.LoadAllImages("brushes").ToArray();
+        canvasObject.AddComponent<MeshFilter>();
+        // Zoomed or moved, the picture shows only inside its area, under no button and no frame line.
+        canvasObject.AddComponent<MeshRenderer>(r =>
+        {
+            r.Material = new Material(Shader.CanvasWithAlpha, "CanvasWithAlpha");
+            r.ClipArea = area.Rect();
+        });
+        var engine = canvasObject.AddComponent<Tintwell>(e =>
+        {
+            e.referenceArea = area.Rect();
+            e.undoEnabled = true;
+            e.filterMode = FilterMode.Bilinear;
+            e.txt1 = toast;
+            // The bucket keeps to the region between the lines, takes in their soft edge, and
+            // leaves the lines themselves alone.
+            e.useThreshold = true;
+            e.paintThreshold = BucketTolerance;
+            e.canDrawOnBlack = false;
+            e.useLockArea = options.StayInsideLines;
+            // The eraser gives back the picture, lines kept; painting the clear colour is its second kind.
+            e.eraserMode = EraserMode.Default;
+            e.brushAlphaStrength = SoftBrushStrength;
+            e.useCustomPatterns = true;
+            e.customPatterns = scene.Host.Resources.LoadAllImages("patterns").ToArray();
+            e.useCustomBrushes = true;
+            // The engine's own array: the stamp of the size in use replaces its entry.
+            e.customBrushes = (Texture2D[])stamps.Clone();
+        });
+        canvasObject.AddComponent<TouchInput>();
+        canvasObject.AddComponent<PinchScale>(p => p.Enabled = false);
+        canvasObject.AddComponent<DragTranslate>(d => d.Enabled = false);
+        canvasObject.AddComponent<DesktopViewControl>();
+        canvasObject.AddComponent<RecoveryWriter>();
+        canvasObject.AddComponent<StickerTaps>(s => s.canvas = engine);
+        canvasObject.AddComponent<StampSizer>(s => s.canvas = engine);
+        scene.CreateObject("PaintManager").AddComponent<PaintManager>(p => p.tintwellReference = engine);
+        fitter.canvas = engine;
+
+        // Over the canvas, under the panels: the line being dragged.
+        var preview = scene.CreateUIObject("LinePreview", ui);
+        preview.Rect().Stretch();
+        preview.AddComponent<LinePreview>(l => l.canvas = engine);
+
+        var left = Tools(ui, engine, stamps);
+        var palette = Colours(ui, engine);
+        var keeper = Dialogs(ui, engine);
+        TopBar(ui, engine, keeper, options);
+
+        ui.AddComponent<CanvasScreenLayout>(l =>
+        {
+            l.fitter = fitter;
+            l.tools = left.Tools;
+            l.drawer = left.Drawer;
+            l.sizeSlider = left.SizeSlider;
+            l.colours = palette;
+            l.leftSide = [engine.cizimAlani!, engine.boyalar!];
+        });
+    }
+
+    static void TopBar(SceneObject ui, Tintwell engine, WorkKeeper keeper, Options options)
+    {
+        var bar = ui.Scene.CreateUIObject("TopBar", ui);
+        bar.Rect().AnchorMin = new Vector2(0, 1);
+        bar.Rect().AnchorMax = new Vector2(1, 1);
+        bar.Rect().Pivot = new Vector2(0.5f, 1);
+        bar.Rect().SizeDelta = new Vector2(0, SceneKit.TopBarHeight);
+        // Back leaves with the scene's own command; home leads to the start screen's twin, "Main".
+        BarButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(engine, e => options.Back(e));
+        BarButton(bar, "Home", "home", UiTheme.Sea, new Vector2(0, 0.5f), new Vector2(136, 0)).OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim());
+        BarButton(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
+        BarButton(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-136, 0)).Owner.AddComponent<ClearImageButton>();
+        var redo = BarButton(bar, "Redo", "redo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-248, 0));
+        redo.OnClick.AddPersistent(engine, e => e.DoRedo());
+        var undo = BarButton(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-360, 0));
+        undo.OnClick.AddPersistent(engine, e => e.DoUndo());
+        bar.AddComponent<HistoryButtons>(h => { h.tintwell = engine; h.undo = undo; h.redo = redo; });
+        bar.AddComponent<CanvasKeys>(k => { k.tintwell = engine; k.workKeeper = keeper; });
+    }
+
+    static Button BarButton(SceneObject bar, string name, string icon, Color color, Vector2 anchor, Vector2 position)
+    {
+        var button = SceneKit.IconButton(bar, name, icon, color, anchor, position, 88);
+        button.Owner.Rect().Pivot = anchor;
+        return button;
+    }
+
+    /// <summary>The question panel, the notice line, the save question (in a waiting scene also the
+    /// question that sends the painting to MY WORKS) and the keeper that asks before a painting is
+    /// left unsaved; and the hint that fades two seconds in.</summary>
+    static WorkKeeper Dialogs(SceneObject ui, Tintwell engine)
+    {
+        var scene = ui.Scene;
+        var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2),
+            new Vector2(560, 64));
+        hint.RectTransform.Pivot = new Vector2(0.5f);
+        hint.Owner.AddComponent<TestScript>();
+        var panel = DialogKit.ModalPanel(scene, engine.Owner);
+        DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2));
+        var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>
+        {
+            q.mp = engine;
+            q.panel1 = panel.Card!.Owner;
+        });
+        DialogKit.GiveIcons(questions, scene);
+        TestModalWindow5? send = null;
+        if (scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal))
+        {
+            send = questions.Owner.AddComponent<TestModalWindow5>();
+            DialogKit.GiveIcons(send, scene);
+        }
+        var keeper = scene.CreateObject("WorkKeeper").AddComponent<WorkKeeper>(k =>
+        {
+            k.mp = engine;
+            k.saveQuestion = questions;
+            k.sendQuestion = send;
+            k.recovery = engine.GetComponent<RecoveryWriter>();
+        });
+        engine.workKeeper = keeper;
+        return keeper;
+    }
+
+    /// <summary>A white rounded panel holding a vertical scroll list, placed by the layout.</summary>
+    static (SceneObject Panel, ScrollRect Scroll) ScrollPanel(SceneObject parent, string name)
+    {
+        var panel = SceneKit.Panel(parent, name);
+        var scroll = UiBuilder.ScrollList(panel, "Scroll");
+        scroll.MovementType = ScrollMovement.Clamped;
+        return (panel, scroll);
+    }
+
+    /// <summary>The top-left corner of item <paramref name="i"/> in a grid of <paramref name="columns"/>
+    /// columns of square items, padded and spaced by the theme's spacing, in a top-anchored content.</summary>
+    internal static Vector2 GridPlace(int i, int columns, float item) =>
+        new(UiTheme.Spacing + i % columns * (item + UiTheme.Spacing), -UiTheme.Spacing - i / columns * (item + UiTheme.Spacing));
+
+    /// <summary>The height of such a grid of <paramref name="count"/> items.</summary>
+    internal static float GridHeight(int count, int columns, float item)
+    {
+        int rows = (count + columns - 1) / columns;
+        return UiTheme.Spacing + rows * (item + UiTheme.Spacing);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Easel;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>
+/// Lays the canvas screen out for the window it has, in units that are never smaller than a
+/// pixel: the tools and the drawer down the left, the colours down the right in two columns
+/// where they fit and one scrolling column where they do not, and the canvas area between them.
+/// Panels never shrink their targets; what does not fit scrolls.
+/// </summary>
+public sealed class CanvasScreenLayout : Component
+{
+    const float Gap = UiTheme.Spacing;
+    const float Item = CanvasScreen.Item;
+    const float Column = CanvasScreen.ColumnWidth;
+    /// <summary>The dot above the slider and the recentre control under it, with their spacing.</summary>
+    const float AroundSlider = 5 * Gap + 2 * Item;
+
+    public CanvasAreaFitter? fitter;
+    public RectTransform? tools;
+    public RectTransform? drawer;
+    public Slider? sizeSlider;
+    public ScrollRect? colours;
+    /// <summary>What takes the left side: the drawing controls, or the colours panel in their place.</summary>
+    public SceneObject[] leftSide = [];
+
+    Vector2 _laidOutFor;
+
+    /// <summary>Height from the top of the window to the panels, in units.</summary>
+    public static float Top => SceneKit.TopBarHeight + Gap / 2;
+
+    /// <summary>Width of everything left of the canvas area, in units.</summary>
+    public static float LeftWidth => Gap + Column + Gap + Column + Gap;
+
+    protected override void OnCreate() => LayOut();
+
+    protected override void OnFrame()
+    {
+        if (Size() != _laidOutFor) LayOut();
+    }
+
+    Vector2 Size() => GetComponent<UiCanvas>()?.CanvasSize ?? Vector2.Zero;
+
+    void LayOut()
+    {
+        var size = Size();
+        _laidOutFor = size;
+        float room = MathF.Max(Item + 2 * Gap, size.Y - Top - Gap);
+
+        if (tools != null) PlaceColumn(tools, Gap, Column, MathF.Min(room, ContentHeight(tools)));
+        if (drawer != null) PlaceColumn(drawer, 2 * Gap + Column, Column, room);
+        foreach (var side in leftSide)
+            if (side.Transform is RectTransform r && side.GetComponent<Image>() != null) PlaceColumn(r, Gap, 2 * Column + Gap, room);
+        if (sizeSlider != null)
+        {
+            float length = Math.Clamp(room - AroundSlider, 2 * Item, 320);
+            sizeSlider.RectTransform.SizeDelta = new Vector2(Item, length);
+            if (sizeSlider.Transform.Parent is RectTransform area) area.SizeDelta = new Vector2(0, length + AroundSlider);
+        }
+
+        float right = Gap;
+        if (colours?.Content is { } content && colours.Transform.Parent is RectTransform panel)
+        {
+            int count = content.Children.Count;
+            int columns = CanvasScreen.GridHeight(count, 2, Item) <= room ? 2 : 1;
+            for (int i = 0; i < count; i++) ((RectTransform)content.Children[i]).AnchoredPosition = CanvasScreen.GridPlace(i, columns, Item);
+            float height = CanvasScreen.GridHeight(count, columns, Item);
+            content.SizeDelta = new Vector2(0, height);
+            float width = 2 * Gap + columns * Item + (columns - 1) * Gap;
+            panel.Place(new Vector2(1, 1), new Vector2(-Gap, -Top), new Vector2(width, MathF.Min(height, room)));
+            right = 2 * Gap + width;
+        }
+        if (fitter != null) fitter.margins = new Vector4(LeftWidth, Gap, right, Top);
+    }
+
+    /// <summary>A panel of <paramref name="width"/> units whose top-left corner is <paramref name="x"/>
+    /// units from the left edge, just under the top bar.</summary>
+    static void PlaceColumn(RectTransform panel, float x, float width, float height) =>
+        panel.Place(new Vector2(0, 1), new Vector2(x, -Top), new Vector2(width, height));
+
+    static float ContentHeight(RectTransform panel) =>
+        panel.Owner.GetComponentInChildren<ScrollRect>()?.Content?.SizeDelta.Y ?? panel.Rect.Height;
+}

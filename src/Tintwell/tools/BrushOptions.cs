@@ -1,0 +1,43 @@
+using Easel;
+using Quillfen_Tintwell;
+
+/// <summary>
+/// The brush's own choices. "Soft" paints with the additive blend, which builds colour up stroke
+/// on stroke; it is for the round brush only, so stamps keep their own colours and the other
+/// tools paint solid. "Stay inside the lines" keeps each stroke of the brush, the patterns, the
+/// stamps and the eraser in the region it starts in; the straight line is drawn whole, as its
+/// preview shows it, and the bucket has its own region anyway.
+/// </summary>
+public sealed class BrushOptions : Component
+{
+    public Tintwell? canvas;
+    public Toggle? soft;
+    public Toggle? insideLines;
+
+    bool _soft, _insideLines;
+
+    protected override void OnFirstFrame()
+    {
+        if (canvas == null) return;
+        _soft = canvas.useAdditiveColors;
+        _insideLines = canvas.useLockArea;
+        soft?.SetIsOnWithoutNotify(_soft);
+        soft?.OnValueChanged.AddListener(on => { _soft = on; Apply(); });
+        insideLines?.SetIsOnWithoutNotify(_insideLines);
+        insideLines?.OnValueChanged.AddListener(on => { _insideLines = on; Apply(); });
+    }
+
+    /// <summary>A tool is chosen by a release on its toggle; the press that paints with it comes in a
+    /// later frame, after this step has set the tool's settings.</summary>
+    protected override void OnFrame() => Apply();
+
+    void Apply()
+    {
+        if (canvas == null) return;
+        canvas.useAdditiveColors = _soft && canvas.drawMode == DrawMode.Default;
+        canvas.useLockArea = _insideLines && canvas.drawMode is DrawMode.Default or DrawMode.Pattern or DrawMode.CustomBrush or DrawMode.Eraser;
+        // Set-up makes the lock buffer only when the lock is on from the start; the stamps read it
+        // even when the press that would mark a region refuses its seed.
+        if (canvas.useLockArea && canvas.pixels != null) canvas.lockMaskPixels ??= new byte[canvas.pixels.Length];
+    }
+}
