@@ -162,7 +162,8 @@ public static partial class CanvasScreen
             SceneKit.ToolToggle(panel, name, name, UiTheme.Sea, null, new Vector2(0, 1), GridPlace(i, 1, Item), Item);
         var soft = Choice("soft_brush", 0);
         var lockToggle = Choice("lock", 1);
-        panel.AddComponent<BrushOptions>(o => { o.canvas = engine; o.soft = soft; o.insideLines = lockToggle; });
+        // On the canvas, which is always there, since the panel is mostly hidden.
+        engine.Owner.AddComponent<BrushOptions>(o => { o.canvas = engine; o.soft = soft; o.insideLines = lockToggle; });
         return panel;
     }
 

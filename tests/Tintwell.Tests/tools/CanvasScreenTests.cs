@@ -1,0 +1,328 @@
+using System.Numerics;
+using ColouringBook.Scenes;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Tools;
+
+public class CanvasScreenTests
+{
+    [Theory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 400)]
+    [InlineData(3840, 2160)]
+    public void At_any_window_size_no_target_is_under_64_pixels_and_every_tap_in_the_canvas_area_reaches_the_canvas(int w, int h)
+    {
+        using var d = new CanvasScreenDriver(width: w, height: h);
+        var area = d.Area;
+        Assert.Equal(4f / 3, area.Width / area.Height, 2);
+        Assert.True(area.X >= 0 && area.Y >= 0 && area.XMax <= w && area.YMax <= h, $"canvas area {area} leaves the {w} × {h} window");
+        var events = d.T.Scene.FindComponent<EventSystem>()!;
+
+        void Check(string when)
+        {
+            foreach (var s in d.T.Scene.FindComponents<Selectable>())
+            {
+                var r = s.RectTransform.ScreenRect;
+                Assert.True(MathF.Min(r.Width, r.Height) >= 63.9f, $"{when}: {s.Name} is {r.Width} × {r.Height} pixels");
+            }
+            for (int i = 0; i < 16; i++)
+                for (int j = 0; j < 12; j++)
+                {
+                    var p = new Vector2(area.X + (i + 0.5f) / 16 * area.Width, area.Y + (j + 0.5f) / 12 * area.Height);
+                    var hits = events.RaycastAll(p);
+                    Assert.True(hits.Count == 0, $"{when}: {hits.FirstOrDefault().GameObject?.Name} lies over the canvas at {p}");
+                }
+        }
+        Check("at the start");
+        // Chosen as a tap would, whether or not the column has to be scrolled to reach them.
+        foreach (var (tool, panel) in new[] { ("pattern", "PatternPanel"), ("stamp", "StampPanel") })
+        {
+            d.T.Scene.Find(tool)!.GetComponent<Toggle>()!.IsOn = true;
+            d.T.Frames();
+            Assert.NotNull(d.T.Scene.Find(panel));
+            Check("with the " + tool + " panel open");
+        }
+    }
+
+    [Fact]
+    public void In_a_low_window_the_tools_scroll_and_the_colours_become_one_scrolling_column()
+    {
+        using var wide = new CanvasScreenDriver();
+        Vector2 Place(CanvasScreenDriver d, string name) => ((RectTransform)d.T.Scene.Find(name)!.Transform).ScreenRect.Center;
+        Assert.Equal(Place(wide, "Colour0").Y, Place(wide, "Colour1").Y);
+
+        using var low = new CanvasScreenDriver(width: 960, height: 600);
+        Assert.Equal(Place(low, "Colour0").X, Place(low, "Colour1").X);
+        var column = ((RectTransform)low.T.Scene.Find("Tools")!.Transform).ScreenRect;
+        Assert.True(Place(low, "panzoom").Y < column.Y, "the move tool should start out of sight");
+
+        // The wheel over the column brings the last tool into sight, and a tap chooses it.
+        low.T.MoveTo(column.Center.X, 600 - column.Center.Y);
+        low.T.Backend.Scroll(-3);
+        low.T.Frames(2);
+        Assert.True(Place(low, "panzoom").Y > column.Y);
+        low.Tap("panzoom");
+        Assert.Equal(DrawMode.Nothing, low.Engine.drawMode);
+    }
+
+    [Fact]
+    public void The_screen_opens_with_the_brush_shown_as_chosen_and_the_engine_published_to_its_widgets()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        Assert.Same(e, PaintManager.tintwell);
+        Assert.NotNull(e.tg1);
+        Assert.Equal(["brush"], e.tg1!.ActiveToggles().Select(t => t.Name));
+        Assert.Equal(DrawMode.Default, e.drawMode);
+        Assert.True(e.useLockArea);
+        Assert.Equal(EraserMode.Default, e.eraserMode);
+        Assert.Null(d.T.Scene.Find("PatternPanel"));
+        Assert.Null(d.T.Scene.Find("StampPanel"));
+        Assert.NotNull(d.T.Scene.Find("BrushSize"));
+    }
+
+    [Fact]
+    public void A_panel_opens_with_its_tool_or_its_tools_second_tap_and_closes_on_another_tap_of_it_or_a_tap_elsewhere()
+    {
+        using var d = new CanvasScreenDriver();
+        bool Shown(string panel) => d.T.Scene.Find(panel) != null;
+
+        d.Tap("pattern");
+        Assert.True(Shown("PatternPanel"));
+        Assert.False(Shown("BrushSize"));
+        d.Tap("pattern");
+        Assert.False(Shown("PatternPanel"));
+        Assert.True(Shown("BrushSize"));
+        d.Tap("pattern");
+        Assert.True(Shown("PatternPanel"));
+        // A tap on the canvas closes the panel, and paints.
+        var before = (byte[])d.Engine.pixels!.Clone();
+        d.Tap(200, 1000);
+        Assert.False(Shown("PatternPanel"));
+        Assert.NotEqual(before, d.Engine.pixels);
+
+        // The brush opens its choices only when it is chosen already; another tool closes them.
+        d.Tap("brush");
+        Assert.False(Shown("BrushPanel"));
+        d.Tap("brush");
+        Assert.True(Shown("BrushPanel"));
+        d.Tap("bucket");
+        Assert.False(Shown("BrushPanel"));
+        Assert.Equal(DrawMode.FloodFill, d.Engine.drawMode);
+
+        // The stamp panel's own close control.
+        d.Tap("stamp");
+        Assert.True(Shown("StampPanel"));
+        d.Tap("Close");
+        Assert.False(Shown("StampPanel"));
+        Assert.Equal(DrawMode.CustomBrush, d.Engine.drawMode);
+    }
+
+    static readonly Color32 Pink = CanvasScenes.Palette[5], LightGrey = CanvasScenes.Palette[13], PaleYellow = CanvasScenes.Palette[9],
+        Sea = CanvasScenes.Palette[3];
+
+    [Fact]
+    public void The_bucket_takes_in_a_lines_soft_edge_keeps_a_childs_pale_strokes_and_a_tap_on_the_line_changes_nothing()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        // Strokes of light colours inside the apple's body, where a child paints them.
+        var strokes = new (int Swatch, Color32 Colour, Vector2 From, Vector2 To)[]
+        {
+            (5, Pink, new(600, 350), new(700, 300)), (13, LightGrey, new(850, 300), new(950, 350)), (9, PaleYellow, new(1050, 600), new(1100, 500)),
+        };
+        foreach (var (swatch, _, from, to) in strokes) d.Tap("Colour" + swatch).Stroke(from, to);
+
+        d.Tap("bucket").Tap("Colour3").Tap(1050, 650);
+        Assert.Equal(Sea, d.Pixel(1050, 650));
+        foreach (var (_, colour, from, _) in strokes) Assert.Equal(colour, d.Pixel((int)from.X, (int)from.Y));
+
+        // Along the row through the body, nothing pale is left between the fill and the line.
+        int row = 650, x = 1050;
+        while (d.Pixel(x, row) == Sea) x++;
+        for (; d.Pixel(x, row).R > 60; x++) Assert.True(d.Pixel(x, row).R < 224, $"a pale pixel {d.Pixel(x, row)} is left at x = {x}");
+
+        // Taps across the line, on its core and on its soft edge, leave the painting as it was.
+        bool core = false, edge = false;
+        for (int t = x - 4; t < x + 24; t++)
+        {
+            var before = (byte[])e.pixels!.Clone();
+            var p = d.Screen(t, row);
+            d.T.Click(p.X, p.Y);
+            var tapped = CanvasScreenDriver.Pixel(before, ((int)e.pixelUV.Y * e.texWidth + (int)e.pixelUV.X) * 4);
+            if (tapped.R > CanvasScreen.BucketTolerance) { d.T.Key(Key.U); continue; }
+            core |= tapped.R == 0;
+            edge |= tapped.R > 0;
+            Assert.True(before.AsSpan().SequenceEqual(e.pixels), $"a tap on {tapped} at {e.pixelUV} changed the painting");
+        }
+        Assert.True(core && edge, $"taps reached the line's core: {core}, its soft edge: {edge}");
+    }
+
+    [Fact]
+    public void Staying_inside_the_lines_keeps_a_stroke_in_its_region_soft_edge_included_until_it_is_switched_off()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        var inside = new Vector2(1050, 650);
+        var across = new Vector2(1400, 650);
+        d.Tap("Colour3").Stroke(inside, across);
+        Assert.Equal(Sea, d.Pixel(1050, 650));
+        Assert.NotEqual(Sea, d.Pixel(1400, 650));
+        // The region reaches into the line's soft edge: its light pixels take the paint too.
+        int x = 1050;
+        while (d.Pixel(x, 650) == Sea) x++;
+        Assert.True(d.Pixel(x, 650).R < 255 - CanvasScreen.BucketTolerance, $"{d.Pixel(x, 650)} at x = {x} was left out");
+
+        d.Open("brush", "BrushPanel").Tap("lock");
+        Assert.False(e.useLockArea);
+        d.Tap(200, 1000).Tap("Colour0").Stroke(inside, across);
+        Assert.Equal(CanvasScenes.Palette[0], d.Pixel(1400, 650));
+    }
+
+    [Fact]
+    public void The_soft_brush_blends_the_round_brush_only()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        d.Open("brush", "BrushPanel").Tap("soft_brush");
+        d.Tap("Colour3").Stroke(new(1000, 650), new(1100, 650));
+        var blended = d.Pixel(1050, 650);
+        Assert.NotEqual(Sea, blended);
+        Assert.True(blended.R < 255 && blended.R > Sea.R, $"{blended} is no blend of white and sea");
+        d.Tap("stamp").Tap("Stamp0");
+        Assert.False(e.useAdditiveColors);
+        d.Tap("brush");
+        Assert.True(e.useAdditiveColors);
+    }
+
+    [Fact]
+    public void The_line_being_dragged_shows_over_the_canvas_in_the_paint_colour_and_goes_with_the_release()
+    {
+        using var d = new CanvasScreenDriver();
+        d.Tap("line").Tap("Colour11");
+        var from = d.Screen(400, 400);
+        var to = d.Screen(1200, 800);
+        d.T.Press(from.X, from.Y).DragTo((from.X + to.X) / 2, (from.Y + to.Y) / 2).DragTo(to.X, to.Y);
+        var shown = d.T.Host.LastFrame.Commands.OfType<LineCommand>().Single();
+        Assert.Equal(CanvasScenes.Palette[11].ToColor(), shown.Color);
+        Assert.InRange(Vector2.Distance(from, shown.From), 0, 1);
+        Assert.InRange(Vector2.Distance(to, shown.To), 0, 1);
+        // As wide as the brush paints on the screen.
+        Assert.Equal(2 * 24 * d.Area.Width / d.Engine.texWidth, shown.Width, 1);
+        d.T.Release();
+        Assert.Empty(d.T.Host.LastFrame.Commands.OfType<LineCommand>());
+        Assert.Equal(CanvasScenes.Palette[11], d.Pixel(800, 600));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_engine_shows_the_line_through_the_screen_unless_it_has_a_line_renderer_of_its_own(bool ownRenderer)
+    {
+        using var t = new TestHost(new SceneCatalogue().Add("Test", s =>
+        {
+            CanvasScene.Build<Tintwell2>(s, e => e.drawMode = DrawMode2.ShapeLines);
+            var canvas = s.Find("DrawingPlaneCanvas")!;
+            if (ownRenderer) canvas.AddComponent<LineRenderer>();
+            var preview = s.CreateUIObject("LinePreview", UiBuilder.Canvas(s));
+            preview.Rect().Stretch();
+            preview.AddComponent<LinePreview>(l => l.canvas = canvas.GetComponent<Tintwell2>());
+        }), 320, 200);
+        t.Scene.FindComponent<Tintwell2>()!.textureYukle(null);
+        t.Press(50, 150).DragTo(150, 100).DragTo(250, 50);
+        var ours = t.Host.LastFrame.Commands.OfType<LineCommand>().ToList();
+        // The brush paints 48 canvas pixels wide, 48 screen pixels on this canvas of the screen's size.
+        if (ownRenderer)
+            Assert.DoesNotContain(ours, l => MathF.Abs(l.Width - 48) < 1);
+        else
+        {
+            var line = Assert.Single(ours);
+            Assert.Equal(48, line.Width, 1);
+            Assert.Equal(new Vector2(50.5f, 149.5f), line.From, new Vector2Comparer(1));
+            Assert.Equal(new Vector2(250.5f, 49.5f), line.To, new Vector2Comparer(1));
+        }
+        t.Release();
+    }
+
+    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
+    public void The_size_dot_shows_the_brush_as_it_paints_and_a_stamp_as_wide_as_it_is()
+    {
+        using var d = new CanvasScreenDriver();
+        var dot = d.T.Scene.Find("Dot")!.GetComponent<Image>()!;
+        var slider = d.T.Scene.Find("SizeSlider")!.GetComponent<Slider>()!;
+        float Shown() { d.T.Frames(); return dot.RectTransform.ScreenRect.Width; }
+        float pixelsPerCanvasPixel = d.Area.Width / d.Engine.texWidth;
+
+        slider.Value = 20;
+        Assert.Equal(40 * pixelsPerCanvasPixel, Shown(), 1);
+        d.Tap("Colour2");
+        Assert.Equal(CanvasScenes.Palette[2].ToColor(), dot.Color);
+        d.Tap("stamp").Tap("Stamp1");
+        Assert.Equal(StampSizer.Side(20) * pixelsPerCanvasPixel, Shown(), 1);
+    }
+
+    [Fact]
+    public void The_colours_panel_stops_painting_and_its_close_control_brings_the_tools_and_the_chosen_tool_back()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        d.Tap("bucket");
+        e.boyalariGoster();
+        d.T.Frames();
+        Assert.Null(d.T.Scene.Find("bucket"));
+        Assert.Equal(DrawMode.Nothing, e.drawMode);
+        d.T.ClickOn((RectTransform)e.boyalar!.Transform.Children.Single(c => c.Owner.Name == "Close"));
+        Assert.NotNull(d.T.Scene.Find("bucket"));
+        Assert.Equal(DrawMode.FloodFill, e.drawMode);
+
+        e.colorPickerBoyutDegistir();
+        d.T.Frames();
+        Assert.False(e.Owner.ActiveSelf);
+        d.T.ClickOn((RectTransform)e.preset1!.Transform.Children.Single(c => c.Owner.Name == "Close"));
+        Assert.True(e.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_recentre_control_puts_a_zoomed_and_moved_picture_back_where_it_opened()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        var (scale, place) = (e.Transform.LocalScale, e.Transform.Position);
+        var middle = d.Screen(800, 600);
+        d.T.MoveTo(middle.X, middle.Y);
+        d.T.Backend.Scroll(2);
+        d.T.Frames();
+        d.T.Press(middle.X, middle.Y, button: 1).DragTo(middle.X + 80, middle.Y).Release(button: 1);
+        Assert.NotEqual(scale, e.Transform.LocalScale);
+        d.Tap("recentre");
+        Assert.Equal(scale, e.Transform.LocalScale);
+        Assert.Equal(place, e.Transform.Position);
+    }
+
+    [Fact]
+    public void A_canvas_that_waits_for_its_picture_is_the_same_screen_and_lets_strokes_cross_what_is_drawn()
+    {
+        using var t = new TestHost(new SceneCatalogue().Add("dotsBeyazTest", CanvasScenes.BuildWaitingCanvas));
+        t.Frames();
+        var e = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Null(e.pixels);
+        Assert.NotNull(t.Scene.Find("Tools"));
+        Assert.NotNull(t.Scene.Find("Colours"));
+        e.textureYukle(CanvasScene.Picture(800, 600, new Color32(255, 255, 255, 255)));
+        t.Frames();
+        Assert.False(e.useLockArea);
+        var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
+        t.Click(area.Center.X, 800 - area.Center.Y);
+        Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(e.pixels!, e.texWidth, 400, 300));
+    }
+}
