@@ -109,8 +109,9 @@ public class RecoveryTests
         using var next = StartScreen(temporary.Folders);
         next.ClickOn("GoOn").Frames(2);
         var e = next.Scene.FindComponent<Tintwell>()!;
-        Assert.Equal(CanvasScenes.Palette[0], CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.4f * e.texWidth), (int)(0.6f * e.texHeight)));
-        Assert.Equal(Sea, CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.4f * e.texWidth), (int)(0.3f * e.texHeight)));
+        // The strokes start beside the apple and stay there, inside the lines.
+        Assert.Equal(CanvasScenes.Palette[0], CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.15f * e.texWidth), (int)(0.6f * e.texHeight)));
+        Assert.Equal(Sea, CanvasScene.PixelAt(e.pixels!, e.texWidth, (int)(0.15f * e.texWidth), (int)(0.3f * e.texHeight)));
     }
 
     [Fact]
