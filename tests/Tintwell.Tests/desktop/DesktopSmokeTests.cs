@@ -89,7 +89,8 @@ public class DesktopSmokeTests
         Assert.True(tomato > 200, $"the first card shows {tomato} tomato pixels");
         var again = DesktopRun.ReadPng(Shot("again"));
         Assert.Equal(new Color32(255, 107, 91, 255), again.PixelFromTop(400, 220));
-        Assert.Equal(new Color32(255, 200, 61, 255), again.PixelFromTop(500, 520));
+        // The stroke starts beside the tree and stays there, inside the lines.
+        Assert.Equal(new Color32(255, 200, 61, 255), again.PixelFromTop(400, 510));
         Assert.Single(Directory.GetFiles(Path.Combine(dir, "data"), "MyPaint2021*.png"));
         var saved = ImageCodec.Decode(File.ReadAllBytes(work), null)!;
         Assert.Equal((1600, 1200), (saved.Width, saved.Height));
