@@ -23,10 +23,11 @@ public static class CanvasScenes
 
     /// <summary>A canvas scene whose back button opens <paramref name="backScene"/>. In a scene whose
     /// name marks it as waiting for a section's chooser, the save button asks to send the painting
-    /// to MY WORKS, and strokes are not kept inside regions.</summary>
-    public static void Build(Scene scene, string backScene) =>
+    /// to MY WORKS. Strokes stay inside the lines from the start as <paramref name="stayInsideLines"/>
+    /// says; unless told, in every scene but a waiting one.</summary>
+    public static void Build(Scene scene, string backScene, bool? stayInsideLines = null) =>
         CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.LeaveTo(backScene),
-            StayInsideLines: !scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal)));
+            stayInsideLines ?? !scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal)));
 
     public const string Hint = CanvasScreen.Hint;
 

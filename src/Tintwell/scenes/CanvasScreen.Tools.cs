@@ -79,6 +79,18 @@ public static partial class CanvasScreen
 
     sealed record Size(SceneObject Owner, Slider Slider);
 
+    /// <summary>A place for one more control at the end of the column of tools, as large as a tool;
+    /// the column's list grows by one place.</summary>
+    public static RectTransform ExtraToolSlot(Scene scene)
+    {
+        var list = scene.Find("Tools")!.GetComponentInChildren<ScrollRect>()!.Content!;
+        int places = (int)MathF.Round((list.SizeDelta.Y - UiTheme.Spacing) / (Item + UiTheme.Spacing));
+        var slot = scene.CreateUIObject("ToolSlot" + places, list.Owner);
+        slot.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -UiTheme.Spacing - places * (Item + UiTheme.Spacing)), new Vector2(Item));
+        list.SizeDelta = new Vector2(0, GridHeight(places + 1, 1, Item));
+        return slot.Rect();
+    }
+
     /// <summary>A part of the drawer's list as wide as the drawer, <paramref name="height"/> high, at its top.</summary>
     static SceneObject DrawerPart(SceneObject content, string name, float height)
     {

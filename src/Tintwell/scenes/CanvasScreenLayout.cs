@@ -24,8 +24,12 @@ public sealed class CanvasScreenLayout : Component
     public ScrollRect? colours;
     /// <summary>What takes the left side: the drawing controls, or the colours panel in their place.</summary>
     public SceneObject[] leftSide = [];
+    /// <summary>Panels a scene shows in the place of the colours, at their own size: placed under the
+    /// top bar on the right, with the canvas area clear of the widest one shown.</summary>
+    public List<RectTransform> rightColumn = [];
 
     Vector2 _laidOutFor;
+    int _rightShown = -1;
 
     /// <summary>Height from the top of the window to the panels, in units.</summary>
     public static float Top => SceneKit.TopBarHeight + Gap / 2;
@@ -37,7 +41,15 @@ public sealed class CanvasScreenLayout : Component
 
     protected override void OnFrame()
     {
-        if (Size() != _laidOutFor) LayOut();
+        if (Size() != _laidOutFor || RightShown() != _rightShown) LayOut();
+    }
+
+    int RightShown()
+    {
+        int shown = colours?.Owner.ActiveInHierarchy == true ? 1 : 0;
+        for (int i = 0; i < rightColumn.Count; i++)
+            if (rightColumn[i].Owner.ActiveInHierarchy) shown |= 2 << i;
+        return shown;
     }
 
     Vector2 Size() => GetComponent<UiCanvas>()?.CanvasSize ?? Vector2.Zero;
@@ -46,6 +58,7 @@ public sealed class CanvasScreenLayout : Component
     {
         var size = Size();
         _laidOutFor = size;
+        _rightShown = RightShown();
         float room = MathF.Max(Item + 2 * Gap, size.Y - Top - Gap);
 
         if (tools != null) PlaceColumn(tools, Gap, Column, MathF.Min(room, ContentHeight(tools)));
@@ -60,7 +73,14 @@ public sealed class CanvasScreenLayout : Component
         }
 
         float right = Gap;
-        if (colours?.Content is { } content && colours.Transform.Parent is RectTransform panel)
+        foreach (var other in rightColumn)
+        {
+            if (!other.Owner.ActiveInHierarchy) continue;
+            float width = other.Rect.Width;
+            other.Place(new Vector2(1, 1), new Vector2(-Gap, -Top), new Vector2(width, MathF.Min(other.Rect.Height, room)));
+            right = MathF.Max(right, 2 * Gap + width);
+        }
+        if (colours?.Content is { } content && colours.Transform.Parent is RectTransform panel && panel.Owner.ActiveInHierarchy)
         {
             int count = content.Children.Count;
             int columns = CanvasScreen.GridHeight(count, 2, Item) <= room ? 2 : 1;
@@ -69,7 +89,7 @@ public sealed class CanvasScreenLayout : Component
             content.SizeDelta = new Vector2(0, height);
             float width = 2 * Gap + columns * Item + (columns - 1) * Gap;
             panel.Place(new Vector2(1, 1), new Vector2(-Gap, -Top), new Vector2(width, MathF.Min(height, room)));
-            right = 2 * Gap + width;
+            right = MathF.Max(right, 2 * Gap + width);
         }
         if (fitter != null) fitter.margins = new Vector4(LeftWidth, Gap, right, Top);
     }

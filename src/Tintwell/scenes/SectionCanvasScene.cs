@@ -17,7 +17,8 @@ public static class SectionCanvasScene
 
     static void Build(Scene scene, Sections.Section section)
     {
-        CanvasScenes.Build(scene, scene.Name);
+        // Line art keeps strokes inside its lines; dots to join and blank pages are drawn across.
+        CanvasScenes.Build(scene, scene.Name, stayInsideLines: section.Key is not ("dots" or Sections.Blank));
         var engine = scene.FindComponent<Tintwell>()!;
         var ui = scene.FindComponent<UiCanvas>()!.Owner;
         var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine) : null;
@@ -75,6 +76,8 @@ public static class SectionCanvasScene
         scene.Find("Colours")?.SetActive(false);
         var panel = SceneKit.Panel(ui, "NumberedPalette");
         panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(168, 4 * 76 + 16));
+        // In the colours' place, and the canvas area keeps clear of it.
+        ui.GetComponent<CanvasScreenLayout>()?.rightColumn.Add(panel.Rect());
         var palette = panel.AddComponent<NumberedPalette>(p =>
         {
             p.mp = engine;
@@ -100,10 +103,10 @@ public static class SectionCanvasScene
     static SceneObject PaperPicker(SceneObject ui, Tintwell engine)
     {
         var scene = ui.Scene;
-        var holder = scene.CreateUIObject("AfterPick", ui);
+        // The last place in the column of tools, which scrolls to it where the window is low.
+        var holder = scene.CreateUIObject("AfterPick", CanvasScreen.ExtraToolSlot(scene).Owner);
         holder.Rect().Stretch();
-        var paper = SceneKit.IconButton(holder, "Paper", "blank_page", UiTheme.Sun, new Vector2(0, 0), new Vector2(40, 24), UiTheme.MinHitTarget);
-        paper.RectTransform.Pivot = Vector2.Zero;
+        var paper = SceneKit.IconButton(holder, "Paper", "blank_page", UiTheme.Sun, new Vector2(0.5f), Vector2.Zero, UiTheme.MinHitTarget);
         var picker = paper.Owner.AddComponent<PaperPicker>(p => p.mp = engine);
         paper.OnClick.AddPersistent(picker, p => p.Next());
         holder.AddComponent<bosSayfaSendControl>(b => b.go1 = paper.Owner);

@@ -199,6 +199,8 @@ public class SaveTests
         t.AfterSaves();
         var path = MyWorks.List(t.Host.Storage).Single();
         var before = File.ReadAllBytes(path);
+        // The canvas keeps strokes inside their region: mark it as a press would.
+        e.CreateAreaLockMask(50, 50);
         e.DrawCircle(50, 50);
         e.UpdateTexture();
         var painted = (byte[])e.pixels!.Clone();

@@ -55,8 +55,12 @@ public class SectionTests
         Assert.True(art.GetRawTextureData().SequenceEqual(engine.pixels));
         t.Frames();
 
-        // Paint with the brush in the first colour the canvas offers, then save.
-        t.ClickOn("brush");
+        // Paint with the brush in the first colour the canvas offers, then save. The stroke runs over
+        // the art's lines, so that it is not kept inside them: a tap on the chosen brush (the first
+        // chooses it) opens its choices, where staying inside the lines is switched off.
+        t.ClickOn("brush").Frames();
+        if (t.Scene.Find("BrushPanel") == null) t.ClickOn("brush").Frames();
+        if (engine.useLockArea) t.ClickOn("lock");
         var swatch = t.Scene.Find("Colour3") ?? t.Scene.Find("Number1")!;
         t.ClickOn(swatch.Name);
         Stroke(t, CanvasPoint(t, 0.05f, 0.95f), CanvasPoint(t, 0.3f, 0.95f));
