@@ -10,7 +10,8 @@ namespace ColouringBook;
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
 /// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11) or keys joined by "+"
 /// (ctrl+z, ctrl+shift+z) and lets them go two frames later, <c>at NAME</c> moves the pointer to
-/// the middle of the shown UI object of that name, at any window size.
+/// the middle of the shown UI object of that name, at any window size, <c>scene NAME</c> opens a scene as a
+/// button that leads there would.
 /// Blank lines and # comments are skipped. Pointer and keys are the backend's scripting service;
 /// what the script still holds is let go when the session ends.
 /// </summary>
@@ -111,6 +112,7 @@ public sealed class ScriptedSession
                 "up" => Input(i => i.Release(0)),
                 "key" => PressKey(frame, words[1]),
                 "shot" => ScreenshotWriter.Write(host, words[1]),
+                "scene" => OpenScene(host, words[1]),
                 _ => throw new ArgumentException($"Unknown script action {words[0]}"),
             };
             if (!sent) Console.Error.WriteLine($"The scripted step \"{string.Join(' ', words)}\" of frame {frame} was not taken");
@@ -135,6 +137,13 @@ public sealed class ScriptedSession
             sent &= Input(i => i.PressKey(key));
         }
         return sent;
+    }
+
+    static bool OpenScene(Host host, string name)
+    {
+        if (host.Catalogue.IndexOf(name) < 0) return false;
+        host.LoadScene(name);
+        return true;
     }
 
     bool Input(Func<IInputScripting, bool> step)

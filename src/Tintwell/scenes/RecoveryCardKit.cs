@@ -17,6 +17,7 @@ public static class RecoveryCardKit
         var scene = canvas.Scene;
         var painting = RecoverySession.Of(scene.Host).Offered();
         if (painting == null) return null;
+        scene.Host.Log.Info($"Offering the painting of \"{painting.Info.Name}\" in {painting.Info.Scene}, kept {painting.Info.SavedUtc:u}");
 
         var card = SceneKit.Panel(canvas, "RecoveryCard");
         card.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -grid.top), Size);

@@ -45,18 +45,7 @@ public sealed class DesktopRun : IDisposable
     /// meanwhile, for what must watch the window while it is open.</summary>
     public (int ExitCode, string Output) Run(string[] args, Action? whileRunning = null)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "Tintwell.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(app);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data");
-        start.ArgumentList.Add(Folder);
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(StartInfo(args))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         bool hung = false;
@@ -78,6 +67,33 @@ public sealed class DesktopRun : IDisposable
     }
 
     public (int ExitCode, string Output) Run(params string[] args) => Run(args, null);
+
+    /// <summary>Starts the app as <see cref="Run(string[], Action?)"/> does and returns at once, for
+    /// a test that ends it itself; what it prints is read and dropped.</summary>
+    public Process Launch(params string[] args)
+    {
+        var process = Process.Start(StartInfo(args))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    ProcessStartInfo StartInfo(string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tintwell.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(Folder);
+        return start;
+    }
 
     public static Texture2D ReadPng(string path) =>
         ImageCodec.Decode(File.ReadAllBytes(path), null) ?? throw new InvalidDataException($"{path} is not a PNG");
