@@ -80,7 +80,8 @@ public sealed class ScriptedSession
                 ? null
                 : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
             "shot" => given == 1 ? null : "shot takes the file to write",
-            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key and shot",
+            "scene" => given == 1 ? null : "scene takes the name of the scene to open",
+            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key, shot and scene",
         };
     }
 
