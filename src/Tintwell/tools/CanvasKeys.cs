@@ -74,11 +74,18 @@ public sealed class CanvasKeys : Component
         }
     }
 
+    /// <summary>Moves the brush-size slider, which sets the size and shows it; without the slider,
+    /// the engine's size directly.</summary>
     void ChangeBrushSize(int by)
     {
         var engine = tintwell!;
-        engine.SetBrushSize(Math.Clamp(engine.brushSize + by, Math.Max(1, engine.brushSizeMin), Math.Max(engine.brushSizeMin, engine.brushSizeMax)));
+        int size = Math.Clamp(engine.brushSize + by, Math.Max(1, engine.brushSizeMin), Math.Max(engine.brushSizeMin, engine.brushSizeMax));
+        if (Scene.Find(SizeSliderName)?.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) slider.Value = size;
+        else engine.SetBrushSize(size);
     }
+
+    /// <summary>The name the drawer gives its brush-size slider.</summary>
+    public const string SizeSliderName = "SizeSlider";
 
     /// <summary>Zooms about the middle of the canvas area, within the mouse wheel's limits.</summary>
     void Zoom(float factor)
@@ -91,11 +98,6 @@ public sealed class CanvasKeys : Component
         ViewMotion.ZoomAround(engine.Transform, camera, centre, factor, view?.MinScale ?? 1f, view?.MaxScale ?? 4f);
     }
 
-    /// <summary>The picture back where and as large as the canvas started, undoing every pan and zoom.</summary>
-    void Recentre()
-    {
-        var engine = tintwell!;
-        engine.Transform.LocalScale = engine.localScale1;
-        engine.Transform.Position = engine.pos1;
-    }
+    /// <summary>What the recentre button does: the picture back where and as large as it started.</summary>
+    void Recentre() => RecentreCanvas.Recentre(tintwell!);
 }

@@ -9,7 +9,12 @@ public sealed class RecentreCanvas : Component
 
     public void Recentre()
     {
-        if (canvas == null) return;
+        if (canvas != null) Recentre(canvas);
+    }
+
+    /// <summary>The recentring itself, for the recentre key too.</summary>
+    public static void Recentre(Tintwell canvas)
+    {
         canvas.Transform.LocalScale = canvas.localScale1;
         canvas.Transform.Position = canvas.pos1;
     }

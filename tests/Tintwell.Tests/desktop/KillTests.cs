@@ -29,11 +29,6 @@ public class KillTests(ITestOutputHelper output)
     /// <summary>Stroke j, in the order painted: a short line from its start, in window pixels from the top-left.</summary>
     static Vector2 StrokeStart(int j) => new(380 + j % Columns * 110, 260 + j / Columns * 90);
 
-    static Vector2 SwatchCentre(int i) => new(Width - 24 - 168 + 48 + i % 2 * 76, Height / 2 + 40 - (8 * 76 + 16) / 2 + 48 + i / 2 * 76);
-
-    /// <summary>The start screen's card buttons at 1280 x 800: the card is centred under the title.</summary>
-    static readonly Vector2 GoOn = new(Width / 2 + RecoveryCardKit.Size.X / 2 - 136 - 48, 180 + RecoveryCardKit.Size.Y / 2);
-    static readonly Vector2 LetGo = new(Width / 2 + RecoveryCardKit.Size.X / 2 - 24 - 48, 180 + RecoveryCardKit.Size.Y / 2);
 
     [SkippableFact]
     public void A_painting_killed_at_thirty_random_moments_is_always_a_state_it_had_or_nothing()
@@ -98,16 +93,16 @@ public class KillTests(ITestOutputHelper output)
     static string[] Script(string answer, string shot)
     {
         var lines = new List<string> { $"10 shot {shot}" };
-        void Click(int frame, Vector2 at) => lines.AddRange([$"{frame} move {(int)at.X} {(int)at.Y}", $"{frame + 1} down", $"{frame + 3} up"]);
-        if (answer == "yes") Click(12, GoOn);
-        if (answer == "no") Click(12, LetGo);
+        void Click(int frame, string button) => lines.AddRange([$"{frame} at {button}", $"{frame + 1} down", $"{frame + 3} up"]);
+        if (answer == "yes") Click(12, "GoOn");
+        if (answer == "no") Click(12, "LetGo");
         if (answer != "yes") lines.Add($"18 scene {Tintwell.BuiltInPictureScene}");
         int f = 30;
         for (int j = 0; j < Rows * Columns; j++)
         {
             if (j % Columns == 0)
             {
-                Click(f, SwatchCentre(RowSwatches[j / Columns]));
+                Click(f, "Colour" + RowSwatches[j / Columns]);
                 f += 5;
             }
             var from = StrokeStart(j);

@@ -29,6 +29,8 @@ public class CanvasKeysTests
 
     static readonly Key[] Ctrl = [Key.LeftControl];
 
+    static Slider SizeSlider(TestHost t) => t.Scene.Find(CanvasKeys.SizeSliderName)!.GetComponent<Slider>()!;
+
     /// <summary>Each shortcut once: what to do first, the keys, and what must then hold.</summary>
     public static readonly Dictionary<string, (Action<TestHost> Before, Key[] Keys, Action<TestHost> Then)> Shortcuts = new()
     {
@@ -43,8 +45,8 @@ public class CanvasKeysTests
         ["L"] = (_ => { }, [Key.L], t => Assert.Equal(DrawMode.ShapeLines, Engine(t).drawMode)),
         ["E"] = (_ => { }, [Key.E], t => Assert.Equal(DrawMode.Eraser, Engine(t).drawMode)),
         ["M"] = (_ => { }, [Key.M], t => Assert.True(Engine(t).GetComponent<PinchScale>()!.Enabled)),
-        ["["] = (_ => { }, [Key.LeftBracket], t => Assert.Equal(20, Engine(t).brushSize)),
-        ["]"] = (_ => { }, [Key.RightBracket], t => Assert.Equal(28, Engine(t).brushSize)),
+        ["["] = (_ => { }, [Key.LeftBracket], t => Assert.Equal((20, 20f), (Engine(t).brushSize, SizeSlider(t).Value))),
+        ["]"] = (_ => { }, [Key.RightBracket], t => Assert.Equal((28, 28f), (Engine(t).brushSize, SizeSlider(t).Value))),
         ["+"] = (_ => { }, [Key.LeftShift, Key.Equals], t => Assert.True(Engine(t).Transform.LocalScale.X > Engine(t).localScale1.X)),
         ["-"] = (t => Press(t, Key.KeypadPlus), [Key.Minus], t => Assert.Equal(Engine(t).localScale1.X, Engine(t).Transform.LocalScale.X, 4)),
         ["0"] = (t => { Press(t, Key.Equals); Press(t, Key.Equals); }, [Key.D0],
