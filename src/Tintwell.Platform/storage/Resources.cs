@@ -54,6 +54,17 @@ public sealed class Resources
         return texture;
     }
 
+    /// <summary>A picture to colour, read afresh and not kept: a canvas copies it into buffers of its
+    /// own, and a child who opens fifty pictures in a sitting would otherwise keep fifty canvas-sized
+    /// images in memory for the rest of the run. One already kept is given as it is.</summary>
+    public Texture2D? LoadPicture(string path)
+    {
+        if (!IsSafePath(path)) return null;
+        if (_images.TryGetValue(path, out var cached)) return cached;
+        var file = FindImage(_root, path);
+        return file == null ? null : LoadFile(file, _log);
+    }
+
     /// <summary>The sound at <paramref name="path"/> ("folder/name", without extension; OGG or WAV), or null.</summary>
     public AudioClip? LoadAudio(string path)
     {

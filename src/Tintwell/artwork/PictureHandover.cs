@@ -26,7 +26,7 @@ public sealed class PictureHandover : Component
             Log.Warning("No canvas to hand the picture " + picture + " to", Owner);
             return;
         }
-        var texture = Resources.LoadImage(picture);
+        var texture = Resources.LoadPicture(picture);
         // A picture missing from the app is a fault of the build: the child still gets a page to paint.
         if (texture == null) Log.Error("The picture " + picture + " is missing from the app's resources: the canvas starts blank", Owner);
         mp.isim = Storage.IsPlainFileName(MyWorks.FileNameFor(workName)) ? workName : "";

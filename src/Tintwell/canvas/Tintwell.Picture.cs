@@ -23,7 +23,7 @@ public partial class Tintwell
                 Log.Info("isim : " + isim);
                 // No chosen picture is no refusal: the canvas starts blank.
                 if (isim == "") t2 = null;
-                else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadImage(PictureFolder + "/" + isim) : RefusedName();
+                else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadPicture(PictureFolder + "/" + isim) : RefusedName();
                 break;
             case SavedWorkScene:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
