@@ -16,6 +16,9 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
     readonly Random _random = new();
     string[] _works = [];
 
+    /// <summary>The words under a work, from its file name.</summary>
+    public Func<string, string> TitleFor { get; set; } = MyWorks.Words;
+
     /// <summary>The saved works of the last build, as file names, in the list's order.</summary>
     public IReadOnlyList<string> Works => _works;
 
@@ -89,6 +92,7 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
             button.isim = hasWork ? _works[i] : "";
             button.Enabled = hasWork;
         }
+        if (vh.Root.Find("TitleText")?.Owner.GetComponent<Text>() is { } title) title.Content = hasWork ? TitleFor(_works[i]) : "";
         var view = button?.im?.GetComponent<ThumbnailView>();
         view?.Show(hasWork ? ThumbnailSource.SavedFile(Path.Combine(Storage.DataFolder, _works[i])) : null);
     }

@@ -6,6 +6,16 @@ public static class MyWorks
     public const string FilePrefix = "MyPaint2021_";
     public const string ListingPattern = "MyPaint2021*.png";
 
+    /// <summary>What a work is called, from its file name: "MyPaint2021_apple_tree.png" is "apple tree".</summary>
+    public static string Words(string fileName) => PictureWords.Of(NameOf(fileName));
+
+    /// <summary>The picture name inside a work's file name: "MyPaint2021_abc_A.png" holds "abc_A".</summary>
+    public static string NameOf(string fileName)
+    {
+        var name = fileName.StartsWith(FilePrefix, StringComparison.Ordinal) ? fileName[FilePrefix.Length..] : fileName;
+        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name[..^4] : name;
+    }
+
     /// <summary>The file name of a work started from a built-in picture.</summary>
     public static string FileNameFor(string pictureName) => FilePrefix + pictureName + ".png";
 

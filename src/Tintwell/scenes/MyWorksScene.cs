@@ -33,6 +33,8 @@ public static class MyWorksScene
                 float h = Math.Clamp(viewport.Y - 2 * 48, 200, 420);
                 return new Vector2((h - 24) * 4f / 3f + 24, h);
             };
+            var words = Sections.WordLists(scene.Host.Resources);
+            l.TitleFor = file => Sections.WorkWords(words, file);
         });
 
         var empty = SceneKit.Panel(canvas, "Empty");
@@ -54,6 +56,9 @@ public static class MyWorksScene
         deleter.question = question;
     }
 
+    /// <summary>Room under a card's painting for its name, in UI units.</summary>
+    const float TitleHeight = 56;
+
     /// <summary>What the card of a file that is not a picture shows: a torn picture on grey.</summary>
     public const string BrokenPictureName = "dialogs/broken_picture";
 
@@ -64,7 +69,13 @@ public static class MyWorksScene
         var scene = canvas.Scene;
         var card = SceneKit.Panel(canvas, "WorkCard");
         var thumb = scene.CreateUIObject("Thumb", card);
-        thumb.Rect().Stretch(12, 12, 12, 12);
+        thumb.Rect().Stretch(12, TitleHeight, 12, 12);
+        var title = SceneKit.Label(card, "TitleText", "", UiTheme.SmallTextSize, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(240, TitleHeight - 12));
+        title.Wrap = false;
+        title.RaycastTarget = false;
+        title.RectTransform.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = new Vector2(1, 0);
+        title.RectTransform.SizeDelta = new Vector2(-24, TitleHeight - 12);
         var image = thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         var torn = scene.Host.Resources.LoadImage(BrokenPictureName);
         thumb.AddComponent<ThumbnailView>(v => v.BrokenPicture = torn == null ? null : Sprite.Whole(torn));

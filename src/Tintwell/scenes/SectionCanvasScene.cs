@@ -21,7 +21,7 @@ public static class SectionCanvasScene
         CanvasScenes.Build(scene, scene.Name, stayInsideLines: section.Key is not ("dots" or Sections.Blank));
         var engine = scene.FindComponent<Tintwell>()!;
         var ui = scene.FindComponent<UiCanvas>()!.Owner;
-        var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine) : null;
+        var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine, section.Key) : null;
         var shownAfter = section.Key == Sections.Blank ? PaperPicker(ui, engine) : null;
 
         var chooser = scene.CreateUIObject("Chooser", ui);
@@ -70,23 +70,24 @@ public static class SectionCanvasScene
     public const int MaxNumbers = 8;
 
     /// <summary>The numbered palette in the place of the colour buttons, filled when the picture arrives.</summary>
-    static NumberedPalette NumberedPaletteOn(SceneObject ui, Tintwell engine)
+    static NumberedPalette NumberedPaletteOn(SceneObject ui, Tintwell engine, string folder)
     {
         var scene = ui.Scene;
         scene.Find("Colours")?.SetActive(false);
         var panel = SceneKit.Panel(ui, "NumberedPalette");
-        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(168, 4 * 76 + 16));
+        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(168, MaxNumbers / 2 * NumberedPalette.SwatchPitch + 16));
         // In the colours' place, and the canvas area keeps clear of it.
         ui.GetComponent<CanvasScreenLayout>()?.rightColumn.Add(panel.Rect());
         var palette = panel.AddComponent<NumberedPalette>(p =>
         {
             p.mp = engine;
             p.bucket = scene.Find("bucket")?.GetComponent<Toggle>();
+            p.folder = folder;
         });
         for (int i = 0; i < MaxNumbers; i++)
         {
             var swatch = scene.CreateUIObject("Number" + (i + 1), panel);
-            swatch.Rect().Place(new Vector2(0, 1), new Vector2(16 + (i % 2) * 76, -16 - (i / 2) * 76), new Vector2(64));
+            swatch.Rect().Place(new Vector2(0, 1), new Vector2(16 + (i % 2) * NumberedPalette.SwatchPitch, -16 - (i / 2) * NumberedPalette.SwatchPitch), new Vector2(64));
             var image = swatch.AddComponent<Image>(im => { im.CornerRadius = 32; im.OutlineColor = UiTheme.Ink; });
             int index = i;
             swatch.AddComponent<Button>(b => b.TargetGraphic = image).OnClick.AddPersistent(palette, p => p.Choose(index));
@@ -120,8 +121,9 @@ public static class SectionCanvasScene
     static void BlankPages(SceneObject chooser, Sections.Section section, Tintwell engine, SceneObject? shownAfter)
     {
         var scene = chooser.Scene;
-        var grid = MenuTiles.Grid(chooser, top: SceneKit.TopBarHeight + 24, maxTile: 360);
+        var grid = MenuTiles.Grid(chooser, top: SceneKit.TopBarHeight + 24, maxTile: 320);
         grid.bottom = 80;
+        grid.fullRows = true;
         var colours = new[] { UiTheme.Sea, UiTheme.Leaf, UiTheme.Grape, UiTheme.Sun, UiTheme.Tomato };
         var pages = scene.Host.Resources.LoadAllImages(section.Key).OrderBy(p => p.Name == Sections.WhitePage ? 0 : 1).ToArray();
         for (int i = 0; i < pages.Length; i++)

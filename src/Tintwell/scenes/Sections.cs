@@ -57,6 +57,24 @@ public static class Sections
 
     static string Capitalised(string words) => words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
 
+    /// <summary>What a saved work is called under its card: a section's work by that section's words
+    /// ("MyPaint2021_abc_A.png" is "A is for apple"), any other by its picture's name in words.</summary>
+    public static string WorkWords(Func<Section, IReadOnlyDictionary<string, string>> wordsOf, string fileName)
+    {
+        var name = MyWorks.NameOf(fileName);
+        foreach (var section in All)
+            if (name.StartsWith(section.Key + "_", StringComparison.Ordinal) && name.Length > section.Key.Length + 1)
+                return section.Words(name[(section.Key.Length + 1)..], wordsOf(section));
+        return PictureWords.Of(name);
+    }
+
+    /// <summary>The words of each section, read once: for a list that names many works.</summary>
+    public static Func<Section, IReadOnlyDictionary<string, string>> WordLists(Resources resources)
+    {
+        var read = new Dictionary<string, IReadOnlyDictionary<string, string>>();
+        return section => read.TryGetValue(section.Key, out var words) ? words : read[section.Key] = WordsOf(resources, section);
+    }
+
     /// <summary>The section's words.json as a map from picture name to words; empty when it has none or it cannot be read.</summary>
     public static IReadOnlyDictionary<string, string> WordsOf(Resources resources, Section section)
     {

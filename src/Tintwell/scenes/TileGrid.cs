@@ -19,15 +19,19 @@ public sealed class TileGrid : Component
     public float top = 180, bottom = 40;
     public float maxTile = 240;
     public bool keepClearOfOtherAppTile;
+    /// <summary>Only layouts whose rows are all full: a few big pictures look best in a block.</summary>
+    public bool fullRows;
 
     /// <summary>Columns and tile size for the free area: the tile as large as fits, up to
     /// <paramref name="maxTile"/>; among layouts that reach the same size, the one whose shape is
-    /// nearest the free area's, so that a tall window gets more rows instead of a band of tiles.</summary>
-    public static (int Columns, float Tile) Fit(int count, Vector2 free, float maxTile)
+    /// nearest the free area's, so that a tall window gets more rows instead of a band of tiles.
+    /// With <paramref name="fullRows"/>, only column counts that leave no row short.</summary>
+    public static (int Columns, float Tile) Fit(int count, Vector2 free, float maxTile, bool fullRows = false)
     {
         var sizes = new float[count + 1];
         for (int columns = 1; columns <= count; columns++)
         {
+            if (fullRows && count % columns != 0) continue;
             int rows = (count + columns - 1) / columns;
             sizes[columns] = MathF.Min(maxTile, MathF.Min((free.X - (columns - 1) * Gap) / columns, (free.Y - (rows - 1) * Gap) / rows));
         }
@@ -57,7 +61,7 @@ public sealed class TileGrid : Component
         float scale = canvas.ScaleFactor;
         float band = keepClearOfOtherAppTile ? MathF.Max(top, (urlGit1.Area.YMax + 16) / MathF.Max(scale, 0.01f)) : top;
         var free = new Vector2(size.X - 2 * Side, size.Y - band - bottom);
-        var (columns, tile) = Fit(tiles.Count, free, maxTile);
+        var (columns, tile) = Fit(tiles.Count, free, maxTile, fullRows);
         int rows = (tiles.Count + columns - 1) / columns;
         float width = columns * tile + (columns - 1) * Gap, height = rows * tile + (rows - 1) * Gap;
         float left = (size.X - width) / 2, upper = size.Y - band - (free.Y - height) / 2;

@@ -14,10 +14,23 @@ public sealed class NumberedPalette : Component
     public List<Button> swatches = new();
     /// <summary>The bucket tool, switched on when a picture arrives.</summary>
     public Toggle? bucket;
+    /// <summary>The art folder of the canvas's pictures, whose paintings are named folder_picture.</summary>
+    public string folder = "";
+
+    /// <summary>Distance from one row of swatches to the next, in UI units.</summary>
+    public const float SwatchPitch = 76;
 
     ColourByNumberSheet? _sheet;
 
     public ColourByNumberSheet? Sheet => _sheet;
+
+    /// <summary>A canvas that went on with a painting kept from an earlier run started without a
+    /// handover: the painting's name says which picture's colours to show.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (_sheet != null || mp is not { yukleme: 1 } || folder == "" || !mp.isim.StartsWith(folder + "_", StringComparison.Ordinal)) return;
+        ShowFor(folder + "/" + mp.isim[(folder.Length + 1)..]);
+    }
 
     /// <summary>Shows the colours of <paramref name="picture"/> ("folder/name"), read from "folder/name.json".</summary>
     public void ShowFor(string picture)
@@ -41,6 +54,8 @@ public sealed class NumberedPalette : Component
                 label.Color = IsLight(colour) ? UiTheme.Ink : Color.White;
             }
         }
+        // The panel is as tall as the picture's colours need.
+        if (Transform is RectTransform panel) panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, SwatchPitch * ((Math.Max(1, palette.Count) + 1) / 2) + 16);
         if (palette.Count > 0) Choose(0);
         if (bucket != null) bucket.IsOn = true;
     }

@@ -11,22 +11,22 @@ namespace TintwellTests.Artwork;
 public class SectionTests
 {
     /// <summary>tile, section scene, its canvas, the cell tapped, the key its picture button writes
-    /// and the value, whether it shows "LOADING...", and the work's file.</summary>
-    public static TheoryData<string, string, string, string, string?, string?, bool, string> Roads => new()
+    /// and the value, whether it shows "LOADING...", the work's file and its card's words.</summary>
+    public static TheoryData<string, string, string, string, string?, string?, bool, string, string> Roads => new()
     {
-        { "ABC Tile", "alfabe1", "abc_dotsBeyaz", "A", PreferenceKeys.AlphabetPicture, "A", true, "MyPaint2021_abc_A.png" },
-        { "123 Tile", "numbers", "numbers_dotsBeyaz", "3", PreferenceKeys.NumbersPicture, "3", true, "MyPaint2021_numbers_3.png" },
-        { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "cat", null, null, false, "MyPaint2021_dots_cat.png" },
-        { "Mandalas Tile", "ColoringSceneSelect", "mandalas_dotsBeyaz", "lotus", PreferenceKeys.ColoringPicture, "lotus", false, "MyPaint2021_mandalas_lotus.png" },
-        { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "fish", PreferenceKeys.PaintingPicture, "fish", true, "MyPaint2021_colourbynumber_fish.png" },
-        { "Blank page Tile", "painting", "blank_dotsBeyaz", "white", PreferenceKeys.PicturePath, "0", false, "MyPaint2021_blank_white.png" },
-        { "Blank page Tile", "painting", "blank_dotsBeyaz", "sea", PreferenceKeys.PicturePath, "sea", false, "MyPaint2021_blank_sea.png" },
+        { "ABC Tile", "alfabe1", "abc_dotsBeyaz", "A", PreferenceKeys.AlphabetPicture, "A", true, "MyPaint2021_abc_A.png", "A is for apple" },
+        { "123 Tile", "numbers", "numbers_dotsBeyaz", "3", PreferenceKeys.NumbersPicture, "3", true, "MyPaint2021_numbers_3.png", "3 fish" },
+        { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "cat", null, null, false, "MyPaint2021_dots_cat.png", "cat" },
+        { "Mandalas Tile", "ColoringSceneSelect", "mandalas_dotsBeyaz", "daisy_chain", PreferenceKeys.ColoringPicture, "daisy_chain", false, "MyPaint2021_mandalas_daisy_chain.png", "daisy chain" },
+        { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "fish", PreferenceKeys.PaintingPicture, "fish", true, "MyPaint2021_colourbynumber_fish.png", "fish" },
+        { "Blank page Tile", "painting", "blank_dotsBeyaz", "white", PreferenceKeys.PicturePath, "0", false, "MyPaint2021_blank_white.png", "White page" },
+        { "Blank page Tile", "painting", "blank_dotsBeyaz", "sky_and_grass", PreferenceKeys.PicturePath, "sky_and_grass", false, "MyPaint2021_blank_sky_and_grass.png", "Sky and grass" },
     };
 
     [Theory]
     [MemberData(nameof(Roads))]
     public void Tile_section_cell_canvas_paint_save_my_works_reopen(string tile, string section, string canvasScene, string picture,
-        string? key, string? value, bool loadingNote, string work)
+        string? key, string? value, bool loadingNote, string work, string words)
     {
         using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(2);
         t.ClickOn(tile);
@@ -84,11 +84,43 @@ public class SectionTests
         var works = t.Scene.FindComponent<HorizontalClassicListViewExample>()!;
         var card = Assert.Single(works.Holders);
         Assert.Equal(work, card.Root!.Owner.GetComponent<denemeClick>()!.isim);
+        Assert.Equal(words, card.Root.Find("TitleText")!.Owner.GetComponent<Text>()!.Content);
         t.ClickOn(card.Root);
         Assert.Equal(SceneNames.ColoringScene1, t.Scene.Name);
         var reopened = t.Scene.FindComponent<Tintwell>()!;
         Assert.Equal(work, reopened.isim);
         Assert.Equal(painted with { A = 255 }, CanvasScene.PixelAt(reopened.pixels!, reopened.texWidth, (int)(0.2f * art.Width), (int)(0.95f * art.Height)));
+    }
+
+    [Fact]
+    public void A_colour_by_number_painting_kept_from_a_run_that_ended_comes_back_with_its_numbered_palette()
+    {
+        using var temporary = new TemporaryFolders();
+        byte[] painted;
+        using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders, startScene: SceneNames.NumbersPaintcraft).Frames(3))
+        {
+            t.ClickOn(CellOf(t, "fish"));
+            t.ClickOn("Number2");
+            // The fish's body, where the sheet puts its seed.
+            var body = t.Scene.FindComponent<NumberedPalette>()!.Sheet!.Regions.First(r => r.Number == 2);
+            var at = CanvasPoint(t, (body.X + 0.5f) / 1600, (1200 - body.Y - 0.5f) / 1200);
+            t.Click(at.X, at.Y).Frames(2);
+            var engine = t.Scene.FindComponent<Tintwell>()!;
+            Assert.True(engine.HasUnsavedChanges);
+            painted = engine.pixels!.ToArray();
+        }
+        using var next = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders).Frames(2);
+        next.ClickOn("GoOn").Frames(2);
+        Assert.Equal("colourbynumber_dotsBeyaz", next.Scene.Name);
+        var again = next.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal("colourbynumber_fish", again.isim);
+        Assert.Equal(painted, again.pixels);
+        Assert.Null(next.Scene.Find("Chooser"));
+        Assert.False(again.saklanacak!.ActiveSelf);
+        var palette = next.Scene.FindComponent<NumberedPalette>()!;
+        var fish = ColourByNumberSheet.Parse(next.Host.Resources.LoadText("colourbynumber/fish.json")!, null, "fish")!;
+        Assert.Equal(fish.Palette, palette.Sheet!.Palette);
+        Assert.Equal(fish.Palette.Count, palette.swatches.Count(s => s.Owner.ActiveSelf));
     }
 
     /// <summary>The chooser's cell for <paramref name="picture"/>: a grid cell, or a blank page's tile.</summary>
