@@ -1,8 +1,18 @@
+using System.Reflection;
+
 namespace ColouringBook;
 
 /// <summary>Settings of the app that no scene holds.</summary>
 public static class AppSettings
 {
+    /// <summary>The app's version, as the project gives it (without the build's source mark).</summary>
+    public static string Version { get; } =
+        (typeof(AppSettings).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0")
+        .Split('+')[0];
+
+    /// <summary>The app's icon among its pictures: the window shows it, and the Linux package's icons are drawn from it.</summary>
+    public const string IconPicture = "app_icon";
+
     /// <summary>Whether the desktop shows its own interstitial card for the other app.</summary>
     public const bool HouseInterstitials = true;
 

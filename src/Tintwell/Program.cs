@@ -9,16 +9,16 @@ namespace ColouringBook;
 /// writes the last frame as PNG; <c>--script FILE</c> replays pointer steps (see
 /// <see cref="ScriptedSession"/>); <c>--scene NAME</c> starts on another scene;
 /// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR;
-/// <c>--stats</c> prints how long the frames took. A mistake on the command line or in the script
+/// <c>--stats</c> prints how long the frames took; <c>--help</c> and <c>--version</c> print and leave. A mistake on the command line or in the script
 /// is one line on the error output and exit code 2, before any window opens.
 /// </summary>
 public static class Program
 {
     public const int UsageExitCode = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Error);
+    public static int Main(string[] args) => Run(args, Console.Error, Console.Out);
 
-    internal static int Run(string[] args, TextWriter error)
+    internal static int Run(string[] args, TextWriter error, TextWriter? output = null)
     {
         var catalogue = SceneCatalogueBuilder.Build();
         RunOptions options;
@@ -32,6 +32,12 @@ public static class Program
         {
             error.WriteLine("Tintwell: " + e.Message);
             return UsageExitCode;
+        }
+        if (options.Ask != RunOptions.Asked.Nothing)
+        {
+            output ??= Console.Out;
+            output.WriteLine(options.Ask == RunOptions.Asked.Help ? RunOptions.Help : "Tintwell " + AppSettings.Version);
+            return 0;
         }
 
         // The start screen's pictures are read on a worker thread while the window opens.
@@ -59,6 +65,7 @@ public static class Program
             return 1;
         }
         using var host = new Host(backend, catalogue, hostOptions);
+        if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         host.Start(options.Scene);

@@ -6,12 +6,34 @@ namespace ColouringBook;
 public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder, bool Stats = false,
     bool SizeGiven = false)
 {
+    /// <summary>--help or --version was given: print that and leave, whatever else the line says.</summary>
+    public Asked Ask { get; init; }
+
+    public enum Asked { Nothing, Help, Version }
+
     /// <summary>A run without a size of its own opens the window where the last one left it (its
     /// data folder's), and remembers where it is for the next.</summary>
     public bool RemembersWindow => !SizeGiven;
 
     public const string Usage =
-        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats]";
+        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats] [--help] [--version]";
+
+    /// <summary>What --help prints.</summary>
+    public static string Help => $"""
+        Tintwell Colouring Book: a colouring book for young children.
+        {Usage}
+
+        With no options the book opens in a window where the last run left it.
+          --size WxH          open the window at this size, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}
+          --data DIR          keep paintings, preferences and the log in DIR instead of the usual folders
+          --scene NAME        start on another screen (a mistake lists the names)
+          --frames N          run N frames, then close
+          --screenshot FILE   write the last frame as a PNG
+          --script FILE       replay pointer and key steps, one "FRAME action" a line (see the README)
+          --stats             print how long the frames took
+          --help              print this and leave
+          --version           print the version and leave
+        """;
 
     public const int MinWidth = 320, MinHeight = 240;
     /// <summary>The largest window asked for: beyond it the frame's buffers alone take gigabytes.</summary>
@@ -24,6 +46,9 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         string? screenshot = null, scene = null, script = null, data = null;
         int width = 1280, height = 800;
         bool stats = false, sizeGiven = false;
+        // Asked for help, a grown-up gets it even when the rest of the line holds a mistake.
+        if (args.Contains("--help") || args.Contains("-h")) return Info(Asked.Help);
+        if (args.Contains("--version")) return Info(Asked.Version);
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
@@ -62,4 +87,6 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         }
         return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven);
     }
+
+    static RunOptions Info(Asked asked) => new(null, null, null, 1280, 800, null, null) { Ask = asked };
 }

@@ -68,4 +68,22 @@ public sealed partial class DesktopBackend
             return MathF.Max(1f, MathF.Max(s.X, s.Y));
         }
     }
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon, in the title bar and the task
+    /// switcher, where the desktop takes one from the window (X11 and Windows; a macOS app's icon
+    /// is its bundle's, and Wayland takes it from the desktop entry).</summary>
+    public unsafe void SetIcon(Texture2D icon)
+    {
+        // The desktop wants the top row first; a texture keeps the bottom row first.
+        int stride = icon.Width * 4;
+        var rgba = icon.GetRgba(ref _scratch);
+        var rows = new byte[stride * icon.Height];
+        for (int y = 0; y < icon.Height; y++)
+            rgba.Slice((icon.Height - 1 - y) * stride, stride).CopyTo(rows.AsSpan(y * stride));
+        fixed (byte* p = rows)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
 }

@@ -49,4 +49,21 @@ public class CommandLineTests
         Assert.Contains(message, line);
         Assert.DoesNotContain("   at ", line);
     }
+
+    /// <summary>Help and the version print on the standard output and leave at once, with success,
+    /// even beside a mistake; nothing is written as an error.</summary>
+    [Theory]
+    [InlineData(new[] { "--help" }, @"usage: Tintwell \[--frames N\]")]
+    [InlineData(new[] { "--frames", "-5", "-h" }, @"--data DIR +keep paintings")]
+    // The project's version alone, without the build's source mark after a "+".
+    [InlineData(new[] { "--scene", "Nowhere", "--version" }, @"\ATintwell \d+\.\d+\.\d+\r?\n\z")]
+    public void Help_and_the_version_print_and_leave(string[] args, string pattern)
+    {
+        var error = new StringWriter();
+        var output = new StringWriter();
+        int code = ColouringBook.Program.Run(args, error, output);
+        Assert.Equal(0, code);
+        Assert.Matches(pattern, output.ToString());
+        Assert.Equal("", error.ToString());
+    }
 }
