@@ -13,6 +13,15 @@ public sealed class Texture2D : Texture
         _data = new byte[width * height * BytesPerPixel];
     }
 
+    /// <summary>An RGBA texture of one colour, applied.</summary>
+    public static Texture2D Filled(int width, int height, Color32 colour, string name)
+    {
+        var t = new Texture2D(width, height) { Name = name };
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(t._data.AsSpan()).Fill(colour.Packed);
+        t.Apply();
+        return t;
+    }
+
     public TextureFormat Format { get; private set; }
     public int BytesPerPixel => Format == TextureFormat.RGBA32 ? 4 : 3;
 

@@ -155,11 +155,5 @@ public static class SectionCanvasScene
     }
 
     /// <summary>What the white page's tile shows: the plain page, named as the picture path names it.</summary>
-    static Texture2D PlainPage()
-    {
-        var t = new Texture2D(4, 3) { Name = bosSayfaSendControl.BlankPage };
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(t.GetRawTextureData()).Fill(Color32.White.Packed);
-        t.Apply();
-        return t;
-    }
+    static Texture2D PlainPage() => Texture2D.Filled(4, 3, Color32.White, bosSayfaSendControl.BlankPage);
 }

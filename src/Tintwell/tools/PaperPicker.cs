@@ -24,9 +24,7 @@ public sealed class PaperPicker : Component
     {
         if (mp == null || mp.HasUnsavedChanges || mp.texWidth < 1 || mp.texHeight < 1 || papers.Length == 0) return;
         _paper = (_paper + 1) % papers.Length;
-        var page = new Texture2D(mp.texWidth, mp.texHeight) { Name = "paper" };
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(page.GetRawTextureData()).Fill(Paper.Packed);
-        page.Apply();
+        var page = Texture2D.Filled(mp.texWidth, mp.texHeight, Paper, "paper");
         mp.textureYukle(page);
         _page?.Destroy();
         _page = page;

@@ -28,13 +28,7 @@ public sealed class ArtCheckTests : IDisposable
     public void A_colouring_page_is_refused_for_each_fault(string what, string svg, string? problem)
     {
         Write("newPaintFillResim/page.svg", svg);
-        var (code, report) = Check("page.svg: 800,600");
-        if (problem == null) Assert.True(code == 0, what + ":\n" + report);
-        else
-        {
-            Assert.True(code == 1, what + ":\n" + report);
-            Assert.Contains(problem, report);
-        }
+        Verdict(what, Check("page.svg: 800,600"), problem);
     }
 
     [Fact]
@@ -78,13 +72,7 @@ public sealed class ArtCheckTests : IDisposable
     {
         Write("dots/square.svg", DotPage);
         Write("dots/square.json", sidecar);
-        var (code, report) = Check("");
-        if (problem == null) Assert.True(code == 0, what + ":\n" + report);
-        else
-        {
-            Assert.True(code == 1, what + ":\n" + report);
-            Assert.Contains(problem, report);
-        }
+        Verdict(what, Check(""), problem);
     }
 
     /// <summary>A ring cut across the middle: region 1 above, region 2 below.</summary>
@@ -115,13 +103,14 @@ public sealed class ArtCheckTests : IDisposable
         Write("colourbynumber/halves.svg", Head + Halves + Tail);
         Write("colourbynumber/halves.json", sidecar);
         Write("colourbynumber/halves.done.svg", done);
-        var (code, report) = Check("");
-        if (problem == null) Assert.True(code == 0, what + ":\n" + report);
-        else
-        {
-            Assert.True(code == 1, what + ":\n" + report);
-            Assert.Contains(problem, report);
-        }
+        Verdict(what, Check(""), problem);
+    }
+
+    /// <summary>The check passes, or fails naming <paramref name="problem"/>.</summary>
+    static void Verdict(string what, (int Code, string Report) result, string? problem)
+    {
+        Assert.True(result.Code == (problem == null ? 0 : 1), what + ":\n" + result.Report);
+        if (problem != null) Assert.Contains(problem, result.Report);
     }
 
     void Write(string name, string text)

@@ -93,6 +93,15 @@ public class SectionTests
     }
 
     [Fact]
+    public void While_the_chooser_is_up_the_back_key_leads_to_the_list_of_sections()
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), startScene: "abc_dotsBeyaz").Frames(3);
+        Assert.Equal(0, t.Scene.FindComponent<Tintwell>()!.yukleme);
+        t.Key(Key.Escape);
+        Assert.Equal(SceneNames.Menu, t.Scene.Name);
+    }
+
+    [Fact]
     public void A_colour_by_number_painting_kept_from_a_run_that_ended_comes_back_with_its_numbered_palette()
     {
         using var temporary = new TemporaryFolders();
