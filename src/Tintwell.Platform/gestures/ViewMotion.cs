@@ -21,9 +21,19 @@ public static class ViewMotion
         float target = Math.Clamp(scale.X * factor, minScale, maxScale);
         factor = target / scale.X;
         if (factor == 1) return;
+        ScaleAround(transform, camera, screen, new Vector3(scale.X * factor, scale.Y * factor, scale.Z));
+    }
+
+    /// <summary>Gives <paramref name="transform"/> the local scale <paramref name="scale"/>, as it is,
+    /// so that the world point under <paramref name="screen"/> stays under it.</summary>
+    public static void ScaleAround(Transform transform, Camera camera, Vector2 screen, Vector3 scale)
+    {
+        var before = transform.LocalScale;
+        transform.LocalScale = scale;
+        if (before.X == 0) return;
+        float factor = scale.X / before.X;
         var pivot = camera.ScreenToWorldPoint(new Vector3(screen, 0));
         var position = transform.Position;
-        transform.LocalScale = new Vector3(scale.X * factor, scale.Y * factor, scale.Z);
         transform.Position = new Vector3(pivot.X + (position.X - pivot.X) * factor, pivot.Y + (position.Y - pivot.Y) * factor, position.Z);
         KeepInView(transform, camera);
     }
@@ -47,6 +57,10 @@ public static class ViewMotion
         var shift = new Vector2(Shift(low.X, high.X, view.X, view.XMax), Shift(low.Y, high.Y, view.Y, view.YMax));
         if (shift != Vector2.Zero) transform.Position += new Vector3(shift / camera.PixelsPerUnit, 0);
     }
+
+    /// <summary>Whether a pointer (a finger id, or the mouse's) is over the interface, where a press
+    /// belongs to a widget rather than to the view.</summary>
+    public static bool OverUi(int pointerId) => EventSystem.Current?.IsPointerOverGameObject(pointerId) ?? false;
 
     /// <summary>How far a span [low, high] must move so that it overlaps [viewLow, viewHigh] by the kept share.</summary>
     static float Shift(float low, float high, float viewLow, float viewHigh)

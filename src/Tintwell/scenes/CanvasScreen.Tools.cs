@@ -15,7 +15,7 @@ public static partial class CanvasScreen
     /// <summary>A column one item wide, padded on both sides.</summary>
     public const float ColumnWidth = Item + 2 * UiTheme.Spacing;
 
-    internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider);
+    internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider, Slider ZoomSlider);
 
     static LeftSide Tools(SceneObject ui, Tintwell engine, Texture2D[] stamps)
     {
@@ -58,6 +58,11 @@ public static partial class CanvasScreen
         var stampPanel = StampPanel(content, engine, stamps);
         var brush = BrushPanel(content, engine);
         var eraser = EraserPanel(content, engine, toggles["eraser"]);
+        var view = ViewPanel(content, engine);
+        // Choosing the move tool shows the zoom at once; a second tap hides it, as other panels do.
+        toggles["panzoom"].OnValueChanged.AddPersistent(view.Panel, (panel, on) => panel.SetActive(on));
+        toggles["panzoom"].Owner.AddComponent<SecondTapOpens>(s => s.panel = view.Panel);
+        view.Panel.SetActive(false);
         toggles["pattern"].Owner.GetComponent<ToggleCustomPatternModeUI>()!.customPanel = patterns;
         toggles["stamp"].Owner.GetComponent<ToggleCustomShapeModeUI>()!.customBrushPanel = stampPanel;
         engine.customCanvas = stampPanel;
@@ -71,10 +76,10 @@ public static partial class CanvasScreen
         {
             d.content = drawerList.Content;
             d.sizeArea = size.Owner;
-            d.panels = [patterns, stampPanel, brush, eraser];
+            d.panels = [patterns, stampPanel, brush, eraser, view.Panel];
         });
         engine.Plane = PanZoomHint(ui);
-        return new LeftSide(column.Rect(), drawer.Rect(), size.Slider);
+        return new LeftSide(column.Rect(), drawer.Rect(), size.Slider, view.Slider);
     }
 
     sealed record Size(SceneObject Owner, Slider Slider);

@@ -97,6 +97,7 @@ public static partial class CanvasScreen
             l.tools = left.Tools;
             l.drawer = left.Drawer;
             l.sizeSlider = left.SizeSlider;
+            l.zoomSlider = left.ZoomSlider;
             l.colours = palette;
             l.leftSide = [engine.cizimAlani!, engine.boyalar!];
         });

@@ -21,6 +21,7 @@ public sealed class CanvasScreenLayout : Component
     public RectTransform? tools;
     public RectTransform? drawer;
     public Slider? sizeSlider;
+    public Slider? zoomSlider;
     public ScrollRect? colours;
     /// <summary>What takes the left side: the drawing controls, or the colours panel in their place.</summary>
     public SceneObject[] leftSide = [];
@@ -65,12 +66,8 @@ public sealed class CanvasScreenLayout : Component
         if (drawer != null) PlaceColumn(drawer, 2 * Gap + Column, Column, room);
         foreach (var side in leftSide)
             if (side.Transform is RectTransform r && side.GetComponent<Image>() != null) PlaceColumn(r, Gap, 2 * Column + Gap, room);
-        if (sizeSlider != null)
-        {
-            float length = Math.Clamp(room - AroundSlider, 2 * Item, 320);
-            sizeSlider.RectTransform.SizeDelta = new Vector2(Item, length);
-            if (sizeSlider.Transform.Parent is RectTransform area) area.SizeDelta = new Vector2(0, length + AroundSlider);
-        }
+        if (sizeSlider != null) FitSlider(sizeSlider, room, AroundSlider);
+        if (zoomSlider != null) FitSlider(zoomSlider, room, CanvasScreen.AroundZoomSlider);
 
         float right = Gap;
         foreach (var other in rightColumn)
@@ -92,6 +89,15 @@ public sealed class CanvasScreenLayout : Component
             right = MathF.Max(right, 2 * Gap + width);
         }
         if (fitter != null) fitter.margins = new Vector4(LeftWidth, Gap, right, Top);
+    }
+
+    /// <summary>A slider of the drawer as long as the room leaves beside what lies around it, and its
+    /// part of the drawer as high as both.</summary>
+    static void FitSlider(Slider slider, float room, float around)
+    {
+        float length = Math.Clamp(room - around, 2 * Item, 320);
+        slider.RectTransform.SizeDelta = new Vector2(Item, length);
+        if (slider.Transform.Parent is RectTransform area) area.SizeDelta = new Vector2(0, length + around);
     }
 
     /// <summary>A panel of <paramref name="width"/> units whose top-left corner is <paramref name="x"/>

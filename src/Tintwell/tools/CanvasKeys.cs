@@ -1,4 +1,3 @@
-using System.Numerics;
 using Easel;
 using Quillfen_Tintwell;
 
@@ -16,8 +15,8 @@ public sealed class CanvasKeys : Component
     public WorkKeeper? workKeeper;
     /// <summary>Brush-size change per press of [ or ].</summary>
     public int sizeStep = 4;
-    /// <summary>Scale factor per press of + or −.</summary>
-    public float zoomStep = 1.25f;
+    /// <summary>Scale factor per press of + or −, and per tap of the zoom buttons.</summary>
+    public float zoomStep = CanvasView.ZoomStep;
 
     /// <summary>The tool keys and the names the tool column gives its toggles.</summary>
     public static readonly (Key Key, string Toggle)[] ToolKeys =
@@ -41,9 +40,9 @@ public sealed class CanvasKeys : Component
             if (Input.GetKeyDown(key)) ChooseTool(toggle);
         if (Input.GetKeyDown(Key.LeftBracket)) ChangeBrushSize(-sizeStep);
         if (Input.GetKeyDown(Key.RightBracket)) ChangeBrushSize(sizeStep);
-        if (Input.GetKeyDown(Key.Equals) || Input.GetKeyDown(Key.KeypadPlus)) Zoom(zoomStep);
-        if (Input.GetKeyDown(Key.Minus) || Input.GetKeyDown(Key.KeypadMinus)) Zoom(1 / zoomStep);
-        if (Input.GetKeyDown(Key.D0) || Input.GetKeyDown(Key.Keypad0)) Recentre();
+        if (Input.GetKeyDown(Key.Equals) || Input.GetKeyDown(Key.KeypadPlus)) CanvasView.Zoom(tintwell, zoomStep);
+        if (Input.GetKeyDown(Key.Minus) || Input.GetKeyDown(Key.KeypadMinus)) CanvasView.Zoom(tintwell, 1 / zoomStep);
+        if (Input.GetKeyDown(Key.D0) || Input.GetKeyDown(Key.Keypad0)) CanvasView.Recentre(tintwell);
         if (Input.GetKeyDown(Key.F1)) KeysHelpCard.Show(Scene);
     }
 
@@ -86,18 +85,4 @@ public sealed class CanvasKeys : Component
 
     /// <summary>The name the drawer gives its brush-size slider.</summary>
     public const string SizeSliderName = "SizeSlider";
-
-    /// <summary>Zooms about the middle of the canvas area, within the mouse wheel's limits.</summary>
-    void Zoom(float factor)
-    {
-        var engine = tintwell!;
-        var camera = Camera.MainOf(Scene);
-        if (camera == null) return;
-        var view = engine.GetComponent<DesktopViewControl>();
-        var centre = engine.referenceArea?.ScreenRect.Center ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        ViewMotion.ZoomAround(engine.Transform, camera, centre, factor, view?.MinScale ?? 1f, view?.MaxScale ?? 4f);
-    }
-
-    /// <summary>What the recentre button does: the picture back where and as large as it started.</summary>
-    void Recentre() => RecentreCanvas.Recentre(tintwell!);
 }

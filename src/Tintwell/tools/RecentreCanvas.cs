@@ -9,13 +9,6 @@ public sealed class RecentreCanvas : Component
 
     public void Recentre()
     {
-        if (canvas != null) Recentre(canvas);
-    }
-
-    /// <summary>The recentring itself, for the recentre key too.</summary>
-    public static void Recentre(Tintwell canvas)
-    {
-        canvas.Transform.LocalScale = canvas.localScale1;
-        canvas.Transform.Position = canvas.pos1;
+        if (canvas != null) CanvasView.Recentre(canvas);
     }
 }
