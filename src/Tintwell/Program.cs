@@ -53,6 +53,7 @@ public static class Program
             Preloaded = preloaded,
             Advertising = advertising,
             UrlOpener = new DesktopUrlOpener(),
+            ShareSheet = DesktopShareSheet.ForThisDesktop(),
         };
         DesktopBackend backend;
         try

@@ -42,6 +42,7 @@ public sealed partial class Host : IDisposable
         Gui = new Gui(this);
         Advertising = options.Advertising;
         UrlOpener = options.UrlOpener;
+        ShareSheet = options.ShareSheet;
         Audio = new Audio(backend.OpenAudio, Log);
         if (Advertising is HostOverlay overlay) Overlays.Add(overlay);
         Screen.Width = backend.ScreenWidth;
@@ -76,6 +77,7 @@ public sealed partial class Host : IDisposable
     public RoutineRunner Routines { get; }
     public IAdvertisingService Advertising { get; }
     public IUrlOpener UrlOpener { get; }
+    public IShareSheet ShareSheet { get; }
     public Audio Audio { get; }
 
     /// <summary>Layers above every scene that outlive scene loads, such as the interstitial card.</summary>
@@ -156,6 +158,37 @@ public sealed partial class Host : IDisposable
             return false;
         }
         Log.Info("Opened " + uri.AbsoluteUri);
+        return true;
+    }
+
+    /// <summary>Asks the desktop to show a picture of the app's own in its image viewer: only a PNG
+    /// file directly in the data or the cache folder, a plain file, with no control characters in
+    /// its path; anything else is refused with a log line. The viewer is not waited for.</summary>
+    public bool OpenPicture(string path)
+    {
+        string? problem = null;
+        string full = path;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { problem = e.Message; }
+        if (problem == null && (!Path.IsPathFullyQualified(path) || full != path)) problem = "it is not a full path";
+        if (problem == null && path.Any(char.IsControl)) problem = "it holds control characters";
+        if (problem == null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) problem = "it is not a PNG picture";
+        problem ??= FileReader.Problem(path, [Storage.DataFolder, Storage.CacheFolder], Storage.MaxFileBytes);
+        if (problem != null)
+        {
+            Log.Warning($"Refused to show \"{Path.GetFileName(path)}\" in the image viewer: {problem}");
+            return false;
+        }
+        try
+        {
+            UrlOpener.OpenFile(path);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"Could not show {Path.GetFileName(path)}: no program to open pictures was found ({e.Message})");
+            return false;
+        }
+        Log.Info("Showed " + Path.GetFileName(path) + " in the image viewer");
         return true;
     }
 

@@ -19,6 +19,9 @@ public sealed class HostOptions
     /// <summary>How web addresses reach the browser; the desktop app gives <see cref="DesktopUrlOpener"/>.</summary>
     public IUrlOpener UrlOpener { get; init; } = new NoUrlOpener();
 
+    /// <summary>Where shared pictures are handed on; the desktop app gives <see cref="DesktopShareSheet"/>.</summary>
+    public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
     public const string ThumbnailFolderName = "thumbnails";

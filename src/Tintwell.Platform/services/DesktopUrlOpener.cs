@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Easel;
 
 /// <summary>
-/// Opens a web address with the desktop's own opener: xdg-open on Linux and the BSDs, open on
-/// macOS, the shell's association for web addresses on Windows. The opener is started directly,
-/// with the address as its one argument, never through a command shell, and the app does not wait
-/// for it.
+/// Opens a web address, or shows a picture file, with the desktop's own opener: xdg-open on Linux
+/// and the BSDs, open on macOS, the shell's association on Windows. The opener is started
+/// directly, with the address or the file's full path as its one argument, never through a
+/// command shell, and the app does not wait for it.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
@@ -28,6 +28,20 @@ public sealed class DesktopUrlOpener : IUrlOpener
         {
             start = new ProcessStartInfo(_program) { UseShellExecute = false };
             start.ArgumentList.Add(address.AbsoluteUri);
+        }
+        using var process = Process.Start(start);
+    }
+
+    public void OpenFile(string path)
+    {
+        ProcessStartInfo start;
+        if (OperatingSystem.IsWindows())
+            // The host hands over only full paths of .png files, whose association is a viewer.
+            start = new ProcessStartInfo(path) { UseShellExecute = true };
+        else
+        {
+            start = new ProcessStartInfo(_program) { UseShellExecute = false };
+            start.ArgumentList.Add(path);
         }
         using var process = Process.Start(start);
     }

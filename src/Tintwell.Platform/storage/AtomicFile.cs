@@ -16,7 +16,13 @@ public static partial class AtomicFile
     /// <summary>Test seam: runs after the bytes are written and before the rename.</summary>
     internal static Action<string>? BeforeCommit;
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Commit(path, bytes, overwrite: true);
+
+    /// <summary>As <see cref="Write"/>, but only where no file of that name is: false, and nothing
+    /// written, when one is there, even one that appears while the bytes are written.</summary>
+    public static bool WriteIfAbsent(string path, ReadOnlySpan<byte> bytes) => Commit(path, bytes, overwrite: false);
+
+    static bool Commit(string path, ReadOnlySpan<byte> bytes, bool overwrite)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -29,7 +35,12 @@ public static partial class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             BeforeCommit?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite);
+        }
+        catch (IOException) when (!overwrite && File.Exists(path))
+        {
+            TryDelete(temp);
+            return false;
         }
         catch
         {
@@ -37,6 +48,7 @@ public static partial class AtomicFile
             throw;
         }
         FlushFolder(folder);
+        return true;
     }
 
     /// <summary>Renames <paramref name="from"/> over <paramref name="to"/> in one step, durably.</summary>

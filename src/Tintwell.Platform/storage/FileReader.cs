@@ -56,6 +56,20 @@ internal static class FileReader
         }
     }
 
+    /// <summary>Why <paramref name="path"/> is not a file that may be read, or null: the checks of a read
+    /// without the read, for a file handed to another program.</summary>
+    public static string? Problem(string path, IReadOnlyList<string> folders, long maxBytes)
+    {
+        try
+        {
+            return Check(Path.GetFullPath(path), folders, maxBytes, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Why the file must not be read, or null; <paramref name="length"/> is its size when it may.</summary>
     static string? Check(string path, IReadOnlyList<string> folders, long maxBytes, out long length)
     {

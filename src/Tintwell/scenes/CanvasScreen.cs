@@ -40,7 +40,7 @@ public static partial class CanvasScreen
         var frame = scene.CreateUIObject("Frame", area);
         frame.Rect().Stretch(-8, -8, -8, -8);
         frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 8; i.OutlineColor = Color.White; i.CornerRadius = 12; i.RaycastTarget = false; });
-        var toast = SceneKit.Toast(ui);
+        var toast = SceneKit.Toast(ui, BarMiddle);
 
         var stamps = scene.Host.Resources.LoadAllImages("brushes").ToArray();
         canvasObject.AddComponent<MeshFilter>();
@@ -113,19 +113,33 @@ public static partial class CanvasScreen
         // Back leaves with the scene's own command; home leads to the start screen's twin, "Main".
         BarButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(engine, e => options.Back(e));
         BarButton(bar, "Home", "home", UiTheme.Sea, new Vector2(0, 0.5f), new Vector2(136, 0)).OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim());
-        BarButton(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-24, 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
-        BarButton(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(-136, 0)).Owner.AddComponent<ClearImageButton>();
-        var redo = BarButton(bar, "Redo", "redo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-248, 0));
+        // Sharing leaves the app: the grown-up gate asks first.
+        var share = bar.AddComponent<share2>(s => s.mp = engine);
+        BarButton(bar, "Share", "share", UiTheme.Sea, new Vector2(1, 0.5f), new Vector2(BarPlace(0), 0))
+            .OnClick.AddPersistent(share, s => GrownUpGate.Ask(s.Scene, s.share1));
+        BarButton(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(BarPlace(1), 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
+        BarButton(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(BarPlace(2), 0)).Owner.AddComponent<ClearImageButton>();
+        var redo = BarButton(bar, "Redo", "redo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(BarPlace(3), 0));
         redo.OnClick.AddPersistent(engine, e => e.DoRedo());
-        var undo = BarButton(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(-360, 0));
+        var undo = BarButton(bar, "Undo", "undo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(BarPlace(4), 0));
         undo.OnClick.AddPersistent(engine, e => e.DoUndo());
         bar.AddComponent<HistoryButtons>(h => { h.tintwell = engine; h.undo = undo; h.redo = redo; });
         bar.AddComponent<CanvasKeys>(k => { k.tintwell = engine; k.workKeeper = keeper; });
     }
 
+    const float BarButtonSize = 88, BarStep = 112, BarEdge = 24;
+    const int RightBarButtons = 5;
+
+    /// <summary>Where the right-hand button <paramref name="i"/> of the top bar sits, counted from the right edge.</summary>
+    static float BarPlace(int i) => -BarEdge - i * BarStep;
+
+    /// <summary>The middle of the free part of the top bar, between home and undo, from the middle
+    /// of the screen: where the hint, the toast and the notice line show.</summary>
+    public const float BarMiddle = ((BarEdge + BarStep + BarButtonSize) - (BarEdge + (RightBarButtons - 1) * BarStep + BarButtonSize)) / 2;
+
     static Button BarButton(SceneObject bar, string name, string icon, Color color, Vector2 anchor, Vector2 position)
     {
-        var button = SceneKit.IconButton(bar, name, icon, color, anchor, position, 88);
+        var button = SceneKit.IconButton(bar, name, icon, color, anchor, position, BarButtonSize);
         button.Owner.Rect().Pivot = anchor;
         return button;
     }
@@ -136,12 +150,12 @@ public static partial class CanvasScreen
     static WorkKeeper Dialogs(SceneObject ui, Tintwell engine)
     {
         var scene = ui.Scene;
-        var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2),
-            new Vector2(560, 64));
+        var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2),
+            new Vector2(440, 64));
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();
         var panel = DialogKit.ModalPanel(scene, engine.Owner);
-        DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(-60, -SceneKit.TopBarHeight / 2));
+        DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2));
         var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>
         {
             q.mp = engine;

@@ -109,12 +109,13 @@ public static class SceneKit
         return scroll;
     }
 
-    /// <summary>The line of text that the save and the leave commands fade in and out, in the free
-    /// middle of the top bar so that it never covers the picture.</summary>
-    public static SceneObject Toast(SceneObject canvas)
+    /// <summary>The line of text that the save, share and leave commands fade in and out, in the free
+    /// middle of the top bar (<paramref name="fromMiddle"/> units from the screen's middle) so that it
+    /// never covers the picture.</summary>
+    public static SceneObject Toast(SceneObject canvas, float fromMiddle)
     {
         var toast = canvas.Scene.CreateUIObject("Toast", canvas);
-        toast.Rect().Place(new Vector2(0.5f, 1), new Vector2(-60, -TopBarHeight / 2), Vector2.Zero);
+        toast.Rect().Place(new Vector2(0.5f, 1), new Vector2(fromMiddle, -TopBarHeight / 2), Vector2.Zero);
         toast.Rect().Pivot = new Vector2(0.5f);
         toast.AddComponent<Text>(t =>
         {

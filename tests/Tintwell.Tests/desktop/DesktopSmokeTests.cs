@@ -47,7 +47,7 @@ public class DesktopSmokeTests
 
     /// <summary>Window pixels of the reference layout at 1280 × 800.</summary>
     static readonly (int X, int Y) ColouringTile = (238, 360), SecondPicture = (483, 277), Tomato = (1135, 175),
-        Sun = (1212, 175), SaveButton = (1212, 56), YesToSave = (518, 524), FirstWork = (300, 450);
+        Sun = (1212, 175), SaveButton = (1100, 56), YesToSave = (518, 524), FirstWork = (300, 450);
 
     [SkippableFact]
     public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()

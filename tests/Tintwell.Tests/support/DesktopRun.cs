@@ -16,13 +16,16 @@ public sealed class DesktopRun : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     public static bool HasDisplay => OperatingSystem.IsLinux()
-        ? !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"))
         : OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
     /// <summary>Whether scripts can move and press the pointer on this display.</summary>
     public static bool HasPointer => HasDisplay && XTestInput.IsAvailable;
 
     public DesktopRun(string name) => Folder = Directory.CreateTempSubdirectory("tintwell-" + name + "-").FullName;
+
+    /// <summary>Variables the app is started with beside the test's own environment.</summary>
+    public Dictionary<string, string> Environment { get; } = new();
 
     /// <summary>The test's folder; the app keeps its files in "data" and "cache" under it.</summary>
     public string Folder { get; }
@@ -88,6 +91,7 @@ public sealed class DesktopRun : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tintwell.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data");

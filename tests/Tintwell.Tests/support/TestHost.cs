@@ -12,7 +12,7 @@ public sealed class TestHost : IDisposable
     readonly bool _ownsFolders;
 
     public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
-        string? assets = null, string? startScene = null, IAdvertisingService? advertising = null)
+        string? assets = null, string? startScene = null, IAdvertisingService? advertising = null, IShareSheet? shareSheet = null)
     {
         _ownsFolders = folders == null;
         Folders = folders ?? AppFolders.Temporary();
@@ -24,6 +24,7 @@ public sealed class TestHost : IDisposable
             AssetsFolder = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             Advertising = advertising ?? new NoAdvertising(),
             UrlOpener = Opener,
+            ShareSheet = shareSheet ?? Sharing,
         });
         Host.Start(startScene);
     }
@@ -37,6 +38,9 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Every web address the app handed to the desktop, in order.</summary>
     public RecordingUrlOpener Opener { get; } = new();
+
+    /// <summary>Every share handed to the sheet, unanswered, unless the host was given a sheet of its own.</summary>
+    public RecordingShareSheet Sharing { get; } = new();
     public AppFolders Folders { get; }
     public Scene Scene => Host.Scene;
     public Logger Log => Host.Log;

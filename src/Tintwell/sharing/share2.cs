@@ -1,0 +1,75 @@
+using System.Collections;
+using Easel;
+using Quillfen_Tintwell;
+
+/// <summary>
+/// The share button's component: a toast, then, once the frame is drawn, the whole screen as it
+/// shows is read back and handed to the share sheet as "shared img.png" in the cache folder, with
+/// a subject and a text. The pixels are read on the main thread; the PNG is encoded and written
+/// on the host's worker, and the sheet opens in the frame that hears the file is complete. A file
+/// that cannot be written opens no sheet, and the notice line says "Not shared". The sheet's
+/// answer is one log line; it may come after the canvas has gone.
+/// </summary>
+public sealed class share2 : Component
+{
+    public const string SharingToast = "Please Wait , While Sharing...";
+    public const string SharedFileName = "shared img.png";
+    public const string Subject = "Subject goes here";
+    public const string Text = "Hello world!";
+    public const string NotSharedNotice = "Not shared";
+    /// <summary>The picture the notice line shows before <see cref="NotSharedNotice"/>.</summary>
+    public const string NotSharedIcon = "dialogs/not_shared";
+
+    public Tintwell? mp;
+
+    /// <summary>Shares written to the cache folder and not yet handed on.</summary>
+    public int Underway { get; private set; }
+
+    public void share1()
+    {
+        mp?.showToast(SharingToast, 2);
+        StartRoutine(TakeScreenshotAndShare());
+    }
+
+    public IEnumerator TakeScreenshotAndShare()
+    {
+        yield return Wait.ForEndOfFrame;
+        var shot = Host.CaptureScreen();
+        var path = Path.Combine(Storage.CacheFolder, SharedFileName);
+        var log = Log;
+        Underway++;
+        Host.Background.Run<string?>("Writing " + SharedFileName, () => Write(path, shot), failure =>
+        {
+            Underway--;
+            if (failure != null)
+            {
+                log.Warning($"Cannot write {path}: {failure}; nothing is shared");
+                if (!IsDestroyed) DisplayManager.Instance()?.DisplayMessage(NotSharedNotice, Resources.LoadImage(NotSharedIcon));
+                return;
+            }
+            // The routine belongs to the canvas screen: once it has gone, nothing opens.
+            if (IsDestroyed) return;
+            new ShareRequest(Host)
+                .AddFile(path)
+                .SetSubject(Subject)
+                .SetText(Text)
+                .SetCallback((result, app) => log.Info("Share result: " + result + ", selected app: " + app))
+                .Share();
+        });
+    }
+
+    /// <summary>The capture as an 8-bit RGB PNG, written over the last share's file: null when
+    /// written, else why not. On the worker.</summary>
+    static string? Write(string path, ScreenCapture shot)
+    {
+        try
+        {
+            AtomicFile.Write(path, ImageCodec.EncodePngOpaque(shot.Rgba, shot.Width, shot.Height));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+}

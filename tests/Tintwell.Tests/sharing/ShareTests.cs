@@ -1,0 +1,133 @@
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Dialogs;
+using TintwellTests.Support;
+
+namespace TintwellTests.Sharing;
+
+/// <summary>The canvas screen's share button: the gate, the toast, the capture of the whole screen
+/// written to the cache folder, and the request handed to the share sheet.</summary>
+public class ShareTests
+{
+    static string SharedFile(TestHost t) => Path.Combine(t.Host.Storage.CacheFolder, share2.SharedFileName);
+
+    /// <summary>Presses the share button, passes the gate and gives back the screen of the frame the
+    /// capture was taken in; the file is not written yet.</summary>
+    static ScreenCapture Share(TestHost t)
+    {
+        t.ClickOn("Share");
+        t.PassGate();
+        return t.Screenshot();
+    }
+
+    static void AssertSameRgb(ScreenCapture shot, Texture2D file)
+    {
+        Assert.Equal((shot.Width, shot.Height), (file.Width, file.Height));
+        var pixels = file.GetRawTextureData();
+        for (int i = 0; i < shot.Rgba.Length; i += 4)
+            if (shot.Rgba[i] != pixels[i] || shot.Rgba[i + 1] != pixels[i + 1] || shot.Rgba[i + 2] != pixels[i + 2])
+                Assert.Fail($"pixel {i / 4 % shot.Width}, {i / 4 / shot.Width} differs");
+    }
+
+    [Fact]
+    public void On_a_1080_by_1920_screen_the_gate_comes_first_then_the_whole_screen_goes_to_the_sheet_as_an_RGB_PNG_with_the_subject_and_text()
+    {
+        using var t = QuestionTests.CanvasHost("apple", 1080, 1920);
+        t.ClickOn("Share");
+        Assert.NotNull(t.Scene.FindComponent<GrownUpGate>());
+        t.Frames(3);
+        Assert.Empty(t.Sharing.Requests);
+        Assert.False(File.Exists(SharedFile(t)));
+
+        t.PassGate();
+        var shot = t.Screenshot();
+        var toast = t.Scene.Find("Toast")!.GetComponent<Text>()!;
+        Assert.Equal((share2.SharingToast, true), (toast.Content, toast.Enabled));
+        t.AfterSaves();
+
+        var bytes = File.ReadAllBytes(SharedFile(t));
+        Assert.Equal((8, 2), (bytes[24], bytes[25])); // IHDR: 8 bits, truecolour without alpha
+        AssertSameRgb(shot, ImageCodec.Decode(bytes, null)!);
+        // The gate is gone from the picture: its dimmed veil would darken the sky of the top bar.
+        Assert.Equal(shot.PixelFromTop(540, 4), t.Screenshot().PixelFromTop(540, 4));
+
+        var request = Assert.Single(t.Sharing.Requests);
+        Assert.Equal([new SharedFile(SharedFile(t), null)], request.Files);
+        Assert.Equal(("Subject goes here", "Hello world!"), (request.Subject, request.Text));
+        request.Answer(ShareResult.Shared, "Pictures folder");
+        Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Info && l.Message == "Share result: Shared, selected app: Pictures folder");
+    }
+
+    [Fact]
+    public void Two_shares_in_a_row_replace_the_file_and_open_the_sheet_twice_and_change_no_work_and_no_preference()
+    {
+        using var t = QuestionTests.CanvasHost("apple");
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        engine.kaydet();
+        t.AfterSaves();
+        t.Host.Preferences.Save();
+        var data = t.Host.Storage.DataFolder;
+        // MY WORKS and the preferences; the recovery slot keeps the dot painted below, as after any stroke.
+        string[] Listing() => Directory.GetFiles(data).Where(f => MyWorks.IsWorkName(Path.GetFileName(f)) || f.EndsWith(HostOptions.PreferencesFileName, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).Select(f => Path.GetFileName(f) + ":" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))).ToArray();
+        var before = Listing();
+
+        Share(t);
+        t.AfterSaves();
+        var first = File.ReadAllBytes(SharedFile(t));
+        // A dot painted between the shares makes the later picture differ; two shares in quick
+        // succession both write the file and both open the sheet.
+        t.ClickOn("CanvasArea").Frames();
+        var share = t.Scene.FindComponent<share2>()!;
+        share.share1();
+        share.share1();
+        t.Frames();
+        var second = t.Screenshot();
+        t.AfterSaves();
+
+        Assert.Equal(3, t.Sharing.Requests.Count);
+        Assert.All(t.Sharing.Requests, r => Assert.Equal(SharedFile(t), r.Files[0].Path));
+        Assert.NotEqual(first, File.ReadAllBytes(SharedFile(t)));
+        AssertSameRgb(second, ImageCodec.Decode(File.ReadAllBytes(SharedFile(t)), null)!);
+        Assert.Single(Directory.GetFiles(t.Host.Storage.CacheFolder, "*.png"));
+
+        Assert.False(t.Host.Preferences.IsDirty);
+        t.Host.Preferences.Save();
+        Assert.Equal(before, Listing());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_opens_no_sheet_and_says_not_shared()
+    {
+        using var t = QuestionTests.CanvasHost("apple");
+        Directory.CreateDirectory(SharedFile(t));
+        Share(t);
+        t.AfterSaves();
+        Assert.Empty(t.Sharing.Requests);
+        Assert.Equal(share2.NotSharedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Cannot write " + SharedFile(t), StringComparison.Ordinal));
+        // The toast runs its course all the same.
+        Assert.True(t.Scene.Find("Toast")!.GetComponent<Text>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_canvas_left_before_its_file_is_written_opens_nothing_and_an_answer_after_it_has_gone_is_only_a_log_line()
+    {
+        using var t = QuestionTests.CanvasHost("apple");
+        Share(t);
+        t.AfterSaves();
+        var request = Assert.Single(t.Sharing.Requests);
+
+        Share(t);
+        t.Host.LoadScene("Main");
+        t.Frames();
+        t.AfterSaves();
+        Assert.Single(t.Sharing.Requests);
+
+        request.Answer(ShareResult.NotShared, "Cancel");
+        request.Answer(ShareResult.Shared, "Clipboard");
+        Assert.Single(t.Log.Lines, l => l.Message.StartsWith("Share result:", StringComparison.Ordinal));
+        Assert.Contains(t.Log.Lines, l => l.Message == "Share result: NotShared, selected app: Cancel");
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
