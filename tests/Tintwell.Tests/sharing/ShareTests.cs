@@ -130,4 +130,24 @@ public class ShareTests
         Assert.Contains(t.Log.Lines, l => l.Message == "Share result: NotShared, selected app: Cancel");
         Assert.DoesNotContain(t.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(999, 64)]
+    [InlineData(1000, 100)]
+    [InlineData(1920, 100)]
+    public void The_corner_share_icon_is_narrower_on_small_screens_and_a_press_shares_through_the_gate(int width, int butX)
+    {
+        using var t = QuestionTests.CanvasHost("apple", width, 800);
+        var icon = t.Scene.CreateObject("ShareIcon").AddComponent<share1>();
+        t.Frames();
+        Assert.Equal(butX, icon.butX);
+        Assert.Equal(new Rect(width - butX, 750, butX, 48), icon.Place);
+        Assert.Same(t.Host.Resources.LoadImage(share1.IconName), icon.shareTex);
+        Assert.Contains(t.Host.LastFrame.Commands, c => c is TrianglesCommand i && i.Texture == icon.shareTex);
+
+        t.Click(width - butX / 2f, 774);
+        Assert.NotNull(t.Scene.FindComponent<GrownUpGate>());
+        t.PassGate().AfterSaves();
+        Assert.Single(t.Sharing.Requests);
+    }
 }
