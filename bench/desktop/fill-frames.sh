@@ -11,14 +11,14 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$work/data" "$work/cache"
 python3 "$here/blank_png.py" 2048 2048 "$work/data/blank.png"
-dotnet build "$root/src/Tintwell" -c Debug -v q -nologo >/dev/null
+dotnet build "$root/src/Tintwell" -c Release -v q -nologo >/dev/null
 for i in $(seq "$runs"); do
   echo '{"Strings":{"ColoringSceneResimMyWorks":"blank.png"}}' > "$work/data/preferences.json"
   if [ -n "${DISPLAY:-}" ]; then
-    dotnet run --no-build --project "$root/src/Tintwell" -- --scene ColoringScene1 --data "$work" \
+    dotnet run --no-build -c Release --project "$root/src/Tintwell" -- --scene ColoringScene1 --data "$work" \
       --script "$here/fill-frames.script" --stats | tail -1
   else
-    xvfb-run -a -s "-screen 0 1600x1000x24" dotnet run --no-build --project "$root/src/Tintwell" -- \
+    xvfb-run -a -s "-screen 0 1600x1000x24" dotnet run --no-build -c Release --project "$root/src/Tintwell" -- \
       --scene ColoringScene1 --data "$work" --script "$here/fill-frames.script" --stats | tail -1
   fi
 done

@@ -9,7 +9,8 @@ namespace ColouringBook;
 /// writes the last frame as PNG; <c>--script FILE</c> replays pointer steps (see
 /// <see cref="ScriptedSession"/>); <c>--scene NAME</c> starts on another scene;
 /// <c>--size WxH</c> sets the window size; <c>--data DIR</c> keeps the app's files in DIR;
-/// <c>--stats</c> prints how long the frames took; <c>--help</c> and <c>--version</c> print and leave. A mistake on the command line or in the script
+/// <c>--stats</c> prints how long the frames took; <c>--seconds S</c> closes after S seconds;
+/// <c>--draw-always</c> draws every frame, also those that show nothing new; <c>--help</c> and <c>--version</c> print and leave. A mistake on the command line or in the script
 /// is one line on the error output and exit code 2, before any window opens.
 /// </summary>
 public static class Program
@@ -72,6 +73,11 @@ public static class Program
         host.Start(options.Scene);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
         var frameTimes = new List<float>();
+        var work = new List<double>();
+        // A window left alone waits for input; scripts and counted runs step on frame by frame.
+        host.DrawsOnlyOnChange = !options.DrawAlways;
+        host.WaitsWhenIdle = script == null && options.Frames == null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         script?.Begin(host);
         // The last frame's pixels are read from the window as it shows them.
         if (options.Screenshot != null && frames != int.MaxValue) host.KeepFrame(frames);
@@ -79,8 +85,13 @@ public static class Program
         {
             host.Run(frames, h =>
             {
-                if (options.Stats) frameTimes.Add(h.Time.UnscaledDelta);
+                if (options.Stats)
+                {
+                    frameTimes.Add(h.Time.UnscaledDelta);
+                    work.Add(backend.LastFrameWorkSeconds);
+                }
                 script?.AfterFrame(h);
+                if (clock.Elapsed.TotalSeconds >= options.Seconds) h.Quit();
             });
         }
         finally
@@ -88,7 +99,12 @@ public static class Program
             script?.End();
         }
         if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
-        if (options.Stats) Console.WriteLine(FrameStats.Describe(frameTimes));
+        if (options.Stats)
+        {
+            Console.WriteLine(FrameStats.Describe(frameTimes));
+            if (script != null)
+                foreach (var line in FrameStats.DescribeParts(frameTimes, work, script.Marks)) Console.WriteLine(line);
+        }
         if (options.RemembersWindow) backend.Placement.Save(placementFile, host.Log);
         return 0;
     }

@@ -4,7 +4,7 @@ namespace ColouringBook;
 /// whose message is one line that says what is wrong, found before any window opens.</summary>
 /// <param name="SizeGiven">--size was given: the window opens at that size, not where the last run left it.</param>
 public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder, bool Stats = false,
-    bool SizeGiven = false)
+    bool SizeGiven = false, double? Seconds = null, bool DrawAlways = false)
 {
     /// <summary>--help or --version was given: print that and leave, whatever else the line says.</summary>
     public Asked Ask { get; init; }
@@ -16,7 +16,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
     public bool RemembersWindow => !SizeGiven;
 
     public const string Usage =
-        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats] [--help] [--version]";
+        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats] [--seconds S] [--draw-always] [--help] [--version]";
 
     /// <summary>What --help prints.</summary>
     public static string Help => $"""
@@ -31,6 +31,8 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
           --screenshot FILE   write the last frame as a PNG
           --script FILE       replay pointer and key steps, one "FRAME action" a line (see the README)
           --stats             print how long the frames took
+          --seconds S         close after S seconds
+          --draw-always       draw every frame, also those that show nothing new
           --help              print this and leave
           --version           print the version and leave
         """;
@@ -45,7 +47,8 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         int? frames = null;
         string? screenshot = null, scene = null, script = null, data = null;
         int width = 1280, height = 800;
-        bool stats = false, sizeGiven = false;
+        bool stats = false, sizeGiven = false, drawAlways = false;
+        double? seconds = null;
         // Asked for help, a grown-up gets it even when the rest of the line holds a mistake.
         if (args.Contains("--help") || args.Contains("-h")) return Info(Asked.Help);
         if (args.Contains("--version")) return Info(Asked.Version);
@@ -74,6 +77,13 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                     if (File.Exists(data)) throw new ArgumentException($"--data takes a folder, and \"{data}\" is a file");
                     break;
                 case "--stats": stats = true; break;
+                case "--draw-always": drawAlways = true; break;
+                case "--seconds":
+                    var given = Next();
+                    seconds = double.TryParse(given, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
+                        ? s
+                        : throw new ArgumentException($"--seconds takes a number of seconds above 0, not \"{given}\"");
+                    break;
                 case "--size":
                     sizeGiven = true;
                     var size = Next();
@@ -85,7 +95,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                 default: throw new ArgumentException($"unknown option \"{option}\"; {Usage}");
             }
         }
-        return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven);
+        return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven, seconds, drawAlways);
     }
 
     static RunOptions Info(Asked asked) => new(null, null, null, 1280, 800, null, null) { Ask = asked };

@@ -11,7 +11,8 @@ namespace ColouringBook;
 /// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11) or keys joined by "+"
 /// (ctrl+z, ctrl+shift+z) and lets them go two frames later, <c>at NAME</c> moves the pointer to
 /// the middle of the shown UI object of that name, at any window size, <c>scene NAME</c> opens a scene as a
-/// button that leads there would.
+/// button that leads there would, <c>mark NAME</c> begins a part of the script that the frame
+/// statistics (<c>--stats</c>) report on its own.
 /// Blank lines and # comments are skipped. Pointer and keys are the backend's scripting service;
 /// what the script still holds is let go when the session ends.
 /// </summary>
@@ -81,7 +82,8 @@ public sealed class ScriptedSession
                 : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
             "shot" => given == 1 ? null : "shot takes the file to write",
             "scene" => given == 1 ? null : "scene takes the name of the scene to open",
-            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key, shot and scene",
+            "mark" => given == 1 ? null : "mark takes the name of the part of the script that begins there",
+            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key, shot, scene and mark",
         };
     }
 
@@ -113,11 +115,23 @@ public sealed class ScriptedSession
                 "up" => Input(i => i.Release(0)),
                 "key" => PressKey(frame, words[1]),
                 "shot" => ScreenshotWriter.Write(host, words[1]),
+                "mark" => Mark(frame, words[1]),
                 "scene" => OpenScene(host, words[1]),
                 _ => throw new ArgumentException($"Unknown script action {words[0]}"),
             };
             if (!sent) Console.Error.WriteLine($"The scripted step \"{string.Join(' ', words)}\" of frame {frame} was not taken");
         }
+    }
+
+    readonly List<(int Frame, string Name)> _marks = new();
+
+    /// <summary>Where the script's parts begin (<c>mark NAME</c>), for frame statistics by part.</summary>
+    public IReadOnlyList<(int Frame, string Name)> Marks => _marks;
+
+    bool Mark(int frame, string name)
+    {
+        _marks.Add((frame, name));
+        return true;
     }
 
     /// <summary>Lets go of every button and key the script still holds.</summary>

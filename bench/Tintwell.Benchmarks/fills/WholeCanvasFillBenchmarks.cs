@@ -26,6 +26,8 @@ public class WholeCanvasFillBenchmarks
     private readonly FillWorkspace _ws = new();
     private byte[][] _pixels = [];
     private byte[][] _masks = [];
+    private FillWorkspace[] _engineWorkspaces = [];
+    private byte[]?[] _lockBuffers = [];
     private Mat[] _mats = [];
     private int _next;
 
@@ -38,11 +40,14 @@ public class WholeCanvasFillBenchmarks
         _pixels = new byte[Canvases][];
         _masks = new byte[Canvases][];
         _mats = new Mat[Canvases];
+        _engineWorkspaces = new FillWorkspace[Canvases];
+        _lockBuffers = new byte[]?[Canvases];
         for (int i = 0; i < Canvases; i++)
         {
             _pixels[i] = WhiteCanvas();
             _masks[i] = WhiteCanvas();
             _mats[i] = ToMat(_pixels[i]);
+            _engineWorkspaces[i] = new FillWorkspace();
         }
         Verify(_pixels[0], Seed, Seed, Side * Side);
     }
@@ -83,6 +88,20 @@ public class WholeCanvasFillBenchmarks
     {
         var px = _pixels[Next()];
         return FloodFills.FloodFillWithThreshold(_ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
+    }
+
+    /// <summary>
+    /// The threshold fill as the canvas runs it: each canvas (an engine of its own, with its own
+    /// workspace) offers its lock buffer to the next fill, which writes its region into it.
+    /// </summary>
+    [Benchmark]
+    public byte[]? ThresholdFillReusingItsLockBuffer()
+    {
+        int i = Next();
+        var ws = _engineWorkspaces[i];
+        ws.ReusableLockBuffer = _lockBuffers[i];
+        var px = _pixels[i];
+        return _lockBuffers[i] = FloodFills.FloodFillWithThreshold(ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
     }
 
     /// <summary>

@@ -45,6 +45,12 @@ public sealed class Audio : IDisposable
         }
     }
 
+    /// <summary>Feeds the playing clips between frames, while the host waits for input.</summary>
+    internal void KeepPlaying()
+    {
+        foreach (var stream in _tracks.Values) stream?.Update();
+    }
+
     IAudioTrack? Track(AudioClip clip, bool loop)
     {
         if (_tracks.TryGetValue(clip.FilePath, out var stream)) return stream;

@@ -14,6 +14,9 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count(r => r.IsRunning);
 
+    /// <summary>No routine runs and no call waits for its time.</summary>
+    public bool IsIdle => _delayed.Count == 0 && !_routines.Any(r => r.IsRunning);
+
     internal Routine Start(Component starter, IEnumerator body)
     {
         var routine = new Routine(starter, body);

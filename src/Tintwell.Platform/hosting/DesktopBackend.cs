@@ -9,7 +9,8 @@ namespace Easel;
 /// <summary>
 /// The desktop window on Raylib: resizable, 60 frames per second. Escape reaches the app as
 /// the back key and never closes the window by itself; the window's close button quits.
-/// Textures are uploaded once per frame when they changed.
+/// Textures are uploaded once per frame when they changed, only the rows that changed when the
+/// texture says which.
 /// </summary>
 public sealed partial class DesktopBackend : IBackend
 {
@@ -45,7 +46,8 @@ public sealed partial class DesktopBackend : IBackend
             throw new InvalidOperationException(NoDisplay);
         Raylib.SetWindowMinSize(640, 400);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The backend paces the frames itself: a frame that draws nothing waits out its time too.
+        Raylib.SetTargetFPS(0);
         _rawButtons = X11RawButtons.Open();
         _scripting = XTestInput.Open(() => WindowPosition);
     }
@@ -57,8 +59,6 @@ public sealed partial class DesktopBackend : IBackend
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
-
-    public float FrameSeconds() => Raylib.GetFrameTime();
 
     /// <summary>Raylib gathers the window's events when it shows a frame.</summary>
     public int InputDelayFrames => 1;
@@ -141,6 +141,7 @@ public sealed partial class DesktopBackend : IBackend
         }
         Raylib.EndDrawing();
         ReleaseUnusedTextures();
+        Pace();
     }
 
     public unsafe ScreenCapture RenderOffscreen(DrawList list)
@@ -282,6 +283,14 @@ public sealed partial class DesktopBackend : IBackend
         }
         else handle = gpu.Handle;
         Raylib.SetTextureWrap(handle, texture.WrapMode == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        var changed = (texture as Texture2D)?.TakeChange();
+        if (gpu != null && changed is { } rows && texture is Texture2D { Format: TextureFormat.RGBA32 } t2 &&
+            texture.FilterMode != FilterMode.Trilinear)
+        {
+            UploadPart(handle, t2, rows);
+            _textures[texture.Id] = gpu with { Version = texture.Version };
+            return handle;
+        }
         var rgba = texture.GetRgba(ref _scratch);
         fixed (byte* p = rgba) Raylib.UpdateTexture(handle, p);
         if (texture.FilterMode == FilterMode.Trilinear)

@@ -54,7 +54,7 @@ public sealed partial class Host
         _lastFrame = BuildDrawList();
         bool keep = _framesToKeep.Remove(Time.Frame);
         bool capture = keep || CaptureRequested || Routines.AnyWaitsForEndOfFrame();
-        _backend.Render(_lastFrame, capture);
+        Present(_lastFrame, capture);
         _capture = null;
         _captureFrame = Time.Frame;
         _lastFrameKept = capture;

@@ -203,6 +203,7 @@ public sealed partial class Host : IDisposable
             Frame();
             afterFrame?.Invoke(this);
             if (_backend.CloseRequested) RequestClose();
+            if (!QuitRequested) WaitWhileIdle();
         }
     }
 

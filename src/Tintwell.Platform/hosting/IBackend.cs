@@ -42,6 +42,18 @@ public interface IBackend : IDisposable
     /// <summary>Opens the machine's sound output, or gives null when there is none.</summary>
     IAudioDevice? OpenAudio();
 
+    /// <summary>Ends a frame that shows nothing new: the window keeps the picture it has. The desktop
+    /// waits out the rest of the frame's time and gathers the window's events, as drawing would.</summary>
+    void SkipRender() { }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for input or a change of the window; true when
+    /// something arrived (headless: at once, as scripted input comes with the next frame).</summary>
+    bool WaitForEvents(TimeSpan timeout) => true;
+
+    /// <summary>True once after the window may have lost its picture (it was uncovered, restored or
+    /// given the focus): the next frame is drawn whatever it holds.</summary>
+    bool TakeRedrawRequest() => false;
+
     /// <summary>Frames by which input reaches <see cref="PollInput"/> late: a window gathers the
     /// events when it shows a frame, and they are read at the start of the next one.</summary>
     int InputDelayFrames => 0;

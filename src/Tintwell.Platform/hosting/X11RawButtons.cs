@@ -78,6 +78,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         }
     }
 
+    /// <summary>Whether the server has reported edges not yet drained.</summary>
+    public bool HasPending => XPending(_display) > 0;
+
     public void Dispose() => Xlib.Close(_display);
 
     [StructLayout(LayoutKind.Sequential)]

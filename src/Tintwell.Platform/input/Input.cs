@@ -117,6 +117,18 @@ public sealed class Input
         _state.Scroll = Vector2.Zero;
     }
 
+    /// <summary>Anything of the pointer, wheel, keys or fingers in this frame: pressed, held, released, moved or typed.</summary>
+    internal bool HadActivity
+    {
+        get
+        {
+            for (int b = 0; b < 3; b++)
+                if (_state.ButtonsHeld[b] || _state.ButtonsDown[b] || _state.ButtonsUp[b]) return true;
+            return MouseDelta != Vector2.Zero || _state.Scroll != Vector2.Zero || _state.KeysDown.Count > 0 ||
+                   _state.KeysHeld.Count > 0 || _state.TypedText.Length > 0 || _touches.Count > 0;
+        }
+    }
+
     /// <summary>Takes the backend's report for the new frame and derives the touch phases.</summary>
     internal void Update(InputState reported)
     {

@@ -41,4 +41,8 @@ public struct Rect : IEquatable<Rect>
 }
 
 /// <summary>An integer rectangle, for pixel regions.</summary>
-public readonly record struct RectInt(int X, int Y, int Width, int Height);
+public readonly record struct RectInt(int X, int Y, int Width, int Height)
+{
+    /// <summary>The rectangle from (x0, y0) up to, not including, (x1, y1).</summary>
+    public static RectInt FromMinMax(int x0, int y0, int x1, int y1) => new(x0, y0, x1 - x0, y1 - y0);
+}

@@ -37,7 +37,39 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>Marks the pixels changed so the next frame shows them.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        _whole = true;
+    }
+
+    /// <summary>Marks only the pixels in <paramref name="area"/> (from the bottom-left) changed: the
+    /// backend then uploads just those rows, as long as nothing else changed since its last upload.</summary>
+    public void Apply(RectInt area)
+    {
+        int x0 = Math.Max(0, area.X), y0 = Math.Max(0, area.Y);
+        int x1 = Math.Min(Width, area.X + area.Width), y1 = Math.Min(Height, area.Y + area.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        Version++;
+        if (_whole) return;
+        _changed = _changed is { } c
+            ? RectInt.FromMinMax(Math.Min(c.X, x0), Math.Min(c.Y, y0), Math.Max(c.X + c.Width, x1), Math.Max(c.Y + c.Height, y1))
+            : RectInt.FromMinMax(x0, y0, x1, y1);
+    }
+
+    // What changed since the backend last took it: everything, or the area given.
+    bool _whole = true;
+    RectInt? _changed;
+
+    /// <summary>For the backend, as it uploads: the area that changed since its last upload, or null
+    /// when the whole texture has to go. Forgets it, so the next upload starts afresh.</summary>
+    internal RectInt? TakeChange()
+    {
+        var part = _whole ? null : _changed;
+        _whole = false;
+        _changed = null;
+        return part;
+    }
 
     /// <summary>Gives the texture a new size and format; the pixels become transparent black.</summary>
     public void Reinitialize(int width, int height, TextureFormat format)
@@ -48,6 +80,7 @@ public sealed class Texture2D : Texture
         Format = format;
         _data = new byte[width * height * BytesPerPixel];
         Version++;
+        _whole = true;
     }
 
     public Color32 GetPixel32(int x, int y)

@@ -15,20 +15,36 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         else FloodFillMaskOnlyWithThreshold(x, y);
     }
 
-    public void FloodFill(int x, int y) =>
+    public void FloodFill(int x, int y)
+    {
+        _fills.PaintedRows = null;
         FloodFills.FloodFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, darkOutlineStop: StopsOnDarkOutline);
+        ChangedByFill();
+    }
 
-    public void FloodFillWithTreshold(int x, int y) =>
-        KeepVisited(FloodFills.FloodFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
+    public void FloodFillWithTreshold(int x, int y)
+    {
+        _fills.PaintedRows = null;
+        KeepVisited(FloodFills.FloodFillWithThreshold(Fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
             canDrawOnBlack: canDrawOnBlack));
+        ChangedByFill();
+    }
 
-    public void FloodFillMaskOnly(int x, int y) =>
-        KeepVisited(FloodFills.FloodFillMaskOnly(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
+    public void FloodFillMaskOnly(int x, int y)
+    {
+        _fills.PaintedRows = null;
+        KeepVisited(FloodFills.FloodFillMaskOnly(Fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
             canDrawOnBlack: canDrawOnBlack));
+        ChangedByFill();
+    }
 
-    public void FloodFillMaskOnlyWithThreshold(int x, int y) =>
-        KeepVisited(FloodFills.FloodFillMaskOnlyWithThreshold(_fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
+    public void FloodFillMaskOnlyWithThreshold(int x, int y)
+    {
+        _fills.PaintedRows = null;
+        KeepVisited(FloodFills.FloodFillMaskOnlyWithThreshold(Fills, maskPixels, pixels, texWidth, texHeight, x, y, paintColor,
             paintThreshold, canDrawOnBlack: canDrawOnBlack));
+        ChangedByFill();
+    }
 
     public bool CompareThreshold(byte a, byte b) => FillRules.CompareThreshold(a, b, paintThreshold);
 
@@ -47,25 +63,25 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     }
 
     public void LockAreaFill(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFill(_fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack));
+        KeepVisited(LockFills.LockAreaFill(Fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack));
 
     public void LockAreaFillMaskOnly(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFillMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintColor,
+        KeepVisited(LockFills.LockAreaFillMaskOnly(Fills, maskPixels, texWidth, texHeight, x, y, paintColor,
             canDrawOnBlack: canDrawOnBlack));
 
     public void LockAreaFillWithThresholdMaskOnly(int x, int y) =>
-        KeepVisited(LockFills.LockAreaFillWithThresholdMaskOnly(_fills, maskPixels, texWidth, texHeight, x, y, paintThreshold,
+        KeepVisited(LockFills.LockAreaFillWithThresholdMaskOnly(Fills, maskPixels, texWidth, texHeight, x, y, paintThreshold,
             canDrawOnBlack: canDrawOnBlack));
 
     public void LockMaskFillWithThreshold(int x, int y) =>
-        KeepVisited(LockFills.LockMaskFillWithThreshold(_fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
+        KeepVisited(LockFills.LockMaskFillWithThreshold(Fills, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold,
             canDrawOnBlack: canDrawOnBlack));
 
     /// <summary>Locks the region on the mask and, with <paramref name="getArea"/>, reports its measures
     /// to every listener of <see cref="AreaPaintedEvent"/>, in the order they subscribed.</summary>
     public void LockAreaFillWithThresholdMaskOnlyGetArea(int x, int y, bool getArea)
     {
-        var region = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_fills, maskPixels, pixels, texWidth, texHeight,
+        var region = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(Fills, maskPixels, pixels, texWidth, texHeight,
             x, y, paintColor, paintThreshold, canDrawOnBlack: canDrawOnBlack, out var area);
         if (region == null) return;
         lockMaskPixels = region;
@@ -79,5 +95,16 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     void KeepVisited(byte[]? region)
     {
         if (region != null) lockMaskPixels = region;
+    }
+
+    /// <summary>Offers the lock buffer to the fill about to run: nothing but the engine holds it, and
+    /// a fill that succeeds replaces it, so the fill may write its region into it.</summary>
+    FillWorkspace Fills
+    {
+        get
+        {
+            _fills.ReusableLockBuffer = lockMaskPixels;
+            return _fills;
+        }
     }
 }

@@ -24,7 +24,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (textureNeedsUpdate && (realTimeTexUpdate || Time.SinceStart > nextTextureUpdate))
         {
             nextTextureUpdate = Time.SinceStart + textureUpdateSpeed;
-            UpdateTexture();
+            UploadChanges();
         }
     }
 

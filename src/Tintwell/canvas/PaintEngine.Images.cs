@@ -105,6 +105,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void UpdateTexture()
     {
         textureNeedsUpdate = false;
+        _changed = null;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
     }

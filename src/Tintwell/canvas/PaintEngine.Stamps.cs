@@ -13,7 +13,11 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     StampSettings Stamping => new(paintColor, useAdditiveColors, alphaLerpVal, useLockArea,
         overrideCustomBrushColor, useCustomBrushAlpha, brushAlphaStrength);
 
-    public void DrawCircle(int x, int y) => BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping, lockMaskPixels);
+    public void DrawCircle(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
+        BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping, lockMaskPixels);
+    }
 
     /// <summary>The round brush in the clear colour; the paint colour is back as it was afterwards.</summary>
     public void EraseWithBackgroundColor(int x, int y)
@@ -24,18 +28,37 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         paintColor = keep;
     }
 
-    public void DrawPatternCircle(int x, int y) =>
+    public void DrawPatternCircle(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
         BrushStamps.DrawPatternCircle(Canvas, Disc, x, y, patternBrushBytes, customPatternWidth, lockMaskPixels,
             useLockArea: useLockArea);
+    }
 
-    public void EraseWithImage(int x, int y) => BrushStamps.EraseWithImage(Canvas, Disc, x, y, clearPixels);
+    public void EraseWithImage(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
+        BrushStamps.EraseWithImage(Canvas, Disc, x, y, clearPixels);
+    }
 
-    public void DrawCustomBrush(int px, int py) =>
+    public void DrawCustomBrush(int px, int py)
+    {
+        ChangedByCustomBrush(new Vector2(px, py), new Vector2(px, py));
         BrushStamps.DrawCustomBrush(Canvas, px, py, CustomBrush, Stamping, ref brushAlphaLerpVal, lockMaskPixels);
+    }
 
-    public void DrawPoint(int x, int y) => BrushStamps.DrawPoint(pixels, texWidth, x, y, paintColor);
+    public void DrawPoint(int x, int y)
+    {
+        Changed(x, y, x, y);
+        BrushStamps.DrawPoint(pixels, texWidth, x, y, paintColor);
+    }
 
-    public void DrawPoint(int pixel) => BrushStamps.DrawPoint(pixels, pixel, paintColor);
+    public void DrawPoint(int pixel)
+    {
+        // A byte offset that is not a pixel's start writes into the next pixel, perhaps on the next row.
+        if (texWidth > 0) Changed(0, pixel / 4 / texWidth, texWidth - 1, pixel / 4 / texWidth + 1);
+        BrushStamps.DrawPoint(pixels, pixel, paintColor);
+    }
 
     public byte ByteLerp(byte value1, byte value2, float amount) => BrushStamps.ByteLerp(value1, value2, amount);
 
@@ -45,6 +68,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>A stroke of round stamps between two pixels.</summary>
     public void DrawLine(int startX, int startY, int endX, int endY)
     {
+        ChangedAlong(new Vector2(startX, startY), new Vector2(endX, endY), DiscReach);
         var stamp = new CircleStamp(Canvas, Disc, Stamping, lockMaskPixels);
         LineWalk.Walk(startX, startY, endX, endY, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
@@ -53,6 +77,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     public void DrawLineWithBrush(Vector2 start, Vector2 end)
     {
+        ChangedByCustomBrush(start, end);
         var stamp = new CustomBrushStamp(Canvas, CustomBrush, Stamping, brushAlphaLerpVal, lockMaskPixels);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
         brushAlphaLerpVal = stamp.BrushAlphaLerpVal;
@@ -60,6 +85,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     public void DrawLineWithPattern(Vector2 start, Vector2 end)
     {
+        ChangedAlong(start, end, DiscReach);
         var stamp = new PatternStamp(Canvas, Disc, patternBrushBytes, customPatternWidth, lockMaskPixels,
             useLockArea: useLockArea);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
@@ -67,6 +93,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     public void EraseWithImageLine(Vector2 start, Vector2 end)
     {
+        ChangedAlong(start, end, DiscReach);
         var stamp = new ImageEraserStamp(Canvas, Disc, clearPixels);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
@@ -74,6 +101,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>Round stamps in the clear colour; between stamps the paint colour is the user's.</summary>
     public void EraseWithBackgroundColorLine(Vector2 start, Vector2 end)
     {
+        ChangedAlong(start, end, DiscReach);
         var stamp = new CircleStamp(Canvas, Disc, Stamping with { PaintColor = clearColor }, lockMaskPixels);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }

@@ -15,7 +15,20 @@ public sealed class FillWorkspace
 
     private readonly ReadyArrays _lockBuffers = new();
 
-    public FillWorkspace() => AllocateLockBuffer = n => _lockBuffers.Take(n);
+    // The lock buffer handed out last, and the visited set it was written from.
+    private byte[]? _lockBuffer;
+    private ulong[] _lockBits = [];
+
+    public FillWorkspace() => AllocateLockBuffer = n => _lockBuffers.Take(n, prepareNext: false);
+
+    /// <summary>
+    /// The caller's lock buffer, offered before a fill, which it no longer needs once the fill
+    /// succeeds (the engine's, which the fill's result replaces). When it is the buffer this
+    /// workspace handed out last, the fill writes its region into it, changing only the words
+    /// whose pixels joined or left the region: a buffer "allocated afresh, all zero" but for the
+    /// region, without the allocation or the canvas of writes. Taken by the next fill either way.
+    /// </summary>
+    public byte[]? ReusableLockBuffer { get; set; }
 
     /// <summary>
     /// Hands out the memory of a new lock buffer, by default one made ready off the main thread.
@@ -31,10 +44,39 @@ public sealed class FillWorkspace
     /// <summary>Gets the first lock buffer of a canvas of <paramref name="pixels"/> pixels ready before the first fill asks for it.</summary>
     public void PrepareLockBuffer(int pixels) => _lockBuffers.Prepare(pixels * 4);
 
+    /// <summary>The first and last row of the region the last fill took, when it took one; set by
+    /// the scan and cleared by its caller, so that a painted canvas uploads only those rows.</summary>
+    public (int First, int Last)? PaintedRows { get; set; }
+
     /// <summary>How many pending runs the workspace can hold before it grows again.</summary>
     public int StackCapacity => _stack.Length;
 
     internal RunSpan[] Stack => _stack;
+
+    /// <summary>
+    /// The lock buffer of the region in <paramref name="visited"/> (the array that
+    /// <see cref="Visited"/> gave, now written): the offered buffer brought up to date when it can
+    /// be, else a new one written whole. With <paramref name="match"/> bits, <paramref name="counts"/>
+    /// holds the region's size and how many of its pixels are set there too.
+    /// </summary>
+    internal unsafe byte[] LockBufferOf(ulong[] visited, int pixels, ulong* match, int bands, out (int Set, int SameColour) counts)
+    {
+        var offered = ReusableLockBuffer;
+        ReusableLockBuffer = null;
+        bool reuse = offered != null && offered == _lockBuffer && offered.Length == pixels * 4 && _lockBits.Length == visited.Length;
+        var buffer = reuse ? offered! : AllocateLockBuffer(pixels * 4);
+        fixed (byte* lb = buffer)
+        fixed (ulong* bits = visited)
+        fixed (ulong* before = _lockBits)
+        {
+            var set = new VisitedBits(bits);
+            counts = reuse ? set.UpdateLockBuffer((uint*)lb, pixels, before, match) : set.WriteLockBuffer((uint*)lb, pixels, match, bands);
+        }
+        // This fill's set is the next one's "before"; the old one is cleared for the next fill to use.
+        (_lockBits, _visited) = (visited, _lockBits);
+        _lockBuffer = buffer;
+        return buffer;
+    }
 
     /// <summary>A clear visited set for a canvas of <paramref name="pixels"/> pixels.</summary>
     internal ulong[] Visited(int pixels)

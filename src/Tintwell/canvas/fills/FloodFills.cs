@@ -108,11 +108,10 @@ public static unsafe class FloodFills
     private static byte[] PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
         int x, int y, in TRule rule, Color32 paint) where TRule : struct, IPixelRule
     {
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
-        var lockMask = ws.AllocateLockBuffer(w * h * 4);
+        var visitedSet = ws.Visited(w * h);
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
         uint paintWord = FillRules.InMemory(paint);
-        fixed (byte* lb = lockMask)
-        fixed (ulong* bits = ws.Visited(w * h))
+        fixed (ulong* bits = visitedSet)
         {
             var visited = new VisitedBits(bits);
             if (reference == pixels && !rule.Matches(paintWord))
@@ -126,8 +125,7 @@ public static unsafe class FloodFills
                 var marker = new LockPaintMarker(visited, pixels, paintWord);
                 ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
             }
-            visited.WriteLockBuffer((uint*)lb, w * h);
         }
-        return lockMask;
+        return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
     }
 }

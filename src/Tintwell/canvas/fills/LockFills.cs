@@ -107,10 +107,10 @@ public static unsafe class LockFills
         where TRule : struct, IPixelRule
     {
         counts = (0, 0);
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return new byte[w * h * 4];
-        var lockMask = ws.AllocateLockBuffer(w * h * 4);
-        fixed (byte* lb = lockMask)
-        fixed (ulong* bits = ws.Visited(w * h))
+        var visitedSet = ws.Visited(w * h);
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
+        byte[] lockMask;
+        fixed (ulong* bits = visitedSet)
         fixed (ulong* match = canvas == null ? null : ws.MatchBits(w * h))
         {
             int bands = PixelBands.For(w * h, ws.Bands);
@@ -126,7 +126,7 @@ public static unsafe class LockFills
                 // The canvas and the match bits stay pinned until the workers are done with them.
                 matching.Wait();
             }
-            counts = visited.WriteLockBuffer((uint*)lb, w * h, match, bands);
+            lockMask = ws.LockBufferOf(visitedSet, w * h, match, bands, out counts);
         }
         return lockMask;
     }

@@ -34,10 +34,12 @@ internal static unsafe class ScanlineFill
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int WalkColumn<TRule, TMarker>(uint* r, int w, int h, int x, int y, int dy,
-        in TRule rule, ref TMarker marker)
+        in TRule rule, ref TMarker marker, out int walkedTo)
         where TRule : struct, IPixelRule
         where TMarker : struct, IRunMarker
     {
+        // The last row taken; the run the walk started from when it takes none.
+        walkedTo = y - dy;
         for (; (uint)y < (uint)h; y += dy)
         {
             int p = y * w + x;
@@ -46,6 +48,7 @@ internal static unsafe class ScanlineFill
             if ((x > 0 && rule.Matches(r[p - 1])) || (x + 1 < w && rule.Matches(r[p + 1]))) return y;
             if (marker.PaintsWhileScanning) r[p] = marker.Paint;
             marker.Mark(p, 1);
+            walkedTo = y;
         }
         return -1;
     }
@@ -76,6 +79,8 @@ internal static unsafe class ScanlineFill
         }
         if (sy + 1 < h) stack[top++] = new RunSpan { Y = sy + 1, XL = a0, XR = b0, Dy = 1 };
         if (sy > 0) stack[top++] = new RunSpan { Y = sy - 1, XL = a0, XR = b0, Dy = -1 };
+        // The rows the region spans: every run pushed or walked lies between them.
+        int firstRow = sy, lastRow = sy;
 
         while (top > 0)
         {
@@ -111,12 +116,20 @@ internal static unsafe class ScanlineFill
                     marker.Mark(rowStart + a, b - a + 1);
                 }
 
+                if (y < firstRow) firstRow = y;
+                else if (y > lastRow) lastRow = y;
+
                 // At most three pushes follow; make room for them at once.
                 if (top + 3 > stack.Length) stack = ws.Grow(top);
                 int ahead = y + dy;
                 if ((uint)ahead < (uint)h)
                 {
-                    if (a == b) ahead = WalkColumn(r, w, h, a, ahead, dy, rule, ref marker);
+                    if (a == b)
+                    {
+                        ahead = WalkColumn(r, w, h, a, ahead, dy, rule, ref marker, out int walkedTo);
+                        if (walkedTo < firstRow) firstRow = walkedTo;
+                        else if (walkedTo > lastRow) lastRow = walkedTo;
+                    }
                     if ((uint)ahead < (uint)h) stack[top++] = new RunSpan { Y = ahead, XL = a, XR = b, Dy = dy };
                 }
                 int back = y - dy;
@@ -127,5 +140,6 @@ internal static unsafe class ScanlineFill
                 x = b + 2;
             }
         }
+        ws.PaintedRows = (firstRow, lastRow);
     }
 }

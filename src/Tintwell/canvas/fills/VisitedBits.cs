@@ -69,6 +69,42 @@ internal readonly unsafe struct VisitedBits
         return (set, same);
     }
 
+    /// <summary>
+    /// Brings a lock buffer written from the set <paramref name="before"/> up to this set: only the
+    /// pixels whose bit differs are written, so a region like the last one costs next to nothing.
+    /// Counts as <see cref="WriteLockBuffer"/> does.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public (int Set, int SameColour) UpdateLockBuffer(uint* lockWords, int pixels, ulong* before, ulong* match = null)
+    {
+        uint mark = FillRules.LockMark;
+        int set = 0, same = 0;
+        int words = (pixels + 63) / 64;
+        for (int k = 0; k < words; k++)
+        {
+            ulong now = _bits[k];
+            if (match != null && now != 0)
+            {
+                set += BitOperations.PopCount(now);
+                same += BitOperations.PopCount(now & match[k]);
+            }
+            ulong changed = now ^ before[k];
+            if (changed == 0) continue;
+            int first = k * 64, count = Math.Min(64, pixels - first);
+            if (BitOperations.PopCount(changed) > 16)
+            {
+                for (int b = 0; b < count; b++) lockWords[first + b] = ((now >> b) & 1) != 0 ? mark : 0;
+                continue;
+            }
+            for (; changed != 0; changed &= changed - 1)
+            {
+                int b = BitOperations.TrailingZeroCount(changed);
+                if (b < count) lockWords[first + b] = ((now >> b) & 1) != 0 ? mark : 0;
+            }
+        }
+        return (set, same);
+    }
+
     /// <summary>The pass of <see cref="WriteLockBuffer"/> over pixels <paramref name="from"/> up to <paramref name="to"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int Set, int SameColour) WriteBand(uint* lockWords, int from, int to, ulong* match)

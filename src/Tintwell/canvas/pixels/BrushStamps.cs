@@ -209,18 +209,7 @@ public static class BrushStamps
         if ((long)w * h * 4 > source.Length)
             throw new ArgumentException($"A {w} × {h} brush needs {(long)w * h * 4} bytes; the buffer has {source.Length}.", nameof(brush));
 
-        long ox = (long)px - brush.WidthHalf;
-        if (w <= texWidth)
-        {
-            if (ox < 0) ox = 0;
-            else if (ox + w >= texWidth) ox = brush.TexWidthMinusWidth;
-        }
-        long oy = (long)py - brush.WidthHalf;
-        if (h <= texHeight - 1)
-        {
-            if (oy < 1) oy = 1;
-            else if (oy + h >= texHeight) oy = brush.TexHeightMinusHeight;
-        }
+        var (ox, oy) = brush.Origin(px, py, texWidth, texHeight);
 
         // The stored limits may be from an earlier canvas size, so cut to the canvas in any case.
         long firstColumn = Math.Max(0, -ox), endColumn = Math.Min(w, texWidth - ox);

@@ -36,6 +36,26 @@ public readonly ref struct CustomBrushImage
     /// <summary>texHeightMinusCustomBrushHeight: the row origin when the brush meets the top edge.</summary>
     public int TexHeightMinusHeight { get; }
 
+    /// <summary>Where the stamp at (<paramref name="px"/>, <paramref name="py"/>) puts the brush's
+    /// first column and row: centred by half the width on both axes, and, where the brush fits,
+    /// kept inside the canvas (its bottom row left out) by the stored edge values.</summary>
+    public (long X, long Y) Origin(int px, int py, int texWidth, int texHeight)
+    {
+        long ox = (long)px - WidthHalf;
+        if (Width <= texWidth)
+        {
+            if (ox < 0) ox = 0;
+            else if (ox + Width >= texWidth) ox = TexWidthMinusWidth;
+        }
+        long oy = (long)py - WidthHalf;
+        if (Height <= texHeight - 1)
+        {
+            if (oy < 1) oy = 1;
+            else if (oy + Height >= texHeight) oy = TexHeightMinusHeight;
+        }
+        return (ox, oy);
+    }
+
     /// <summary>The values a fresh read of the picture stores for a canvas of the given size.</summary>
     public static CustomBrushImage For(ReadOnlySpan<byte> bytes, int width, int height, int texWidth, int texHeight) =>
         new(bytes, width, height, (int)(width * 0.5f), texWidth - width, texHeight - height);

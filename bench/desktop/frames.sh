@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# Frames of a 2048 x 2048 canvas in the real window, Release build: whole-canvas bucket fills, a
+# short stroke and a save, each beside the idle frames of the same scene in the same run (the app
+# draws every frame here, so that an idle frame is a drawn one). Prints the app's statistics by
+# part and the ratios: the worst fill frame, the median stroke frame and the worst save frame over
+# the median idle frame. Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs]
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+root="$(cd "$here/../.." && pwd)"
+runs="${1:-3}"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+mkdir -p "$work/data" "$work/cache"
+python3 "$here/blank_png.py" 2048 2048 "$work/data/blank.png"
+dotnet build "$root/src/Tintwell" -c Release -v q -nologo >/dev/null
+app="$root/src/Tintwell/bin/Release/net10.0/Tintwell.dll"
+run() {
+  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1600x1000x24" "$@"; fi
+}
+echo "| run | idle frame ms | fill worst ms | stroke median ms | save worst ms | fill / idle | stroke / idle | save / idle |"
+echo "|---|---:|---:|---:|---:|---:|---:|---:|"
+for i in $(seq "$runs"); do
+  echo '{"Strings":{"ColoringSceneResimMyWorks":"blank.png"}}' > "$work/data/preferences.json"
+  run dotnet "$app" --scene ColoringScene1 --data "$work" --script "$here/frames.script" --stats --draw-always > "$work/out.txt" 2>/dev/null
+  python3 - "$i" "$work/out.txt" <<'PY'
+import re, sys
+run, path = sys.argv[1], sys.argv[2]
+parts = {}
+for line in open(path):
+    m = re.match(r"part (\S+): \d+ frames, frame median ([\d.]+) ms worst ([\d.]+) ms", line)
+    if m:
+        parts.setdefault(m.group(1), []).append((float(m.group(2)), float(m.group(3))))
+idle = sum(p[0] for p in parts["idle"]) / len(parts["idle"])
+fill = max(p[1] for p in parts["fill"])
+stroke = parts["stroke"][0][0]
+save = parts["save"][0][1]
+print(f"| {run} | {idle:.2f} | {fill:.2f} | {stroke:.2f} | {save:.2f} | {fill / idle:.2f} | {stroke / idle:.2f} | {save / idle:.2f} |")
+PY
+done
