@@ -62,7 +62,10 @@ public sealed class RecoveryWriter : Component
             if (_seenVersion != -1) _changed = true;
             _seenVersion = texture.Version;
         }
-        if (!_changed || _writing || Input.GetMouseButton(0) || Input.TouchCount > 0) return;
+        if (!_changed) return;
+        // A change waits for its write: the host keeps running frames rather than wait for input.
+        Host.RequestFrame();
+        if (_writing || Input.GetMouseButton(0) || Input.TouchCount > 0) return;
         if (Time.UnscaledSinceStart - _lastWrite < Interval) return;
         Keep(reuseCopy: true);
     }

@@ -115,6 +115,34 @@ public class RecoveryTests
     }
 
     [Fact]
+    public void A_change_waiting_for_its_write_keeps_the_host_from_waiting_for_input()
+    {
+        using var temporary = new TemporaryFolders();
+        using var t = Canvas(temporary.Folders);
+        Stroke(t, 0.3f);
+        t.Frames(2);
+        t.Host.Background.Flush();
+        t.Seconds(6);
+        Assert.True(t.Host.IsIdle);
+
+        // A change is written at once; the next, within the interval, waits, and the frames go on for it.
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        engine.DrawCircle(40, 40);
+        engine.UpdateTexture();
+        t.Frames(2);
+        t.Host.Background.Flush();
+        engine.DrawCircle(80, 40);
+        engine.UpdateTexture();
+        t.Frames(3);
+        Assert.False(t.Host.IsIdle);
+        t.Seconds(2.5f);
+        t.Host.Background.Flush();
+        t.Frames(2);
+        Assert.True(t.Host.IsIdle);
+        Assert.Equal(engine.pixels, RecoverySession.Of(t.Host).Offered()!.Picture.GetRawTextureData().ToArray());
+    }
+
+    [Fact]
     public void No_lets_the_painting_go_and_it_is_kept_aside_one_more_run_only()
     {
         using var temporary = new TemporaryFolders();
