@@ -338,6 +338,7 @@ public sealed partial class DesktopBackend : IBackend
 
     static unsafe ScreenCapture ReadScreen()
     {
+        if (GlReadback.IsAvailable) return GlReadback.Read(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var image = Raylib.LoadImageFromScreen();
         try
         {
