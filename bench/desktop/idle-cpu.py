@@ -45,13 +45,11 @@ def main():
     runs = int(sys.argv[2]) if len(sys.argv) > 2 else 1
     data = tempfile.mkdtemp()
     try:
-        with open(os.path.join(data, "prefs"), "w"):
-            pass
         os.makedirs(os.path.join(data, "data"), exist_ok=True)
         with open(os.path.join(data, "data", "preferences.json"), "w") as f:
             f.write('{"Strings":{"newPaintFillResim":"cat"}}')
-        print(f"| screen | run | cores, drawn every frame | cores, idle | idle / every frame |")
-        print(f"|---|---|---:|---:|---:|")
+        print("| screen | run | cores, drawn every frame | cores, idle | idle / every frame |")
+        print("|---|---|---:|---:|---:|")
         for name, scene in SCREENS:
             for run in range(runs):
                 always = measure(app, scene, True, data)
