@@ -72,6 +72,8 @@ public sealed class InputField : Selectable
         }
         _blink += Time.UnscaledDelta;
         ShowValue();
+        // The caret blinks by time alone: the host must not wait for input meanwhile.
+        Host.RequestFrame();
     }
 
     protected override void OnDisabled()

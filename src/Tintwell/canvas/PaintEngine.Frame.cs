@@ -26,6 +26,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             nextTextureUpdate = Time.SinceStart + textureUpdateSpeed;
             UploadChanges();
         }
+        // A change held back for its moment shows then, whether or not the pointer moves.
+        if (textureNeedsUpdate) Host.RequestFrame();
     }
 
     /// <summary>The back key: the back scene.</summary>

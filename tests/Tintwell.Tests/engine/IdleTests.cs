@@ -90,6 +90,28 @@ public class IdleTests
     }
 
     [Fact]
+    public void A_canvas_change_held_back_for_its_moment_keeps_the_host_awake_until_it_is_shown()
+    {
+        using var t = CanvasScene.Host<Quillfen_Tintwell.Tintwell>(e => { e.realTimeTexUpdate = false; e.textureUpdateSpeed = 0.5f; });
+        t.Frames(5);
+        var e = t.Scene.FindComponent<Quillfen_Tintwell.Tintwell>()!;
+        e.DrawCircle(20, 20);
+        e.textureNeedsUpdate = true;
+        t.Frames();
+        Assert.False(e.textureNeedsUpdate);
+        // The next change waits half a second for its upload.
+        e.DrawCircle(40, 40);
+        e.textureNeedsUpdate = true;
+        t.Frames(3);
+        Assert.True(e.textureNeedsUpdate);
+        Assert.False(t.Host.IsIdle);
+        t.Seconds(0.6f);
+        Assert.False(e.textureNeedsUpdate);
+        t.Frames();
+        Assert.True(t.Host.IsIdle);
+    }
+
+    [Fact]
     public void Input_a_frame_asked_for_and_thumbnails_on_their_way_keep_the_host_awake()
     {
         using var t = Still(out _, out _);
