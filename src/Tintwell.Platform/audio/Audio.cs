@@ -2,14 +2,23 @@ namespace Easel;
 
 /// <summary>
 /// The host's sound: once per frame it plays, at their volumes, the clips of the scene's playing
-/// audio sources, and stops the clips that no source plays any more. The device is opened when a
-/// clip is first played; without one the app runs silently and says so once in the log.
+/// audio sources, and stops the clips that no source plays any more; between them, short effects
+/// play when asked (<see cref="PlayEffect"/>), at most <see cref="MaxEffects"/> at once. The device
+/// is opened when a sound is first played; without one the app runs silently and says so once in
+/// the log.
 /// </summary>
 public sealed class Audio : IDisposable
 {
+    /// <summary>Effects sounding together at most: a new one beyond them stops the oldest, so a
+    /// burst of taps never piles up into noise.</summary>
+    public const int MaxEffects = 3;
+
     readonly Func<IAudioDevice?> _open;
     readonly Logger _log;
     readonly Dictionary<string, IAudioTrack?> _tracks = new(StringComparer.Ordinal);
+    readonly Dictionary<string, IAudioEffect?> _effects = new(StringComparer.Ordinal);
+    /// <summary>The effects started and maybe still sounding, oldest first.</summary>
+    readonly List<IAudioEffect> _sounding = new();
     readonly HashSet<string> _heard = new(StringComparer.Ordinal);
     IAudioDevice? _device;
     bool _opened;
@@ -51,17 +60,47 @@ public sealed class Audio : IDisposable
         foreach (var stream in _tracks.Values) stream?.Update();
     }
 
-    IAudioTrack? Track(AudioClip clip, bool loop)
+    /// <summary>Plays <paramref name="clip"/> once, from its start, at <paramref name="volume"/>
+    /// (0 to 1). The same clip asked again while it sounds starts over.</summary>
+    public void PlayEffect(AudioClip clip, float volume)
     {
-        if (_tracks.TryGetValue(clip.FilePath, out var stream)) return stream;
+        if (!_effects.TryGetValue(clip.FilePath, out var effect))
+        {
+            effect = Device()?.OpenEffect(clip.FilePath);
+            // A clip that cannot be played is remembered as such, so it is reported once.
+            if (effect == null && _device != null) _log.Warning($"Cannot play the sound {clip.Name}: its file is missing or unreadable");
+            _effects[clip.FilePath] = effect;
+        }
+        if (effect == null) return;
+        _sounding.RemoveAll(e => e == effect || !e.IsPlaying);
+        while (_sounding.Count >= MaxEffects)
+        {
+            _sounding[0].Silence();
+            _sounding.RemoveAt(0);
+        }
+        effect.Play(Math.Clamp(volume, 0f, 1f));
+        _sounding.Add(effect);
+    }
+
+    /// <summary>How many effects sound now.</summary>
+    public int EffectsSounding => _sounding.Count(e => e.IsPlaying);
+
+    IAudioDevice? Device()
+    {
         if (!_opened)
         {
             _opened = true;
             _device = _open();
             if (_device == null) _log.Info("No sound device was found: the app runs without sound");
         }
-        if (_device == null) return null;
-        stream = _device.OpenTrack(clip.FilePath);
+        return _device;
+    }
+
+    IAudioTrack? Track(AudioClip clip, bool loop)
+    {
+        if (_tracks.TryGetValue(clip.FilePath, out var stream)) return stream;
+        if (Device() == null) return null;
+        stream = _device!.OpenTrack(clip.FilePath);
         // A clip that cannot be played is remembered as such, so it is reported once.
         if (stream == null) _log.Warning($"Cannot play the sound {clip.Name}: its file is missing or unreadable");
         else stream.Play(loop);
@@ -73,6 +112,9 @@ public sealed class Audio : IDisposable
     {
         foreach (var stream in _tracks.Values) stream?.Dispose();
         _tracks.Clear();
+        foreach (var effect in _effects.Values) effect?.Dispose();
+        _effects.Clear();
+        _sounding.Clear();
         _device?.Dispose();
         _device = null;
     }

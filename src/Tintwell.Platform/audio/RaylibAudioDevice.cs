@@ -22,7 +22,32 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         return Raylib.IsMusicValid(music) ? new Stream(music) : null;
     }
 
+    public IAudioEffect? OpenEffect(string filePath)
+    {
+        if (!File.Exists(filePath)) return null;
+        var sound = Raylib.LoadSound(filePath);
+        return Raylib.IsSoundValid(sound) ? new Effect(sound) : null;
+    }
+
     public void Dispose() => Raylib.CloseAudioDevice();
+
+    /// <summary>A short sound decoded whole into the device's memory: it starts at once, with no stream to feed.</summary>
+    sealed class Effect(Sound sound) : IAudioEffect
+    {
+        readonly Sound _sound = sound;
+
+        public void Play(float volume)
+        {
+            Raylib.SetSoundVolume(_sound, volume);
+            Raylib.PlaySound(_sound);
+        }
+
+        public void Silence() => Raylib.StopSound(_sound);
+
+        public bool IsPlaying => Raylib.IsSoundPlaying(_sound);
+
+        public void Dispose() => Raylib.UnloadSound(_sound);
+    }
 
     sealed class Stream(Music music) : IAudioTrack
     {

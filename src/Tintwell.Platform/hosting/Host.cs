@@ -86,6 +86,9 @@ public sealed partial class Host : IDisposable
     public SceneCatalogue Catalogue => _catalogue;
 
     public Scene Scene { get; private set; }
+
+    /// <summary>The scene the current one replaced; null for the first scene of the run.</summary>
+    public string? PreviousSceneName { get; private set; }
     public bool QuitRequested { get; private set; }
 
     readonly List<ModalLayer> _modals = new();
@@ -179,16 +182,42 @@ public sealed partial class Host : IDisposable
             Log.Warning($"Refused to show \"{Path.GetFileName(path)}\" in the image viewer: {problem}");
             return false;
         }
+        return HandOver(path, $"Could not show {Path.GetFileName(path)}: no program to open pictures was found",
+            "Showed " + Path.GetFileName(path) + " in the image viewer");
+    }
+
+    /// <summary>Shows a folder of the app's own, the data or the cache folder itself, in the
+    /// desktop's file manager. Any other path is refused with a log line, so that no setting or
+    /// file can make this open something else; the file manager is not waited for.</summary>
+    public bool OpenFolder(string folder)
+    {
+        string? problem = null;
+        string full = folder;
+        try { full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { problem = e.Message; }
+        if (problem == null && (!Storage.IsOwnFolder(full) || !Directory.Exists(full))) problem = "it is not a folder of the app";
+        if (problem != null)
+        {
+            Log.Warning($"Refused to open the folder \"{folder}\": {problem}");
+            return false;
+        }
+        return HandOver(full, $"Could not open the folder {full}: no program to show folders was found", "Opened the folder " + full);
+    }
+
+    /// <summary>Gives a checked full path to the desktop's opener, which shows a file in its viewer
+    /// and a folder in the file manager.</summary>
+    bool HandOver(string path, string failure, string done)
+    {
         try
         {
             UrlOpener.OpenFile(path);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"Could not show {Path.GetFileName(path)}: no program to open pictures was found ({e.Message})");
+            Log.Warning($"{failure} ({e.Message})");
             return false;
         }
-        Log.Info("Showed " + Path.GetFileName(path) + " in the image viewer");
+        Log.Info(done);
         return true;
     }
 
@@ -238,6 +267,7 @@ public sealed partial class Host : IDisposable
         Routines.StopEverything();
         _pressedObject = null;
         var scene = new Scene(this, name, index);
+        PreviousSceneName = Scene.BuildIndex < 0 ? null : Scene.Name;
         Scene = scene;
         scene.BeginBuild();
         try

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Easel;
 
 /// <summary>
-/// Opens a web address, or shows a picture file, with the desktop's own opener: xdg-open on Linux
+/// Opens a web address, or shows a picture file or a folder, with the desktop's own opener: xdg-open on Linux
 /// and the BSDs, open on macOS, the shell's association on Windows. The opener is started
 /// directly, with the address or the file's full path as its one argument, never through a
 /// command shell, and the app does not wait for it.
@@ -36,7 +36,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
     {
         ProcessStartInfo start;
         if (OperatingSystem.IsWindows())
-            // The host hands over only full paths of .png files, whose association is a viewer.
+            // The host hands over only full paths of .png files, whose association is a viewer, and
+            // of its own folders, which Explorer shows.
             start = new ProcessStartInfo(path) { UseShellExecute = true };
         else
         {

@@ -55,6 +55,14 @@ public sealed class Storage
     /// <summary>The temporary cache folder, without a trailing separator.</summary>
     public string CacheFolder { get; }
 
+    /// <summary>Whether <paramref name="fullPath"/> is the data or the cache folder itself.</summary>
+    public bool IsOwnFolder(string fullPath)
+    {
+        var path = Path.TrimEndingDirectorySeparator(fullPath);
+        var comparison = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        return string.Equals(path, DataFolder, comparison) || string.Equals(path, CacheFolder, comparison);
+    }
+
     /// <summary>True for a name that can only mean a file directly inside a folder: not empty,
     /// no path separator, not "." or "..", no characters the file systems refuse.</summary>
     public static bool IsPlainFileName(string? name) =>

@@ -26,4 +26,8 @@ public static class PreferenceKeys
     public const string WhiteBackgroundPicture = "newPaintFillResimArkaBeyaz";
     /// <summary>int: 1 once the child has switched the music off, 0 after switching it on again.</summary>
     public const string MusicOff = "musicOff";
+    /// <summary>int: 1 once a grown-up has switched the sounds of the child's actions off in the grown-ups' corner.</summary>
+    public const string SoundsOff = "soundsOff";
+    /// <summary>int: 1 once a grown-up has switched the other app's card off in the grown-ups' corner.</summary>
+    public const string HouseInterstitialsOff = "houseInterstitialsOff";
 }

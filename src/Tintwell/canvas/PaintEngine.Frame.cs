@@ -106,5 +106,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         }
         DrawLine(sx, sy, ex, ey);
         textureNeedsUpdate = true;
+        Report(CanvasAction.Line);
     }
 }

@@ -39,6 +39,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             }
             SampleAction((int)sample.X, (int)sample.Y, mouse: true);
             textureNeedsUpdate = true;
+            if (down) ReportPress();
         }
         if (down)
         {
@@ -102,6 +103,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                 pixelUVs[f] = sample;
                 SampleAction((int)sample.X, (int)sample.Y, mouse: false);
                 textureNeedsUpdate = true;
+                if (phase == TouchPhase.Began) ReportPress();
             }
             if (phase == TouchPhase.Began) pixelUVOlds![f] = pixelUVs![f];
             if (connectBrushStokes && textureNeedsUpdate)

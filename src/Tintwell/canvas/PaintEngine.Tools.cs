@@ -68,6 +68,28 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (tool == Tool.ShapeLines && (!mouse || CompletesMouseLines)) CompleteLine(mouseForm: mouse);
     }
 
+    /// <summary>Raised as a child acts on the canvas: at the press that starts painting with a tool,
+    /// when a straight line is laid (at its release), and at each undo or redo that changed the canvas.</summary>
+    public event Action<CanvasAction>? Acted;
+
+    /// <summary>Tells the listeners of <see cref="Acted"/> that a press began to paint with the current tool.</summary>
+    void ReportPress()
+    {
+        CanvasAction? action = CurrentTool switch
+        {
+            Tool.Default => CanvasAction.Brush,
+            Tool.CustomBrush => CanvasAction.Stamp,
+            Tool.FloodFill => CanvasAction.Fill,
+            Tool.Pattern => CanvasAction.Pattern,
+            Tool.Eraser => CanvasAction.Eraser,
+            // A line is reported when it is laid; moving the view paints nothing.
+            _ => null,
+        };
+        if (action is { } a) Acted?.Invoke(a);
+    }
+
+    void Report(CanvasAction action) => Acted?.Invoke(action);
+
     /// <summary>A mouse sample under a draw mode that no tool answers to.</summary>
     protected virtual void UnknownModeOnMouse() { }
 

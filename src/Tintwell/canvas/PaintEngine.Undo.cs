@@ -34,6 +34,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (!_redo.Undo(undoPixels, pixels)) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
+        Report(CanvasAction.Undo);
     }
 
     /// <summary>Brings back the state the last undo stepped back from, and shows it at once. New
@@ -45,6 +46,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (!_redo.Redo(undoPixels, pixels)) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
+        Report(CanvasAction.Redo);
     }
 
     /// <summary>Whether an undo would change the canvas.</summary>

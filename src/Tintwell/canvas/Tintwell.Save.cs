@@ -107,6 +107,7 @@ public partial class Tintwell
         Saved?.Invoke();
         if (IsDestroyed) return;
         RememberSaved(name, snapshot);
+        SoundEffects.Play(Host, SoundEffects.Save);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
     }

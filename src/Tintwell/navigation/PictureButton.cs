@@ -39,9 +39,11 @@ public abstract class PictureButton : Component
     public static Rect OverlayRect(int screenWidth, int screenHeight, int imageWidth, int imageHeight) =>
         new(screenWidth / 2 - imageWidth / 2, screenHeight / 2 - imageHeight / 2, imageWidth, imageHeight);
 
-    /// <summary>Asks for an interstitial when one is ready; the scene change does not wait for it.</summary>
+    /// <summary>Asks for an interstitial when one is ready and a grown-up has not switched them off
+    /// in the grown-ups' corner; the scene change does not wait for it.</summary>
     protected void ShowInterstitialIfReady()
     {
+        if (Preferences.GetInt(PreferenceKeys.HouseInterstitialsOff) == 1) return;
         var ads = Host.Advertising;
         if (ads.IsInterstitialReady()) ads.ShowInterstitial(InterstitialClosed);
     }

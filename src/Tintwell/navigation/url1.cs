@@ -1,8 +1,8 @@
 using ColouringBook;
 using Easel;
 
-/// <summary>The privacy-policy button, behind the grown-up gate. On its scene's first frame it
-/// starts the advertising service; the back key leaves the app.</summary>
+/// <summary>The privacy-policy page, behind the grown-up gate: the grown-ups' corner opens it. On
+/// its scene's first frame it starts the advertising service; the back key leaves the app.</summary>
 public sealed class url1 : Component
 {
     public Texture2D? t2;
@@ -14,5 +14,9 @@ public sealed class url1 : Component
         if (Input.GetKeyDown(Key.Escape)) Host.Quit();
     }
 
-    public void ac() => GrownUpGate.Ask(Scene, () => Host.OpenUrl(AppSettings.PrivacyPolicyAddress));
+    /// <summary>Asks the gate, then opens the page.</summary>
+    public void ac() => GrownUpGate.Ask(Scene, Open);
+
+    /// <summary>Opens the page at once, for where the gate is passed already (the grown-ups' corner).</summary>
+    public void Open() => Host.OpenUrl(AppSettings.PrivacyPolicyAddress);
 }

@@ -78,6 +78,7 @@ public static partial class CanvasScreen
         canvasObject.AddComponent<RecoveryWriter>();
         canvasObject.AddComponent<StickerTaps>(s => s.canvas = engine);
         canvasObject.AddComponent<StampSizer>(s => s.canvas = engine);
+        canvasObject.AddComponent<CanvasSounds>(s => s.canvas = engine);
         scene.CreateObject("PaintManager").AddComponent<PaintManager>(p => p.tintwellReference = engine);
         fitter.canvas = engine;
 

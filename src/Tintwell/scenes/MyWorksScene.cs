@@ -14,6 +14,7 @@ public static class MyWorksScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
+        canvas.AddComponent<PageTurnSound>();
 
         var scrollRect = SceneKit.ScrollArea(canvas, vertical: false);
         // A notch of the wheel moves about a third of a card: a long row is still quick to cross.

@@ -14,6 +14,7 @@ public static class PictureGridScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
+        canvas.AddComponent<PageTurnSound>();
         Grid(canvas, (card, tap) =>
         {
             var button = card.AddComponent<denemeClickNewPaintFill>();

@@ -29,6 +29,7 @@ public static class SectionCanvasScene
         // The chooser takes every pointer that lands on it, so that nothing reaches the canvas's tools below.
         chooser.AddComponent<Image>(i => i.Color = Color.Clear);
         UiBuilder.Sky(chooser);
+        chooser.AddComponent<PageTurnSound>();
         if (section.Key == Sections.Blank) BlankPages(chooser, section, engine, shownAfter);
         else Grid(chooser, section, engine, palette);
         SceneKit.SceneButtonBar<menuButtonScript2>(chooser, section.Title, SceneNames.Menu);

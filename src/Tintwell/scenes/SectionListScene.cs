@@ -13,6 +13,7 @@ public static class SectionListScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
+        canvas.AddComponent<PageTurnSound>();
         var menu = SceneKit.SceneButtonBar<menuButtonScript3>(canvas, "Pick one!", SceneNames.Main);
         var grid = MenuTiles.Grid(canvas, top: SceneKit.TopBarHeight + 24, maxTile: 220, keepClearOfOtherAppTile: false);
         grid.bottom = 80;

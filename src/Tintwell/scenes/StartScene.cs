@@ -6,17 +6,19 @@ namespace ColouringBook.Scenes;
 /// <summary>
 /// The front door, at build index 0, and its twin "Main" where the canvas's home command leads:
 /// the title, one big tile per section and MY WORKS, and in the corners the other app's tile
-/// (top left), the music (top right) and the privacy page (bottom right). The back key leaves the app.
+/// (top left), the music (top right) and the grown-ups' corner (bottom right). The back key leaves the app.
 /// </summary>
 public static class StartScene
 {
     public const string Name = SceneNames.Start;
     public const string OtherAppTile = "tiles/other_app";
+    /// <summary>The corner button that opens the grown-ups' corner, behind the gate.</summary>
+    public const string GrownUpsButton = "GrownUps";
 
     /// <summary>Every picture the start screen shows, for reading them while the window opens.</summary>
     public static IEnumerable<string> Pictures =>
         MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
-            .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/privacy"]);
+            .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear"]);
 
     static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()
     {
@@ -37,6 +39,7 @@ public static class StartScene
         var privacy = canvas.AddComponent<url1>();
         canvas.AddComponent<urlGit1>(u => u.t4 = scene.Host.Resources.LoadImage(OtherAppTile));
         UiBuilder.Sky(canvas);
+        canvas.AddComponent<PageTurnSound>();
 
         var title = scene.CreateUIObject("TitleRow", canvas);
         title.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(720, 136));
@@ -60,7 +63,7 @@ public static class StartScene
         }
 
         SceneKit.MusicButton(canvas, new Vector2(1, 1), new Vector2(-24, -24));
-        SceneKit.IconButton(canvas, "Privacy", "privacy", UiTheme.Leaf, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
-            .OnClick.AddPersistent(privacy, u => u.ac());
+        SceneKit.IconButton(canvas, GrownUpsButton, "gear", UiTheme.Grape, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
+            .OnClick.AddPersistent(privacy, u => GrownUpsCorner.Ask(u.Scene, u));
     }
 }

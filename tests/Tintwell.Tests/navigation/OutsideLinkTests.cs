@@ -11,10 +11,21 @@ public class OutsideLinkTests
 
     static TestHost StartScreen() => new TestHost(SceneCatalogueBuilder.Build()).Frames(2);
 
+    /// <summary>The other app's tile asks the gate itself; the privacy page is in the grown-ups'
+    /// corner, which asks it as it opens, and the page opens at once from there.</summary>
     static void PressLink(TestHost t, string link)
     {
-        if (link == "privacy") t.ClickOn("Privacy");
+        if (link == "privacy") t.ClickOn(StartScene.GrownUpsButton);
         else t.Click(OtherAppTile.X, OtherAppTile.Y);
+    }
+
+    static void Passed(TestHost t, string link)
+    {
+        t.PassGate();
+        if (link != "privacy") return;
+        t.ClickOn(GrownUpsCorner.PrivacyRow);
+        t.Scene.FindComponent<GrownUpsCorner>()!.Close();
+        t.Frames();
     }
 
     [Theory]
@@ -26,7 +37,7 @@ public class OutsideLinkTests
         PressLink(t, link);
         Assert.NotNull(t.Scene.FindComponent<GrownUpGate>());
         Assert.Empty(t.Opener.Opened);
-        t.PassGate();
+        Passed(t, link);
         Assert.Equal([address], t.Opener.Opened);
 
         // A second press asks again; the child who cannot answer gets nowhere.
@@ -37,12 +48,12 @@ public class OutsideLinkTests
         Assert.False(t.Host.QuitRequested);
         Assert.Single(t.Opener.Opened);
         PressLink(t, link);
-        t.PassGate();
+        Passed(t, link);
         Assert.Equal([address, address], t.Opener.Opened);
     }
 
     [Fact]
-    public void The_privacy_button_starts_the_advertising_service_with_its_scene()
+    public void The_privacy_page_starts_the_advertising_service_with_its_scene()
     {
         var ads = new FakeAdvertising();
         using var t = new TestHost(SceneCatalogueBuilder.Build(), advertising: ads).Frames();

@@ -18,7 +18,30 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public void Dispose() => Disposed = true;
     }
 
+    /// <summary>A short sound: it sounds from each play until stopped, as a long one would.</summary>
+    public sealed class Effect(string file, RecordingAudioDevice device) : IAudioEffect
+    {
+        public string File { get; } = file;
+        public bool IsPlaying { get; private set; }
+
+        public void Play(float volume)
+        {
+            IsPlaying = true;
+            device.Plays.Add((Path.GetFileNameWithoutExtension(File), volume));
+        }
+
+        public void Silence() => IsPlaying = false;
+        public void Dispose() => IsPlaying = false;
+    }
+
     public List<Track> Opened { get; } = new();
+
+    /// <summary>Every effect played, in order: its file's name without extension, and the volume.</summary>
+    public List<(string Name, float Volume)> Plays { get; } = new();
+
+    public IEnumerable<string> Played => Plays.Select(p => p.Name);
+
+    public IAudioEffect? OpenEffect(string filePath) => File.Exists(filePath) ? new Effect(filePath, this) : null;
 
     public IAudioTrack? OpenTrack(string filePath)
     {

@@ -1,0 +1,117 @@
+using ColouringBook;
+using ColouringBook.Scenes;
+using Easel;
+using TintwellTests.Support;
+
+namespace TintwellTests.Navigation;
+
+/// <summary>The grown-ups' corner on the start screen: behind the gate, its switches kept for the
+/// next run, its links and the paintings' folder opened only from there.</summary>
+public class GrownUpsCornerTests
+{
+    static GrownUpsCorner Open(TestHost t)
+    {
+        t.ClickOn(StartScene.GrownUpsButton);
+        t.PassGate();
+        return t.Scene.FindComponent<GrownUpsCorner>() ?? throw new InvalidOperationException("The corner did not open");
+    }
+
+    [Fact]
+    public void The_corner_opens_only_past_the_gate_and_shows_the_version_and_where_the_paintings_are()
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(2);
+        t.ClickOn(StartScene.GrownUpsButton);
+        t.ClickOn("Cancel");
+        Assert.Null(t.Scene.FindComponent<GrownUpsCorner>());
+
+        var corner = Open(t);
+        var words = corner.Owner.GetComponentsInChildren<Text>().Select(x => x.Content).ToArray();
+        Assert.Contains("Tintwell " + AppSettings.Version, words);
+        Assert.Contains(t.Host.Storage.DataFolder, words);
+        // Escape closes the card, not the app.
+        t.Key(Key.Escape);
+        Assert.Null(t.Scene.FindComponent<GrownUpsCorner>());
+        Assert.False(t.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_switches_are_kept_for_a_new_host_and_each_does_what_it_says()
+    {
+        using var temporary = new TemporaryFolders();
+        var rows = new[] { GrownUpsCorner.MusicRow, GrownUpsCorner.SoundsRow, GrownUpsCorner.OtherAppRow };
+        using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders).Frames(2))
+        {
+            var corner = Open(t);
+            Assert.All(rows, r => Assert.True(corner.IsOn(r)));
+            foreach (var row in rows) t.ClickOn(row);
+            Assert.All(rows, r => Assert.False(corner.IsOn(r)));
+            // The start screen's own music button goes off with the corner's.
+            Assert.False(t.Scene.FindComponent<sesChange>()!.MusicOn);
+        }
+
+        var ads = new FakeAdvertising { Ready = true };
+        var device = new RecordingAudioDevice();
+        using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders, advertising: ads))
+        {
+            t.Backend.Audio = device;
+            t.Frames(2);
+            Assert.False(t.Scene.FindComponent<sesChange>()!.MusicOn);
+            var corner = Open(t);
+            Assert.All(rows, r => Assert.False(corner.IsOn(r)));
+            corner.Close();
+            t.Frames();
+            // No page-turn sound, and no card for the other app, on the way to a picture.
+            t.ClickOn("Colouring Tile").Frames(3);
+            t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[0].Root!).Frames(3);
+            Assert.Equal(SceneNames.NewPaintFill, t.Scene.Name);
+            Assert.Equal(0, ads.Shown);
+            Assert.Empty(device.Played);
+
+            // Switched on again, the sounds are heard.
+            t.Host.Preferences.SetInt(PreferenceKeys.SoundsOff, 0);
+            t.ClickOn("Back").Frames(3);
+            Assert.Equal(["page"], device.Played);
+        }
+    }
+
+    [Fact]
+    public void The_privacy_page_and_the_paintings_folder_open_from_the_corner_without_asking_again()
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(2);
+        Open(t);
+        t.ClickOn(GrownUpsCorner.PrivacyRow);
+        t.ClickOn(GrownUpsCorner.FolderRow);
+        Assert.Null(t.Scene.FindComponent<GrownUpGate>());
+        Assert.Equal([AppSettings.PrivacyPolicyAddress], t.Opener.Opened);
+        Assert.Equal([t.Host.Storage.DataFolder], t.Opener.OpenedFiles);
+    }
+
+    /// <summary>Only the app's own two folders are ever shown: nothing a setting or a file names can
+    /// send the file manager, or a program, elsewhere.</summary>
+    [Fact]
+    public void A_folder_that_is_not_the_apps_own_is_refused_with_a_log_line()
+    {
+        using var t = TestHost.With(_ => { });
+        var data = t.Host.Storage.DataFolder;
+        File.WriteAllText(Path.Combine(data, "a-file.png"), "x");
+        Directory.CreateDirectory(Path.Combine(data, "inside"));
+        string[] refused = ["/etc", Path.Combine(data, ".."), Path.Combine(data, "a-file.png"), Path.Combine(data, "inside"), "--help", "", "\0"];
+        foreach (var folder in refused) Assert.False(t.Host.OpenFolder(folder), folder);
+        Assert.Empty(t.Opener.OpenedFiles);
+        Assert.Equal(refused.Length, t.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Refused to open the folder", StringComparison.Ordinal)));
+        Assert.True(t.Host.OpenFolder(data + Path.DirectorySeparatorChar));
+        Assert.True(t.Host.OpenFolder(t.Host.Storage.CacheFolder));
+        Assert.Equal([data, t.Host.Storage.CacheFolder], t.Opener.OpenedFiles);
+    }
+
+    /// <summary>The paintings' folder in at most two lines, here ten characters wide.</summary>
+    [Theory]
+    [InlineData("/home/ann", "/home/ann")]
+    [InlineData("/home/ann/.local", "/home/ann/\n.local")]
+    [InlineData("/a/bb/ccc/dddd/eeee/ff/g", "/a/bb/ccc/\n...ff/g")]
+    [InlineData(@"C:\Users\Ann\AppData", "C:\\Users\\\n...AppData")]
+    public void A_long_folder_path_breaks_after_its_separators_into_two_lines_at_most(string path, string shown)
+    {
+        Assert.Equal(shown, GrownUpsCorner.PathLines(path, s => s.Length, 10));
+    }
+}

@@ -1,0 +1,139 @@
+using ColouringBook.Scenes;
+using Easel;
+using TintwellTests.Support;
+
+namespace TintwellTests.Sounds;
+
+/// <summary>The sounds of a child's actions: each plays once through the host's audio, none when a
+/// grown-up has switched them off, a few at most at once, and none louder than the music.</summary>
+public class SoundTests
+{
+    /// <summary>Steps on the apple in picture units, as in the canvas tool tests; "click NAME" is a button.</summary>
+    [Theory]
+    [InlineData("drag 200,1150 1400,1150", "brush")]
+    [InlineData("tool bucket; tap 800,500", "fill")]
+    [InlineData("tool pattern; drag 200,1150 800,1150", "pattern")]
+    [InlineData("tool stamp; tap 200,1150", "stamp")]
+    [InlineData("tool line; drag 200,1150 800,1100 1400,1150", "line")]
+    [InlineData("tool eraser; drag 200,1150 1400,1150", "eraser")]
+    [InlineData("drag 200,1150 1400,1150; click Undo", "brush undo")]
+    [InlineData("drag 200,1150 1400,1150; click Undo; click Redo", "brush undo redo")]
+    // A tool's button makes no sound of its own, and moving the view paints nothing.
+    [InlineData("tool panzoom; drag 200,1150 1400,1150", "")]
+    public void Each_action_on_the_canvas_plays_its_sound_once_and_none_when_the_sounds_are_off(string steps, string sounds)
+    {
+        foreach (bool on in new[] { true, false })
+        {
+            using var canvas = new CanvasSceneSteps("apple");
+            var device = new RecordingAudioDevice();
+            canvas.Test.Backend.Audio = device;
+            SoundEffects.SetOn(canvas.Test.Host.Preferences, on);
+            foreach (var step in steps.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                var words = step.Split(' ');
+                if (words[0] is "tool" or "click") canvas.Click(words[1]);
+                else if (words[0] == "tap") canvas.Tap(Point(words[1]).X, Point(words[1]).Y);
+                else canvas.Drag(words[1..].Select(Point).ToArray());
+            }
+            canvas.Test.Frames(2);
+            var expected = on ? sounds.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            Assert.Equal(expected, device.Played);
+            Assert.All(device.Plays, p => Assert.Equal(SoundEffects.Volume, p.Volume));
+        }
+    }
+
+    static (int X, int Y) Point(string xy)
+    {
+        var parts = xy.Split(',');
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
+    }
+
+    [Fact]
+    public void A_save_sounds_once_its_file_is_written_and_a_menu_turns_its_page_when_it_opens_but_not_as_the_app_starts()
+    {
+        using (var canvas = new CanvasSceneSteps("apple"))
+        {
+            var device = new RecordingAudioDevice();
+            canvas.Test.Backend.Audio = device;
+            canvas.Engine.kaydet();
+            Assert.Empty(device.Played);
+            canvas.Test.AfterSaves();
+            Assert.Equal(["save"], device.Played);
+            canvas.Click("Back");
+            canvas.Test.Frames(3);
+            Assert.Equal(["save", "page"], device.Played);
+        }
+
+        var menus = new RecordingAudioDevice();
+        using var t = new TestHost(SceneCatalogueBuilder.Build());
+        t.Backend.Audio = menus;
+        t.Frames(3);
+        Assert.Empty(menus.Played);
+        t.ClickOn("MY WORKS Tile");
+        t.Frames(3);
+        Assert.Equal(MyWorksScene.Name, t.Scene.Name);
+        Assert.Equal(["page"], menus.Played);
+    }
+
+    [Fact]
+    public void No_more_than_a_few_sounds_play_at_once_the_oldest_making_way_and_one_played_again_starts_over()
+    {
+        using var t = TestHost.With(_ => { });
+        var device = new RecordingAudioDevice();
+        t.Backend.Audio = device;
+        var clips = SoundEffects.All.Take(Audio.MaxEffects + 2).Select(n => t.Host.Resources.LoadAudio(SoundEffects.Folder + "/" + n)!).ToArray();
+        foreach (var clip in clips) t.Host.Audio.PlayEffect(clip, SoundEffects.Volume);
+        Assert.Equal(Audio.MaxEffects, t.Host.Audio.EffectsSounding);
+        // The last ones asked are the ones that sound.
+        t.Host.Audio.PlayEffect(clips[^1], SoundEffects.Volume);
+        Assert.Equal(Audio.MaxEffects, t.Host.Audio.EffectsSounding);
+        Assert.Equal(clips.Length + 1, device.Plays.Count);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_sounds_are_silent_and_said_once()
+    {
+        using var canvas = new CanvasSceneSteps("apple");
+        canvas.Drag((200, 1150), (1400, 1150));
+        canvas.Drag((200, 1100), (1400, 1100));
+        canvas.Test.Frames(2);
+        Assert.Single(canvas.Test.Log.Lines, l => l.Message.StartsWith("No sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain(canvas.Test.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>Each sound is a short mono WAV of ours, no louder over its length (RMS) than the music
+    /// over its own, and played more quietly than the music is.</summary>
+    [Fact]
+    public void Every_sound_is_there_short_and_never_louder_than_the_music()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        double music = Rms(Path.Combine(assets, SceneKit.MusicClip + ".wav"), out _);
+        Assert.True(SoundEffects.Volume < sesChange.MusicVolume);
+        foreach (var name in SoundEffects.All)
+        {
+            double level = Rms(Path.Combine(assets, SoundEffects.Folder, name + ".wav"), out double seconds);
+            Assert.True(level * SoundEffects.Volume <= music * sesChange.MusicVolume, $"{name} is louder than the music");
+            Assert.InRange(seconds, 0.1, 2.0);
+        }
+    }
+
+    /// <summary>The RMS level (0 to 1) of a 16-bit mono PCM WAV, and its length.</summary>
+    static double Rms(string path, out double seconds)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        int channels = BitConverter.ToInt16(bytes, 22), rate = BitConverter.ToInt32(bytes, 24), bits = BitConverter.ToInt16(bytes, 34);
+        Assert.Equal((1, 16), (channels, bits));
+        int at = 12;
+        while (System.Text.Encoding.ASCII.GetString(bytes, at, 4) != "data") at += 8 + BitConverter.ToInt32(bytes, at + 4);
+        int count = BitConverter.ToInt32(bytes, at + 4) / 2;
+        double sum = 0;
+        for (int i = 0; i < count; i++)
+        {
+            double s = BitConverter.ToInt16(bytes, at + 8 + 2 * i) / 32768.0;
+            sum += s * s;
+        }
+        seconds = (double)count / rate;
+        return Math.Sqrt(sum / count);
+    }
+}
