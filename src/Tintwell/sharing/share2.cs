@@ -27,6 +27,7 @@ public sealed class share2 : Component
 
     public void share1()
     {
+        SoundEffects.Play(Host, SoundEffects.Share);
         mp?.showToast(SharingToast, 2);
         StartRoutine(TakeScreenshotAndShare());
     }

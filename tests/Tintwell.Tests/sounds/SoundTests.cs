@@ -8,7 +8,8 @@ namespace TintwellTests.Sounds;
 /// grown-up has switched them off, a few at most at once, and none louder than the music.</summary>
 public class SoundTests
 {
-    /// <summary>Steps on the apple in picture units, as in the canvas tool tests; "click NAME" is a button.</summary>
+    /// <summary>Steps on the apple in picture units, as in the canvas tool tests; "click NAME" is a
+    /// button, "gate" answers the grown-up gate.</summary>
     [Theory]
     [InlineData("drag 200,1150 1400,1150", "brush")]
     [InlineData("tool bucket; tap 800,500", "fill")]
@@ -18,6 +19,7 @@ public class SoundTests
     [InlineData("tool eraser; drag 200,1150 1400,1150", "eraser")]
     [InlineData("drag 200,1150 1400,1150; click Undo", "brush undo")]
     [InlineData("drag 200,1150 1400,1150; click Undo; click Redo", "brush undo redo")]
+    [InlineData("click Share; gate", "share")]
     // A tool's button makes no sound of its own, and moving the view paints nothing.
     [InlineData("tool panzoom; drag 200,1150 1400,1150", "")]
     public void Each_action_on_the_canvas_plays_its_sound_once_and_none_when_the_sounds_are_off(string steps, string sounds)
@@ -32,6 +34,7 @@ public class SoundTests
             {
                 var words = step.Split(' ');
                 if (words[0] is "tool" or "click") canvas.Click(words[1]);
+                else if (words[0] == "gate") canvas.Test.PassGate();
                 else if (words[0] == "tap") canvas.Tap(Point(words[1]).X, Point(words[1]).Y);
                 else canvas.Drag(words[1..].Select(Point).ToArray());
             }
