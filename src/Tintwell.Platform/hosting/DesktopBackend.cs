@@ -200,6 +200,9 @@ public sealed partial class DesktopBackend : IBackend
             case RectOutlineCommand o:
                 Raylib.DrawRectangleRoundedLinesEx(ToRaylib(o.Area), Roundness(o.Area, o.Radius), 12, o.Thickness, ToRaylib(o.Color));
                 break;
+            case ColourWheelCommand wheel:
+                DrawColourWheel(wheel);
+                break;
             case CircleCommand c:
                 Raylib.DrawCircleV(c.Center, c.Radius, ToRaylib(c.Color));
                 break;
@@ -361,6 +364,7 @@ public sealed partial class DesktopBackend : IBackend
         foreach (var (key, font) in _fonts)
             if (key.Item1.Length > 0) Raylib.UnloadFont(font);
         _fonts.Clear();
+        UnloadWheelShader();
         _rawButtons?.Dispose();
         _scripting?.Dispose();
         Raylib.CloseWindow();

@@ -61,6 +61,14 @@ public sealed record RectOutlineCommand(Rect Area, Color Color, float Radius, fl
 
 public sealed record CircleCommand(Vector2 Center, float Radius, Color Color) : DrawCommand;
 
+/// <summary>The ring of the colour-wheel shader, as large as fits in <see cref="Area"/> and centred
+/// in it, tinted by <see cref="Tint"/>.</summary>
+public sealed record ColourWheelCommand(Rect Area, ColourWheelLook Look, Color Tint) : DrawCommand
+{
+    public System.Numerics.Vector2 Centre => Area.Center;
+    public float Radius => MathF.Min(Area.Width, Area.Height) / 2;
+}
+
 public sealed record LineCommand(Vector2 From, Vector2 To, float Width, Color Color) : DrawCommand;
 
 /// <summary>One line of text whose line box has its top-left corner at <see cref="Position"/>.</summary>

@@ -24,6 +24,10 @@ public sealed class Image : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0.17f, 0.17f, 0.23f, 1f);
 
+    /// <summary>A material whose shader draws the rectangle in place of the sprite or the colour; the
+    /// colour then tints it. Of the host's shaders, the UI draws the colour wheel's this way.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>The sprite's texture, if any.</summary>
     public Texture? MainTexture => Sprite?.Texture;
 
@@ -32,7 +36,7 @@ public sealed class Image : Graphic
     protected override void OnPaint(ref UiPaint paint, Rect area, float pixelsPerUnit)
     {
         float radius = MathF.Min(CornerRadius * pixelsPerUnit, MathF.Min(area.Width, area.Height) / 2);
-        if (ShadowSize > 0 && Sprite == null)
+        if (ShadowSize > 0 && Sprite == null && Material == null)
         {
             // Stacked translucent rounded rectangles, each a little larger, read as a soft shadow.
             float spread = ShadowSize * pixelsPerUnit;
@@ -44,7 +48,9 @@ public sealed class Image : Graphic
                 paint.List.Add(new RectCommand(shadowArea.Inflate(grow), paint.Fade(c.WithAlpha(c.A * Color.A / ShadowSteps * 1.6f)), radius + grow));
             }
         }
-        if (Sprite != null && !Sprite.Texture.IsDestroyed)
+        if (Material is { Shader.Kind: ShaderKind.ColourWheel } wheel)
+            paint.List.Add(new ColourWheelCommand(area, ColourWheelLook.Of(wheel), paint.Fade(Color)));
+        else if (Sprite != null && !Sprite.Texture.IsDestroyed)
         {
             var target = PreserveAspect ? Fit(area, Sprite.Rect.Width, Sprite.Rect.Height) : area;
             paint.List.AddImage(Sprite.Texture, target, Sprite.Uv, paint.Fade(Color));

@@ -51,6 +51,9 @@ internal sealed class SkiaRasterizer
                     canvas.DrawRoundRect(ToSk(o.Area), o.Radius, o.Radius, paint);
                 }
                 break;
+            case ColourWheelCommand wheel:
+                DrawColourWheel(canvas, wheel);
+                break;
             case CircleCommand c:
                 using (var paint = Fill(c.Color)) canvas.DrawCircle(c.Center.X, c.Center.Y, c.Radius, paint);
                 break;
@@ -105,6 +108,17 @@ internal sealed class SkiaRasterizer
         if (t.Opaque) paint.BlendMode = SKBlendMode.Src;
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, positions, coords, null);
         canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+
+    static void DrawColourWheel(SKCanvas canvas, ColourWheelCommand wheel)
+    {
+        var (x, y, w, h) = ColourWheelRaster.Bounds(wheel);
+        if (w == 0 || h == 0) return;
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        ColourWheelRaster.Fill(wheel, bitmap.GetPixelSpan());
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
     SKImage? ImageOf(Texture texture)
