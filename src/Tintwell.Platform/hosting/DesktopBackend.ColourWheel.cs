@@ -64,10 +64,12 @@ public sealed partial class DesktopBackend
             float r = length(p) * radiusPixels;
             float cover = clamp(radiusPixels - r + 0.5, 0.0, 1.0) * clamp(r - holeFraction * radiusPixels + 0.5, 0.0, 1.0);
             if (cover <= 0.0) discard;
+            // The point turned the short way round to the +x axis: its turn, from -1/2 to 1/2, adds to
+            // the hue there (GLSL's mod keeps it from 0 to w).
             float turn = atan(p.y, p.x) / 6.2831853;
-            if (turn < 0.0) turn += 1.0;
             float w = float(_WheelsCount), n = float(_ColorsCount);
-            float t = fmodSigned((turn + _StartingAngle / 360.0 + fmodSigned(_Hue, w)) / w, 1.0);
+            float hue = mod(fmodSigned(_Hue, w) + turn, w);
+            float t = fmodSigned((_StartingAngle / 360.0 + hue) / w, 1.0);
             vec3 c = t <= 1.0 - 1.0 / n
                 ? hsv(trunc(t * n) / (n - 1.0), _Sat, _Val)
                 : vec3((_Val - _Sat + 0.75) / 1.5);

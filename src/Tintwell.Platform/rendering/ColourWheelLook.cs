@@ -5,8 +5,13 @@ namespace Easel;
 /// <see cref="ColorsCount"/> hue segments laid over <see cref="WheelsCount"/> turns, turned by
 /// <see cref="Hue"/> (in turns) and <see cref="StartingAngle"/> (in degrees), the last segment a
 /// grey. Both backends draw it from these maths, the desktop in GLSL and the headless raster on
-/// the CPU, so that the colour under a point of the ring is the colour the wheel picks there.
+/// the CPU.
 /// </summary>
+/// <remarks>
+/// Laid over more than one turn, the segments cannot all show at once: the ring shows, at each
+/// point, the colour the wheel picks when that point is turned the short way round to the +x
+/// axis, where the wheel's mark is read. The two ways meet on the −x axis.
+/// </remarks>
 public readonly record struct ColourWheelLook(float Hue, float Sat, float Val, float StartingAngle, int ColorsCount, int WheelsCount)
 {
     /// <summary>The hole in the middle of the ring, as a fraction of its outer radius.</summary>
@@ -20,9 +25,15 @@ public readonly record struct ColourWheelLook(float Hue, float Sat, float Val, f
     public bool IsDrawable => ColorsCount >= 2 && WheelsCount >= 1;
 
     /// <summary>Where along the segment layout (0 to 1) the ring stands at <paramref name="turn"/>, a
-    /// direction in turns counter-clockwise from the +x axis, with y upwards.</summary>
-    public float PositionAt(float turn) =>
-        Fmod((turn + StartingAngle / 360f + Fmod(Hue, WheelsCount)) / WheelsCount, 1f);
+    /// direction in turns from the +x axis, counter-clockwise positive, from −½ to ½: turning that
+    /// point to the +x axis adds it to the hue, and the layout is read there.</summary>
+    public float PositionAt(float turn)
+    {
+        float w = WheelsCount;
+        float hue = Fmod(Hue, w) + turn;
+        hue -= w * MathF.Floor(hue / w);
+        return Fmod((StartingAngle / 360f + hue) / w, 1f);
+    }
 
     public Color ColourAt(float turn) => Segment(PositionAt(turn), ColorsCount, Sat, Val).Colour;
 
@@ -41,11 +52,7 @@ public readonly record struct ColourWheelLook(float Hue, float Sat, float Val, f
     /// <summary>The floating remainder that keeps the sign of the dividend, as C's fmod.</summary>
     public static float Fmod(float x, float y) => x % y;
 
-    /// <summary>The direction of <paramref name="fromCentre"/> (y upwards) in turns, 0 to 1
-    /// counter-clockwise from the +x axis.</summary>
-    public static float TurnOf(System.Numerics.Vector2 fromCentre)
-    {
-        float turn = MathF.Atan2(fromCentre.Y, fromCentre.X) / MathF.Tau;
-        return turn < 0 ? turn + 1 : turn;
-    }
+    /// <summary>The direction of <paramref name="fromCentre"/> (y upwards) in turns from the +x
+    /// axis, counter-clockwise positive, from −½ to ½.</summary>
+    public static float TurnOf(System.Numerics.Vector2 fromCentre) => MathF.Atan2(fromCentre.Y, fromCentre.X) / MathF.Tau;
 }

@@ -15,7 +15,7 @@ public static partial class CanvasScreen
     /// <summary>A column one item wide, padded on both sides.</summary>
     public const float ColumnWidth = Item + 2 * UiTheme.Spacing;
 
-    internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider, Slider ZoomSlider);
+    internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider, Slider ZoomSlider, ColorUIManager Colours);
 
     static LeftSide Tools(SceneObject ui, Tintwell engine, Texture2D[] stamps)
     {
@@ -79,10 +79,10 @@ public static partial class CanvasScreen
             d.panels = [patterns, stampPanel, brush, eraser, view.Panel];
         });
         engine.Plane = PanZoomHint(ui);
-        return new LeftSide(column.Rect(), drawer.Rect(), size.Slider, view.Slider);
+        return new LeftSide(column.Rect(), drawer.Rect(), size.Slider, view.Slider, size.Colours);
     }
 
-    sealed record Size(SceneObject Owner, Slider Slider);
+    sealed record Size(SceneObject Owner, Slider Slider, ColorUIManager Colours);
 
     /// <summary>A place for one more control at the end of the column of tools, as large as a tool;
     /// the column's list grows by one place.</summary>
@@ -108,24 +108,28 @@ public static partial class CanvasScreen
         return part;
     }
 
-    /// <summary>The brush size: a dot as large as the brush paints, the slider under it, and the
-    /// control that puts a moved or zoomed picture back. The layout gives the slider its length.</summary>
+    /// <summary>The colour in use and the brush size: the colour button, a dot as large as the brush
+    /// paints in the paint colour, the slider under it, and the control that puts a moved or zoomed
+    /// picture back. The layout gives the slider its length.</summary>
     static Size SizeArea(SceneObject content, Tintwell engine)
     {
         var scene = content.Scene;
         var area = DrawerPart(content, "BrushSize", 0);
+        var colours = ColourButton(area, engine, new Vector2(0, -UiTheme.Spacing));
+        float dotTop = 2 * UiTheme.Spacing + Item;
         var box = scene.CreateUIObject("DotBox", area);
-        box.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -UiTheme.Spacing), new Vector2(Item));
+        box.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -dotTop), new Vector2(Item));
         var dot = scene.CreateUIObject("Dot", box);
         dot.AddComponent<Image>(i => i.RaycastTarget = false);
         dot.AddComponent<BrushSizeDot>(d => d.canvas = engine);
+        dot.AddComponent<renkGoster>(r => r.mb = engine);
         var slider = UiBuilder.Slider(area, "SizeSlider", UiTheme.Sea, engine.brushSizeMin, engine.brushSizeMax, engine.brushSize, vertical: true);
-        slider.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -2 * UiTheme.Spacing - Item), new Vector2(Item, 320));
+        slider.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -dotTop - UiTheme.Spacing - Item), new Vector2(Item, 320));
         slider.Owner.AddComponent<BrushSizeUI>();
         var recentre = SceneKit.IconButton(area, "recentre", "recentre", UiTheme.Sea, new Vector2(0.5f, 0), new Vector2(0, UiTheme.Spacing), Item);
         var mover = recentre.Owner.AddComponent<RecentreCanvas>(r => r.canvas = engine);
         recentre.OnClick.AddPersistent(mover, r => r.Recentre());
-        return new Size(area, slider);
+        return new Size(area, slider, colours);
     }
 
     /// <summary>The patterns, one button each, laid out by the panel on its first frame.</summary>

@@ -30,6 +30,8 @@ public static partial class CanvasScreen
     public static void Build(Scene scene, Options options)
     {
         SceneKit.MainCamera(scene);
+        // Made first, so that the engine is published before anything reads it at its creation.
+        var paintManager = scene.CreateObject("PaintManager");
         var ui = SceneKit.UiRoot(scene);
         // A small window gives the screen fewer units, never smaller targets.
         ui.GetComponent<UiCanvas>()!.MinScaleFactor = 1;
@@ -79,7 +81,7 @@ public static partial class CanvasScreen
         canvasObject.AddComponent<StickerTaps>(s => s.canvas = engine);
         canvasObject.AddComponent<StampSizer>(s => s.canvas = engine);
         canvasObject.AddComponent<CanvasSounds>(s => s.canvas = engine);
-        scene.CreateObject("PaintManager").AddComponent<PaintManager>(p => p.tintwellReference = engine);
+        paintManager.AddComponent<PaintManager>(p => p.tintwellReference = engine);
         fitter.canvas = engine;
 
         // Over the canvas, under the panels: the line being dragged.
@@ -88,7 +90,8 @@ public static partial class CanvasScreen
         preview.AddComponent<LinePreview>(l => l.canvas = engine);
 
         var left = Tools(ui, engine, stamps);
-        var palette = Colours(ui, engine);
+        var palette = Colours(ui, left.Colours);
+        ColourPanel(ui, engine, left.Colours);
         var keeper = Dialogs(ui, engine);
         TopBar(ui, engine, keeper, options);
 

@@ -14,8 +14,9 @@ public sealed class CanvasScreenLayout : Component
     const float Gap = UiTheme.Spacing;
     const float Item = CanvasScreen.Item;
     const float Column = CanvasScreen.ColumnWidth;
-    /// <summary>The dot above the slider and the recentre control under it, with their spacing.</summary>
-    const float AroundSlider = 5 * Gap + 2 * Item;
+    /// <summary>The colour button and the dot above the slider and the recentre control under it,
+    /// with their spacing.</summary>
+    const float AroundSlider = 6 * Gap + 3 * Item;
 
     public CanvasAreaFitter? fitter;
     public RectTransform? tools;
@@ -81,10 +82,13 @@ public sealed class CanvasScreenLayout : Component
         {
             int count = content.Children.Count;
             int columns = CanvasScreen.GridHeight(count, 2, Item) <= room ? 2 : 1;
-            for (int i = 0; i < count; i++) ((RectTransform)content.Children[i]).AnchoredPosition = CanvasScreen.GridPlace(i, columns, Item);
+            // A colour's cell is wider than its button by the room the chosen button slides into.
+            float cell = count > 0 ? ((RectTransform)content.Children[0]).Rect.Width : Item;
+            for (int i = 0; i < count; i++)
+                ((RectTransform)content.Children[i]).AnchoredPosition = new Vector2(Gap + i % columns * (cell + Gap), CanvasScreen.GridPlace(i, columns, Item).Y);
             float height = CanvasScreen.GridHeight(count, columns, Item);
             content.SizeDelta = new Vector2(0, height);
-            float width = 2 * Gap + columns * Item + (columns - 1) * Gap;
+            float width = 2 * Gap + columns * cell + (columns - 1) * Gap;
             panel.Place(new Vector2(1, 1), new Vector2(-Gap, -Top), new Vector2(width, MathF.Min(height, room)));
             right = MathF.Max(right, 2 * Gap + width);
         }

@@ -31,7 +31,9 @@ public sealed class BrushOptions : Component
     /// later frame, after this step has set the tool's settings.</summary>
     protected override void OnFrame() => Apply();
 
-    void Apply()
+    /// <summary>Gives the tool in use the brush's choices now: for a tool chosen after this frame's
+    /// step, before the next press.</summary>
+    public void Apply()
     {
         if (canvas == null) return;
         canvas.useAdditiveColors = _soft && canvas.drawMode == DrawMode.Default;

@@ -3,7 +3,7 @@ using Easel;
 using Quillfen_Tintwell;
 
 /// <summary>A dot as wide as the brush paints on the screen (with the stamp tool, as wide as a
-/// stamp), in the paint colour, within its box.</summary>
+/// stamp), within its box; <see cref="renkGoster"/> gives it the paint colour.</summary>
 public sealed class BrushSizeDot : Component
 {
     public Tintwell? canvas;
@@ -14,7 +14,6 @@ public sealed class BrushSizeDot : Component
     {
         if (canvas is not ILinePreviewSource engine || GetComponent<Image>() is not { } dot ||
             Transform.Parent is not RectTransform box) return;
-        dot.Color = engine.PaintColor.ToColor();
         float largest = MathF.Min(box.Rect.Width, box.Rect.Height);
         float diameter = largest;
         float across = canvas is Tintwell { drawMode: DrawMode.CustomBrush } ? StampSizer.Side(engine.BrushSize) : 2 * engine.BrushSize;

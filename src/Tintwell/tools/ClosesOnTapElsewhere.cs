@@ -1,25 +1,22 @@
 using System.Numerics;
 using Easel;
 
-/// <summary>Hides its panel when a press lands outside it and outside the controls that open it
-/// (their own taps open and close it).</summary>
+/// <summary>Closes its panel when a press lands outside it and outside the controls that open it
+/// (their own taps open and close it): hides it, or does what <see cref="onTapElsewhere"/> is
+/// wired to, for a panel whose closing brings something else back.</summary>
 public sealed class ClosesOnTapElsewhere : Component
 {
     public RectTransform[] keepOpenOver = [];
+    public UiEvent onTapElsewhere = new();
 
     protected override void OnFrame()
     {
-        if (Input.GetMouseButtonDown(0) && Outside(Input.MousePosition))
-        {
-            Owner.SetActive(false);
-            return;
-        }
+        bool pressed = Input.GetMouseButtonDown(0) && Outside(Input.MousePosition);
         foreach (var touch in Input.Touches)
-            if (touch.Phase == TouchPhase.Began && Outside(touch.Position))
-            {
-                Owner.SetActive(false);
-                return;
-            }
+            pressed |= touch.Phase == TouchPhase.Began && Outside(touch.Position);
+        if (!pressed) return;
+        if (onTapElsewhere.PersistentCount + onTapElsewhere.ListenerCount > 0) onTapElsewhere.Invoke();
+        else Owner.SetActive(false);
     }
 
     bool Outside(Vector2 screen) =>

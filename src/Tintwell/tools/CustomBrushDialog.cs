@@ -22,9 +22,5 @@ public sealed class CustomBrushDialog : Component
 
     public void CloseBrushDialog() => ToggleModalBackground();
 
-    public void ToggleModalBackground()
-    {
-        if (canvas != null) canvas.Layer = canvas.Layer == 0 ? PaintBlocker.DialogLayer : 0;
-        modalBackground?.SetActive(!modalBackground.ActiveSelf);
-    }
+    public void ToggleModalBackground() => ModalBackground.Toggle(canvas, modalBackground);
 }

@@ -69,7 +69,8 @@ public class ViewControlTests
         // A tap a quarter of the way across and up the area paints a quarter of the way across the picture.
         t.Click(area.X + area.Width / 4, t.Backend.ScreenHeight - (area.Y + area.Height / 4));
         int x = canvas.texWidth / 4, y = canvas.texHeight / 4;
-        Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(canvas.pixels!, canvas.texWidth, x, y));
+        Assert.Equal(ColouringBook.Scenes.CanvasScenes.Palette[ColouringBook.Scenes.CanvasScreen.StartingColour],
+            CanvasScene.PixelAt(canvas.pixels!, canvas.texWidth, x, y));
     }
 
     [Fact]

@@ -272,24 +272,24 @@ public class CanvasScreenTests
     }
 
     [Fact]
-    public void The_colours_panel_stops_painting_and_its_close_control_brings_the_tools_and_the_chosen_tool_back()
+    public void The_colour_button_shows_the_colours_panel_which_stops_painting_and_whose_close_controls_bring_the_tools_and_the_chosen_tool_back()
     {
         using var d = new CanvasScreenDriver();
         var e = d.Engine;
-        d.Tap("bucket");
-        e.boyalariGoster();
-        d.T.Frames();
+        d.Tap("bucket").Tap("ColourButton");
         Assert.Null(d.T.Scene.Find("bucket"));
         Assert.Equal(DrawMode.Nothing, e.drawMode);
-        d.T.ClickOn((RectTransform)e.boyalar!.Transform.Children.Single(c => c.Owner.Name == "Close"));
+        d.Tap("Close");
         Assert.NotNull(d.T.Scene.Find("bucket"));
         Assert.Equal(DrawMode.FloodFill, e.drawMode);
 
-        e.colorPickerBoyutDegistir();
-        d.T.Frames();
+        // The picture of colours takes the canvas off the screen until its close control has closed it.
+        d.Tap("ColourButton").Tap("ColourPicture");
         Assert.False(e.Owner.ActiveSelf);
-        d.T.ClickOn((RectTransform)e.preset1!.Transform.Children.Single(c => c.Owner.Name == "Close"));
+        d.T.ClickOn((RectTransform)e.preset1!.Transform.Find("Close")!);
+        d.T.Seconds(CloseColorDialog.Delay);
         Assert.True(e.Owner.ActiveSelf);
+        Assert.Equal(DrawMode.FloodFill, e.drawMode);
     }
 
     [Fact]
@@ -323,6 +323,6 @@ public class CanvasScreenTests
         Assert.False(e.useLockArea);
         var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
         t.Click(area.Center.X, 800 - area.Center.Y);
-        Assert.Equal(new Color32(255, 0, 0, 255), CanvasScene.PixelAt(e.pixels!, e.texWidth, 400, 300));
+        Assert.Equal(CanvasScenes.Palette[CanvasScreen.StartingColour], CanvasScene.PixelAt(e.pixels!, e.texWidth, 400, 300));
     }
 }

@@ -52,6 +52,20 @@ public class ToolSetupLogTests
         ["stamp panel without a template"] = new((s, ui) =>
             Bare(s, ui).AddComponent<CustomBrushesUI>(p => p.tintwell = s.Find("DrawingPlaneCanvas")!.GetComponent<Tintwell>()),
             true, LogLevel.Error, "No buttonTemplate assigned at W"),
+        ["colour buttons without an engine"] = new((s, ui) => Bare(s, ui).AddComponent<Image>().Owner.AddComponent<ColorUIManager>(),
+            false, LogLevel.Error, "No Tintwell assigned at W"),
+        ["colour buttons without buttons"] = new((s, ui) => Bare(s, ui).AddComponent<Image>().Owner.AddComponent<ColorUIManager>(),
+            true, LogLevel.Warning, "No colorpickers assigned at W"),
+        ["colour buttons without an image"] = new((s, ui) => Bare(s, ui).AddComponent<ColorUIManager>(), true, LogLevel.Error,
+            "No image component founded at W"),
+        ["colour wheel without an engine"] = new((s, ui) => Bare(s, ui).AddComponent<ColorPaletteController>(), true, LogLevel.Error,
+            "No Tintwell assigned at W"),
+        ["picture of colours without a canvas"] = new((s, ui) => Bare(s, ui).AddComponent<ColorPicker>(), true, LogLevel.Error,
+            "The canvas object was not found at W: is it assigned?"),
+        ["picture of colours without a picture"] = new((s, ui) => Bare(s, ui).AddComponent<ColorPicker>(), true, LogLevel.Error,
+            "No readable picture of colours at W"),
+        ["colour changer without its material"] = new((s, ui) => Bare(s, ui).AddComponent<renkDegistir>(), true, LogLevel.Warning,
+            "No mat1 assigned at W"),
         ["size bar without a painter"] = new((s, ui) => Bare(s, ui).AddComponent<AdjustBrushSize>(), true, LogLevel.Error,
             "The painter object holding the canvas was not found: is painter assigned?"),
     };
@@ -87,5 +101,23 @@ public class ToolSetupLogTests
         toggle.IsOn = true;
         Assert.Equal(DrawMode.Default, ToolScene.Engine(t).drawMode);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Colour_buttons_that_find_no_engine_published_take_the_canvas_of_the_drawing_plane()
+    {
+        ColorUIManager manager = null!;
+        using var t = ToolScene.Host((s, e, ui) => manager = Bare(s, ui).AddComponent<Image>().Owner.AddComponent<ColorUIManager>(),
+            publish: false);
+        Assert.Same(ToolScene.Engine(t), manager.tintwell);
+    }
+
+    [Fact]
+    public void The_colour_changer_colours_its_material_the_engines_yellow_on_its_first_frame()
+    {
+        var material = new Material(Shader.Ui);
+        using var t = ToolScene.Host((s, e, ui) => Bare(s, ui).AddComponent<renkDegistir>(r => r.mat1 = material));
+        t.Frames();
+        Assert.Equal(new Color(1, 0.92156863f, 0.015686275f, 1), material.Color);
     }
 }

@@ -1,0 +1,159 @@
+using System.Numerics;
+using ColouringBook.Scenes;
+using Easel;
+using Quillfen_Tintwell;
+
+namespace TintwellTests.Tools;
+
+/// <summary>The colour controls of the canvas screen, driven through the screen: the colour
+/// buttons, the wheel in the colours panel and the picture of colours.</summary>
+public class ColourControlsTests
+{
+    static RectTransform RectOf(CanvasScreenDriver d, string name) => (RectTransform)d.T.Scene.Find(name)!.Transform;
+
+    /// <summary>How far each colour button stands out of its cell, by index.</summary>
+    static float[] SlidOut(CanvasScreenDriver d) => Enumerable.Range(0, CanvasScenes.Palette.Length)
+        .Select(i => RectOf(d, "Swatch" + i).ScreenRect.X - RectOf(d, "Colour" + i).ScreenRect.X).ToArray();
+
+    [Fact]
+    public void A_new_canvas_paints_with_a_colour_button_shown_chosen_and_a_tap_slides_out_that_button_alone()
+    {
+        using var d = new CanvasScreenDriver();
+        float[] Expected(int chosen) => Enumerable.Range(0, 16).Select(i => i == chosen ? 22f : 0f).ToArray();
+        Assert.Equal(CanvasScenes.Palette[CanvasScreen.StartingColour], d.Engine.paintColor);
+        Assert.Equal(Expected(CanvasScreen.StartingColour), SlidOut(d));
+
+        d.Tap("Colour3").Tap("Colour5");
+        Assert.Equal(CanvasScenes.Palette[5], d.Engine.paintColor);
+        Assert.Equal(Expected(5), SlidOut(d));
+        // The colour in use shows on the colour button and in the brush-size dot.
+        var shown = CanvasScenes.Palette[5].ToColor();
+        Assert.Equal(shown, d.T.Scene.Find("ColourButton")!.Transform.Find("Colour")!.Owner.GetComponent<Image>()!.Color);
+        Assert.Equal(shown, d.T.Scene.Find("Dot")!.GetComponent<Image>()!.Color);
+
+        // The wheel gives a colour of its own as it opens: no button is the one in use.
+        d.Tap("ColourButton");
+        Assert.Equal(d.T.Scene.FindComponent<ColorPaletteController>()!.SelectedColor.ToColor32(), d.Engine.paintColor);
+        Assert.Equal(Expected(-1), SlidOut(d));
+    }
+
+    [Fact]
+    public void The_wheel_shows_at_24_points_round_its_ring_the_colour_that_turning_that_point_to_the_mark_sends_to_the_engine()
+    {
+        using var d = new CanvasScreenDriver();
+        d.Tap("ColourButton");
+        var wheel = d.T.Scene.FindComponent<ColorPaletteController>()!;
+        wheel.inertia = false;
+        var middle = new Vector2(wheel.Transform.Position.X, d.T.Backend.ScreenHeight - wheel.Transform.Position.Y);
+        const float radius = 70;
+        Vector2 At(float degrees) => middle + radius * new Vector2(MathF.Cos(degrees * MathF.PI / 180), -MathF.Sin(degrees * MathF.PI / 180));
+        void Drag(float from, float to)
+        {
+            int steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 10);
+            for (int i = 1; i <= steps; i++)
+            {
+                var p = At(from + (to - from) * i / steps);
+                d.T.DragTo(p.X, p.Y);
+            }
+        }
+
+        // One segment back first, so that the grey segment is in view (the ring shows half of the
+        // layout, the half around the mark).
+        var mark = At(0);
+        d.T.Press(mark.X, mark.Y);
+        Drag(0, 30);
+        d.T.Release();
+        // The mark lies over the ring; the ring is read without it.
+        foreach (var image in wheel.picker!.Owner.GetComponentsInChildren<Image>()) image.Enabled = false;
+        var screen = d.T.Host.RenderNow();
+
+        var greys = 0;
+        for (int k = 0; k < 24; k++)
+        {
+            // Halfway between the middle and the edge of a segment (the segments are 30° wide).
+            float degrees = 7.5f + 15 * k;
+            var p = At(degrees);
+            int px = (int)p.X, py = (int)p.Y;
+            var shown = screen.PixelFromTop(px, py);
+            if (shown.R == shown.G && shown.G == shown.B) greys++;
+            // From the middle of that pixel, round the short way to the mark on the +x axis, and back.
+            var exact = new Vector2(px + 0.5f, py + 0.5f);
+            float from = MathF.Atan2(middle.Y - exact.Y, exact.X - middle.X) * 180 / MathF.PI;
+            const float to = 0;
+            d.T.Press(exact.X, exact.Y);
+            Drag(from, to);
+            Assert.True(shown == d.Engine.paintColor, $"at {degrees}°: the ring shows {shown}, turning it to the mark sends {d.Engine.paintColor}");
+            Drag(to, from);
+            d.T.Release();
+        }
+        Assert.Equal(2, greys);
+    }
+
+    [Theory]
+    // The top row is the palest: a row counted from the wrong end would give the darkest.
+    [InlineData(0, 0)]
+    [InlineData(7, 4)]
+    [InlineData(ColourField.Hues, ColourField.Shades - 1)]
+    public void The_picture_of_colours_paints_the_colour_under_the_pointer_at_the_opacity_of_its_slider_and_closes(int column, int row)
+    {
+        using var d = new CanvasScreenDriver();
+        d.Tap("ColourButton").Tap("ColourPicture");
+        var e = d.Engine;
+        Assert.Equal((false, PaintBlocker.DialogLayer), (e.Owner.ActiveSelf, e.Owner.Layer));
+        var picker = d.T.Scene.FindComponent<ColorPicker>()!;
+        var preview = picker.previewColor!.GetComponent<Image>()!;
+        // The preview starts with the colour in use: the wheel's, since it opened.
+        Assert.Equal(e.paintColor.ToColor(), preview.Color);
+
+        // The middle of the slider beside the picture: half opacity.
+        var field = picker.guiRect;
+        var slider = new Rect(field.XMax + 32, field.Y, UiTheme.MinHitTarget, field.Height);
+        d.T.Click(slider.Center.X, slider.Center.Y);
+        Assert.Equal(0.5f, picker.alpha, 3);
+        Assert.Contains(d.T.Host.Gui.Commands.Commands, c => c is TextCommand { Text: "50" });
+
+        float cell = ColourField.Cell * picker.ratio;
+        d.T.Press(field.X + (column + 0.5f) * cell, field.Y + (row + 0.5f) * cell);
+        var colour = ColourField.CellColour(column, row).ToColor32();
+        Assert.Equal(colour with { A = 127 }, e.paintColor);
+        // The preview shows the colour halved, at the slider's opacity.
+        Assert.Equal(new Color(colour.R / 255f * 0.5f, colour.G / 255f * 0.5f, colour.B / 255f * 0.5f, picker.alpha), preview.Color);
+        d.T.Release();
+        Assert.False(picker.GetComponent<Image>()!.Enabled);
+
+        d.T.Seconds(ColorPicker.Delay);
+        Assert.Equal((true, 0), (e.Owner.ActiveSelf, e.Owner.Layer));
+        Assert.True(picker.GetComponent<Image>()!.Enabled);
+        // The press beside the colours panel closed it too: the brush paints at once, with the picked colour.
+        var pale = new Vector2(300, 900);
+        d.Stroke(pale, pale + new Vector2(20, 0));
+        Assert.Equal(colour with { A = 127 }, d.Pixel(310, 900));
+        Assert.Equal(0.5f, d.T.Scene.Find("ColourButton")!.Transform.Find("Colour")!.Owner.GetComponent<Image>()!.Color.A, 2);
+    }
+
+    [Fact]
+    public void A_press_beside_the_colours_panel_closes_it_painting_nothing_and_the_next_stroke_paints_with_the_tool_chosen_before()
+    {
+        using var d = new CanvasScreenDriver();
+        d.Tap("ColourButton");
+        var from = new Vector2(300, 900);
+        var white = d.Pixel(330, 900);
+        d.Stroke(from, from + new Vector2(60, 0));
+        Assert.Null(d.T.Scene.Find("ColourPanel"));
+        Assert.Equal(white, d.Pixel(330, 900));
+        d.Stroke(from, from + new Vector2(60, 0));
+        Assert.Equal((DrawMode.Default, d.Engine.paintColor), (d.Engine.drawMode, d.Pixel(330, 900)));
+    }
+
+    [Fact]
+    public void A_tap_beside_the_picture_of_colours_closes_it_without_a_pick()
+    {
+        using var d = new CanvasScreenDriver();
+        d.Tap("ColourButton").Tap("ColourPicture");
+        d.T.Click(640, 760);
+        Assert.Equal((true, 0), (d.Engine.Owner.ActiveSelf, d.Engine.Owner.Layer));
+        Assert.Null(d.T.Scene.Find("ColourPictureDialog"));
+        // Still the colour the wheel gave when it opened.
+        Assert.Equal(d.T.Scene.FindComponent<ColorPaletteController>(includeInactive: true)!.SelectedColor.ToColor32(), d.Engine.paintColor);
+    }
+}
