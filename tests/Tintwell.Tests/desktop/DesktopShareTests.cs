@@ -44,8 +44,11 @@ public class DesktopShareTests
         var shared = DesktopRun.ReadPng(copy);
         var after = DesktopRun.ReadPng(Shot("after"));
         Assert.Equal((after.Width, after.Height), (shared.Width, shared.Height));
-        var red = shared.PixelFromTop(620, 470);
-        Assert.True(red.R > 200 && red.G < 80 && red.B < 80, $"no stroke in the shared picture: {red}");
+        // The stroke, in the colour a new canvas starts with.
+        var stroke = shared.PixelFromTop(620, 470);
+        var start = ColouringBook.Scenes.CanvasScenes.Palette[ColouringBook.Scenes.CanvasScreen.StartingColour];
+        Assert.True(Math.Abs(stroke.R - start.R) + Math.Abs(stroke.G - start.G) + Math.Abs(stroke.B - start.B) < 12,
+            $"no stroke in the shared picture: {stroke}");
         int differ = 0;
         for (int y = 130; y < after.Height; y++)
             for (int x = 0; x < after.Width; x++)
