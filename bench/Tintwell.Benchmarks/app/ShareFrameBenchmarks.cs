@@ -39,6 +39,8 @@ public class ShareFrameBenchmarks : IDisposable
             AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
             ShareSheet = new AnswersAtOnce(),
         });
+        // Every frame drawn, as a frame with something new on the screen is: that is the frame a share adds to.
+        _host.DrawsOnlyOnChange = false;
         _host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck");
         _host.Start("newPaintFill");
         var engine = _host.Scene.FindComponent<Tintwell>()!;
