@@ -43,6 +43,7 @@ public static partial class CanvasScreen
         frame.Rect().Stretch(-8, -8, -8, -8);
         frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 8; i.OutlineColor = Color.White; i.CornerRadius = 12; i.RaycastTarget = false; });
         var toast = SceneKit.Toast(ui, BarMiddle);
+        FitInBar(toast);
 
         var stamps = scene.Host.Resources.LoadAllImages("brushes").ToArray();
         canvasObject.AddComponent<MeshFilter>();
@@ -137,9 +138,21 @@ public static partial class CanvasScreen
     /// <summary>Where the right-hand button <paramref name="i"/> of the top bar sits, counted from the right edge.</summary>
     static float BarPlace(int i) => -BarEdge - i * BarStep;
 
+    /// <summary>Units the top bar's buttons take from its left and right edges, with a spacing beside them.</summary>
+    const float BarLeftUsed = BarEdge + BarStep + BarButtonSize + UiTheme.Spacing / 2,
+        BarRightUsed = BarEdge + (RightBarButtons - 1) * BarStep + BarButtonSize + UiTheme.Spacing / 2;
+
     /// <summary>The middle of the free part of the top bar, between home and undo, from the middle
     /// of the screen: where the hint, the toast and the notice line show.</summary>
-    public const float BarMiddle = ((BarEdge + BarStep + BarButtonSize) - (BarEdge + (RightBarButtons - 1) * BarStep + BarButtonSize)) / 2;
+    public const float BarMiddle = (BarLeftUsed - BarRightUsed) / 2;
+
+    /// <summary>Keeps a line of text in the free part of the top bar, as large as fits.</summary>
+    static void FitInBar(SceneObject text, Text? givesWayTo = null) => text.AddComponent<BarMiddleText>(b =>
+    {
+        b.leftUsed = BarLeftUsed;
+        b.rightUsed = BarRightUsed;
+        b.givesWayTo = givesWayTo;
+    });
 
     static Button BarButton(SceneObject bar, string name, string icon, Color color, Vector2 anchor, Vector2 position)
     {
@@ -158,6 +171,8 @@ public static partial class CanvasScreen
             new Vector2(440, 64));
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();
+        // The toast, when one comes, takes the hint's place.
+        FitInBar(hint.Owner, engine.txt1?.GetComponent<Text>());
         var panel = DialogKit.ModalPanel(scene, engine.Owner);
         DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2));
         var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>

@@ -150,4 +150,35 @@ public class ShareTests
         t.PassGate().AfterSaves();
         Assert.Single(t.Sharing.Requests);
     }
+
+    [Theory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(3840, 2160)]
+    public void The_sharing_toast_and_the_hint_fit_between_home_and_undo_at_every_window_size(int width, int height)
+    {
+        using var t = QuestionTests.CanvasHost("apple", width, height);
+        Share(t);
+        t.Seconds(1);
+        Rect Of(string name) => ((RectTransform)t.Scene.Find(name)!.Transform).ScreenRect;
+        float left = Of("Home").XMax, right = Of("Undo").X;
+        foreach (var name in new[] { "Hint", "Toast" })
+        {
+            var text = t.Scene.Find(name)!.GetComponent<Text>()!;
+            var box = Of(name);
+            float scale = box.Width / ((RectTransform)text.Transform).SizeDelta.X;
+            var words = text.PreferredSize(text.Wrap ? ((RectTransform)text.Transform).SizeDelta.X : 0) * scale;
+            Assert.True(text.FontSize >= UiTheme.MinTextSize, $"{name} at {text.FontSize}");
+            Assert.True(box.Center.X - words.X / 2 >= left && box.Center.X + words.X / 2 <= right,
+                $"{name} ({words.X} wide about {box.Center.X}) is not between {left} and {right}");
+            Assert.True(words.Y <= SceneKitBar * scale, $"{name} is {words.Y} high");
+        }
+        // The toast takes the hint's place while it shows.
+        Assert.False(t.Scene.Find("Hint")!.GetComponent<Text>()!.Enabled);
+        t.Seconds(3);
+        Assert.False(t.Scene.Find("Toast")!.GetComponent<Text>()!.Enabled);
+        Assert.True(t.Scene.Find("Hint")!.GetComponent<Text>()!.Enabled);
+    }
+
+    const float SceneKitBar = ColouringBook.Scenes.SceneKit.TopBarHeight;
 }

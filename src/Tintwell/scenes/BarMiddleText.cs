@@ -1,0 +1,45 @@
+using System.Numerics;
+using Easel;
+
+namespace ColouringBook.Scenes;
+
+/// <summary>
+/// Keeps a line of the top bar (the hint, the toast) in the free part between the buttons on the
+/// left and those on the right, as large as fits there: at its own size where it fits, smaller
+/// down to the theme's smallest text, and then on two lines. It fits again whenever the window,
+/// the words or the box change. It gives way to <see cref="givesWayTo"/>: while that shows, this is hidden.
+/// </summary>
+public sealed class BarMiddleText : Component
+{
+    /// <summary>Units the bar's buttons take from the left and the right edge, spacing included.</summary>
+    public float leftUsed, rightUsed;
+    public float fontSize = UiTheme.TextSize;
+    public float height = 64;
+    public Text? givesWayTo;
+
+    string? _fittedContent;
+    float _fittedWidth = -1;
+    Vector2 _fittedBox;
+    bool _gaveWay;
+
+    protected override void OnCreate() => OnFrame();
+
+    protected override void OnFrame()
+    {
+        if (GetComponent<Text>() is not { } text || Transform is not RectTransform rect) return;
+        bool giveWay = givesWayTo is { IsActiveAndEnabled: true };
+        if (giveWay != _gaveWay) text.Enabled = !giveWay;
+        _gaveWay = giveWay;
+        float width = Owner.GetComponentInParent<UiCanvas>()?.CanvasSize.X ?? Screen.Width;
+        if (text.Content == _fittedContent && width == _fittedWidth && rect.SizeDelta == _fittedBox) return;
+        float span = MathF.Max(UiTheme.MinHitTarget, width - leftUsed - rightUsed);
+        rect.AnchoredPosition = new Vector2((leftUsed - rightUsed) / 2, rect.AnchoredPosition.Y);
+        rect.SizeDelta = new Vector2(span, height);
+        text.Wrap = false;
+        text.FontSize = fontSize;
+        float line = text.PreferredSize().X;
+        if (line > span) text.FontSize = MathF.Max(UiTheme.MinTextSize, fontSize * span / line);
+        text.Wrap = text.PreferredSize().X > span;
+        (_fittedContent, _fittedWidth, _fittedBox) = (text.Content, width, rect.SizeDelta);
+    }
+}
