@@ -2,8 +2,9 @@
 # Frames of a 2048 x 2048 canvas in the real window, Release build: whole-canvas bucket fills, a
 # short stroke and a save, each beside the idle frames of the same scene in the same run (the app
 # draws every frame here, so that an idle frame is a drawn one). Prints the app's statistics by
-# part and the ratios: the worst fill frame, the median stroke frame and the worst save frame over
-# the median idle frame. Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs]
+# part and the ratios: the worst fill frame (of all five fills, and the median of the five fills'
+# worst frames), the median stroke frame and the worst save frame over the median idle frame.
+# Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -11,17 +12,25 @@ runs="${1:-3}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$work/data" "$work/cache"
-python3 "$here/blank_png.py" 2048 2048 "$work/data/blank.png"
 dotnet build "$root/src/Tintwell" -c Release -v q -nologo >/dev/null
 app="$root/src/Tintwell/bin/Release/net10.0/Tintwell.dll"
 run() {
   if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1600x1000x24" "$@"; fi
 }
-echo "| run | idle frame ms | fill worst ms | stroke median ms | save worst ms | fill / idle | stroke / idle | save / idle |"
-echo "|---|---:|---:|---:|---:|---:|---:|---:|"
+echo "| run | idle frame ms | fill worst ms (of 5 fills: worst, median) | stroke median ms | save worst ms | fill / idle | fill median / idle | stroke / idle | save / idle |"
+echo "|---|---:|---:|---:|---:|---:|---:|---:|---:|"
 for i in $(seq "$runs"); do
-  echo '{"Strings":{"ColoringSceneResimMyWorks":"blank.png"}}' > "$work/data/preferences.json"
-  run dotnet "$app" --scene ColoringScene1 --data "$work" --script "$here/frames.script" --stats --draw-always > "$work/out.txt" 2>/dev/null
+  # A white work each run: the save of the run before wrote its painting into it.
+  rm -f "$work/data/"*
+  python3 "$here/blank_png.py" 2048 2048 "$work/data/MyPaint2021_blank2048.png"
+  cp "$work/data/MyPaint2021_blank2048.png" "$work/blank.png"
+  echo '{"Strings":{"ColoringSceneResimMyWorks":"MyPaint2021_blank2048.png"}}' > "$work/data/preferences.json"
+  run dotnet "$app" --scene ColoringScene1 --data "$work" --size 1280x800 --script "$here/frames.script" --stats --draw-always > "$work/out.txt" 2>/dev/null
+  # The save at the end writes the painting over the white work: an unchanged file means the taps missed.
+  if cmp -s "$work/data/MyPaint2021_blank2048.png" "$work/blank.png"; then
+    echo "run $i painted nothing: the script's taps did not reach the canvas" >&2
+    exit 1
+  fi
   python3 - "$i" "$work/out.txt" <<'PY'
 import re, sys
 run, path = sys.argv[1], sys.argv[2]
@@ -31,9 +40,10 @@ for line in open(path):
     if m:
         parts.setdefault(m.group(1), []).append((float(m.group(2)), float(m.group(3))))
 idle = sum(p[0] for p in parts["idle"]) / len(parts["idle"])
-fill = max(p[1] for p in parts["fill"])
+fills = sorted(p[1] for p in parts["fill"])
+fill, fill_median = fills[-1], fills[len(fills) // 2]
 stroke = parts["stroke"][0][0]
 save = parts["save"][0][1]
-print(f"| {run} | {idle:.2f} | {fill:.2f} | {stroke:.2f} | {save:.2f} | {fill / idle:.2f} | {stroke / idle:.2f} | {save / idle:.2f} |")
+print(f"| {run} | {idle:.2f} | {fill:.2f}, {fill_median:.2f} | {stroke:.2f} | {save:.2f} | {fill / idle:.2f} | {fill_median / idle:.2f} | {stroke / idle:.2f} | {save / idle:.2f} |")
 PY
 done

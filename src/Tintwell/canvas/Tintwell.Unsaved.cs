@@ -47,6 +47,7 @@ public partial class Tintwell
         base.OnCopied();
         _savedPixels = _savedFor = null;
         _saving = _spareSnapshot = null;
+        _saveArrays = new ReadyArrays();
         _writtenFile = null;
         Saved = null;
         Closing = null;
@@ -60,11 +61,23 @@ public partial class Tintwell
     byte[] CopyForSaving(Texture2D canvas)
     {
         var data = canvas.GetRawTextureData();
-        var copy = _spareSnapshot is { } spare && spare.Length == data.Length ? spare : GC.AllocateUninitializedArray<byte>(data.Length);
+        var copy = _spareSnapshot is { } spare && spare.Length == data.Length ? spare : _saveArrays.Take(data.Length, prepareNext: false);
         _spareSnapshot = null;
-        data.CopyTo(copy);
+        // Written whole and read only by the encoder: no need to pass through the cache.
+        UndoBuffers.CopyPastCache(data, copy);
         _saving = copy;
         return copy;
+    }
+
+    /// <summary>Arrays for the pixels a save copies, made ready off the main thread: the first save's
+    /// would otherwise cost the frame a canvas of fresh memory.</summary>
+    ReadyArrays _saveArrays = new();
+
+    /// <summary>A save may come soon (its question is up): when no array of a save before is free,
+    /// one is made ready now, so that the frame of the save only copies.</summary>
+    public void GetReadyToSave()
+    {
+        if (pixels != null && _spareSnapshot?.Length != pixels.Length) _saveArrays.Prepare(pixels.Length);
     }
 
     /// <summary>A save's pixels become the record of what was saved; the record before becomes the spare.</summary>

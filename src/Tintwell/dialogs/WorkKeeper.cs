@@ -30,6 +30,8 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     /// <summary>The save button.</summary>
     public void AskToSave()
     {
+        // While the question is read, the memory the save copies the painting into gets ready.
+        mp?.GetReadyToSave();
         if (sendQuestion?.ModalPanel is { } panel && mp != null)
         {
             sendQuestion.TestYN();
@@ -56,6 +58,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
             leave();
             return;
         }
+        mp!.GetReadyToSave();
         panel.MessageBox(null, LeaveTitle, LeaveQuestion, () => SaveThen(leave), () => LetGoThen(leave), () => { }, () => { }, false, ModalPanel.YesNoCancel);
         TellAboutReplacing(panel);
     }

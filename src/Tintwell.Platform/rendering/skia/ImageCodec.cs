@@ -143,40 +143,66 @@ public static class ImageCodec
     }
 
     /// <summary>Encodes a texture as PNG. RGB textures give 8-bit RGB files without alpha.</summary>
-    public static byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    public static unsafe byte[] EncodePng(Texture2D texture, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
-        var flipped = GC.AllocateUninitializedArray<byte>(texture.Width * texture.Height * 4);
+        int width = texture.Width, height = texture.Height;
+        using var flipped = new NativeRows(width, height);
         if (texture.Format == TextureFormat.RGBA32)
-            FlipRows(texture.GetRawTextureData(), flipped, texture.Width * 4, texture.Height);
+            FlipRows(texture.GetRawTextureData(), flipped.Span, width * 4, height);
         else
-            FlipRowsToRgba(texture.GetRawTextureData(), flipped, texture.Width, texture.Height);
-        return EncodeRows(flipped, texture.Width, texture.Height, texture.Format == TextureFormat.RGB24, zlibLevel, filter);
+            FlipRowsToRgba(texture.GetRawTextureData(), flipped.Span, width, height);
+        return EncodeRows(flipped.Pointer, width, height, texture.Format == TextureFormat.RGB24, zlibLevel, filter);
     }
 
     /// <summary>Encodes RGBA bytes laid out as a texture's (bottom row first) as an 8-bit RGBA PNG
     /// that keeps every byte, the colour of clear pixels included. Touches no texture, so it may
     /// run on any thread.</summary>
-    public static byte[] EncodePng(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    public static unsafe byte[] EncodePng(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
-        var flipped = new byte[width * height * 4];
-        FlipRows(rgba[..flipped.Length], flipped, width * 4, height);
-        return EncodeRows(flipped, width, height, opaque: false, zlibLevel, filter);
+        using var flipped = new NativeRows(width, height);
+        FlipRows(rgba[..(width * height * 4)], flipped.Span, width * 4, height);
+        return EncodeRows(flipped.Pointer, width, height, opaque: false, zlibLevel, filter);
     }
 
     /// <summary>An 8-bit RGB PNG of RGBA pixels, bottom row first, whose alpha is dropped: the same
     /// file as <see cref="EncodePng(Texture2D, int, PngFilter)"/> gives for their RGB copy.</summary>
-    public static byte[] EncodePngOpaque(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    public static unsafe byte[] EncodePngOpaque(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
     {
-        var flipped = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        FlipRows(rgba, flipped, width * 4, height);
+        using var flipped = new NativeRows(width, height);
+        FlipRows(rgba, flipped.Span, width * 4, height);
         // The encoder takes opaque pixels as they are, so the alpha bytes must say so too.
-        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(flipped.AsSpan());
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(flipped.Span);
         uint opaque = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         for (int i = 0; i < words.Length; i++) words[i] |= opaque;
-        return EncodeRows(flipped, width, height, opaque: true, zlibLevel, filter);
+        return EncodeRows(flipped.Pointer, width, height, opaque: true, zlibLevel, filter);
     }
 
-    static byte[] EncodeRows(byte[] topFirst, int width, int height, bool opaque, int zlibLevel, PngFilter filter)
+    /// <summary>
+    /// The encoder's copy of a picture, top row first, outside the managed heap: a canvas-sized
+    /// array there, made on a worker while a save is encoded, could start a blocking collection
+    /// that stops the main thread's frame with it.
+    /// </summary>
+    sealed unsafe class NativeRows : IDisposable
+    {
+        readonly int _length;
+
+        public NativeRows(int width, int height)
+        {
+            _length = checked(width * height * 4);
+            Pointer = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)_length);
+        }
+
+        public byte* Pointer { get; private set; }
+        public Span<byte> Span => new(Pointer, _length);
+
+        public void Dispose()
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(Pointer);
+            Pointer = null;
+        }
+    }
+
+    static unsafe byte[] EncodeRows(byte* topFirst, int width, int height, bool opaque, int zlibLevel, PngFilter filter)
     {
         var filters = filter switch
         {
@@ -187,16 +213,10 @@ public static class ImageCodec
             _ => SKPngEncoderFilterFlags.AllFilters,
         };
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* p = topFirst)
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, width * 4);
-                var options = new SKPngEncoderOptions(filters, zlibLevel);
-                using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed.");
-                return data.ToArray();
-            }
-        }
+        using var pixmap = new SKPixmap(info, (IntPtr)topFirst, width * 4);
+        var options = new SKPngEncoderOptions(filters, zlibLevel);
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed.");
+        return data.ToArray();
     }
 
     internal static Texture2D FromBitmap(SKBitmap bitmap)
