@@ -25,12 +25,6 @@ public sealed class RecoveryWriter : Component
     byte[]? _copy;
     bool _closed;
 
-    /// <summary>Writes finished or refused since the canvas opened, for tests and measurements.</summary>
-    internal int Written { get; private set; }
-
-    /// <summary>Which painting the slot holds for this canvas.</summary>
-    internal string Painting => _painting;
-
     protected override void OnCreate()
     {
         _engine = GetComponent<Tintwell>();
@@ -149,7 +143,6 @@ public sealed class RecoveryWriter : Component
         {
             // The result of a canvas left meanwhile is only its log line.
             _writing = false;
-            Written++;
             if (failure != null) log.Warning($"The painting could not be kept in the recovery slot: {failure}");
         });
     }
