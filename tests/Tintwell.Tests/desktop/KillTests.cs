@@ -48,9 +48,12 @@ public class KillTests(ITestOutputHelper output)
             string answer = !card ? "none" : kill % 3 == 0 ? "no" : "yes";
             var shot = run.PathOf($"start{kill}.png");
             var script = run.Script($"run{kill}.script", Script(answer, shot));
-            int waitMs = random.Next(1500, 4500);
+            // The moment is counted from the start screen's tenth frame, however long the start took.
+            int waitMs = random.Next(200, 3200);
             using (var app = run.Launch("--size", $"{Width}x{Height}", "--script", script))
             {
+                var started = Stopwatch.StartNew();
+                while (!File.Exists(shot) && !app.HasExited && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
                 Thread.Sleep(waitMs);
                 Assert.False(app.HasExited, $"run {kill} ended before it was killed");
                 app.Kill();
@@ -74,7 +77,7 @@ public class KillTests(ITestOutputHelper output)
             if (!File.Exists(slot)) continue;
             int strokes = PaintedStrokes(File.ReadAllBytes(slot), toCanvas, canvasSize);
             largest = Math.Max(largest, strokes);
-            output.WriteLine($"kill {kill} after {waitMs} ms: card {answer}, slot holds {strokes} strokes, {left.Length} unfinished writes");
+            output.WriteLine($"kill {kill} {waitMs} ms after the start screen: card {answer}, slot holds {strokes} strokes, {left.Length} unfinished writes");
         }
 
         // A last, ordinary start: the card shows as the slot says, and nothing unfinished is left.

@@ -12,7 +12,7 @@ public class WindowPlacementTests
     {
         Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
         using var run = new DesktopRun("placement");
-        var script = run.Script("f11.script", "5 key f11", "30 shot " + run.PathOf("full.png"));
+        var script = run.Script("f11.script", "5 key f11", "60 shot " + run.PathOf("full.png"));
         var (code, output) = run.Run("--script", script);
         Assert.True(code == 0, $"exit code {code}: {output}");
         var placement = WindowPlacement.Load(Path.Combine(run.DataFolder, WindowPlacement.FileName), new Logger(null, false));
