@@ -66,28 +66,23 @@ public sealed partial class ColorPaletteController : Component
     public float Value
     {
         get => val;
-        set
-        {
-            float v = Clamp(value, minimumValue, maximumValue);
-            if (MathF.Abs(v - val) <= minimumSatValStep) return;
-            val = v;
-            UpdateMaterial();
-            UpdateColor();
-        }
+        set => Change(ref val, value, minimumValue, maximumValue);
     }
 
     /// <summary>Saturation, clamped; a change of no more than <see cref="minimumSatValStep"/> is ignored.</summary>
     public float Saturation
     {
         get => sat;
-        set
-        {
-            float s = Clamp(value, minimumSaturation, maximumSaturation);
-            if (MathF.Abs(s - sat) <= minimumSatValStep) return;
-            sat = s;
-            UpdateMaterial();
-            UpdateColor();
-        }
+        set => Change(ref sat, value, minimumSaturation, maximumSaturation);
+    }
+
+    void Change(ref float stored, float value, float min, float max)
+    {
+        float v = Clamp(value, min, max);
+        if (MathF.Abs(v - stored) <= minimumSatValStep) return;
+        stored = v;
+        UpdateMaterial();
+        UpdateColor();
     }
 
     protected override void OnCreate()

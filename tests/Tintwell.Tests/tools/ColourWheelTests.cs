@@ -127,7 +127,11 @@ public class ColourWheelTests
         float speed = wheel.omega, hue = wheel.Hue;
         Assert.True(speed > 100, $"a flick of 20° a frame left {speed}°/s");
 
+        // A window that waits while nothing changes keeps drawing the turning ring.
+        int drawn = w.T.Host.FramesDrawn;
         w.T.Seconds(1);
+        Assert.Equal(60, w.T.Host.FramesDrawn - drawn);
+        Assert.False(w.T.Host.IsIdle);
         Assert.Equal(speed * 0.135f, wheel.omega, speed * 1e-4f);
         Assert.True(wheel.Hue > hue);
         // The engine follows the ring.
@@ -138,6 +142,7 @@ public class ColourWheelTests
         float rest = wheel.Hue;
         w.T.Frames(10);
         Assert.Equal(rest, wheel.Hue);
+        Assert.True(w.T.Host.IsIdle);
     }
 
     [Fact]
