@@ -118,10 +118,16 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         customBrushHeight = brush.Height;
         customBrushBytes = new byte[customBrushWidth * customBrushHeight * 4];
         System.Runtime.InteropServices.MemoryMarshal.AsBytes(brush.GetPixels32().AsSpan()).CopyTo(customBrushBytes);
+        _brushRuns = StampRuns.From(customBrushBytes, customBrushWidth, customBrushHeight);
+        _brushRunsOf = customBrushBytes;
         texWidthMinusCustomBrushWidth = texWidth - customBrushWidth;
         texHeightMinusCustomBrushHeight = texHeight - customBrushHeight;
         customBrushWidthHalf = (int)(customBrushWidth * 0.5f);
     }
+
+    /// <summary>The rows of the pattern in <see cref="patternBrushBytes"/>; none for a pattern put
+    /// there by other means, which is then read column by column.</summary>
+    ReadOnlySpan<uint> PatternRowsNow => ReferenceEquals(_patternRowsOf, patternBrushBytes) ? _patternRows : default;
 
     /// <summary>Reads the selected pattern, column by column, into the buffer the pattern stamp reads.</summary>
     public void ReadCurrentCustomPattern()
@@ -146,5 +152,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                 bytes[o++] = c.R; bytes[o++] = c.G; bytes[o++] = c.B; bytes[o++] = c.A;
             }
         patternBrushBytes = bytes;
+        _patternRows = w == h ? PatternRows.From(bytes, w) : null;
+        _patternRowsOf = bytes;
     }
 }

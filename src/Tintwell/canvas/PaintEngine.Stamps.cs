@@ -32,7 +32,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         ChangedAround(x, y, DiscReach);
         BrushStamps.DrawPatternCircle(Canvas, Disc, x, y, patternBrushBytes, customPatternWidth, lockMaskPixels,
-            useLockArea: useLockArea);
+            useLockArea: useLockArea, PatternRowsNow);
     }
 
     public void EraseWithImage(int x, int y)
@@ -63,7 +63,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public byte ByteLerp(byte value1, byte value2, float amount) => BrushStamps.ByteLerp(value1, value2, amount);
 
     CustomBrushImage CustomBrush => new(customBrushBytes, customBrushWidth, customBrushHeight, customBrushWidthHalf,
-        texWidthMinusCustomBrushWidth, texHeightMinusCustomBrushHeight);
+        texWidthMinusCustomBrushWidth, texHeightMinusCustomBrushHeight,
+        ReferenceEquals(_brushRunsOf, customBrushBytes) ? _brushRuns : default);
 
     /// <summary>A stroke of round stamps between two pixels.</summary>
     public void DrawLine(int startX, int startY, int endX, int endY)
@@ -87,7 +88,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         ChangedAlong(start, end, DiscReach);
         var stamp = new PatternStamp(Canvas, Disc, patternBrushBytes, customPatternWidth, lockMaskPixels,
-            useLockArea: useLockArea);
+            useLockArea: useLockArea, PatternRowsNow);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 

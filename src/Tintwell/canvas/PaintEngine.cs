@@ -96,6 +96,12 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
     public bool useCustomPatterns = false;
     public Texture2D[]? customPatterns;
     internal byte[]? patternBrushBytes;
+    /// <summary>The selected brush's stretches that are not clear, for the <see cref="customBrushBytes"/> they were read from.</summary>
+    int[]? _brushRuns;
+    byte[]? _brushRunsOf;
+    /// <summary>The selected pattern row by row, for the <see cref="patternBrushBytes"/> it was read from.</summary>
+    uint[]? _patternRows;
+    byte[]? _patternRowsOf;
     internal int customPatternWidth = 0;
     internal int customPatternHeight = 0;
     public int selectedPattern = 0;
@@ -168,7 +174,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
         _areaPainted = null;
         drawingTexture = null;
         pixels = maskPixels = clearPixels = lockMaskPixels = null;
-        customBrushBytes = patternBrushBytes = null;
+        customBrushBytes = patternBrushBytes = _patternRowsOf = _brushRunsOf = null;
+        _brushRuns = null;
+        _patternRows = null;
         undoPixels = null;
         pixelUVs = pixelUVOlds = null;
         previewLineCircleStart = previewLineCircleEnd = null;

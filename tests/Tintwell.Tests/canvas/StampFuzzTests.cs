@@ -80,19 +80,50 @@ public class StampFuzzTests
             DiscBrush disc = Disc(r);
             int x = Centre(r, w), y = Centre(r, h);
             int patternWidth = r.Next(10) == 0 ? r.Next(2897, 3100) : r.Next(-1, 9);
-            int length = r.Next(5) == 0 ? r.Next(0, 100) : Math.Max(patternWidth, 1) * r.Next(1, 9) * 4;
+            int length = r.Next(5) == 0 ? r.Next(0, 100)
+                : r.Next(3) == 0 && patternWidth is > 0 and < 40 ? patternWidth * patternWidth * 4
+                : Math.Max(patternWidth, 1) * r.Next(1, 9) * 4;
             var pattern = new byte[length];
             r.NextBytes(pattern);
+            // Square patterns are also stamped from their rows, which must give the same pixels.
+            var rows = PatternRows.From(pattern, patternWidth);
             byte[]? locks = RandomLock(r, canvas);
             byte[] expected = canvas.Snapshot();
+            byte[] before = canvas.Snapshot();
 
             ReferenceStamps.DrawPatternCircle(expected, w, h, disc, x, y, pattern, patternWidth, locks);
-            BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, w, h), disc, x, y, pattern, patternWidth, locks,
-                useLockArea: locks != null);
+            foreach (var tile in rows == null ? [null] : new[] { null, rows })
+            {
+                before.CopyTo(canvas.Pixels);
+                BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, w, h), disc, x, y, pattern, patternWidth, locks,
+                    useLockArea: locks != null, tile);
+                Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
+                Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
+                    $"pixels, {w}×{h} {disc} at ({x}, {y}), pattern {patternWidth} wide, {length} bytes, by {(tile == null ? "columns" : "rows")}");
+            }
+        }
+    }
 
-            Assert.True(canvas.GuardIntact(), $"guard, {w}×{h} {disc} at ({x}, {y})");
-            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels),
-                $"pixels, {w}×{h} {disc} at ({x}, {y}), pattern {patternWidth} wide, {length} bytes");
+    [Fact]
+    public void APatternDiscWiderThanOneCopyOfItsRowsMatchesTheReference()
+    {
+        // Runs of up to 600 pixels, more than one copy of the repeated rows spans.
+        var r = new Random(505);
+        const int w = 700, h = 40, tile = 37;
+        var pattern = new byte[tile * tile * 4];
+        r.NextBytes(pattern);
+        foreach (bool locked in new[] { false, true })
+        {
+            var canvas = new GuardedCanvas(w, h, default);
+            r.NextBytes(canvas.Pixels);
+            byte[]? locks = locked ? canvas.Lock((_, _) => r.Next(4) != 0) : null;
+            byte[] expected = canvas.Snapshot();
+            var disc = DiscBrush.For(300);
+            ReferenceStamps.DrawPatternCircle(expected, w, h, disc, 350, 20, pattern, tile, locks);
+            BrushStamps.DrawPatternCircle(new CanvasBuffer(canvas.Pixels, w, h), disc, 350, 20, pattern, tile, locks, locked,
+                PatternRows.From(pattern, tile));
+            Assert.True(canvas.GuardIntact());
+            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), $"locked {locked}");
         }
     }
 
@@ -135,24 +166,33 @@ public class StampFuzzTests
             // The stored values, usually fresh, sometimes from another canvas size or another brush.
             int readW = r.Next(4) == 0 ? r.Next(1, 100) : w, readH = r.Next(4) == 0 ? r.Next(1, 100) : h;
             int half = r.Next(8) == 0 ? r.Next(-50, 51) : (int)(bw * 0.5f);
-            var image = new CustomBrushImage(brush, bw, bh, half, readW - bw, readH - bh);
+            var runs = StampRuns.From(brush, bw, bh);
             int px = Centre(r, w), py = Centre(r, h);
             Color32 paint = Colour(r);
             bool additive = r.Next(2) == 0, overrideColor = r.Next(2) == 0, brushAlpha = r.Next(2) == 0;
             float strength = (float)(r.NextDouble() * 2), lerp = (float)r.NextDouble();
             byte[]? locks = RandomLock(r, canvas);
             byte[] expected = canvas.Snapshot();
+            byte[] before = canvas.Snapshot();
+            float startLerp = lerp;
 
             float expectedLerp = ReferenceStamps.DrawCustomBrush(expected, w, h, px, py, brush, bw, bh, half,
                 readW - bw, readH - bh, paint, additive, overrideColor, brushAlpha, strength, lerp, locks);
             var settings = new StampSettings(paint, UseAdditiveColors: additive, UseLockArea: locks != null,
                 OverrideCustomBrushColor: overrideColor, UseCustomBrushAlpha: brushAlpha, BrushAlphaStrength: strength);
-            BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, w, h), px, py, image, settings, ref lerp, locks);
+            // Read with its stretches, as the engine reads a brush, or without: the same pixels.
+            foreach (bool stretches in new[] { false, true })
+            {
+                before.CopyTo(canvas.Pixels);
+                lerp = startLerp;
+                var image = new CustomBrushImage(brush, bw, bh, half, readW - bw, readH - bh, stretches ? runs : default);
+                BrushStamps.DrawCustomBrush(new CanvasBuffer(canvas.Pixels, w, h), px, py, image, settings, ref lerp, locks);
 
-            string what = $"{w}×{h}, {bw}×{bh} brush at ({px}, {py}), half {half}, read for {readW}×{readH}";
-            Assert.True(canvas.GuardIntact(), "guard, " + what);
-            Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), "pixels, " + what);
-            Assert.Equal(expectedLerp, lerp);
+                string what = $"{w}×{h}, {bw}×{bh} brush at ({px}, {py}), half {half}, read for {readW}×{readH}, stretches {stretches}";
+                Assert.True(canvas.GuardIntact(), "guard, " + what);
+                Assert.True(expected.AsSpan().SequenceEqual(canvas.Pixels), "pixels, " + what);
+                Assert.Equal(expectedLerp, lerp);
+            }
         }
     }
 

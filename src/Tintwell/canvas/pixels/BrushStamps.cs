@@ -56,12 +56,7 @@ public static class BrushStamps
                     run.Fill(packed);
                     continue;
                 }
-                ReadOnlySpan<byte> locks = lockMaskPixels.Slice(start * 4, count * 4);
-                for (int j = 0; j < run.Length; j++)
-                {
-                    if (locks[j * 4] == 1)
-                        run[j] = packed;
-                }
+                MaskedRuns.Fill(run, packed, lockMaskPixels.Slice(start * 4, count * 4));
             }
             return;
         }
@@ -83,9 +78,11 @@ public static class BrushStamps
     /// buffer length. The tiling is thus anchored at canvas (0, 0). The lock applies as for
     /// <see cref="DrawCircle"/>.
     /// </summary>
+    /// <remarks>Given the pattern's <paramref name="patternRows"/> (<see cref="PatternRows"/>) for a
+    /// square pattern, runs of the tile are copied whole; the pixels are the same.</remarks>
     public static void DrawPatternCircle(CanvasBuffer canvasBuffer, DiscBrush disc, int x, int y,
         ReadOnlySpan<byte> patternBrushBytes, int customPatternWidth,
-        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+        ReadOnlySpan<byte> lockMaskPixels, bool useLockArea, ReadOnlySpan<uint> patternRows = default)
     {
         Span<byte> pixels = canvasBuffer.Pixels;
         int texWidth = canvasBuffer.Width, texHeight = canvasBuffer.Height;
@@ -116,6 +113,29 @@ public static class BrushStamps
 
         ReadOnlySpan<uint> pattern = MemoryMarshal.Cast<byte, uint>(patternBrushBytes);
         int cells = pattern.Length;
+        if ((long)w * w == cells && w <= 4096 && patternRows.Length == w * PatternRows.Stride(w) && MaskedRuns.Supported)
+        {
+            int stride = PatternRows.Stride(w);
+            while (rows.Next(out int py, out int px, out int count))
+            {
+                int start = py * texWidth + px;
+                ReadOnlySpan<uint> tileRow = patternRows.Slice(py % w * stride, stride);
+                for (int done = 0, column = px % w; ; )
+                {
+                    int n = Math.Min(stride - column, count - done);
+                    if (useLockArea)
+                        MaskedRuns.Copy(tileRow.Slice(column, n), canvas.Slice(start + done, n), lockMaskPixels.Slice((start + done) * 4, n * 4),
+                            useLock: true, skipClear: false);
+                    else
+                        tileRow.Slice(column, n).CopyTo(canvas.Slice(start + done, n));
+                    done += n;
+                    // Only a run longer than a stored row goes round again.
+                    if (done == count) break;
+                    column = (column + n) % w;
+                }
+            }
+            return;
+        }
         while (rows.Next(out int py, out int px, out int count))
         {
             int start = py * texWidth + px;
@@ -221,12 +241,25 @@ public static class BrushStamps
         float t = brushAlphaLerpVal;
         // All four bounds now lie within the brush, so the indices below fit in an int.
         int columns = (int)(endColumn - firstColumn);
+        // Copying the brush's own colours is a copy of each pixel's word where the brush is not clear.
+        bool wholeWords = !useAdditiveColors && !overrideCustomBrushColor && MaskedRuns.Supported;
+        if (wholeWords && StampRuns.Fit(brush.Runs, h))
+        {
+            CopyStretches(pixels, texWidth, source, brush.Runs, w, ox, oy, (int)firstColumn, (int)endColumn, (int)firstRow, (int)endRow,
+                lockMaskPixels, useLockArea);
+            return;
+        }
         for (int i = (int)firstRow; i < endRow; i++)
         {
             ReadOnlySpan<byte> src = source.Slice((i * w + (int)firstColumn) * 4, columns * 4);
             int canvasStart = (int)(((oy + i) * texWidth + ox + firstColumn) * 4);
             Span<byte> dst = pixels.Slice(canvasStart, columns * 4);
             ReadOnlySpan<byte> locks = useLockArea ? lockMaskPixels.Slice(canvasStart, columns * 4) : default;
+            if (wholeWords)
+            {
+                MaskedRuns.Copy(MemoryMarshal.Cast<byte, uint>(src), MemoryMarshal.Cast<byte, uint>(dst), locks, useLockArea, skipClear: true);
+                continue;
+            }
             for (int k = 0; k < src.Length; k += 4)
             {
                 byte a = src[k + 3];
@@ -272,6 +305,30 @@ public static class BrushStamps
             }
         }
         brushAlphaLerpVal = t;
+    }
+
+    /// <summary>The image brush's copy of its own colours, stretch by stretch of its rows, cut to
+    /// the columns and rows that lie on the canvas.</summary>
+    static void CopyStretches(Span<byte> pixels, int texWidth, ReadOnlySpan<byte> source, ReadOnlySpan<int> runs, int w,
+        long ox, long oy, int firstColumn, int endColumn, int firstRow, int endRow, ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    {
+        var canvas = MemoryMarshal.Cast<byte, uint>(pixels);
+        var brush = MemoryMarshal.Cast<byte, uint>(source);
+        for (int i = firstRow; i < endRow; i++)
+        {
+            int rowStart = (int)((oy + i) * texWidth + ox);
+            for (int r = runs[i]; r < runs[i + 1]; r += 2)
+            {
+                int from = Math.Max(runs[r], firstColumn), to = Math.Min(runs[r + 1], endColumn);
+                if (from >= to) continue;
+                var src = brush.Slice(i * w + from, to - from);
+                var dst = canvas.Slice(rowStart + from, to - from);
+                if (useLockArea)
+                    MaskedRuns.Copy(src, dst, lockMaskPixels.Slice((rowStart + from) * 4, (to - from) * 4), useLock: true, skipClear: false);
+                else
+                    src.CopyTo(dst);
+            }
+        }
     }
 
     /// <summary>Sets the four bytes from byte index <paramref name="pixel"/> to

@@ -8,9 +8,10 @@ namespace Quillfen_Tintwell;
 public readonly ref struct CustomBrushImage
 {
     public CustomBrushImage(ReadOnlySpan<byte> bytes, int width, int height, int widthHalf,
-        int texWidthMinusWidth, int texHeightMinusHeight)
+        int texWidthMinusWidth, int texHeightMinusHeight, ReadOnlySpan<int> runs = default)
     {
         Bytes = bytes;
+        Runs = runs;
         Width = width;
         Height = height;
         WidthHalf = widthHalf;
@@ -20,6 +21,10 @@ public readonly ref struct CustomBrushImage
 
     /// <summary>customBrushBytes.</summary>
     public ReadOnlySpan<byte> Bytes { get; }
+
+    /// <summary>The picture's stretches that are not clear (<see cref="StampRuns"/>), when read
+    /// with it; the stamp then copies them whole. The pixels are the same without.</summary>
+    public ReadOnlySpan<int> Runs { get; }
 
     /// <summary>customBrushWidth.</summary>
     public int Width { get; }
