@@ -27,17 +27,29 @@ internal static class FillWarmUp
         var nearWhite = new Color32(250, 250, 250, 255);
         byte[] mask = White();
         // Paint outside the threshold paints while it scans; paint inside it keeps a visited test.
+        // Each fill is offered the lock buffer of the one before, as the engine offers its own,
+        // so that the pass which brings a buffer up to date is compiled too.
+        byte[]? lockBuffer = null;
+        byte[]? Offer(byte[]? result) => lockBuffer = result ?? lockBuffer;
         foreach (var paint in new[] { red, nearWhite })
         {
             FloodFills.FloodFill(ws, White(), W, H, 1, 1, paint, darkOutlineStop: true);
-            FloodFills.FloodFillWithThreshold(ws, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true);
-            FloodFills.FloodFillMaskOnly(ws, mask, White(), W, H, 1, 1, paint, canDrawOnBlack: true);
-            FloodFills.FloodFillMaskOnlyWithThreshold(ws, mask, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true);
-            LockFills.LockAreaFill(ws, White(), W, H, 1, 1, paint, canDrawOnBlack: true);
-            LockFills.LockAreaFillMaskOnly(ws, mask, W, H, 1, 1, paint, canDrawOnBlack: true);
-            LockFills.LockAreaFillWithThresholdMaskOnly(ws, mask, W, H, 1, 1, 10, canDrawOnBlack: true);
-            LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true, out _);
-            LockFills.LockMaskFillWithThreshold(ws, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true);
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(FloodFills.FloodFillWithThreshold(ws, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(FloodFills.FloodFillMaskOnly(ws, mask, White(), W, H, 1, 1, paint, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(FloodFills.FloodFillMaskOnlyWithThreshold(ws, mask, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(LockFills.LockAreaFill(ws, White(), W, H, 1, 1, paint, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(LockFills.LockAreaFillMaskOnly(ws, mask, W, H, 1, 1, paint, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(LockFills.LockAreaFillWithThresholdMaskOnly(ws, mask, W, H, 1, 1, 10, canDrawOnBlack: true));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true, out _));
+            ws.ReusableLockBuffer = lockBuffer;
+            Offer(LockFills.LockMaskFillWithThreshold(ws, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true));
         }
         // The undo snapshot's copy, which takes its fast path only on a buffer of a megabyte or more.
         UndoBuffers.CopyPastCache(new byte[1 << 20], new byte[1 << 20]);
