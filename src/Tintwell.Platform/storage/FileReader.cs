@@ -17,13 +17,22 @@ internal static class FileReader
 
     /// <summary>As <see cref="Read(string, IReadOnlyList{string}, long, Logger)"/>, with the log line
     /// given back in <paramref name="problem"/>, for work off the main thread.</summary>
-    public static byte[]? Read(string path, IReadOnlyList<string> folders, long maxBytes, out string? problem)
+    public static byte[]? Read(string path, IReadOnlyList<string> folders, long maxBytes, out string? problem) =>
+        Read(path, folders, maxBytes, startOnly: false, out problem);
+
+    /// <summary>The first <paramref name="count"/> bytes (or fewer, of a shorter file), under the same rules
+    /// but for the length: a file longer than that is read only so far.</summary>
+    public static byte[]? ReadStart(string path, IReadOnlyList<string> folders, int count, out string? problem) =>
+        Read(path, folders, count, startOnly: true, out problem);
+
+    static byte[]? Read(string path, IReadOnlyList<string> folders, long maxBytes, bool startOnly, out string? problem)
     {
         string name = Path.GetFileName(path);
         long length = 0;
         try
         {
-            problem = Check(Path.GetFullPath(path), folders, maxBytes, out length);
+            problem = Check(Path.GetFullPath(path), folders, startOnly ? long.MaxValue : maxBytes, out length);
+            length = Math.Min(length, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

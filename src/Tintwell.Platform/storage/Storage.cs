@@ -86,6 +86,12 @@ public sealed class Storage
     public byte[]? TryReadAllBytes(string path, long maxBytes = MaxFileBytes) =>
         FileReader.Read(path, [DataFolder, CacheFolder], maxBytes, _log);
 
+    /// <summary>The first <paramref name="count"/> bytes of a file, read as <see cref="TryReadAllBytes"/> reads
+    /// (a regular file of its own folder, a link only when it ends at one there), or null; for work
+    /// off the main thread, so without a log line.</summary>
+    public static byte[]? TryReadStart(string path, int count) =>
+        FileReader.ReadStart(path, [Path.GetDirectoryName(Path.GetFullPath(path))!], count, out _);
+
     /// <summary>Writes a whole file atomically. False (and a log line) when the write failed;
     /// the earlier file, if any, is then unchanged.</summary>
     public bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)

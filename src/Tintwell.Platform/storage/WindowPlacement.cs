@@ -8,15 +8,19 @@ namespace Easel;
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen)
 {
     public const string FileName = "window.json";
+    const long MaxFileBytes = 64 << 10;
 
     /// <summary>The placement in <paramref name="path"/>, or null (with a log line when the file is
     /// there but unreadable): the window then opens as it would the first time.</summary>
     public static WindowPlacement? Load(string path, Logger log)
     {
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path) && new FileInfo(path).LinkTarget == null) return null;
+        // Read as every file of the data folder is: a pipe or a link to a device there must not stop the start.
+        var bytes = FileReader.Read(path, [Path.GetDirectoryName(Path.GetFullPath(path))!], MaxFileBytes, log);
+        if (bytes == null) return null;
         try
         {
-            var p = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
+            var p = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
             if (p is { Width: > 0, Height: > 0 }) return p;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -136,18 +136,9 @@ public static class RecoverySlot
     /// <summary>Which painting the slot holds, read from its first bytes, where the description sits.</summary>
     static string? PaintingIn(string slot)
     {
-        if (!File.Exists(slot)) return null;
-        try
-        {
-            using var stream = File.OpenRead(slot);
-            var head = new byte[Math.Min(stream.Length, 64 * 1024)];
-            stream.ReadExactly(head);
-            return Describe(head)?.Painting;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        // A pipe under the slot's name would keep the worker, and every save after it, waiting.
+        var head = Storage.TryReadStart(slot, 64 * 1024);
+        return head == null ? null : Describe(head)?.Painting;
     }
 }
 

@@ -162,6 +162,22 @@ public class StorageHardnessTests
     }
 
     [SkippableFact]
+    public void A_window_place_that_is_a_pipe_or_leads_to_a_device_is_not_waited_on()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made with Linux tools");
+        using var t = TestHost.With(_ => { });
+        foreach (var kind in new[] { "pipe", "endless" })
+        {
+            var path = Path.Combine(t.Host.Storage.DataFolder, WindowPlacement.FileName);
+            File.Delete(path);
+            BadFiles.Make(kind, t.Host.Storage.DataFolder, WindowPlacement.FileName);
+            var load = Task.Run(() => WindowPlacement.Load(path, t.Log));
+            Assert.True(load.Wait(TimeSpan.FromSeconds(30)), kind + ": the start waited on the window's place");
+            Assert.Null(load.Result);
+        }
+    }
+
+    [SkippableFact]
     public void A_pipe_is_known_for_what_it_is_and_never_opened()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made with Linux tools");
@@ -169,6 +185,8 @@ public class StorageHardnessTests
         BadFiles.Make("pipe", t.Host.Storage.DataFolder, "MyPaint2021_p.png");
         Assert.Null(t.Host.Storage.TryReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_p.png")));
         Assert.Contains(t.Log.Lines, l => l.Message.Contains("MyPaint2021_p.png") && l.Message.Contains("not a plain file"));
+        // The first bytes only, as the recovery slot is looked into on the worker: no waiting either.
+        Assert.Null(Storage.TryReadStart(Path.Combine(t.Host.Storage.DataFolder, "MyPaint2021_p.png"), 16));
     }
 
     [Fact]
