@@ -64,6 +64,9 @@ public static partial class AtomicFile
     [GeneratedRegex(@"^\..+\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex TempName();
 
+    /// <summary>Whether a file name is that of a temporary file of <see cref="Write"/>.</summary>
+    public static bool IsLeftover(string fileName) => TempName().IsMatch(fileName);
+
     /// <summary>Deletes the temporary files that writes cut short by a crash left in
     /// <paramref name="folder"/>, with a log line for each; their targets are as they were before
     /// those writes. Gives how many were removed.</summary>
@@ -74,7 +77,7 @@ public static partial class AtomicFile
         foreach (var file in Directory.EnumerateFiles(folder))
         {
             var name = Path.GetFileName(file);
-            if (!TempName().IsMatch(name)) continue;
+            if (!IsLeftover(name)) continue;
             if (!TryDelete(file)) continue;
             removed++;
             log?.Info($"Removed {name}, left by a write that did not finish");

@@ -69,7 +69,7 @@ public class KillTests(ITestOutputHelper output)
             Assert.Equal(card, CardShown(DesktopRun.ReadPng(shot)));
             if (card) cards++;
             // What an earlier kill cut short is gone: the start removed it.
-            var left = TemporaryFiles(run.DataFolder);
+            var left = DesktopRun.TemporaryFiles(run.DataFolder);
             Assert.Empty(left.Intersect(leftBefore));
             if (left.Length > 0) killedMidWrite++;
             leftBefore = left;
@@ -85,7 +85,7 @@ public class KillTests(ITestOutputHelper output)
         var (code, text) = run.Run("--size", $"{Width}x{Height}", "--frames", "20", "--screenshot", last);
         Assert.True(code == 0, text);
         Assert.Equal(File.Exists(slot), CardShown(DesktopRun.ReadPng(last)));
-        Assert.Empty(TemporaryFiles(run.DataFolder));
+        Assert.Empty(DesktopRun.TemporaryFiles(run.DataFolder));
         output.WriteLine($"{cards} starts showed the card; {killedMidWrite} kills cut a write short; at most {largest} strokes kept");
         Assert.True(cards >= Kills / 2, $"only {cards} of {Kills} starts found a painting to offer");
         Assert.True(largest > 0);
@@ -169,7 +169,4 @@ public class KillTests(ITestOutputHelper output)
         var c = screen.PixelFromTop(Width / 2 - 40, 200);
         return c.R > 245 && c.G > 245 && c.B > 245;
     }
-
-    static string[] TemporaryFiles(string folder) =>
-        Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName).OfType<string>().ToArray();
 }

@@ -83,6 +83,26 @@ public sealed class DesktopRun : IDisposable
         return process;
     }
 
+    /// <summary>Starts the app and kills it with SIGKILL, the end a power cut or a crash gives: after
+    /// <paramref name="wait"/>, at once or, with <paramref name="moment"/>, the moment it is true, asked
+    /// over and over for at most <paramref name="within"/> more (then anyway), for a kill in the middle
+    /// of what the test watches for. Waits until the app is gone; false when it had ended by itself.</summary>
+    public bool KillWhen(TimeSpan wait, TimeSpan within, Func<bool>? moment, params string[] args)
+    {
+        using var app = Launch(args);
+        Thread.Sleep(wait);
+        var end = DateTime.UtcNow + within;
+        while (moment != null && !moment() && DateTime.UtcNow < end && !app.HasExited) Thread.SpinWait(100);
+        bool running = !app.HasExited;
+        if (running) app.Kill();
+        app.WaitForExit();
+        return running;
+    }
+
+    /// <summary>The temporary files that writes cut short left in <paramref name="folder"/>.</summary>
+    public static string[] TemporaryFiles(string folder) =>
+        Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Where(AtomicFile.IsLeftover).ToArray();
+
     ProcessStartInfo StartInfo(string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
