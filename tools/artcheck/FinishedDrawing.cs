@@ -8,6 +8,9 @@ namespace ArtCheck;
 /// </summary>
 internal static class FinishedDrawing
 {
+    /// <summary>The numbered palette beside the canvas has this many colours.</summary>
+    public const int MaxColours = 8;
+
     public static void Check(string page, WhiteRegions regions, List<string> problems)
     {
         var donePath = Path.ChangeExtension(page, null) + ".done.svg";
@@ -24,6 +27,7 @@ internal static class FinishedDrawing
                 uint v = Convert.ToUInt32(c.Value.GetString()!.TrimStart('#'), 16);
                 palette[int.Parse(c.Name, System.Globalization.CultureInfo.InvariantCulture)] = ((byte)(v >> 16), (byte)(v >> 8), (byte)v);
             }
+        if (palette.Count > MaxColours) problems.Add($"{palette.Count} colours in the palette, which shows {MaxColours}");
         var fill = new Dictionary<int, (byte R, byte G, byte B)>();
         foreach (var r in json.RootElement.GetProperty("regions").EnumerateArray())
         {

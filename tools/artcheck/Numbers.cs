@@ -29,13 +29,16 @@ internal static class Numbers
             }
     }
 
-    /// <summary>Each region's number lies in that region, its box and a small margin on paper of
-    /// that region only (the loops of its own digits aside), not across an outline.</summary>
+    /// <summary>Each region has one number, which lies in that region, its box and a small margin
+    /// on paper of that region only (the loops of its own digits aside), not across an outline.</summary>
     public static void CheckInRegions(IReadOnlyList<NumberMark> marks, WhiteRegions regions, int minArea, List<string> problems)
     {
+        var numbered = new Dictionary<int, NumberMark>();
         foreach (var m in marks)
         {
             int own = regions.At((int)m.X, (int)m.Y);
+            if (own != 0 && !numbered.TryAdd(own, m))
+                problems.Add($"the region at {m.X:0},{m.Y:0} is numbered twice, also from {numbered[own].X:0},{numbered[own].Y:0}");
             for (int y = (int)(m.BoxY - 4); y <= m.BoxY + m.BoxH + 4; y++)
                 for (int x = (int)(m.BoxX - 4); x <= m.BoxX + m.BoxW + 4; x++)
                 {

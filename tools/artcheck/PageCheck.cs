@@ -20,7 +20,10 @@ internal static class PageCheck
     /// <summary>Regions smaller than this are anti-alias specks along the lines, not places to colour.</summary>
     public const int Speck = 40;
 
-    const int Margin = 40, MinArea = 1500, MinWidth = 40;
+    /// <summary>Area from which a closed region is a place to colour, and must be fit for a finger.</summary>
+    public const int MinArea = 1500;
+
+    const int Margin = 40, MinWidth = 40;
 
     public static PageResult Run(string path, LineArtFolder folder, IReadOnlyDictionary<string, (int X, int Y)[]> seedList)
     {
@@ -53,6 +56,8 @@ internal static class PageCheck
             else if (r == outside) problems.Add($"seed {x},{y} is reached by the corner fill (leak)");
         }
         int fit = RegionProblems(regions, marks, problems, "");
+        // A dot page's regions come with the joining line, checked below.
+        if (fit == 0 && !folder.JoinsDots) problems.Add("no closed region to colour");
         if (marks.Count > 0) Numbers.CheckLegible(marks, problems);
         if (folder.SidecarSeeds)
         {
@@ -138,9 +143,14 @@ internal static class PageCheck
             problems.Add($"{Path.GetFileName(path)} has no list \"{folder.Sidecar}\"");
             return false;
         }
+        int index = 0;
         foreach (var item in items.EnumerateArray())
         {
+            index++;
             double x = item.GetProperty("x").GetDouble(), y = item.GetProperty("y").GetDouble();
+            // The line joins the dots in the list's order, which a child follows by their numbers.
+            if (folder.JoinsDots && !(item.TryGetProperty("n", out var n) && n.TryGetInt32(out int number) && number == index))
+                problems.Add($"the dot at {x:0},{y:0} is joined as number {index} but not numbered {index}");
             if (item.TryGetProperty("label", out var l))
                 marks.Add(new NumberMark(x, y, l.GetProperty("x").GetDouble(), l.GetProperty("y").GetDouble(), l.GetProperty("w").GetDouble(), l.GetProperty("h").GetDouble()));
             else problems.Add($"the item at {x:0},{y:0} has no written number");

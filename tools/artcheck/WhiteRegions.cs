@@ -17,6 +17,11 @@ internal sealed class WhiteRegions
     public List<int> Area { get; } = [0];
     public List<(int X, int Y)> Centre { get; } = [(0, 0)];
     public int[] WidestX3 { get; }
+    /// <summary>Per region, the first pixel (rows from the top) at its widest inscribed radius:
+    /// where it has most room, for a seed or a written number.</summary>
+    public (int X, int Y)[] Deepest { get; }
+    /// <summary>Per pixel, the chamfer distance to the nearest ink in thirds of a pixel; 0 on ink.</summary>
+    public int[] DistanceX3 { get; }
 
     public WhiteRegions(byte[] grey, int width, int height)
     {
@@ -53,9 +58,14 @@ internal sealed class WhiteRegions
             Centre.Add(((int)(sx / area), (int)(sy / area)));
         }
         WidestX3 = new int[Area.Count];
-        var distance = Chamfer(grey, width, height);
+        Deepest = new (int, int)[Area.Count];
+        DistanceX3 = Chamfer(grey, width, height);
         for (int p = 0; p < grey.Length; p++)
-            if (Label[p] != 0 && distance[p] > WidestX3[Label[p]]) WidestX3[Label[p]] = distance[p];
+            if (Label[p] != 0 && DistanceX3[p] > WidestX3[Label[p]])
+            {
+                WidestX3[Label[p]] = DistanceX3[p];
+                Deepest[Label[p]] = (p % width, p / width);
+            }
     }
 
     public int Count => Area.Count - 1;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using ArtGen;
 
-// artgen [SET ...]         makes the named art sets (all when none is named)
-// artgen check OUT [SET ...] renders and checks the sets, writes contact sheets into OUT
+// artgen [SET ...]   makes the named art sets (all when none is named); tools/artcheck checks
+// them and tools/artpreview draws them on contact sheets
 var paths = Paths.Find();
 var sets = new Dictionary<string, Action<Paths>>
 {
@@ -13,8 +13,6 @@ var sets = new Dictionary<string, Action<Paths>>
     ["blank"] = BlankSet.Make,
     ["colourbynumber"] = ColourByNumberSet.Make,
 };
-if (args.Length > 0 && args[0] == "check")
-    return Checks.Run(paths, args[1], args.Skip(2).ToArray());
 foreach (var name in args.Length > 0 ? args : sets.Keys.ToArray())
 {
     if (!sets.TryGetValue(name, out var make))

@@ -9,7 +9,10 @@
 // brushes.png   each stamp copied the way the stamp brush copies it, over paper that is white on
 //               the left and blue on the right; a half-clear pixel, which the canvas would take
 //               as a see-through pixel, shows magenta;
-// icons.png     each icon over the button colours, at its own size and at 64 px.
+// icons.png     each icon over the button colours, at its own size and at 64 px;
+// pages-*.png   every page of each section's folder (the finished drawings of colour by number
+//               too), as the app draws it, at a quarter of its size: the art check says whether a
+//               page is fit to colour, this shows whether it is nice to look at.
 // The names, in sheet order (left to right, top to bottom), and what looks wrong go to the console.
 using Easel;
 
@@ -66,6 +69,14 @@ Sheet(Path.Combine(outDir, "icons.png"), "icons", 128 + 16 + 64, 128, Colour(0xE
                 sheet.Set(x + 144 + ix, y + 32 + iy, Over(Sample(px, icon.Width, icon.Height, ix / 64f, iy / 64f), bg));
         }
 });
+foreach (var folder in ArtCheck.Folders.LineArt.Select(f => f.Name).Append("blank"))
+    Sheet(Path.Combine(outDir, $"pages-{folder}.png"), folder, 400, 300, Colour(0xC8, 0xD0, 0xD8), (sheet, x, y, page) =>
+    {
+        var px = page.GetPixels32();
+        for (int py = 0; py < 300; py++)
+            for (int qx = 0; qx < 400; qx++)
+                sheet.Set(x + qx, y + py, Over(Sample(px, page.Width, page.Height, (qx + 0.5f) / 400, (py + 0.5f) / 300), Colour(255, 255, 255)));
+    });
 return 0;
 
 void Sheet(string file, string folder, int cellW, int cellH, Color32 background, Action<Canvas, int, int, Texture2D> draw)

@@ -21,6 +21,7 @@ public sealed class ArtCheckTests : IDisposable
         { "a coloured fill", Head + """<circle cx="800" cy="600" r="300" fill="#FF0000"/>""" + Tail, "fill #FF0000" },
         { "a region too small for a finger", Head + Ring + """<circle cx="1300" cy="300" r="20"/>""" + Tail, "too small for a finger" },
         { "a sliver", Head + Ring + """<rect x="1200" y="200" width="300" height="36"/>""" + Tail, "sliver region" },
+        { "lines that close nothing", Head + """<line x1="500" y1="600" x2="1100" y2="600"/>""" + Tail, "no closed region to colour" },
     };
 
     [Theory]
@@ -64,6 +65,7 @@ public sealed class ArtCheckTests : IDisposable
         { "a number too small to read", DotSidecar(i => i == 2 ? (950, 740, 12, 20) : null), "px high" },
         { "a number far from its dot", DotSidecar(i => i == 3 ? (300, 1000, 30, 48) : null), "far from its dot" },
         { "two numbers over each other", DotSidecar(i => i == 0 ? (530, 740, 30, 48) : i == 3 ? (540, 750, 30, 48) : null), "overlap" },
+        { "the second dot numbered 3", DotSidecar(_ => null).Replace("\"n\": 2,", "\"n\": 3,"), "joined as number 2 but not numbered 2" },
     };
 
     [Theory]
@@ -94,6 +96,9 @@ public sealed class ArtCheckTests : IDisposable
         { "each region filled with its number's colour is the finished drawing", Regions(300), Finished("#FFFFFF"), null },
         { "a number across an outline", Regions(580), Finished("#FFFFFF"), "touches another region" },
         { "a finished drawing that colours paper no number reaches", Regions(300), Finished("#9ED8FF"), "in no numbered region" },
+        { "both numbers in the top region", Regions(300).Replace("\"y\": 750", "\"y\": 500"), Finished("#FFFFFF"), "numbered twice" },
+        { "more colours than the numbered palette shows", Regions(300).Replace("\"2\": \"#00FF00\"",
+            "\"2\": \"#00FF00\", " + string.Join(", ", Enumerable.Range(3, 7).Select(n => $"\"{n}\": \"#0000{n:X2}\""))), Finished("#FFFFFF"), "9 colours in the palette" },
     };
 
     [Theory]

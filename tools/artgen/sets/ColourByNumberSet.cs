@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using ArtCheck;
 using SkiaSharp;
 
 namespace ArtGen;
@@ -51,12 +52,12 @@ internal static partial class ColourByNumberSet
     /// room, and returns a seed per region, away from the number.</summary>
     static List<Region> Number(string name, SvgPage page)
     {
-        var plain = new Regions(Raster.Render(page.ToSvg()).Fillable());
+        var plain = Raster.Render(page.ToSvg()).Regions();
         var owner = Owners(page);
         var placed = new List<(int RegionId, int Number, Box Box)>();
         for (int id = 1; id <= plain.Count; id++)
         {
-            if (id == plain.Outside || plain.Area[id] < LineArtCheck.MinArea)
+            if (id == plain.Outside || plain.Area[id] < PageCheck.MinArea)
                 continue;
             int shape = Majority(plain, owner, id);
             if (shape < 0 || page.Shapes[shape].Colour is not int number)
@@ -68,7 +69,7 @@ internal static partial class ColourByNumberSet
         }
         foreach (var (_, number, box) in placed)
             StrokeDigits.Write(page, number.ToString(CultureInfo.InvariantCulture), box.Cx, box.Cy, box.H - LabelStroke, LabelStroke);
-        var written = new Regions(Raster.Render(page.ToSvg()).Fillable());
+        var written = Raster.Render(page.ToSvg()).Regions();
         var result = new List<Region>();
         foreach (var (id, number, box) in placed)
         {
@@ -78,7 +79,7 @@ internal static partial class ColourByNumberSet
             for (int p = at; p < plain.Label.Length && now == 0; p++)
                 if (plain.Label[p] == id && written.Label[p] != 0 && !Inside(box.Grow(2), p))
                     now = written.Label[p];
-            var (sx, sy, _) = written.Deepest[now];
+            var (sx, sy) = written.Deepest[now];
             result.Add(new Region(number, sx, sy, new Label(Math.Round(box.X, 1), Math.Round(box.Y, 1), Math.Round(box.W, 1), Math.Round(box.H, 1))));
         }
         return result;
@@ -92,14 +93,14 @@ internal static partial class ColourByNumberSet
 
     /// <summary>The box of a number centred where the region has most room, if the box and a gap
     /// around it lie wholly inside the region.</summary>
-    static Box? Fit(Regions regions, int id, string text, double height)
+    static Box? Fit(WhiteRegions regions, int id, string text, double height)
     {
         double w = StrokeDigits.Width(text, height, LabelStroke), h = height + LabelStroke;
         double need = Math.Sqrt(w * w + h * h) / 2 + Gap;
         var candidates = new List<(float D, int P)>();
         for (int p = 0; p < regions.Label.Length; p += 3)
-            if (regions.Label[p] == id && regions.Distance[p] >= need)
-                candidates.Add((regions.Distance[p], p));
+            if (regions.Label[p] == id && regions.DistanceX3[p] / 3f >= need)
+                candidates.Add((regions.DistanceX3[p] / 3f, p));
         foreach (var (_, p) in candidates.OrderByDescending(c => c.D).Take(200))
         {
             var box = new Box(p % Raster.W - w / 2, p / Raster.W - h / 2, w, h);
@@ -138,7 +139,7 @@ internal static partial class ColourByNumberSet
         return owner;
     }
 
-    static int Majority(Regions regions, int[] owner, int id)
+    static int Majority(WhiteRegions regions, int[] owner, int id)
     {
         var count = new Dictionary<int, int>();
         for (int p = 0; p < owner.Length; p++)
