@@ -7,7 +7,8 @@ namespace ColouringBook.Scenes;
 /// Keeps a line of the top bar (the hint, the toast) in the free part between the buttons on the
 /// left and those on the right, as large as fits there: at its own size where it fits, smaller
 /// down to the theme's smallest text, and then on two lines. It fits again whenever the window,
-/// the words or the box change. It gives way to <see cref="givesWayTo"/>: while that shows, this is hidden.
+/// the words or the box change. It gives way to the lines of <see cref="givesWayTo"/>: while one of
+/// them shows (enabled and not faded out), this is hidden, so that two lines never lie over each other.
 /// </summary>
 public sealed class BarMiddleText : Component
 {
@@ -15,7 +16,7 @@ public sealed class BarMiddleText : Component
     public float leftUsed, rightUsed;
     public float fontSize = UiTheme.TextSize;
     public float height = 64;
-    public Text? givesWayTo;
+    public Text?[] givesWayTo = [];
 
     string? _fittedContent;
     float _fittedWidth = -1;
@@ -27,7 +28,7 @@ public sealed class BarMiddleText : Component
     protected override void OnFrame()
     {
         if (GetComponent<Text>() is not { } text || Transform is not RectTransform rect) return;
-        bool giveWay = givesWayTo is { IsActiveAndEnabled: true };
+        bool giveWay = givesWayTo.Any(Shows);
         if (giveWay != _gaveWay) text.Enabled = !giveWay;
         _gaveWay = giveWay;
         float width = Owner.GetComponentInParent<UiCanvas>()?.CanvasSize.X ?? Screen.Width;
@@ -42,4 +43,6 @@ public sealed class BarMiddleText : Component
         text.Wrap = text.PreferredSize().X > span;
         (_fittedContent, _fittedWidth, _fittedBox) = (text.Content, width, rect.SizeDelta);
     }
+
+    static bool Shows(Text? line) => line is { IsActiveAndEnabled: true } && line.Color.A > 0 && line.Content.Length > 0;
 }

@@ -147,7 +147,7 @@ public static partial class CanvasScreen
     public const float BarMiddle = (BarLeftUsed - BarRightUsed) / 2;
 
     /// <summary>Keeps a line of text in the free part of the top bar, as large as fits.</summary>
-    static void FitInBar(SceneObject text, Text? givesWayTo = null) => text.AddComponent<BarMiddleText>(b =>
+    static void FitInBar(SceneObject text, params Text?[] givesWayTo) => text.AddComponent<BarMiddleText>(b =>
     {
         b.leftUsed = BarLeftUsed;
         b.rightUsed = BarRightUsed;
@@ -171,10 +171,10 @@ public static partial class CanvasScreen
             new Vector2(440, 64));
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();
-        // The toast, when one comes, takes the hint's place.
-        FitInBar(hint.Owner, engine.txt1?.GetComponent<Text>());
         var panel = DialogKit.ModalPanel(scene, engine.Owner);
-        DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2));
+        var notice = DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2)).displayText;
+        // A toast or a notice (Not saved, Not shared), when one comes, takes the hint's place.
+        FitInBar(hint.Owner, engine.txt1?.GetComponent<Text>(), notice);
         var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>
         {
             q.mp = engine;

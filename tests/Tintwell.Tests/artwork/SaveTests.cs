@@ -197,6 +197,8 @@ public class SaveTests
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.kaydet();
         t.AfterSaves();
+        // The first save's toast runs its course.
+        t.Seconds(4);
         var path = MyWorks.List(t.Host.Storage).Single();
         var before = File.ReadAllBytes(path);
         // The canvas keeps strokes inside their region: mark it as a press would.
@@ -225,5 +227,11 @@ public class SaveTests
         var icon = t.Scene.Find("NoticeIcon")!.GetComponent<RawImage>()!;
         Assert.True(icon.Enabled && icon.Texture != null);
         Assert.Single(t.Log.Lines.Skip(lines), l => l.Level != LogLevel.Info);
+        // The notice takes the hint's place in the bar, and gives it back once it has faded.
+        var hint = t.Scene.Find("Hint")!.GetComponent<Text>()!;
+        Assert.False(hint.Enabled);
+        t.Seconds(3);
+        Assert.True(notice.Color.A <= 0);
+        Assert.True(hint.Enabled);
     }
 }
