@@ -49,6 +49,7 @@ public partial class Tintwell
     protected override void OnDestroyed()
     {
         Closing?.Invoke();
+        EndToastsCutShort();
         base.OnDestroyed();
     }
 }

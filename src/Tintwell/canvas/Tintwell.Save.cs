@@ -3,7 +3,7 @@ using Easel;
 
 namespace Quillfen_Tintwell;
 
-// Saving the painting into MY WORKS, and the toast that confirms it.
+// Saving the painting into MY WORKS; the toast that confirms it is in Tintwell.Toast.cs.
 public partial class Tintwell
 {
     public const string SavedToast = "File Saved to MYWorks";
@@ -136,43 +136,5 @@ public partial class Tintwell
         Graphics.ActiveRenderTarget = previous;
         Graphics.ReleaseTemporary(target);
         return copy;
-    }
-
-    /// <summary>Starts the toast on the engine object and returns at once.</summary>
-    public void showToast(string text, int duration) => StartRoutine(showToastCOR(text, duration));
-
-    /// <summary>The toast: fade in for half a second, hold, fade out, then hide and shrink.</summary>
-    public IEnumerator showToastCOR(string text, int duration)
-    {
-        var widget = txt1?.GetComponent<Text>();
-        if (widget == null) yield break;
-        var before = widget.Color;
-        widget.Content = text;
-        widget.Enabled = true;
-        yield return fadeInAndOut(widget, true, 0.5f);
-        float counter = 0;
-        while (counter < duration)
-        {
-            counter += Time.Delta;
-            yield return null;
-        }
-        yield return fadeInAndOut(widget, false, 0.5f);
-        widget.Enabled = false;
-        widget.Color = before;
-        if (txt1!.Transform is RectTransform rect) rect.SizeDelta = System.Numerics.Vector2.Zero;
-    }
-
-    /// <summary>Fades the text in or out over <paramref name="duration"/> seconds, black throughout.</summary>
-    public IEnumerator fadeInAndOut(Text targetText, bool fadeIn, float duration)
-    {
-        float a = fadeIn ? 0 : 1, b = fadeIn ? 1 : 0;
-        float counter = 0;
-        while (counter < duration)
-        {
-            counter += Time.Delta;
-            float alpha = a + (b - a) * Math.Clamp(counter / duration, 0f, 1f);
-            targetText.Color = new Color(0, 0, 0, alpha);
-            yield return null;
-        }
     }
 }

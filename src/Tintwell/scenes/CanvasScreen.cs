@@ -94,7 +94,8 @@ public static partial class CanvasScreen
         var palette = Colours(ui, left.Colours);
         ColourPanel(ui, engine, left.Colours);
         var keeper = Dialogs(ui, engine);
-        TopBar(ui, engine, keeper, options);
+        var save = TopBar(ui, engine, keeper, options);
+        ui.AddComponent<SaveFlight>(f => { f.canvas = engine; f.from = area.Rect(); f.to = save.RectTransform; });
 
         ui.AddComponent<CanvasScreenLayout>(l =>
         {
@@ -108,7 +109,8 @@ public static partial class CanvasScreen
         });
     }
 
-    static void TopBar(SceneObject ui, Tintwell engine, WorkKeeper keeper, Options options)
+    /// <summary>The top bar; gives back its save button, where a save's painting flies to.</summary>
+    static Button TopBar(SceneObject ui, Tintwell engine, WorkKeeper keeper, Options options)
     {
         var bar = ui.Scene.CreateUIObject("TopBar", ui);
         bar.Rect().AnchorMin = new Vector2(0, 1);
@@ -122,7 +124,8 @@ public static partial class CanvasScreen
         var share = bar.AddComponent<share2>(s => s.mp = engine);
         BarButton(bar, "Share", "share", UiTheme.Sea, new Vector2(1, 0.5f), new Vector2(BarPlace(0), 0))
             .OnClick.AddPersistent(share, s => GrownUpGate.Ask(s.Scene, s.share1));
-        BarButton(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(BarPlace(1), 0)).OnClick.AddPersistent(keeper, k => k.AskToSave());
+        var save = BarButton(bar, "Save", "save", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(BarPlace(1), 0));
+        save.OnClick.AddPersistent(keeper, k => k.AskToSave());
         BarButton(bar, "Clear", "clear", UiTheme.Grape, new Vector2(1, 0.5f), new Vector2(BarPlace(2), 0)).Owner.AddComponent<ClearImageButton>();
         var redo = BarButton(bar, "Redo", "redo", UiTheme.Sun, new Vector2(1, 0.5f), new Vector2(BarPlace(3), 0));
         redo.OnClick.AddPersistent(engine, e => e.DoRedo());
@@ -130,6 +133,7 @@ public static partial class CanvasScreen
         undo.OnClick.AddPersistent(engine, e => e.DoUndo());
         bar.AddComponent<HistoryButtons>(h => { h.tintwell = engine; h.undo = undo; h.redo = redo; });
         bar.AddComponent<CanvasKeys>(k => { k.tintwell = engine; k.workKeeper = keeper; });
+        return save;
     }
 
     const float BarButtonSize = 88, BarStep = 112, BarEdge = 24;

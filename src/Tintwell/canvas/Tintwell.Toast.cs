@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+// The toast: a line of text on txt1 that fades in for half a second, holds, and fades out. Toasts
+// may overlap on the one text, and are cut short when the canvas object is hidden (the colour
+// picker hides it) or destroyed. Whichever way they end, the text is hidden once the last one
+// ends, with the colour it had before the first; and every toast has room for its text, even
+// after an earlier one shrank the text's rectangle to nothing.
+public partial class Tintwell
+{
+    /// <summary>Toasts under way on <see cref="txt1"/>.</summary>
+    int _toastsShowing;
+
+    /// <summary>The text's own colour, from before the first of the toasts under way.</summary>
+    Color _toastColour;
+
+    /// <summary>Starts the toast on the engine object and returns at once.</summary>
+    public void showToast(string text, int duration) => StartRoutine(showToastCOR(text, duration));
+
+    /// <summary>The toast: fade in for half a second, hold, fade out, then hide and shrink.</summary>
+    public IEnumerator showToastCOR(string text, int duration)
+    {
+        var widget = txt1?.GetComponent<Text>();
+        if (widget == null) yield break;
+        BeginToast(widget, text);
+        yield return fadeInAndOut(widget, true, 0.5f);
+        float counter = 0;
+        while (counter < duration)
+        {
+            counter += Time.Delta;
+            yield return null;
+        }
+        yield return fadeInAndOut(widget, false, 0.5f);
+        EndToast(widget);
+    }
+
+    /// <summary>Fades the text in or out over <paramref name="duration"/> seconds, black throughout.</summary>
+    public IEnumerator fadeInAndOut(Text targetText, bool fadeIn, float duration)
+    {
+        float a = fadeIn ? 0 : 1, b = fadeIn ? 1 : 0;
+        float counter = 0;
+        while (counter < duration)
+        {
+            counter += Time.Delta;
+            float alpha = a + (b - a) * Math.Clamp(counter / duration, 0f, 1f);
+            targetText.Color = new Color(0, 0, 0, alpha);
+            yield return null;
+        }
+    }
+
+    void BeginToast(Text widget, string text)
+    {
+        if (_toastsShowing++ == 0) _toastColour = widget.Color;
+        widget.Content = text;
+        widget.Enabled = true;
+        if (txt1!.Transform is RectTransform rect) rect.SizeDelta = Vector2.Max(rect.SizeDelta, widget.PreferredSize());
+    }
+
+    /// <summary>One toast is over: the last one hides the text, gives it back its colour and shrinks it.</summary>
+    void EndToast(Text widget)
+    {
+        if (--_toastsShowing > 0) return;
+        _toastsShowing = 0;
+        widget.Enabled = false;
+        widget.Color = _toastColour;
+        if (txt1?.Transform is RectTransform rect) rect.SizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>Hiding the canvas object ended its toasts mid-way; their text goes with them.</summary>
+    protected override void OnDisabled() => EndToastsCutShort();
+
+    void EndToastsCutShort()
+    {
+        if (_toastsShowing == 0 || txt1 is not { IsDestroyed: false } || txt1.GetComponent<Text>() is not { } widget) return;
+        _toastsShowing = 1;
+        EndToast(widget);
+    }
+}
