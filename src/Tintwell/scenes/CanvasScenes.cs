@@ -9,7 +9,7 @@ public static class CanvasScenes
 {
     /// <summary>Starts from the built-in picture chosen in the grid; back leads to the grid.</summary>
     public static void BuildNewPaintFill(Scene scene) =>
-        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecim2()));
+        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecim2(), FinishedStar: true));
 
     /// <summary>Starts from a saved work chosen in MY WORKS; back leads there.</summary>
     public static void BuildColoringScene(Scene scene) =>
@@ -24,10 +24,11 @@ public static class CanvasScenes
     /// <summary>A canvas scene whose back button opens <paramref name="backScene"/>. In a scene whose
     /// name marks it as waiting for a section's chooser, the save button asks to send the painting
     /// to MY WORKS. Strokes stay inside the lines from the start as <paramref name="stayInsideLines"/>
-    /// says; unless told, in every scene but a waiting one.</summary>
-    public static void Build(Scene scene, string backScene, bool? stayInsideLines = null) =>
+    /// says; unless told, in every scene but a waiting one. With <paramref name="finishedStar"/> the
+    /// top bar has the star of a finished picture.</summary>
+    public static void Build(Scene scene, string backScene, bool? stayInsideLines = null, bool finishedStar = false) =>
         CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.LeaveTo(backScene),
-            stayInsideLines ?? !scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal)));
+            stayInsideLines ?? !scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal), finishedStar));
 
     public const string Hint = CanvasScreen.Hint;
 

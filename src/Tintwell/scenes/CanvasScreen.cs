@@ -12,9 +12,10 @@ namespace ColouringBook.Scenes;
 /// </summary>
 public static partial class CanvasScreen
 {
-    /// <summary>What differs between the canvas scenes: where back leads, and whether strokes
-    /// stay inside the region they start in from the first tap.</summary>
-    public sealed record Options(Action<Tintwell> Back, bool StayInsideLines = true);
+    /// <summary>What differs between the canvas scenes: where back leads, whether strokes stay
+    /// inside the region they start in from the first tap, and whether the top bar has the star
+    /// that fills as the picture's white is coloured (a canvas that starts from line art).</summary>
+    public sealed record Options(Action<Tintwell> Back, bool StayInsideLines = true, bool FinishedStar = false);
 
     /// <summary>How far a colour may be from the tapped one and still be filled: the soft grey
     /// edge of a line, down to grey 199, is filled with the white beside it, while a stroke of a
@@ -96,6 +97,7 @@ public static partial class CanvasScreen
         var keeper = Dialogs(ui, engine);
         var save = TopBar(ui, engine, keeper, options);
         ui.AddComponent<SaveFlight>(f => { f.canvas = engine; f.from = area.Rect(); f.to = save.RectTransform; });
+        if (options.FinishedStar) Star(ui, engine, toast);
 
         ui.AddComponent<CanvasScreenLayout>(l =>
         {
@@ -163,6 +165,43 @@ public static partial class CanvasScreen
         var button = SceneKit.IconButton(bar, name, icon, color, anchor, position, BarButtonSize);
         button.Owner.Rect().Pivot = anchor;
         return button;
+    }
+
+    public const float StarSize = 88;
+
+    /// <summary>The finished-picture star in the middle of the top bar, where the hint, the toast and
+    /// the notice line show too: it steps aside while they do.</summary>
+    static void Star(SceneObject ui, Tintwell engine, SceneObject toast)
+    {
+        var scene = ui.Scene;
+        var bar = scene.Find("TopBar")!;
+        var star = scene.CreateUIObject("FinishedStar", bar);
+        star.Rect().Place(new Vector2(0.5f), new Vector2(BarMiddle, 0), new Vector2(StarSize));
+        Image Face(SceneObject parent, string name, string picture)
+        {
+            var face = scene.CreateUIObject(name, parent);
+            face.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(StarSize));
+            var texture = SceneKit.IconTexture(scene, picture);
+            return face.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; i.RaycastTarget = false; });
+        }
+        var empty = Face(star, "StarEmpty", "finished_star_empty");
+        var fill = scene.CreateUIObject("StarFill", star);
+        fill.Rect().AnchorMin = Vector2.Zero;
+        fill.Rect().AnchorMax = new Vector2(1, 0);
+        fill.Rect().Pivot = new Vector2(0.5f, 0);
+        fill.Rect().SizeDelta = Vector2.Zero;
+        fill.AddComponent<RectMask>();
+        var full = Face(fill, "StarFull", "finished_star_full");
+        var confetti = ui.AddComponent<Confetti>();
+        Text? Words(string name) => scene.Find(name)?.GetComponent<Text>();
+        star.AddComponent<FinishedPictureStar>(f =>
+        {
+            f.canvas = engine;
+            f.fill = fill.Rect();
+            f.faces = [empty, full];
+            f.makeWayFor = new[] { toast.GetComponent<Text>(), Words("Hint"), Words("Notice") }.OfType<Text>().ToArray();
+            f.confetti = confetti;
+        });
     }
 
     /// <summary>The question panel, the notice line, the save question (in a waiting scene also the

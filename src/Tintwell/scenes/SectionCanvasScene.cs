@@ -17,8 +17,10 @@ public static class SectionCanvasScene
 
     static void Build(Scene scene, Sections.Section section)
     {
-        // Line art keeps strokes inside its lines; dots to join and blank pages are drawn across.
-        CanvasScenes.Build(scene, scene.Name, stayInsideLines: section.Key is not ("dots" or Sections.Blank));
+        // Line art keeps strokes inside its lines, and has the star of a finished picture; dots to
+        // join and blank pages are drawn across.
+        bool lineArt = section.Key is not ("dots" or Sections.Blank);
+        CanvasScenes.Build(scene, scene.Name, stayInsideLines: lineArt, finishedStar: lineArt);
         var engine = scene.FindComponent<Tintwell>()!;
         var ui = scene.FindComponent<UiCanvas>()!.Owner;
         var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine, section.Key) : null;
