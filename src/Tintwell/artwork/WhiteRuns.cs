@@ -108,6 +108,11 @@ public sealed class WhiteRuns
                 a += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i), white);
                 b += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 8)), white);
             }
+            if (i + 8 <= run.Length)
+            {
+                a += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i), white);
+                i += 8;
+            }
             count = (int)(0u - Vector256.Sum(a + b));
         }
         for (; i < run.Length; i++)

@@ -161,21 +161,6 @@ public class FinishedStarTests
     {
         int w = engine.texWidth, h = engine.texHeight;
         var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(engine.pixels!.AsSpan()).ToArray();
-        var found = new List<int>();
-        var seen = new bool[px.Length];
-        var queue = new Queue<int>([(h - 1 - at.Y) * w + at.X]);
-        while (queue.Count > 0)
-        {
-            int p = queue.Dequeue();
-            if (seen[p] || px[p] != WhiteRuns.White) continue;
-            seen[p] = true;
-            found.Add(p);
-            int x = p % w, y = p / w;
-            if (x > 0) queue.Enqueue(p - 1);
-            if (x < w - 1) queue.Enqueue(p + 1);
-            if (y > 0) queue.Enqueue(p - w);
-            if (y < h - 1) queue.Enqueue(p + w);
-        }
-        return found;
+        return WhiteRegion.Around(px, w, h, (h - 1 - at.Y) * w + at.X, new bool[px.Length]);
     }
 }

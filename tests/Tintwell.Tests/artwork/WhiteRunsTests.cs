@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using TintwellTests.Support;
 
 namespace TintwellTests.Artwork;
 
@@ -16,9 +17,11 @@ public class WhiteRunsTests
         var random = new Random(seed);
         for (int round = 0; round < 20; round++)
         {
-            // Mostly white, with lines of ink; the painting colours some white and inks nothing new.
+            // Mostly white, with specks of ink (every other round so few that runs grow long); the
+            // painting colours some white and inks nothing new.
+            int whitePercent = round % 2 == 0 ? 80 : 99;
             var picture = new uint[w * h];
-            for (int i = 0; i < picture.Length; i++) picture[i] = random.Next(10) < 8 ? WhiteRuns.White : 0xFF000000;
+            for (int i = 0; i < picture.Length; i++) picture[i] = random.Next(100) < whitePercent ? WhiteRuns.White : 0xFF000000;
             var painting = picture.ToArray();
             for (int i = 0; i < painting.Length; i++)
                 if (painting[i] == WhiteRuns.White && random.Next(3) == 0) painting[i] = (uint)random.Next(int.MaxValue);
@@ -38,36 +41,18 @@ public class WhiteRunsTests
 
     static byte[] Bytes(uint[] pixels) => MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
 
-    /// <summary>The white that reaches the edge through white, four ways, one pixel at a time;
-    /// a lone white pixel at the edge stays, as the bucket leaves a region of one pixel.</summary>
+    /// <summary>The white regions that reach the edge; a lone white pixel at the edge stays, as the
+    /// bucket leaves a region of one pixel.</summary>
     static bool[] OpenPaper(uint[] px, int w, int h)
     {
+        var taken = new bool[px.Length];
         var open = new bool[px.Length];
-        var queue = new Queue<int>();
         for (int p = 0; p < px.Length; p++)
         {
-            int x = p % w, y = p / w;
-            bool edge = x == 0 || y == 0 || x == w - 1 || y == h - 1;
-            if (edge && px[p] == WhiteRuns.White && HasWhiteNeighbour(px, w, h, p)) queue.Enqueue(p);
-        }
-        while (queue.Count > 0)
-        {
-            int p = queue.Dequeue();
-            if (open[p] || px[p] != WhiteRuns.White) continue;
-            open[p] = true;
-            int x = p % w, y = p / w;
-            if (x > 0) queue.Enqueue(p - 1);
-            if (x < w - 1) queue.Enqueue(p + 1);
-            if (y > 0) queue.Enqueue(p - w);
-            if (y < h - 1) queue.Enqueue(p + w);
+            var region = WhiteRegion.Around(px, w, h, p, taken);
+            if (region.Count > 1 && WhiteRegion.TouchesEdge(region, w, h))
+                foreach (int q in region) open[q] = true;
         }
         return open;
-    }
-
-    static bool HasWhiteNeighbour(uint[] px, int w, int h, int p)
-    {
-        int x = p % w, y = p / w;
-        return (x > 0 && px[p - 1] == WhiteRuns.White) || (x < w - 1 && px[p + 1] == WhiteRuns.White) ||
-               (y > 0 && px[p - w] == WhiteRuns.White) || (y < h - 1 && px[p + w] == WhiteRuns.White);
     }
 }

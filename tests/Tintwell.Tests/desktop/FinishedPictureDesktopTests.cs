@@ -76,31 +76,18 @@ public class FinishedPictureDesktopTests
     static (List<(int X, int Y)> Rooms, double Left) Rooms(byte[] picture, int w, int h)
     {
         var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(picture.AsSpan()).ToArray();
+        var taken = new bool[px.Length];
         var label = new int[px.Length];
         var rooms = new List<(int, int)>();
         int next = 0;
         long enclosed = 0, small = 0;
         for (int start = 0; start < px.Length; start++)
         {
-            if (px[start] != WhiteRuns.White || label[start] != 0) continue;
+            var cells = WhiteRegion.Around(px, w, h, start, taken);
+            if (cells.Count == 0) continue;
             int id = ++next;
-            var cells = new List<int>();
-            var stack = new Stack<int>([start]);
-            label[start] = id;
-            bool open = false;
-            while (stack.Count > 0)
-            {
-                int p = stack.Pop();
-                cells.Add(p);
-                int x = p % w, y = p / w;
-                if (x == 0 || y == 0 || x == w - 1 || y == h - 1) open = true;
-                foreach (int q in new[] { x > 0 ? p - 1 : -1, x < w - 1 ? p + 1 : -1, y > 0 ? p - w : -1, y < h - 1 ? p + w : -1 })
-                    if (q >= 0 && label[q] == 0 && px[q] == WhiteRuns.White)
-                    {
-                        label[q] = id;
-                        stack.Push(q);
-                    }
-            }
+            foreach (int p in cells) label[p] = id;
+            bool open = WhiteRegion.TouchesEdge(cells, w, h);
             if (open) continue;
             enclosed += cells.Count;
             if (cells.Count < SmallestRoom)
