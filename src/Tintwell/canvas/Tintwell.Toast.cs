@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Easel;
 
 namespace Quillfen_Tintwell;
@@ -7,8 +6,9 @@ namespace Quillfen_Tintwell;
 // The toast: a line of text on txt1 that fades in for half a second, holds, and fades out. Toasts
 // may overlap on the one text, and are cut short when the canvas object is hidden (the colour
 // picker hides it) or destroyed. Whichever way they end, the text is hidden once the last one
-// ends, with the colour it had before the first; and every toast has room for its text, even
-// after an earlier one shrank the text's rectangle to nothing.
+// ends, with the colour it had before the first. The text's rectangle is the bar's
+// (BarMiddleText fits it between the buttons), so a toast never shrinks it to nothing and the
+// next one always has room for its words.
 public partial class Tintwell
 {
     /// <summary>Toasts under way on <see cref="txt1"/>.</summary>
@@ -20,7 +20,7 @@ public partial class Tintwell
     /// <summary>Starts the toast on the engine object and returns at once.</summary>
     public void showToast(string text, int duration) => StartRoutine(showToastCOR(text, duration));
 
-    /// <summary>The toast: fade in for half a second, hold, fade out, then hide and shrink.</summary>
+    /// <summary>The toast: fade in for half a second, hold, fade out, then hide.</summary>
     public IEnumerator showToastCOR(string text, int duration)
     {
         var widget = txt1?.GetComponent<Text>();
@@ -56,17 +56,15 @@ public partial class Tintwell
         if (_toastsShowing++ == 0) _toastColour = widget.Color;
         widget.Content = text;
         widget.Enabled = true;
-        if (txt1!.Transform is RectTransform rect) rect.SizeDelta = Vector2.Max(rect.SizeDelta, widget.PreferredSize());
     }
 
-    /// <summary>One toast is over: the last one hides the text, gives it back its colour and shrinks it.</summary>
+    /// <summary>One toast is over: the last one hides the text and gives it back its colour.</summary>
     void EndToast(Text widget)
     {
         if (--_toastsShowing > 0) return;
         _toastsShowing = 0;
         widget.Enabled = false;
         widget.Color = _toastColour;
-        if (txt1?.Transform is RectTransform rect) rect.SizeDelta = Vector2.Zero;
     }
 
     /// <summary>Hiding the canvas object ended its toasts mid-way; their text goes with them.</summary>

@@ -19,7 +19,7 @@ public class ToastTests
     public void A_toast_cut_short_by_the_colour_picker_hides_its_text_and_gives_back_its_colour()
     {
         using var canvas = new CanvasSceneSteps("apple");
-        var (text, rect) = Toast(canvas);
+        var (text, _) = Toast(canvas);
         var own = text.Color;
         var engine = canvas.Engine;
         engine.showToast(Tintwell.MenuLoadingToast, 2);
@@ -31,7 +31,7 @@ public class ToastTests
         canvas.Test.Frames(2);
         Assert.False(text.Enabled);
         Assert.Equal(own, text.Color);
-        Assert.Equal(Vector2.Zero, rect.SizeDelta);
+        Assert.DoesNotContain(canvas.Test.Host.LastFrame.Commands, c => c is TextCommand { Text: Tintwell.MenuLoadingToast });
 
         // The next toast, once the picker is closed, runs its whole course.
         engine.colorPickerKapat();
@@ -62,8 +62,8 @@ public class ToastTests
         Assert.Equal(own, text.Color);
     }
 
-    /// <summary>The save's toast ends by shrinking the text to nothing; the toast that follows it
-    /// (here the home button's "Please Wait, Menu Loading...") has room for its words all the same.</summary>
+    /// <summary>After the save's toast, the toast that follows it (here the home button's
+    /// "Please Wait, Menu Loading...") has room for its words and is drawn.</summary>
     [Fact]
     public void A_toast_after_another_has_room_for_its_text()
     {
@@ -71,13 +71,13 @@ public class ToastTests
         var (text, rect) = Toast(canvas);
         canvas.Engine.kaydet();
         canvas.Test.AfterSaves();
-        Assert.Equal(new Vector2(590, 70), rect.SizeDelta);
+        Assert.Contains(canvas.Test.Host.LastFrame.Commands, c => c is TextCommand { Text: Tintwell.SavedToast });
         canvas.Test.Seconds(3.2f);
-        Assert.Equal(Vector2.Zero, rect.SizeDelta);
+        Assert.False(text.Enabled);
 
         canvas.Engine.showToast(Tintwell.MenuLoadingToast, 2);
         canvas.Test.Seconds(1f);
-        var needed = text.PreferredSize();
+        var needed = text.PreferredSize(text.Wrap ? rect.SizeDelta.X : 0);
         Assert.True(rect.SizeDelta.X >= needed.X && rect.SizeDelta.Y >= needed.Y, $"{rect.SizeDelta} cannot hold {needed}");
         Assert.Contains(canvas.Test.Host.LastFrame.Commands, c => c is TextCommand { Text: Tintwell.MenuLoadingToast });
     }
