@@ -56,6 +56,9 @@ public partial class Tintwell
         if (_toastsShowing++ == 0) _toastColour = widget.Color;
         widget.Content = text;
         widget.Enabled = true;
+        // Where nothing fits the text to a box (no bar), it takes its own size.
+        if (txt1!.Transform is RectTransform { SizeDelta: var box } rect && (box.X <= 0 || box.Y <= 0))
+            rect.SizeDelta = widget.PreferredSize();
     }
 
     /// <summary>One toast is over: the last one hides the text and gives it back its colour.</summary>

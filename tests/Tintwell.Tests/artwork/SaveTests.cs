@@ -59,7 +59,8 @@ public class SaveTests
         Assert.True(text.Enabled);
         t.Seconds(0.2f);
         Assert.False(text.Enabled);
-        Assert.Equal(Vector2.Zero, ((RectTransform)toast.Transform).SizeDelta);
+        // The box keeps its room for the toast that comes next.
+        Assert.Equal(new Vector2(590, 70), ((RectTransform)toast.Transform).SizeDelta);
     }
 
     [Fact]
