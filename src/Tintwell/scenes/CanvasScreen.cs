@@ -89,7 +89,11 @@ public static partial class CanvasScreen
         // Over the canvas, under the panels: the line being dragged.
         var preview = scene.CreateUIObject("LinePreview", ui);
         preview.Rect().Stretch();
-        preview.AddComponent<LinePreview>(l => l.canvas = engine);
+        preview.AddComponent<LinePreview>(l =>
+        {
+            l.canvas = engine;
+            l.clipArea = area.Rect();
+        });
 
         var left = Tools(ui, engine, stamps);
         var palette = Colours(ui, left.Colours);

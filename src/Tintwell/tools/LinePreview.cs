@@ -5,12 +5,16 @@ using Quillfen_Tintwell;
 /// <summary>
 /// The straight line being dragged, drawn over the canvas in the paint colour and the brush's
 /// width until the release paints it, so that a child sees where it will go. It is drawn by the
-/// screen, not into the painting. An engine that moves a line renderer of its own is left to it.
+/// screen, not into the painting, and like the picture only inside <see cref="clipArea"/> when one is
+/// given: a wide line near the edge of a zoomed picture stays off the bar and the panels' gaps.
+/// An engine that moves a line renderer of its own is left to it.
 /// </summary>
 public sealed class LinePreview : Graphic
 {
     /// <summary>The canvas engine, of either class.</summary>
     public Component? canvas;
+    /// <summary>The canvas area, or null to draw anywhere on the screen.</summary>
+    public RectTransform? clipArea;
 
     public LinePreview() => RaycastTarget = false;
 
@@ -27,8 +31,11 @@ public sealed class LinePreview : Graphic
         var colour = paint.Fade(engine.PaintColor.ToColor());
         var from = paint.ToPixels(a);
         var to = paint.ToPixels(b);
+        bool clipped = clipArea is { Owner.IsDestroyed: false };
+        if (clipped) paint.List.PushClip(paint.ToPixels(clipArea!.ScreenRect));
         paint.List.Add(new LineCommand(from, to, width, colour));
         paint.List.Add(new CircleCommand(from, width / 2, colour));
         paint.List.Add(new CircleCommand(to, width / 2, colour));
+        if (clipped) paint.List.PopClip();
     }
 }

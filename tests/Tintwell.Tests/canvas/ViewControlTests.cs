@@ -218,4 +218,28 @@ public class ViewBoundsTests
         t.Frames();
         Assert.Equal(before, canvas.pixels);
     }
+
+    [Fact]
+    public void Zoomed_in_the_line_being_dragged_shows_only_inside_the_area()
+    {
+        using var t = Canvas();
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        var area = Area(t);
+        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
+        t.Backend.Scroll(30);
+        t.Frames();
+        t.ClickOn("line");
+        canvas.brushSize = canvas.brushSizeMax;
+        // A wide line that ends at the top of the area, below the gap before the top bar.
+        float x = area.Center.X, top = t.Backend.ScreenHeight - area.YMax;
+        t.Press(x, t.Backend.ScreenHeight - area.Center.Y).DragTo(x, top + 60).DragTo(x, top + 2);
+        Assert.NotEmpty(t.Host.LastFrame.Commands.OfType<LineCommand>());
+        var shot = t.Screenshot();
+        t.Release();
+        var paint = canvas.paintColor;
+        Assert.Equal((paint.R, paint.G, paint.B), RGB(shot.PixelFromTop((int)x, (int)top + 20)));
+        Assert.NotEqual((paint.R, paint.G, paint.B), RGB(shot.PixelFromTop((int)x, (int)top - 20)));
+    }
+
+    static (byte, byte, byte) RGB(Color32 c) => (c.R, c.G, c.B);
 }
