@@ -157,6 +157,15 @@ public class ViewBoundsTests
         t.Release(button);
     }
 
+    /// <summary>Turns the wheel by <paramref name="steps"/> over the middle of the area.</summary>
+    static void WheelInMiddle(TestHost t, float steps)
+    {
+        var c = Area(t).Center;
+        t.MoveTo(c.X, t.Backend.ScreenHeight - c.Y);
+        t.Backend.Scroll(steps);
+        t.Frames();
+    }
+
     [Theory]
     [InlineData(1, 10, 0)]
     [InlineData(1, -10, 0)]
@@ -179,15 +188,12 @@ public class ViewBoundsTests
     {
         using var t = Canvas();
         var area = Area(t);
-        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
-        t.Backend.Scroll(30);
-        t.Frames();
+        WheelInMiddle(t, 30);
         Assert.Equal(4f, t.Scene.FindComponent<Tintwell>()!.Transform.LocalScale.X, 3);
         Drag(t, 1, 20 * area.Width, -20 * area.Height);
         Assert.InRange(Overlap(Picture(t), area) / (area.Width * area.Height), 0.249f, 1f);
 
-        t.Backend.Scroll(-60);
-        t.Frames();
+        WheelInMiddle(t, -60);
         Assert.Equal(1f, t.Scene.FindComponent<Tintwell>()!.Transform.LocalScale.X, 3);
     }
 
@@ -197,9 +203,7 @@ public class ViewBoundsTests
         using var t = Canvas();
         var canvas = t.Scene.FindComponent<Tintwell>()!;
         var area = Area(t);
-        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
-        t.Backend.Scroll(10);
-        t.Frames();
+        WheelInMiddle(t, 10);
         Assert.True(Picture(t).Width > area.Width * 2);
 
         var commands = t.Host.LastFrame.Commands;
@@ -225,9 +229,7 @@ public class ViewBoundsTests
         using var t = Canvas();
         var canvas = t.Scene.FindComponent<Tintwell>()!;
         var area = Area(t);
-        t.MoveTo(area.Center.X, t.Backend.ScreenHeight - area.Center.Y);
-        t.Backend.Scroll(30);
-        t.Frames();
+        WheelInMiddle(t, 30);
         t.ClickOn("line");
         canvas.brushSize = canvas.brushSizeMax;
         // A wide line that ends at the top of the area, below the gap before the top bar.
