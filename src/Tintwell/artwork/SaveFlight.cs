@@ -86,11 +86,23 @@ public sealed class SaveFlight : Component
         });
         var icon = Resources.LoadImage("icons/myworks") is { } picture ? UiBuilder.Icon(badgeObject, picture, badgeSize * 0.6f, Color.White) : null;
 
+        // A card with the badge's colour round it and a shadow under it, so that the white of the
+        // painting does not melt into the white of the canvas it flies over.
         var paintingObject = scene.CreateUIObject("FlyingPainting", root);
-        paintingObject.AddComponent<RawImage>(r => { r.Texture = copy; r.RaycastTarget = false; });
-        var frame = scene.CreateUIObject("Frame", paintingObject);
-        frame.Rect().Stretch();
-        frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 4; i.OutlineColor = Color.White; i.RaycastTarget = false; });
+        paintingObject.AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.CornerRadius = 10;
+            i.OutlineWidth = 5 * scale;
+            i.OutlineColor = UiTheme.Grape;
+            i.ShadowSize = UiTheme.ShadowSize * 1.6f;
+            i.ShadowColor = UiTheme.Shadow.WithAlpha(0.25f);
+            i.RaycastTarget = false;
+        });
+        var inner = scene.CreateUIObject("Painting", paintingObject);
+        float mat = 9 * scale;
+        inner.Rect().Stretch(mat, mat, mat, mat);
+        inner.AddComponent<RawImage>(r => { r.Texture = copy; r.RaycastTarget = false; });
         var paintingRect = paintingObject.Rect();
         paintingRect.Pivot = new Vector2(0.5f);
         paintingRect.AnchorMin = paintingRect.AnchorMax = Vector2.Zero;
