@@ -117,10 +117,13 @@ public class FinishedStarTests
     public void The_burst_throws_confetti_over_the_screen_for_a_moment_and_takes_it_away()
     {
         using var s = new Steps();
+        // With the sounds switched off the confetti flies all the same, without the cheer.
+        SoundEffects.SetOn(s.Canvas.Test.Host.Preferences, false);
         s.Fill(Left);
         s.Fill(Right);
         var confetti = s.Canvas.Test.Scene.FindComponent<Confetti>()!;
         Assert.True(confetti.IsBursting);
+        Assert.Empty(s.Sound.Played);
         s.Canvas.Test.Seconds(0.4f);
         var pieces = s.Canvas.Test.Scene.Find(Confetti.ObjectName)!.GetComponentsInChildren<Image>().ToArray();
         Assert.Equal(Confetti.Pieces, pieces.Length);

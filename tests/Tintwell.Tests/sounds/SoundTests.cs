@@ -54,17 +54,19 @@ public class SoundTests
     [Fact]
     public void A_save_sounds_once_its_file_is_written_and_a_menu_turns_its_page_when_it_opens_but_not_as_the_app_starts()
     {
-        using (var canvas = new CanvasSceneSteps("apple"))
+        foreach (bool on in new[] { true, false })
         {
+            using var canvas = new CanvasSceneSteps("apple");
             var device = new RecordingAudioDevice();
             canvas.Test.Backend.Audio = device;
+            SoundEffects.SetOn(canvas.Test.Host.Preferences, on);
             canvas.Engine.kaydet();
             Assert.Empty(device.Played);
             canvas.Test.AfterSaves();
-            Assert.Equal(["save"], device.Played);
+            Assert.Equal(on ? ["save"] : [], device.Played);
             canvas.Click("Back");
             canvas.Test.Frames(3);
-            Assert.Equal(["save", "page"], device.Played);
+            Assert.Equal(on ? ["save", "page"] : [], device.Played);
         }
 
         var menus = new RecordingAudioDevice();
