@@ -49,6 +49,10 @@ public class DesktopSmokeTests
     static readonly (int X, int Y) ColouringTile = (238, 360), SecondPicture = (483, 277), Tomato = (1135, 175),
         Sun = (1212, 175), SaveButton = (1100, 56), YesToSave = (518, 524), FirstWork = (300, 450);
 
+    /// <summary>Frames at 60 a second from a save until its painting has flown into MY WORKS and
+    /// its badge has gone from over the canvas.</summary>
+    static readonly int AfterTheFlight = (int)MathF.Ceiling(60 * (SaveFlight.FlySeconds + SaveFlight.PopSeconds + SaveFlight.HoldSeconds + SaveFlight.FadeSeconds)) + 10;
+
     [SkippableFact]
     public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()
     {
@@ -63,7 +67,7 @@ public class DesktopSmokeTests
             $"5 shot {Shot("start")}", Click(6, ColouringTile), $"20 shot {Shot("grid")}", Click(21, SecondPicture),
             $"40 shot {Shot("canvas")}", Click(41, Tomato),
             "47 move 250 200", "49 down", "51 move 400 220", "53 move 550 240", "55 up",
-            Click(57, SaveButton), Click(65, YesToSave), $"75 shot {Shot("saved")}"));
+            Click(57, SaveButton), Click(65, YesToSave), $"{70 + AfterTheFlight} shot {Shot("saved")}"));
         var (code, output) = run.Run("--script", first);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
@@ -76,7 +80,7 @@ public class DesktopSmokeTests
         File.WriteAllText(second, string.Join("\n",
             $"10 shot {Shot("myworks")}", Click(11, FirstWork), $"30 shot {Shot("reopened")}", Click(31, Sun),
             "37 move 300 500", "39 down", "41 move 500 520", "43 move 700 540", "45 up",
-            Click(47, SaveButton), Click(55, YesToSave), $"65 shot {Shot("again")}"));
+            Click(47, SaveButton), Click(55, YesToSave), $"{60 + AfterTheFlight} shot {Shot("again")}"));
         (code, output) = run.Run("--scene", "MyWorks", "--script", second);
         Assert.True(code == 0, $"exit code {code}: {output}");
 
