@@ -6,17 +6,7 @@
 # worst frames), the median stroke frame and the worst save frame over the median idle frame.
 # Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs]
 set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
-root="$(cd "$here/../.." && pwd)"
-runs="${1:-3}"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-mkdir -p "$work/data" "$work/cache"
-dotnet build "$root/src/Tintwell" -c Release -v q -nologo >/dev/null
-app="$root/src/Tintwell/bin/Release/net10.0/Tintwell.dll"
-run() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1600x1000x24" "$@"; fi
-}
+source "$(dirname "$0")/common.sh"
 echo "| run | idle frame ms | fill worst ms (of 5 fills: worst, median) | stroke median ms | save worst ms | fill / idle | fill median / idle | stroke / idle | save / idle |"
 echo "|---|---:|---:|---:|---:|---:|---:|---:|---:|"
 for i in $(seq "$runs"); do

@@ -6,17 +6,7 @@
 # part, and the ratio dragged / still; target at most 1.2. Needs Xvfb (or a display) and python3.
 # Usage: bash bench/desktop/wheel-frames.sh [runs]
 set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
-root="$(cd "$here/../.." && pwd)"
-runs="${1:-3}"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-mkdir -p "$work/data" "$work/cache"
-dotnet build "$root/src/Tintwell" -c Release -v q -nologo >/dev/null
-app="$root/src/Tintwell/bin/Release/net10.0/Tintwell.dll"
-run() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1600x1000x24" "$@"; fi
-}
+source "$(dirname "$0")/common.sh"
 # The colour button opens the panel; the wheel's middle is at (120, 304), its ring 70 px out.
 python3 - "$work/wheel.script" <<'PY'
 import math, sys

@@ -5,17 +5,30 @@ namespace TintwellBenchmarks;
 /// <summary>Headless hosts over the app's real scenes, with folders of their own.</summary>
 internal static class BenchHosts
 {
-    public static Host Start(string scene, int width, int height, AppFolders folders, Action<Preferences>? prefs = null)
+    /// <summary>A host over the app's scenes on <paramref name="scene"/>, headless unless another
+    /// backend is given (its backend is then <see cref="Host.Backend"/>).</summary>
+    public static Host Start(string scene, int width, int height, AppFolders folders, Action<Preferences>? prefs = null,
+        IBackend? backend = null, IShareSheet? shareSheet = null)
     {
-        var host = new Host(new HeadlessBackend(width, height), ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
+        var host = new Host(backend ?? new HeadlessBackend(width, height), ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
         {
             Folders = folders,
             LogToConsole = false,
             AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            ShareSheet = shareSheet ?? new NoShareSheet(),
         });
         prefs?.Invoke(host.Preferences);
         host.Start(scene);
         return host;
+    }
+
+    /// <summary>One frame drawn as the window draws every frame; with <paramref name="raster"/> the
+    /// headless backend's software rasteriser draws its pixels (otherwise it only takes the draw list).</summary>
+    public static void DrawnFrame(Host host, bool raster)
+    {
+        if (raster) host.CaptureRequested = true;
+        host.Frame();
+        if (raster) host.CaptureScreen();
     }
 
     /// <summary>A line-art picture at the given size with a few coloured patches, like a painting in progress.</summary>

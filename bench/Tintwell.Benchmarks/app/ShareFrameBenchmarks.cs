@@ -32,17 +32,10 @@ public class ShareFrameBenchmarks : IDisposable
     {
         _folders = AppFolders.Temporary();
         IBackend backend = Backend == "desktop" ? new DesktopBackend(1920, 1080) : new HeadlessBackend(1920, 1080);
-        _host = new Host(backend, ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
-        {
-            Folders = _folders,
-            LogToConsole = false,
-            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ShareSheet = new AnswersAtOnce(),
-        });
+        _host = BenchHosts.Start("newPaintFill", 1920, 1080, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck"),
+            backend, new AnswersAtOnce());
         // Every frame drawn, as a frame with something new on the screen is: that is the frame a share adds to.
         _host.DrawsOnlyOnChange = false;
-        _host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck");
-        _host.Start("newPaintFill");
         var engine = _host.Scene.FindComponent<Tintwell>()!;
         engine.SetCanvasImage(BenchHosts.Painting(_host, "fire_truck", 1600, 1200));
         _share = _host.Scene.FindComponent<share2>()!;
@@ -92,12 +85,7 @@ public class ShareFrameBenchmarks : IDisposable
     }
 
     /// <summary>A frame drawn as the window draws every frame: headless, its pixels are rasterised.</summary>
-    void Frame()
-    {
-        if (Backend == "headless") _host.CaptureRequested = true;
-        _host.Frame();
-        if (Backend == "headless") _host.CaptureScreen();
-    }
+    void Frame() => BenchHosts.DrawnFrame(_host, raster: Backend == "headless");
 
     sealed class AnswersAtOnce : IShareSheet
     {

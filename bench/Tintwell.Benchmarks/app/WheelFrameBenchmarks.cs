@@ -31,15 +31,8 @@ public class WheelFrameBenchmarks : IDisposable
     public void Setup()
     {
         _folders = AppFolders.Temporary();
-        _backend = new HeadlessBackend(1280, 800);
-        _host = new Host(_backend, ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
-        {
-            Folders = _folders,
-            LogToConsole = false,
-            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
-        _host.Preferences.SetString(PreferenceKeys.NewPaintFillPicture, "apple");
-        _host.Start("newPaintFill");
+        _host = BenchHosts.Start("newPaintFill", 1280, 800, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "apple"));
+        _backend = (HeadlessBackend)_host.Backend;
         _host.DrawsOnlyOnChange = false;
         for (int i = 0; i < 10; i++) _host.Frame();
         var button = ((RectTransform)_host.Scene.Find("ColourButton")!.Transform).ScreenRect.Center;
@@ -97,10 +90,5 @@ public class WheelFrameBenchmarks : IDisposable
         _backend.MoveMouse(p.X, p.Y);
     }
 
-    void Frame()
-    {
-        if (Drawing == "raster") _host.CaptureRequested = true;
-        _host.Frame();
-        if (Drawing == "raster") _host.CaptureScreen();
-    }
+    void Frame() => BenchHosts.DrawnFrame(_host, raster: Drawing == "raster");
 }
