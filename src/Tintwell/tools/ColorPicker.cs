@@ -101,14 +101,25 @@ public sealed class ColorPicker : Component, IPointerDownHandler
             SetImage(previewColor, shown);
         }
         if (sliderStyle != null) Gui.Skin.VerticalSliderThumb = sliderStyle;
-        // The slider stands 32 units right of the picture and as tall as it, a fingertip wide;
-        // its percentage sits just above it.
+        PlaceSlider();
+        alpha = Gui.VerticalSlider(SliderRect, alpha, 1, 0);
+        labelStyle.FontSize = (int)MathF.Max(UiTheme.MinTextSize, UiTheme.SmallTextSize * (OwnImage?.PixelScale ?? 1));
+        Gui.Label(LabelRect, MathF.Round(alpha * 100).ToString(System.Globalization.CultureInfo.InvariantCulture), labelStyle);
+    }
+
+    /// <summary>The opacity slider and its percentage, in GUI pixels (rows from the top).</summary>
+    internal Rect SliderRect { get; private set; }
+    internal Rect LabelRect { get; private set; }
+
+    /// <summary>The slider stands 32 units right of the picture, a fingertip wide, with its
+    /// percentage on top, the two as tall as the picture: the panel's edge is only 32 units above
+    /// the picture, too close for a line of text.</summary>
+    void PlaceSlider()
+    {
         float unit = OwnImage?.PixelScale ?? 1;
-        var slider = new Rect(guiRect.XMax + 32 * unit, guiRect.Y, UiTheme.MinHitTarget * unit, guiRect.Height);
-        alpha = Gui.VerticalSlider(slider, alpha, 1, 0);
-        labelStyle.FontSize = (int)MathF.Max(UiTheme.MinTextSize, UiTheme.SmallTextSize * unit);
-        Gui.Label(new Rect(slider.X, guiRect.Y - 44 * unit, slider.Width, 40 * unit),
-            MathF.Round(alpha * 100).ToString(System.Globalization.CultureInfo.InvariantCulture), labelStyle);
+        float x = guiRect.XMax + 32 * unit, width = UiTheme.MinHitTarget * unit, label = 40 * unit, gap = 4 * unit;
+        LabelRect = new Rect(x, guiRect.Y, width, label);
+        SliderRect = new Rect(x, guiRect.Y + label + gap, width, guiRect.Height - label - gap);
     }
 
     static void SetImage(SceneObject? holder, Color colour)

@@ -52,8 +52,8 @@ public class DesktopColourTests
         lines.Add($"180 shot {Shot("shade")}");
         lines.Add(Tap(190, "at ColourButton"));
         lines.Add(Tap(200, "at ColourPicture"));
-        // The opacity slider's middle, then the full blue of the picture of colours (column 10, row 4).
-        lines.Add(Tap(220, "move 863 365"));
+        // The opacity slider's middle (below its percentage), then the full blue of the picture of colours (column 10, row 4).
+        lines.Add(Tap(220, "move 863 387"));
         lines.Add(Tap(240, "move 652 352"));
         lines.Add($"300 move 640 660");
         lines.Add("301 down");

@@ -107,7 +107,7 @@ public class ColourControlsTests
 
         // The middle of the slider beside the picture: half opacity.
         var field = picker.guiRect;
-        var slider = new Rect(field.XMax + 32, field.Y, UiTheme.MinHitTarget, field.Height);
+        var slider = picker.SliderRect;
         d.T.Click(slider.Center.X, slider.Center.Y);
         Assert.Equal(0.5f, picker.alpha, 3);
         Assert.Contains(d.T.Host.Gui.Commands.Commands, c => c is TextCommand { Text: "50" });
@@ -155,5 +155,35 @@ public class ColourControlsTests
         Assert.Null(d.T.Scene.Find("ColourPictureDialog"));
         // Still the colour the wheel gave when it opened.
         Assert.Equal(d.T.Scene.FindComponent<ColorPaletteController>(includeInactive: true)!.SelectedColor.ToColor32(), d.Engine.paintColor);
+    }
+
+    [Theory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void The_picture_of_colours_its_slider_and_the_slider_s_percentage_lie_on_their_panel_apart(int width, int height)
+    {
+        using var d = new CanvasScreenDriver(width: width, height: height);
+        d.Tap("ColourButton").Tap("ColourPicture");
+        var picker = d.T.Scene.FindComponent<ColorPicker>()!;
+        // In GUI pixels, rows from the top, as the picker places what it draws.
+        var panelObject = d.T.Scene.Find("PicturePicker")!;
+        Rect Gui(string name)
+        {
+            var r = ((RectTransform)(name == "PicturePicker" ? panelObject.Transform : panelObject.Transform.Find(name)!)).ScreenRect;
+            return new Rect(r.X, height - r.YMax, r.Width, r.Height);
+        }
+        var panel = Gui("PicturePicker");
+        bool Inside(Rect r) => r.X >= panel.X && r.XMax <= panel.XMax && r.Y >= panel.Y && r.YMax <= panel.YMax;
+        bool Apart(Rect a, Rect b) => a.XMax <= b.X || b.XMax <= a.X || a.YMax <= b.Y || b.YMax <= a.Y;
+        var parts = new (string Name, Rect Rect)[]
+        {
+            ("picture", picker.guiRect), ("slider", picker.SliderRect), ("percentage", picker.LabelRect),
+            ("preview", Gui("PreviewColour")), ("close", Gui("Close")),
+        };
+        foreach (var (name, rect) in parts) Assert.True(Inside(rect), $"the {name} {rect} is not inside the panel {panel}");
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.True(Apart(parts[i].Rect, parts[j].Rect), $"the {parts[i].Name} {parts[i].Rect} overlaps the {parts[j].Name} {parts[j].Rect}");
     }
 }
