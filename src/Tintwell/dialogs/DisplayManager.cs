@@ -18,7 +18,18 @@ public sealed class DisplayManager : Component
     /// <summary>The card behind the words, placed where <see cref="displayText"/> is; the scene gives it.</summary>
     public Image? displayBack;
 
-    float _backAlpha = 1, _shadowAlpha;
+    /// <summary>How wide the card may be, in UI units, where the notice must keep to a space (the
+    /// free part of a top bar): the words then get smaller or take two lines. None keeps them on one
+    /// line at their own size.</summary>
+    public Func<float>? room;
+
+    /// <summary>Lines that show in the same place (the top bar's toast), which the card stands over:
+    /// squeezed to nothing while it shows, so that their words do not stick out on both sides of it.
+    /// Whether they show, and in what colour, is left to them.</summary>
+    public Transform[] covers = [];
+
+    float _backAlpha = 1, _shadowAlpha, _fontSize;
+    System.Numerics.Vector2 _home;
     /// <summary>Seconds at full opacity; the scene gives it.</summary>
     public float displayTime;
     /// <summary>Seconds of the fade to transparent; the scene gives it.</summary>
@@ -39,26 +50,33 @@ public sealed class DisplayManager : Component
     /// <summary>A message with a picture before its words; none hides the picture.</summary>
     public void DisplayMessage(string message, Texture? icon)
     {
-        if (displayText != null) displayText.Content = message;
-        float words = displayText == null ? 0 : MathF.Min(displayText.PreferredSize().X, displayText.RectTransform.Rect.Width);
-        float picture = 0;
+        float picture = displayIcon != null && icon != null ? displayIcon.RectTransform.SizeDelta.X + IconGap : 0;
+        float words = 0;
+        if (displayText != null)
+        {
+            displayText.Content = message;
+            if (_fontSize == 0) (_fontSize, _home) = (displayText.FontSize, displayText.RectTransform.AnchoredPosition);
+            // The card is centred where the notice stands, the picture and the words side by side on it.
+            displayText.RectTransform.AnchoredPosition = _home + new System.Numerics.Vector2(picture / 2, 0);
+            if (room != null)
+                ColouringBook.Scenes.BarMiddleText.FitLine(displayText, MathF.Max(UiTheme.MinHitTarget, room() - picture - 2 * CardPadding),
+                    displayText.RectTransform.SizeDelta.Y, _fontSize);
+            float width = displayText.RectTransform.Rect.Width;
+            words = MathF.Min(displayText.PreferredSize(displayText.Wrap ? width : 0).X, width);
+        }
         if (displayIcon != null)
         {
             displayIcon.Texture = icon;
             displayIcon.Enabled = icon != null;
             if (icon != null)
-            {
-                float size = displayIcon.RectTransform.SizeDelta.X;
-                displayIcon.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-(words / 2 + IconGap + size / 2), 0);
-                picture = size + IconGap;
-            }
+                displayIcon.RectTransform.AnchoredPosition = new System.Numerics.Vector2(-(words / 2 + picture - displayIcon.RectTransform.SizeDelta.X / 2), 0);
         }
         if (displayBack != null && displayText != null)
         {
             if (displayBack.Enabled == false) (_backAlpha, _shadowAlpha) = (displayBack.Color.A, displayBack.ShadowColor.A);
             var rect = displayBack.RectTransform;
             rect.SizeDelta = new System.Numerics.Vector2(words + picture + 2 * CardPadding, displayText.RectTransform.SizeDelta.Y);
-            rect.AnchoredPosition = displayText.RectTransform.AnchoredPosition + new System.Numerics.Vector2(-picture / 2, 0);
+            rect.AnchoredPosition = _home;
             displayBack.Enabled = message.Length > 0;
         }
         SetAlpha();
@@ -95,6 +113,8 @@ public sealed class DisplayManager : Component
     {
         if (displayText == null) return;
         float a = Math.Clamp(displayText.Color.A, 0, 1);
+        foreach (var line in covers)
+            if (!line.Owner.IsDestroyed) line.LocalScale = a > 0 ? System.Numerics.Vector3.Zero : System.Numerics.Vector3.One;
         if (displayIcon != null) displayIcon.Color = displayIcon.Color.WithAlpha(a);
         if (displayBack != null)
         {

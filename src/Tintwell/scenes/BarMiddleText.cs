@@ -35,13 +35,21 @@ public sealed class BarMiddleText : Component
         if (text.Content == _fittedContent && width == _fittedWidth && rect.SizeDelta == _fittedBox) return;
         float span = MathF.Max(UiTheme.MinHitTarget, width - leftUsed - rightUsed);
         rect.AnchoredPosition = new Vector2((leftUsed - rightUsed) / 2, rect.AnchoredPosition.Y);
-        rect.SizeDelta = new Vector2(span, height);
+        FitLine(text, span, height, fontSize);
+        (_fittedContent, _fittedWidth, _fittedBox) = (text.Content, width, rect.SizeDelta);
+    }
+
+    /// <summary>Fits <paramref name="text"/> into a box <paramref name="span"/> units wide: at
+    /// <paramref name="fontSize"/> where it fits, smaller down to the theme's smallest text, and
+    /// then on two lines.</summary>
+    public static void FitLine(Text text, float span, float height, float fontSize)
+    {
+        text.RectTransform.SizeDelta = new Vector2(span, height);
         text.Wrap = false;
         text.FontSize = fontSize;
         float line = text.PreferredSize().X;
         if (line > span) text.FontSize = MathF.Max(UiTheme.MinTextSize, fontSize * span / line);
         text.Wrap = text.PreferredSize().X > span;
-        (_fittedContent, _fittedWidth, _fittedBox) = (text.Content, width, rect.SizeDelta);
     }
 
     static bool Shows(Text? line) => line is { IsActiveAndEnabled: true } && line.Color.A > 0 && line.Content.Length > 0;

@@ -219,7 +219,12 @@ public static partial class CanvasScreen
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();
         var panel = DialogKit.ModalPanel(scene, engine.Owner);
-        var notice = DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2)).displayText;
+        var noticeLine = DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2));
+        // The notice's card keeps to the free part of the bar too.
+        var uiCanvas = ui.GetComponent<UiCanvas>()!;
+        noticeLine.room = () => uiCanvas.CanvasSize.X - BarLeftUsed - BarRightUsed - UiTheme.Spacing;
+        if (engine.txt1 != null) noticeLine.covers = [engine.txt1.Transform];
+        var notice = noticeLine.displayText;
         // A toast or a notice (Not saved, Not shared), when one comes, takes the hint's place.
         FitInBar(hint.Owner, engine.txt1?.GetComponent<Text>(), notice);
         var questions = scene.CreateObject("SaveQuestion").AddComponent<TestModalWindow>(q =>

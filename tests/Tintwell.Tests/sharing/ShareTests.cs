@@ -106,8 +106,15 @@ public class ShareTests
         Assert.Empty(t.Sharing.Requests);
         Assert.Equal(share2.NotSharedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
         Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Cannot write " + SharedFile(t), StringComparison.Ordinal));
-        // The toast runs its course all the same.
-        Assert.True(t.Scene.Find("Toast")!.GetComponent<Text>()!.Enabled);
+        // The toast runs its course all the same, under the notice's card: its words do not stand
+        // out on both sides of the card, and they are back once the notice has faded.
+        var toast = t.Scene.Find("Toast")!;
+        Assert.True(toast.GetComponent<Text>()!.Enabled);
+        Assert.Equal(0, ((RectTransform)toast.Transform).ScreenRect.Width);
+        var notice = t.Scene.Find("Notice")!.GetComponent<Text>()!;
+        while (notice.Color.A > 0) t.Frames();
+        Assert.True(toast.GetComponent<Text>()!.Enabled);
+        Assert.True(((RectTransform)toast.Transform).ScreenRect.Width > 0);
     }
 
     [Fact]
@@ -178,6 +185,32 @@ public class ShareTests
         t.Seconds(3);
         Assert.False(t.Scene.Find("Toast")!.GetComponent<Text>()!.Enabled);
         Assert.True(t.Scene.Find("Hint")!.GetComponent<Text>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void The_not_shared_and_not_saved_notices_keep_their_card_between_home_and_undo_with_the_picture_and_words_on_it(int width, int height)
+    {
+        using var t = QuestionTests.CanvasHost("apple", width, height);
+        Rect Of(string name) => ((RectTransform)t.Scene.Find(name)!.Transform).ScreenRect;
+        float left = Of("Home").XMax, right = Of("Undo").X;
+        foreach (var (words, icon) in new[] { (share2.NotSharedNotice, share2.NotSharedIcon), (Tintwell.NotSavedNotice, Tintwell.NotSavedIcon) })
+        {
+            DisplayManager.Instance()!.DisplayMessage(words, t.Host.Resources.LoadImage(icon));
+            t.Frames();
+            var card = Of("NoticeBack");
+            var picture = Of("NoticeIcon");
+            var text = t.Scene.Find("Notice")!.GetComponent<Text>()!;
+            var box = Of("Notice");
+            float scale = box.Width / ((RectTransform)text.Transform).SizeDelta.X;
+            var line = text.PreferredSize(text.Wrap ? ((RectTransform)text.Transform).SizeDelta.X : 0) * scale;
+            Assert.True(card.X >= left && card.XMax <= right, $"{words}: the card from {card.X} to {card.XMax} is not between {left} and {right}");
+            Assert.True(picture.X >= card.X && picture.XMax <= box.Center.X - line.X / 2, $"{words}: the picture {picture} is not on the card {card} before the words");
+            Assert.True(box.Center.X + line.X / 2 <= card.XMax && line.Y <= card.Height, $"{words}: the words ({line}) are not on the card {card}");
+            Assert.True(text.FontSize >= UiTheme.MinTextSize, $"{words} at {text.FontSize}");
+        }
     }
 
     const float SceneKitBar = ColouringBook.Scenes.SceneKit.TopBarHeight;
