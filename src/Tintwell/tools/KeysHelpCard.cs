@@ -42,9 +42,9 @@ public sealed class KeysHelpCard : Component
         {
             float y = -112 - i * Row;
             UiBuilder.Label(face, "Keys" + i, Lines[i].Keys, UiTheme.SmallTextSize, UiTheme.Sea, TextAnchor.MiddleRight)
-                .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(380, Row));
+                .RectTransform.Place(new Vector2(0, 1), new Vector2(32, y), new Vector2(368, Row));
             UiBuilder.Label(face, "Does" + i, Lines[i].Does, UiTheme.SmallTextSize, null, TextAnchor.MiddleLeft)
-                .RectTransform.Place(new Vector2(0, 1), new Vector2(460, y), new Vector2(400, Row));
+                .RectTransform.Place(new Vector2(0, 1), new Vector2(424, y), new Vector2(444, Row));
         }
         var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(scene, "close"), UiTheme.SmallButtonSize);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(UiTheme.SmallButtonSize));

@@ -124,4 +124,25 @@ public class CanvasKeysTests
         Assert.True(Engine(t).HasUnsavedChanges);
         Assert.False(redo.Interactable);
     }
+
+    [Theory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void The_help_card_shows_each_key_and_what_it_does_on_one_line(int width, int height)
+    {
+        using var t = TintwellTests.Dialogs.QuestionTests.CanvasHost("apple", width, height);
+        Press(t, Key.F1);
+        var card = t.Scene.Find(KeysHelpCard.CardName)!;
+        foreach (var label in card.GetComponentsInChildren<Text>().Where(l => l.Name.StartsWith("Keys", StringComparison.Ordinal) || l.Name.StartsWith("Does", StringComparison.Ordinal)))
+        {
+            // Measured at the whole pixel size the text is drawn at, against its box in pixels.
+            var box = label.RectTransform.ScreenRect;
+            float size = label.FontSize;
+            label.FontSize = MathF.Round(size * box.Width / label.RectTransform.SizeDelta.X);
+            float line = label.PreferredSize().X;
+            label.FontSize = size;
+            Assert.True(line <= box.Width, $"\"{label.Content}\" is {line} px wide in a box of {box.Width} px at {width} x {height}");
+        }
+    }
 }
