@@ -21,6 +21,8 @@ public sealed class RecoveryWriter : Component
     int _seenVersion = -1;
     bool _changed;
     bool _writing;
+    /// <summary>The last write failed: its log line is said.</summary>
+    bool _failing;
     float _lastWrite = float.NegativeInfinity;
     byte[]? _copy;
     bool _closed;
@@ -104,7 +106,7 @@ public sealed class RecoveryWriter : Component
         _engine = null;
         _copy = null;
         _painting = Guid.NewGuid().ToString("N");
-        _wroteThisPainting = _writing = _changed = _closed = false;
+        _wroteThisPainting = _writing = _changed = _closed = _failing = false;
         _seenVersion = -1;
     }
 
@@ -141,9 +143,19 @@ public sealed class RecoveryWriter : Component
             }
         }, failure =>
         {
-            // The result of a canvas left meanwhile is only its log line.
+            // The result of a canvas left meanwhile is only its log line. A full or read-only
+            // folder fails every write: it is said once, and again only after a write that worked.
             _writing = false;
-            if (failure != null) log.Warning($"The painting could not be kept in the recovery slot: {failure}");
+            if (failure == null)
+            {
+                if (_failing) log.Info("The painting is kept in the recovery slot again");
+                _failing = false;
+            }
+            else if (!_failing)
+            {
+                _failing = true;
+                log.Warning($"The painting could not be kept in the recovery slot: {failure}; trying again at the next change");
+            }
         });
     }
 }

@@ -235,6 +235,42 @@ public class RecoveryTests
     }
 
     /// <summary>Slots that must not be offered: each gives one log line, no card, and is kept aside.</summary>
+    [Fact]
+    public void A_slot_that_cannot_be_written_is_said_once_and_kept_again_after_the_next_change_that_can()
+    {
+        using var temporary = new TemporaryFolders();
+        using var t = Canvas(temporary.Folders);
+        int tries = 0;
+        void Paint(float v)
+        {
+            Stroke(t, v);
+            t.Seconds(2.5f);
+            t.Host.Background.Flush();
+            t.Frames(2);
+        }
+        AtomicFile.BeforeCommit = temp =>
+        {
+            if (!temp.Contains(RecoverySlot.FileName, StringComparison.Ordinal)) return;
+            Interlocked.Increment(ref tries);
+            throw new IOException("No space left on device");
+        };
+        try
+        {
+            foreach (var v in new[] { 0.2f, 0.3f, 0.4f }) Paint(v);
+        }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+        }
+        Assert.True(tries >= 3, $"{tries} writes were tried");
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("The painting could not be kept"));
+        Assert.False(File.Exists(Slot(temporary.Folders)));
+
+        Paint(0.5f);
+        Assert.True(File.Exists(Slot(temporary.Folders)));
+        Assert.True(t.Log.Has("The painting is kept in the recovery slot again", LogLevel.Info));
+    }
+
     public static TheoryData<string> Damages => new()
     {
         "garbage", "cut short", "no description", "bad description", "size differs", "not a canvas scene",
