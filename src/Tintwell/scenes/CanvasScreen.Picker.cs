@@ -22,8 +22,8 @@ public static partial class CanvasScreen
         dialog.Rect().Stretch();
         // Over everything of the screen, the top bar included, whenever it is shown.
         dialog.AddComponent<BringToFront>();
-        dialog.AddComponent<CanvasBackOnClose>(c => c.canvas = engine);
         var palette = button.Owner.AddComponent<PaletteDialog>(p => { p.modalBackground = dialog; p.canvas = engine.Owner; });
+        dialog.AddComponent<CanvasBackOnClose>(c => { c.canvas = engine; c.palette = palette; });
         button.OnClick.AddPersistent(engine, e => e.colorPickerBoyutDegistir());
         button.OnClick.AddPersistent(palette, p => p.OpenPalette());
 

@@ -2,11 +2,18 @@ using Easel;
 using Quillfen_Tintwell;
 
 /// <summary>On the picture-of-colours dialog, which takes the canvas off the screen while it is up:
-/// whichever way the dialog goes (a pick, its close control, a tap beside it), the engine's
+/// whichever way the dialog goes (a pick, its close control, a tap beside it, Escape), the engine's
 /// close command brings the canvas back.</summary>
 public sealed class CanvasBackOnClose : Component
 {
     public Tintwell? canvas;
+    /// <summary>The dialog's switch, which Escape closes it with, as it closes every card over the canvas.</summary>
+    public PaletteDialog? palette;
+
+    protected override void OnFrame()
+    {
+        if (palette != null && Input.ConsumeKeyDown(Key.Escape)) palette.ClosePalette();
+    }
 
     protected override void OnDisabled()
     {

@@ -145,12 +145,18 @@ public class ColourControlsTests
         Assert.Equal((DrawMode.Default, d.Engine.paintColor), (d.Engine.drawMode, d.Pixel(330, 900)));
     }
 
-    [Fact]
-    public void A_tap_beside_the_picture_of_colours_closes_it_without_a_pick()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("escape")]
+    public void A_tap_beside_the_picture_of_colours_or_escape_closes_it_without_a_pick(string how)
     {
         using var d = new CanvasScreenDriver();
         d.Tap("ColourButton").Tap("ColourPicture");
-        d.T.Click(640, 760);
+        if (how == "tap") d.T.Click(640, 760);
+        else d.T.Key(Key.Escape).Frames(2);
+        // Escape closes the dialog only: the canvas screen stays, with nothing asked.
+        Assert.Equal(Tintwell.BuiltInPictureScene, d.T.Scene.Name);
+        Assert.False(ModalPanel.Instance() is { IsShown: true });
         Assert.Equal((true, 0), (d.Engine.Owner.ActiveSelf, d.Engine.Owner.Layer));
         Assert.Null(d.T.Scene.Find("ColourPictureDialog"));
         // Still the colour the wheel gave when it opened.
