@@ -40,6 +40,23 @@ public sealed class RecoveryCard : Component
 
     protected override void OnCopied() => painting = null;
 
+    protected override void OnFirstFrame() => KeepClearOfOtherAppTile();
+
+    protected override void OnFrame() => KeepClearOfOtherAppTile();
+
+    /// <summary>The other app's tile keeps its size in window pixels in the top left corner, so in a
+    /// small window it reaches further into the layout than the card's place under the title: the
+    /// card then moves right, clear of it, as far as the window allows.</summary>
+    void KeepClearOfOtherAppTile()
+    {
+        if (Transform is not RectTransform rect || Owner.GetComponentInParent<UiCanvas>() is not { } canvas) return;
+        const float Gap = 16;
+        float scale = MathF.Max(canvas.ScaleFactor, 0.01f);
+        float left = (canvas.CanvasSize.X - rect.SizeDelta.X) / 2;
+        float shift = tilesTop * scale >= urlGit1.Area.YMax + Gap ? 0 : MathF.Max(0, (urlGit1.Area.XMax + Gap) / scale - left);
+        rect.AnchoredPosition = new System.Numerics.Vector2(MathF.Min(shift, left), rect.AnchoredPosition.Y);
+    }
+
     protected override void OnDestroyed()
     {
         painting?.Picture.Destroy();

@@ -43,6 +43,27 @@ public class StartScreenTests
         Assert.Equal((columns, tile), (c, MathF.Round(size)));
     }
 
+    [Theory]
+    [InlineData(640, 400)]
+    [InlineData(960, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void The_card_of_a_painting_left_unsaved_keeps_clear_of_the_other_app_s_tile_and_the_tiles(int width, int height)
+    {
+        using var folders = new TemporaryFolders();
+        var info = new RecoveryInfo(Tintwell.BuiltInPictureScene, "apple", 40, 30, "left unsaved", DateTime.UtcNow);
+        RecoverySlot.Write(folders.Folders.DataFolder, info, new byte[40 * 30 * 4], firstOfPainting: true);
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), width, height, folders.Folders).Frames(2);
+        var card = ((RectTransform)t.Scene.FindComponent<RecoveryCard>()!.Transform).ScreenRect;
+        // The other app's tile is drawn in window pixels from the top; the card's rectangle counts from the bottom.
+        var tile = new Rect(urlGit1.Area.X, height - urlGit1.Area.YMax, urlGit1.Area.Width, urlGit1.Area.Height);
+        static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+        Assert.False(Overlap(card, tile), $"the card {card} lies over the other app's tile {tile} at {width} x {height}");
+        Assert.True(card.X >= 0 && card.XMax <= width, $"the card {card} leaves the {width} px window");
+        foreach (var word in t.Scene.FindComponent<TileGrid>()!.Owner.GetComponentsInChildren<Button>())
+            Assert.False(Overlap(card, ((RectTransform)word.Transform).ScreenRect), $"the card {card} lies over the tile {word.Owner.Name}");
+    }
+
     /// <summary>Where the back control (the top bar's first button) and the back key lead from each screen.</summary>
     static readonly Dictionary<string, (string? Control, string Key)> Back = new()
     {
