@@ -4,6 +4,8 @@ using Easel;
 public sealed class denemeClick : PictureButton
 {
     public const string CannotOpenNotice = "This painting cannot be opened";
+    /// <summary>The picture the notice line shows before <see cref="CannotOpenNotice"/>.</summary>
+    public const string CannotOpenIcon = "dialogs/cannot_open";
 
     /// <summary>The cell's thumbnail, filled by the MY WORKS list.</summary>
     public Image? im;
@@ -15,7 +17,8 @@ public sealed class denemeClick : PictureButton
     {
         if (IsBroken)
         {
-            DisplayManager.Instance()?.DisplayMessage(CannotOpenNotice);
+            // With a picture before the words, for a child who cannot read them yet.
+            DisplayManager.Instance()?.DisplayMessage(CannotOpenNotice, Resources.LoadImage(CannotOpenIcon));
             return;
         }
         clickleme = 1;

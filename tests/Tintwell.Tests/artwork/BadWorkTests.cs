@@ -101,6 +101,9 @@ public class BadWorkTests
         t.Frames();
         Assert.Equal(MyWorksScene.Name, t.Scene.Name);
         Assert.Equal(denemeClick.CannotOpenNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+        var torn = t.Host.Resources.LoadImage(denemeClick.CannotOpenIcon);
+        Assert.NotNull(torn);
+        Assert.Same(torn, t.Scene.Find("NoticeIcon")!.GetComponent<RawImage>()!.Texture);
 
         // Named by the preference all the same, the canvas does not start blank over it.
         t.Host.Preferences.SetString(PreferenceKeys.MyWorksPicture, BadName("bomb"));
