@@ -5,11 +5,14 @@ namespace Easel;
 public sealed record AppFolders(string DataFolder, string CacheFolder)
 {
     /// <summary>The operating system's conventions: the local application-data folder and the
-    /// user cache folder ($XDG_CACHE_HOME or ~/.cache on Linux and macOS, the temp folder on Windows).</summary>
+    /// user cache folder ($XDG_CACHE_HOME or ~/.cache on Linux and macOS, the temp folder on Windows).
+    /// Only the paths, whether or not the folders are there: <see cref="Storage"/> makes them and says
+    /// so when it cannot (a home folder that is read-only or full), where the system's own making
+    /// stopped the start, and a home folder that is not there left the cache in the working folder.</summary>
     public static AppFolders ForApp(string appName)
     {
         var data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.Create), appName);
+            Environment.SpecialFolderOption.DoNotVerify), appName);
         string cacheRoot;
         if (OperatingSystem.IsWindows())
             cacheRoot = Path.GetTempPath();
@@ -18,7 +21,7 @@ public sealed record AppFolders(string DataFolder, string CacheFolder)
             var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
             cacheRoot = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".cache");
         }
         return new AppFolders(data, Path.Combine(cacheRoot, appName));
     }

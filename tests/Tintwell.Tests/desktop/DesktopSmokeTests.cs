@@ -54,6 +54,30 @@ public class DesktopSmokeTests
     static readonly int AfterTheFlight = (int)MathF.Ceiling(60 * (SaveFlight.FlySeconds + SaveFlight.PopSeconds + SaveFlight.HoldSeconds + SaveFlight.FadeSeconds)) + 10;
 
     [SkippableFact]
+    public void A_home_folder_where_no_folder_can_be_made_does_not_stop_the_start()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        Skip.IfNot(OperatingSystem.IsLinux(), "the folders follow HOME on Linux");
+        using var run = new DesktopRun("home");
+        // A file where the home folder should be: nothing can be made under it, as on a read-only disk.
+        var file = run.PathOf("not-a-folder");
+        File.WriteAllText(file, "");
+        run.Environment["HOME"] = Path.Combine(file, "home");
+        run.Environment["XDG_DATA_HOME"] = "";
+        run.Environment["XDG_CACHE_HOME"] = "";
+        // With its own folders under that home, as a parent starts it, and then with --data.
+        run.GivesDataFolder = false;
+        var (code, output) = run.Run("--frames", "5", "--size", "640x480");
+        Assert.True(code == 0, output);
+        var home = run.Environment["HOME"];
+        Assert.Contains($"Cannot make the folder {home}/.local/share/Tintwell", output);
+        Assert.Contains($"Cannot make the folder {home}/.cache/Tintwell", output);
+        run.GivesDataFolder = true;
+        (code, output) = run.Run("--frames", "5", "--size", "640x480");
+        Assert.True(code == 0, output);
+    }
+
+    [SkippableFact]
     public void A_child_picks_a_picture_paints_saves_and_finds_it_again_in_my_works()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);

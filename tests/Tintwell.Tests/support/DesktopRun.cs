@@ -27,6 +27,10 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Variables the app is started with beside the test's own environment.</summary>
     public Dictionary<string, string> Environment { get; } = new();
 
+    /// <summary>Whether the app is started with <c>--data</c> and the test's folder (the default), or
+    /// keeps its files where the system's conventions say.</summary>
+    public bool GivesDataFolder { get; set; } = true;
+
     /// <summary>The test's folder; the app keeps its files in "data" and "cache" under it.</summary>
     public string Folder { get; }
 
@@ -114,6 +118,7 @@ public sealed class DesktopRun : IDisposable
         foreach (var (name, value) in Environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tintwell.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        if (!GivesDataFolder) return start;
         start.ArgumentList.Add("--data");
         start.ArgumentList.Add(Folder);
         return start;
