@@ -17,10 +17,14 @@ public sealed class WhiteRuns
     /// <summary>Start and length of each run, in pixels, one after the other.</summary>
     readonly int[] _runs;
 
+    /// <summary>One past the last white pixel: a painting must hold at least this many.</summary>
+    readonly int _extent;
+
     WhiteRuns(int[] runs, int total)
     {
         _runs = runs;
         Total = total;
+        _extent = runs.Length == 0 ? 0 : runs[^2] + runs[^1];
     }
 
     /// <summary>How many pixels the picture leaves white.</summary>
@@ -80,44 +84,45 @@ public sealed class WhiteRuns
     }
 
     /// <summary>How many of the white pixels <paramref name="painting"/> (the same size) has coloured.
-    /// One pass over the runs alone, each counted with the vector unit.</summary>
+    /// One pass over the runs alone, with the vector unit: each lane of two accumulators takes away
+    /// one for every white pixel it sees (a compare gives all ones, minus one), so a long run costs
+    /// one compare and one add per eight pixels, as fast as the memory gives them. The accumulators
+    /// are kept from run to run and summed once at the end (a lane sees at most an eighth of the
+    /// canvas, far from overflowing), so that a picture of many short runs costs no more per run
+    /// than its last few pixels, counted one by one.</summary>
     public int Coloured(ReadOnlySpan<byte> painting)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(painting);
-        int stillWhite = 0;
+        if (pixels.Length < _extent)
+            throw new ArgumentException($"The painting holds {pixels.Length} pixels; the picture's white reaches {_extent}.", nameof(painting));
         var runs = _runs;
-        for (int i = 0; i < runs.Length; i += 2)
-            stillWhite += CountWhite(pixels.Slice(runs[i], runs[i + 1]));
-        return Total - stillWhite;
-    }
-
-    /// <summary>The white pixels of a run: each lane of two accumulators takes away one for every
-    /// white pixel it sees (a compare gives all ones, minus one), so a long run costs one compare
-    /// and one add per eight pixels, as fast as the memory gives them.</summary>
-    static int CountWhite(ReadOnlySpan<uint> run)
-    {
-        int i = 0, count = 0;
-        if (Vector256.IsHardwareAccelerated && run.Length >= 16)
+        int stillWhite = 0;
+        bool vector = Vector256.IsHardwareAccelerated;
+        var white = Vector256.Create(White);
+        var a = Vector256<uint>.Zero;
+        var b = Vector256<uint>.Zero;
+        ref uint origin = ref MemoryMarshal.GetReference(pixels);
+        for (int r = 0; r < runs.Length; r += 2)
         {
-            var white = Vector256.Create(White);
-            var a = Vector256<uint>.Zero;
-            var b = Vector256<uint>.Zero;
-            ref uint start = ref MemoryMarshal.GetReference(run);
-            for (; i + 16 <= run.Length; i += 16)
+            int i = runs[r], end = i + runs[r + 1];
+            if (vector)
             {
-                a += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i), white);
-                b += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 8)), white);
+                for (; i + 16 <= end; i += 16)
+                {
+                    a += Vector256.Equals(Vector256.LoadUnsafe(ref origin, (nuint)i), white);
+                    b += Vector256.Equals(Vector256.LoadUnsafe(ref origin, (nuint)(i + 8)), white);
+                }
+                if (i + 8 <= end)
+                {
+                    a += Vector256.Equals(Vector256.LoadUnsafe(ref origin, (nuint)i), white);
+                    i += 8;
+                }
             }
-            if (i + 8 <= run.Length)
-            {
-                a += Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i), white);
-                i += 8;
-            }
-            count = (int)(0u - Vector256.Sum(a + b));
+            for (; i < end; i++)
+                if (pixels[i] == White) stillWhite++;
         }
-        for (; i < run.Length; i++)
-            if (run[i] == White) count++;
-        return count;
+        stillWhite += (int)(0u - Vector256.Sum(a + b));
+        return Total - stillWhite;
     }
 
     /// <summary>The share of the white pixels coloured, from 0 to 1; a picture with none is never finished.</summary>
