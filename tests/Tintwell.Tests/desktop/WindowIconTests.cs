@@ -14,7 +14,7 @@ public class WindowIconTests
     public void The_window_shows_the_apps_icon()
     {
         Skip.IfNot(DesktopRun.HasDisplay && OperatingSystem.IsLinux(), DesktopRun.NoDisplay);
-        var xprop = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xprop")).FirstOrDefault(File.Exists);
+        var xprop = DesktopRun.FindTool("xprop");
         Skip.If(xprop == null, "xprop (x11-utils) is not installed to read the window's icon from the X server.");
         using var run = new DesktopRun("icon");
         uint[]? icon = null;

@@ -22,6 +22,11 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Whether scripts can move and press the pointer on this display.</summary>
     public static bool HasPointer => HasDisplay && XTestInput.IsAvailable;
 
+    /// <summary>The path of a tool on PATH, or null where it is not installed.</summary>
+    public static string? FindTool(string tool) =>
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
+
     public DesktopRun(string name) => Folder = Directory.CreateTempSubdirectory("tintwell-" + name + "-").FullName;
 
     /// <summary>Variables the app is started with beside the test's own environment.</summary>

@@ -24,12 +24,12 @@ public sealed class XwdImage
     /// <summary>The pixel at (x, y) from the top-left corner as 0xRRGGBB.</summary>
     public uint Rgb(int x, int y) => _rgb[y * Width + x];
 
-    public static bool ToolAvailable => Find("xwd") != null;
+    public static bool ToolAvailable => DesktopRun.FindTool("xwd") != null;
 
     /// <summary>Dumps the window named <paramref name="title"/>; null while no such window is shown.</summary>
     public static XwdImage? CaptureWindow(string title, string file)
     {
-        var start = new ProcessStartInfo(Find("xwd")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(DesktopRun.FindTool("xwd")!) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-silent", "-name", title, "-out", file }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         process.StandardError.ReadToEnd();
@@ -61,8 +61,4 @@ public sealed class XwdImage
     }
 
     static uint Channel(uint v, uint mask) => (v & mask) >> System.Numerics.BitOperations.TrailingZeroCount(mask);
-
-    static string? Find(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
 }
