@@ -171,10 +171,7 @@ public class ShareTests
         float left = Of("Home").XMax, right = Of("Undo").X;
         foreach (var name in new[] { "Hint", "Toast" })
         {
-            var text = t.Scene.Find(name)!.GetComponent<Text>()!;
-            var box = Of(name);
-            float scale = box.Width / ((RectTransform)text.Transform).SizeDelta.X;
-            var words = text.PreferredSize(text.Wrap ? ((RectTransform)text.Transform).SizeDelta.X : 0) * scale;
+            var (text, box, words, scale) = Drawn(t, name);
             Assert.True(text.FontSize >= UiTheme.MinTextSize, $"{name} at {text.FontSize}");
             Assert.True(box.Center.X - words.X / 2 >= left && box.Center.X + words.X / 2 <= right,
                 $"{name} ({words.X} wide about {box.Center.X}) is not between {left} and {right}");
@@ -202,15 +199,22 @@ public class ShareTests
             t.Frames();
             var card = Of("NoticeBack");
             var picture = Of("NoticeIcon");
-            var text = t.Scene.Find("Notice")!.GetComponent<Text>()!;
-            var box = Of("Notice");
-            float scale = box.Width / ((RectTransform)text.Transform).SizeDelta.X;
-            var line = text.PreferredSize(text.Wrap ? ((RectTransform)text.Transform).SizeDelta.X : 0) * scale;
+            var (text, box, line, _) = Drawn(t, "Notice");
             Assert.True(card.X >= left && card.XMax <= right, $"{words}: the card from {card.X} to {card.XMax} is not between {left} and {right}");
             Assert.True(picture.X >= card.X && picture.XMax <= box.Center.X - line.X / 2, $"{words}: the picture {picture} is not on the card {card} before the words");
             Assert.True(box.Center.X + line.X / 2 <= card.XMax && line.Y <= card.Height, $"{words}: the words ({line}) are not on the card {card}");
             Assert.True(text.FontSize >= UiTheme.MinTextSize, $"{words} at {text.FontSize}");
         }
+    }
+
+    /// <summary>A line of text's words as drawn, in window pixels, the box they are centred in, and
+    /// window pixels per UI unit.</summary>
+    static (Text Text, Rect Box, System.Numerics.Vector2 Words, float Scale) Drawn(TestHost t, string name)
+    {
+        var text = t.Scene.Find(name)!.GetComponent<Text>()!;
+        var box = ((RectTransform)text.Transform).ScreenRect;
+        float width = ((RectTransform)text.Transform).SizeDelta.X, scale = box.Width / width;
+        return (text, box, text.PreferredSize(text.Wrap ? width : 0) * scale, scale);
     }
 
     const float SceneKitBar = ColouringBook.Scenes.SceneKit.TopBarHeight;
