@@ -64,13 +64,7 @@ public sealed class Audio : IDisposable
     /// (0 to 1). The same clip asked again while it sounds starts over.</summary>
     public void PlayEffect(AudioClip clip, float volume)
     {
-        if (!_effects.TryGetValue(clip.FilePath, out var effect))
-        {
-            effect = Device()?.OpenEffect(clip.FilePath);
-            // A clip that cannot be played is remembered as such, so it is reported once.
-            if (effect == null && _device != null) _log.Warning($"Cannot play the sound {clip.Name}: its file is missing or unreadable");
-            _effects[clip.FilePath] = effect;
-        }
+        var effect = Effect(clip);
         if (effect == null) return;
         _sounding.RemoveAll(e => e == effect || !e.IsPlaying);
         while (_sounding.Count >= MaxEffects)
@@ -80,6 +74,21 @@ public sealed class Audio : IDisposable
         }
         effect.Play(Math.Clamp(volume, 0f, 1f));
         _sounding.Add(effect);
+    }
+
+    /// <summary>Opens the sound device and decodes <paramref name="clip"/> now, without playing it,
+    /// so that its first play costs its frame nothing: opening a device and decoding a file take
+    /// milliseconds, too long for the frame of a tap.</summary>
+    public void PrepareEffect(AudioClip clip) => Effect(clip);
+
+    IAudioEffect? Effect(AudioClip clip)
+    {
+        if (_effects.TryGetValue(clip.FilePath, out var effect)) return effect;
+        effect = Device()?.OpenEffect(clip.FilePath);
+        // A clip that cannot be played is remembered as such, so it is reported once.
+        if (effect == null && _device != null) _log.Warning($"Cannot play the sound {clip.Name}: its file is missing or unreadable");
+        _effects[clip.FilePath] = effect;
+        return effect;
     }
 
     /// <summary>How many effects sound now.</summary>

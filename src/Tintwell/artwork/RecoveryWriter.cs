@@ -27,6 +27,10 @@ public sealed class RecoveryWriter : Component
     byte[]? _copy;
     bool _closed;
 
+    /// <summary>The memory of the first copy, made ready off the main thread as the canvas opens:
+    /// fresh memory written first in the frame after a tap would cost it milliseconds of page faults.</summary>
+    ReadyArrays _copies = new();
+
     protected override void OnCreate()
     {
         _engine = GetComponent<Tintwell>();
@@ -47,6 +51,11 @@ public sealed class RecoveryWriter : Component
         _wroteThisPainting = true;
         _seenVersion = _engine?.drawingTexture?.Version ?? -1;
         _changed = false;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_engine?.pixels is { } pixels) _copies.Prepare(pixels.Length);
     }
 
     protected override void OnFrame()
@@ -105,6 +114,7 @@ public sealed class RecoveryWriter : Component
     {
         _engine = null;
         _copy = null;
+        _copies = new ReadyArrays();
         _painting = Guid.NewGuid().ToString("N");
         _wroteThisPainting = _writing = _changed = _closed = _failing = false;
         _seenVersion = -1;
@@ -122,9 +132,10 @@ public sealed class RecoveryWriter : Component
             return;
         }
         var pixels = engine.pixels!;
-        var copy = reuseCopy && _copy?.Length == pixels.Length ? _copy : GC.AllocateUninitializedArray<byte>(pixels.Length);
+        var copy = reuseCopy && _copy?.Length == pixels.Length ? _copy : _copies.Take(pixels.Length, prepareNext: false);
         if (reuseCopy) _copy = copy;
-        pixels.CopyTo(copy, 0);
+        // Read only by the encoder: no need to pass through the cache.
+        UndoBuffers.CopyPastCache(pixels, copy);
         var info = new RecoveryInfo(Scene.Name, engine.isim, engine.texWidth, engine.texHeight, _painting, DateTime.UtcNow);
         var (folder, log) = (Storage.DataFolder, Log);
         bool first = !_wroteThisPainting;

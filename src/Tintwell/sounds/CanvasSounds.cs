@@ -15,6 +15,12 @@ public sealed class CanvasSounds : Component
         if (_heard != null) _heard.Acted += Heard;
     }
 
+    /// <summary>The canvas screen's sounds, its saves', shares' and finished picture's too, made
+    /// ready in its first frame, while it opens: the first tap plays at once.</summary>
+    protected override void OnFirstFrame() => SoundEffects.Prepare(Host, SoundEffects.Brush, SoundEffects.Fill, SoundEffects.Stamp,
+        SoundEffects.Pattern, SoundEffects.Line, SoundEffects.Eraser, SoundEffects.Undo, SoundEffects.Redo, SoundEffects.Save,
+        SoundEffects.Share, SoundEffects.Cheer);
+
     protected override void OnDestroyed()
     {
         if (_heard != null) _heard.Acted -= Heard;

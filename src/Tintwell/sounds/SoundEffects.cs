@@ -29,4 +29,13 @@ public static class SoundEffects
         if (!On(host.Preferences)) return;
         if (host.Resources.LoadAudio(Folder + "/" + name) is { } clip) host.Audio.PlayEffect(clip, Volume);
     }
+
+    /// <summary>Gets the sounds <paramref name="names"/> ready to play, unless the sounds are off:
+    /// a screen does this as it opens, so that its first tap does not wait for the sound device.</summary>
+    public static void Prepare(Host host, params string[] names)
+    {
+        if (!On(host.Preferences)) return;
+        foreach (var name in names)
+            if (host.Resources.LoadAudio(Folder + "/" + name) is { } clip) host.Audio.PrepareEffect(clip);
+    }
 }

@@ -37,13 +37,13 @@ public class FinishedStarTests
 
     sealed class Steps : IDisposable
     {
-        public readonly CanvasSceneSteps Canvas = new("apple");
         public readonly RecordingAudioDevice Sound = new();
+        public readonly CanvasSceneSteps Canvas;
         public FinishedPictureStar Star => Canvas.Test.Scene.FindComponent<FinishedPictureStar>()!;
 
         public Steps()
         {
-            Canvas.Test.Backend.Audio = Sound;
+            Canvas = new CanvasSceneSteps("apple", Sound);
             Canvas.Engine.SetCanvasImage(Picture());
             Settle();
             Canvas.Click("bucket");

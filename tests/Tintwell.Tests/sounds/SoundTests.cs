@@ -26,9 +26,8 @@ public class SoundTests
     {
         foreach (bool on in new[] { true, false })
         {
-            using var canvas = new CanvasSceneSteps("apple");
             var device = new RecordingAudioDevice();
-            canvas.Test.Backend.Audio = device;
+            using var canvas = new CanvasSceneSteps("apple", device);
             SoundEffects.SetOn(canvas.Test.Host.Preferences, on);
             foreach (var step in steps.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
@@ -56,9 +55,8 @@ public class SoundTests
     {
         foreach (bool on in new[] { true, false })
         {
-            using var canvas = new CanvasSceneSteps("apple");
             var device = new RecordingAudioDevice();
-            canvas.Test.Backend.Audio = device;
+            using var canvas = new CanvasSceneSteps("apple", device);
             SoundEffects.SetOn(canvas.Test.Host.Preferences, on);
             canvas.Engine.kaydet();
             Assert.Empty(device.Played);
@@ -78,6 +76,35 @@ public class SoundTests
         t.Frames(3);
         Assert.Equal(MyWorksScene.Name, t.Scene.Name);
         Assert.Equal(["page"], menus.Played);
+    }
+
+    /// <summary>Opening the sound device and decoding a sound take milliseconds: the canvas does it
+    /// as it opens, not in the frame of the first tap, and not at all with the sounds off.</summary>
+    [Fact]
+    public void The_canvas_gets_its_sounds_ready_as_it_opens_so_that_a_tap_only_plays()
+    {
+        var device = new RecordingAudioDevice();
+        using (var canvas = new CanvasSceneSteps("apple", device))
+        {
+            Assert.Equal(["brush", "fill", "stamp", "pattern", "line", "eraser", "undo", "redo", "save", "share", "cheer"], device.OpenedEffects);
+            Assert.Empty(device.Played);
+            canvas.Drag((200, 1150), (1400, 1150));
+            canvas.Test.Frames(2);
+            Assert.Equal(["brush"], device.Played);
+            Assert.Equal(11, device.OpenedEffects.Count);
+        }
+
+        var silent = new RecordingAudioDevice();
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        Directory.CreateDirectory(folders.DataFolder);
+        File.WriteAllText(Path.Combine(folders.DataFolder, HostOptions.PreferencesFileName),
+            $$$"""{"Strings":{"{{{PreferenceKeys.NewPaintFillPicture}}}":"apple"},"Ints":{"{{{PreferenceKeys.SoundsOff}}}":1}}""");
+        using var off = new TestHost(SceneCatalogueBuilder.Build(), folders: folders, startScene: CanvasSceneSteps.SceneName);
+        off.Backend.Audio = silent;
+        off.Frames(2);
+        Assert.Equal(CanvasSceneSteps.SceneName, off.Scene.Name);
+        Assert.Empty(silent.OpenedEffects);
     }
 
     [Fact]

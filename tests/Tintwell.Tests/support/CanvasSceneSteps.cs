@@ -14,7 +14,8 @@ public sealed class CanvasSceneSteps : IDisposable
 {
     public const string SceneName = "newPaintFill";
 
-    public CanvasSceneSteps(string picture)
+    /// <param name="audio">The sound output, in place before the canvas opens and gets its sounds ready.</param>
+    public CanvasSceneSteps(string picture, IAudioDevice? audio = null)
     {
         var folders = AppFolders.Temporary();
         Directory.CreateDirectory(folders.DataFolder);
@@ -22,6 +23,7 @@ public sealed class CanvasSceneSteps : IDisposable
             $$$"""{"Strings":{"{{{PreferenceKeys.NewPaintFillPicture}}}":"{{{picture}}}"},"Ints":{}}""");
         Test = new TestHost(SceneCatalogueBuilder.Build(), folders: folders, startScene: SceneName);
         _folders = folders;
+        Test.Backend.Audio = audio;
         Test.Frames(2);
     }
 

@@ -41,7 +41,15 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public IEnumerable<string> Played => Plays.Select(p => p.Name);
 
-    public IAudioEffect? OpenEffect(string filePath) => File.Exists(filePath) ? new Effect(filePath, this) : null;
+    /// <summary>Every effect opened (decoded, ready to play), by its file's name without extension.</summary>
+    public List<string> OpenedEffects { get; } = new();
+
+    public IAudioEffect? OpenEffect(string filePath)
+    {
+        if (!File.Exists(filePath)) return null;
+        OpenedEffects.Add(Path.GetFileNameWithoutExtension(filePath));
+        return new Effect(filePath, this);
+    }
 
     public IAudioTrack? OpenTrack(string filePath)
     {
