@@ -6,9 +6,9 @@ using System.Runtime.Intrinsics.X86;
 namespace Quillfen_Tintwell;
 
 /// <summary>
-/// Searches one row of the reference buffer for the ends of region runs. Each search tests the
-/// next pixel on its own first, because in thin shapes runs are a pixel or two long, and then
-/// goes on eight pixels at a time.
+/// Searches one row of the reference buffer for the ends of region runs, to the right or to the
+/// left. Each search tests the next pixel on its own first, because in thin shapes runs are a
+/// pixel or two long, and then goes on eight pixels at a time, or 32 along a long run.
 /// </summary>
 internal static unsafe class RunScanner
 {
@@ -62,6 +62,13 @@ internal static unsafe class RunScanner
     {
         if (Vector256.IsHardwareAccelerated)
         {
+            // Long runs, as a climbing fill crosses them: 32 pixels per test, the prefetch behind.
+            for (; i >= 4 * Lanes - 1; i -= 4 * Lanes)
+            {
+                uint* at = row + i - (4 * Lanes - 1);
+                Prefetch(at - PrefetchPixels);
+                if (!AllMatch(at, rule)) break;
+            }
             for (; i >= Lanes - 1; i -= Lanes)
             {
                 uint m = Hits(rule, Vector256.Load(row + i - (Lanes - 1))).ExtractMostSignificantBits();
@@ -124,6 +131,16 @@ internal static unsafe class RunScanner
         if (Vector256.IsHardwareAccelerated)
         {
             var paintV = Vector256.Create(paint);
+            for (; i >= 4 * Lanes - 1; i -= 4 * Lanes)
+            {
+                uint* at = row + i - (4 * Lanes - 1);
+                Prefetch(at - PrefetchPixels);
+                if (!AllMatch(at, rule)) break;
+                paintV.Store(at + 3 * Lanes);
+                paintV.Store(at + 2 * Lanes);
+                paintV.Store(at + Lanes);
+                paintV.Store(at);
+            }
             for (; i >= Lanes - 1; i -= Lanes)
             {
                 uint* at = row + i - (Lanes - 1);
@@ -141,10 +158,33 @@ internal static unsafe class RunScanner
         return i + 1;
     }
 
+    /// <summary>The last column in <paramref name="xl"/>..<paramref name="x"/> that belongs, or <paramref name="xl"/> − 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int PrevMatch<TRule>(uint* row, int x, int xl, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (rule.Matches(row[x])) return x;
+        return PrevMatchLong(row, x - 1, xl, rule);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int PrevMatchLong<TRule>(uint* row, int i, int xl, in TRule rule) where TRule : struct, IPixelRule
+    {
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; i - (Lanes - 1) >= xl; i -= Lanes)
+            {
+                uint m = Hits(rule, Vector256.Load(row + i - (Lanes - 1))).ExtractMostSignificantBits();
+                if (m != 0) return i - (Lanes - 1) + 31 - BitOperations.LeadingZeroCount(m);
+            }
+        }
+        while (i >= xl && !rule.Matches(row[i])) i--;
+        return i;
+    }
+
     /// <summary>
     /// Asks for the two cache lines from <paramref name="at"/> on. Long scans ask 1 KB ahead:
     /// the hardware's own prefetch stops at each 4 KB page, which a canvas row crosses twice.
-    /// An address past the buffer is harmless, as a prefetch never faults.
+    /// An address outside the buffer is harmless, as a prefetch never faults.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Prefetch(uint* at)

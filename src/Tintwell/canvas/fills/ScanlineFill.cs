@@ -53,6 +53,82 @@ internal static unsafe class ScanlineFill
         return -1;
     }
 
+    /// <summary>
+    /// The next run of the span <paramref name="xl"/>..<paramref name="xr"/> of a row, searched
+    /// from <paramref name="x"/> to the right, taken whole into <paramref name="marker"/> (painted
+    /// as it is read when the marker paints while scanning); <paramref name="x"/> moves past it.
+    /// False when the span holds no further run that is not taken already.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool NextRunRightward<TRule, TMarker>(uint* row, int rowStart, int w, int xl, int xr, ref int x,
+        in TRule rule, ref TMarker marker, out int a, out int b)
+        where TRule : struct, IPixelRule
+        where TMarker : struct, IRunMarker
+    {
+        while (x <= xr)
+        {
+            x = RunScanner.NextMatch(row, x, xr, rule);
+            if (x > xr) break;
+            if (marker.PaintsWhileScanning)
+            {
+                b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
+                a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
+            }
+            else
+            {
+                b = RunScanner.RunEnd(row, x, w, rule) - 1;
+                if (marker.IsMarked(rowStart + x))
+                {
+                    x = b + 2;
+                    continue;
+                }
+                a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
+            }
+            marker.Mark(rowStart + a, b - a + 1);
+            // The pixel after the run does not belong.
+            x = b + 2;
+            return true;
+        }
+        a = b = 0;
+        return false;
+    }
+
+    /// <summary>As <see cref="NextRunRightward"/>, searching from <paramref name="x"/> to the left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool NextRunLeftward<TRule, TMarker>(uint* row, int rowStart, int w, int xl, int xr, ref int x,
+        in TRule rule, ref TMarker marker, out int a, out int b)
+        where TRule : struct, IPixelRule
+        where TMarker : struct, IRunMarker
+    {
+        while (x >= xl)
+        {
+            x = RunScanner.PrevMatch(row, x, xl, rule);
+            if (x < xl) break;
+            // Only the first run of the span can reach past its right end.
+            if (marker.PaintsWhileScanning)
+            {
+                b = x == xr ? RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1 : x;
+                row[x] = marker.Paint;
+                a = RunScanner.PaintRunStart(row, x, rule, marker.Paint);
+            }
+            else
+            {
+                a = RunScanner.RunStart(row, x, rule);
+                if (marker.IsMarked(rowStart + x))
+                {
+                    x = a - 2;
+                    continue;
+                }
+                b = x == xr ? RunScanner.RunEnd(row, x, w, rule) - 1 : x;
+            }
+            marker.Mark(rowStart + a, b - a + 1);
+            x = a - 2;
+            return true;
+        }
+        a = b = 0;
+        return false;
+    }
+
     /// <summary>Takes the whole region of the seed, which must belong itself, into <paramref name="marker"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run<TRule, TMarker>(FillWorkspace ws, uint* r, int w, int h, int sx, int sy,
@@ -88,34 +164,19 @@ internal static unsafe class ScanlineFill
             int y = s.Y, xl = s.XL, xr = s.XR, dy = s.Dy;
             int rowStart = y * w;
             uint* row = r + rowStart;
-            // The row ahead of a long span is likely the next one searched. When the fill climbs
-            // the canvas, that row lies below this one in memory, where neither the scan's own
-            // prefetch nor the hardware's reaches, so ask for its start now.
-            if (xr - xl >= 64 && (uint)(y + dy) < (uint)h) RunScanner.Prefetch(r + (y + dy) * w + xl);
-            int x = xl;
-            while (x <= xr)
+            // A climbing fill crosses its rows right to left, so that its reads and writes go down
+            // memory in one unbroken stream, as a descending fill's go up: the hardware prefetches
+            // a stream, but each row begun afresh at its left end would start cold.
+            bool rightward = dy > 0;
+            // The row ahead of a long span is likely the next one searched: ask for the end of it
+            // that the search starts from.
+            if (xr - xl >= 64 && (uint)(y + dy) < (uint)h)
+                RunScanner.Prefetch(r + (y + dy) * w + (rightward ? xl : xr - 31));
+            int x = rightward ? xl : xr;
+            while (rightward
+                       ? NextRunRightward(row, rowStart, w, xl, xr, ref x, rule, ref marker, out int a, out int b)
+                       : NextRunLeftward(row, rowStart, w, xl, xr, ref x, rule, ref marker, out a, out b))
             {
-                x = RunScanner.NextMatch(row, x, xr, rule);
-                if (x > xr) break;
-                int a, b;
-                if (marker.PaintsWhileScanning)
-                {
-                    b = RunScanner.PaintRunEnd(row, x, w, rule, marker.Paint) - 1;
-                    a = x == xl ? RunScanner.PaintRunStart(row, x, rule, marker.Paint) : x;
-                    marker.Mark(rowStart + a, b - a + 1);
-                }
-                else
-                {
-                    b = RunScanner.RunEnd(row, x, w, rule) - 1;
-                    if (marker.IsMarked(rowStart + x))
-                    {
-                        x = b + 2;
-                        continue;
-                    }
-                    a = x == xl ? RunScanner.RunStart(row, x, rule) : x;
-                    marker.Mark(rowStart + a, b - a + 1);
-                }
-
                 if (y < firstRow) firstRow = y;
                 else if (y > lastRow) lastRow = y;
 
@@ -137,7 +198,6 @@ internal static unsafe class ScanlineFill
                 // only what lies beyond them can lead somewhere new.
                 if (a <= xl - 2) stack[top++] = new RunSpan { Y = back, XL = a, XR = xl - 2, Dy = -dy };
                 if (b >= xr + 2) stack[top++] = new RunSpan { Y = back, XL = xr + 2, XR = b, Dy = -dy };
-                x = b + 2;
             }
         }
         ws.PaintedRows = (firstRow, lastRow);
