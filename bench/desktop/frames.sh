@@ -1,10 +1,12 @@
 #!/usr/bin/env bash
-# Frames of a 2048 x 2048 canvas in the real window, Release build: whole-canvas bucket fills, a
+# Frames of a 2048 x 2048 canvas in the real window, the app as published: whole-canvas bucket fills, a
 # short stroke and a save, each beside the idle frames of the same scene in the same run (the app
 # draws every frame here, so that an idle frame is a drawn one). Prints the app's statistics by
 # part and the ratios: the worst fill frame (of all five fills, and the median of the five fills'
 # worst frames), the median stroke frame and the worst save frame over the median idle frame.
-# Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs]
+# The app is published as the packages are (Release, its code compiled ahead of time); with "jit"
+# it is the plain Release build, whose code the JIT compiles as it first runs.
+# Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs] [jit]
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 echo "| run | idle frame ms | fill worst ms (of 5 fills: worst, median) | stroke median ms | save worst ms | fill / idle | fill median / idle | stroke / idle | save / idle |"
