@@ -3,14 +3,15 @@
 # short stroke and a save, each beside the idle frames of the same scene in the same run (the app
 # draws every frame here, so that an idle frame is a drawn one). Prints the app's statistics by
 # part and the ratios: the worst fill frame (of all five fills, and the median of the five fills'
-# worst frames), the median stroke frame and the worst save frame over the median idle frame.
+# worst frames), the median stroke frame and the worst save frame over the median idle frame, and
+# the idle part's own worst frame over its median, how much a frame strays on the machine now.
 # The app is published as the packages are (Release, its code compiled ahead of time); with "jit"
 # it is the plain Release build, whose code the JIT compiles as it first runs.
 # Needs Xvfb (or a display) and python3. Usage: bash bench/desktop/frames.sh [runs] [jit]
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
-echo "| run | idle frame ms | fill worst ms (of 5 fills: worst, median) | stroke median ms | save worst ms | fill / idle | fill median / idle | stroke / idle | save / idle |"
-echo "|---|---:|---:|---:|---:|---:|---:|---:|---:|"
+echo "| run | idle frame ms | fill worst ms (of 5 fills: worst, median) | stroke median ms | save worst ms | fill / idle | fill median / idle | stroke / idle | save / idle | idle worst / idle |"
+echo "|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|"
 for i in $(seq "$runs"); do
   # A white work each run: the save of the run before wrote its painting into it.
   rm -f "$work/data/"*
@@ -36,6 +37,8 @@ fills = sorted(p[1] for p in parts["fill"])
 fill, fill_median = fills[-1], fills[len(fills) // 2]
 stroke = parts["stroke"][0][0]
 save = parts["save"][0][1]
-print(f"| {run} | {idle:.2f} | {fill:.2f}, {fill_median:.2f} | {stroke:.2f} | {save:.2f} | {fill / idle:.2f} | {fill_median / idle:.2f} | {stroke / idle:.2f} | {save / idle:.2f} |")
+# The idle part's own worst frame: how far a frame with nothing to do strays on this machine now.
+idle_worst = max(p[1] for p in parts["idle"])
+print(f"| {run} | {idle:.2f} | {fill:.2f}, {fill_median:.2f} | {stroke:.2f} | {save:.2f} | {fill / idle:.2f} | {fill_median / idle:.2f} | {stroke / idle:.2f} | {save / idle:.2f} | {idle_worst / idle:.2f} |")
 PY
 done

@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Frames of the canvas screen in the real window with the colour wheel's panel open (1280 x 800,
 # the app as published; with "jit" as the second argument the plain Release build): the wheel
-# dragged round its ring, 6 degrees a frame, beside the same screen standing still, in the same run; the app draws every frame here, so that a still frame is a
-# drawn one. Prints each run's median work per frame (before the frame waits for its turn) by
-# part, and the ratio dragged / still; target at most 1.2. Needs Xvfb (or a display) and python3.
+# dragged round its ring, 6 degrees a frame, beside the same screen standing still, in the same
+# run; the app draws every frame here, so that a still frame is a drawn one. Prints each run's
+# median work per frame (before the frame waits for its turn) by part, and the ratio dragged /
+# still; target at most 1.2. Needs Xvfb (or a display) and python3.
 # Usage: bash bench/desktop/wheel-frames.sh [runs] [jit]
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
