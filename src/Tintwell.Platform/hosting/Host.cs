@@ -36,6 +36,7 @@ public sealed partial class Host : IDisposable
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
         Background = new BackgroundWork(Log);
+        Preferences.Writer = Background;
         Thumbnails = new Thumbnails(Path.Combine(Storage.CacheFolder, HostOptions.ThumbnailFolderName), Thumbnails.DefaultWorkers);
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);

@@ -5,10 +5,11 @@ namespace Easel;
 /// <summary>
 /// The key-value store that carries state across scenes and runs: string and integer values.
 /// A missing string reads "" and a missing integer 0. The store is one JSON file, written
-/// atomically at the end of every frame in which it changed. A value of the wrong type loses only
-/// its own key; a file that cannot be read as the store is set aside under a name of its own and
-/// the store starts empty. A write that fails is logged once and tried again later, waiting twice
-/// as long after each failure.
+/// atomically after every frame in which it changed: the frame's end hands its bytes to the
+/// host's worker, since an atomic write waits for the disk twice, and a change made meanwhile is
+/// written once that write is done. A value of the wrong type loses only its own key; a file that
+/// cannot be read as the store is set aside under a name of its own and the store starts empty. A
+/// write that fails is logged once and tried again later, waiting twice as long after each failure.
 /// </summary>
 public sealed class Preferences
 {
@@ -20,8 +21,11 @@ public sealed class Preferences
     readonly Logger _log;
     readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    float _retryAt, _retryWait;
-    bool _failing;
+    float _retryAt, _retryWait, _now;
+    bool _failing, _writing;
+
+    /// <summary>The worker that writes the store at the end of a frame; without one it is written there.</summary>
+    internal BackgroundWork? Writer { get; set; }
 
     internal Preferences(string path, Logger log)
     {
@@ -49,38 +53,74 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes the store now if it changed. A failed write keeps it dirty for the next try.</summary>
-    public void Save() => TryWrite();
-
-    /// <summary>The host's end of frame: writes the store if it changed, unless a write failed
-    /// lately and its wait (<paramref name="now"/> in seconds since start) is not over.</summary>
-    internal void SaveWhenDue(float now)
+    /// <summary>Writes the store now if it changed, after a write on its way. A failed write keeps it
+    /// dirty for the next try.</summary>
+    public void Save()
     {
-        if (!IsDirty || (_failing && now < _retryAt)) return;
-        if (TryWrite()) return;
-        _retryWait = _retryWait == 0 ? FirstRetrySeconds : Math.Min(_retryWait * 2, LongestRetrySeconds);
-        _retryAt = now + _retryWait;
+        if (_writing) Writer!.Flush();
+        if (!IsDirty) return;
+        var failure = Write(_path, Bytes());
+        if (failure == null) IsDirty = false;
+        Written(failure);
     }
 
-    bool TryWrite()
+    /// <summary>The host's end of frame: hands the store to the worker if it changed and no write is
+    /// on its way, unless a write failed lately and its wait (<paramref name="now"/> in seconds since
+    /// start) is not over.</summary>
+    internal void SaveWhenDue(float now)
     {
-        if (!IsDirty) return true;
-        var doc = new StoreFile { Strings = new(_strings), Ints = new(_ints) };
+        _now = now;
+        if (!IsDirty || _writing || (_failing && now < _retryAt)) return;
+        if (Writer == null)
+        {
+            Save();
+            return;
+        }
+        var (path, bytes) = (_path, Bytes());
+        // A change from here on is a change to write again.
+        IsDirty = false;
+        _writing = true;
+        Writer.Run("Saving the preferences", () => Write(path, bytes), failure =>
+        {
+            _writing = false;
+            Written(failure);
+        });
+    }
+
+    byte[] Bytes() =>
+        JsonSerializer.SerializeToUtf8Bytes(new StoreFile { Strings = new(_strings), Ints = new(_ints) }, StoreJson.Default.StoreFile);
+
+    /// <summary>The atomic write, on the worker: null when written, else why not. Every failure is
+    /// an answer, so that the store never waits for a write that will not end.</summary>
+    static string? Write(string path, byte[] bytes)
+    {
         try
         {
-            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(doc, StoreJson.Default.StoreFile));
-            IsDirty = false;
+            AtomicFile.Write(path, bytes);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>The outcome of a write, on the main thread: a failure leaves the store to be written
+    /// again, after a wait longer each time.</summary>
+    void Written(string? failure)
+    {
+        if (failure == null)
+        {
             if (_failing) _log.Info("Preferences are saved again");
             _failing = false;
             _retryWait = 0;
-            return true;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            if (!_failing) _log.Warning($"Preferences cannot be saved: {e.Message}; trying again later");
-            _failing = true;
-            return false;
-        }
+        IsDirty = true;
+        if (!_failing) _log.Warning($"Preferences cannot be saved: {failure}; trying again later");
+        _failing = true;
+        _retryWait = _retryWait == 0 ? FirstRetrySeconds : Math.Min(_retryWait * 2, LongestRetrySeconds);
+        _retryAt = _now + _retryWait;
     }
 
     void Load()

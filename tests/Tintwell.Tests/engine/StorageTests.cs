@@ -36,7 +36,7 @@ public class StorageTests
         Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Preferences file was unreadable"));
         Assert.Single(Directory.GetFiles(folders.DataFolder, HostOptions.PreferencesFileName + ".corrupt-*"));
         t.Host.Preferences.SetInt("k", 1);
-        t.Frames();
+        t.Frames().AfterSaves();
         Assert.Contains("\"k\": 1", File.ReadAllText(file));
     }
 
@@ -200,9 +200,47 @@ public class StorageHardnessTests
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), folders: folders,
             startScene: ColouringBook.Scenes.MyWorksScene.Name);
         t.Host.Preferences.SetInt("k", 1);
-        t.Frames(3);
+        t.Frames(3).AfterSaves();
         Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Cannot make the folder"));
         Assert.Single(t.Log.Lines, l => l.Message.StartsWith("Preferences cannot be saved"));
+    }
+
+    /// <summary>An atomic write waits for the disk twice: the frame hands the preferences to the worker
+    /// and goes on, and what changes while they are written is written after them.</summary>
+    [Fact]
+    public void The_preferences_are_written_on_the_worker_and_a_change_made_meanwhile_is_written_next()
+    {
+        using var t = TestHost.With(_ => { });
+        var file = Path.Combine(t.Host.Storage.DataFolder, HostOptions.PreferencesFileName);
+        using var held = new ManualResetEventSlim();
+        int writes = 0;
+        AtomicFile.BeforeCommit = path =>
+        {
+            if (!path.Contains(HostOptions.PreferencesFileName)) return;
+            Interlocked.Increment(ref writes);
+            held.Wait(TimeSpan.FromSeconds(30));
+        };
+        try
+        {
+            t.Host.Preferences.SetInt("k", 1);
+            t.Frames();
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref writes) == 1, TimeSpan.FromSeconds(30)));
+            // The frames go on while the write waits for the disk.
+            t.Host.Preferences.SetInt("k", 2);
+            t.Frames(5);
+            Assert.Equal(1, Volatile.Read(ref writes));
+            Assert.True(t.Host.Preferences.IsDirty);
+            held.Set();
+            t.AfterSaves().AfterSaves();
+            t.Frames().AfterSaves();
+        }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+        }
+        Assert.Equal(2, writes);
+        Assert.False(t.Host.Preferences.IsDirty);
+        Assert.Contains("\"k\": 2", File.ReadAllText(file));
     }
 
     [Fact]
@@ -216,9 +254,14 @@ public class StorageHardnessTests
             attempts++;
             throw new IOException("No space left on device");
         };
+        // Each frame's write, on the worker, is over before the next frame.
+        void Seconds(float seconds)
+        {
+            for (int i = 0; i < seconds / t.Backend.FixedFrameSeconds; i++) t.AfterSaves();
+        }
         try
         {
-            t.Seconds(20);
+            Seconds(20);
         }
         finally
         {
@@ -227,7 +270,7 @@ public class StorageHardnessTests
         // Tries at 0, 1, 3, 7 and 15 seconds rather than in each of 1200 frames.
         Assert.InRange(attempts, 4, 6);
         Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Preferences cannot be saved"));
-        t.Seconds(17);
+        Seconds(17);
         Assert.False(t.Host.Preferences.IsDirty);
         Assert.True(t.Log.Has("Preferences are saved again", LogLevel.Info));
     }
