@@ -32,6 +32,10 @@ public sealed class Preferences
         _path = path;
         _log = log;
         Load();
+        // The serialiser's code is compiled as it first runs: here, on the pool, rather than in the
+        // first frame that changes a preference.
+        Task.Run(() => JsonSerializer.SerializeToUtf8Bytes(new StoreFile { Strings = new() { [""] = "" }, Ints = new() { [""] = 0 } },
+            StoreJson.Default.StoreFile));
     }
 
     public bool IsDirty { get; private set; }

@@ -36,6 +36,11 @@ public sealed class SaveFlight : Component
         if (_heard != null) _heard.Saved += Fly;
     }
 
+    /// <summary>The badge's icon is read as the canvas opens, not in the frame of the save's notice.</summary>
+    protected override void OnFirstFrame() => Resources.LoadImage(BadgeIcon);
+
+    const string BadgeIcon = "icons/myworks";
+
     protected override void OnDestroyed()
     {
         if (_heard != null) _heard.Saved -= Fly;
@@ -84,7 +89,7 @@ public sealed class SaveFlight : Component
             i.OutlineColor = Color.White;
             i.RaycastTarget = false;
         });
-        var icon = Resources.LoadImage("icons/myworks") is { } picture ? UiBuilder.Icon(badgeObject, picture, badgeSize * 0.6f, Color.White) : null;
+        var icon = Resources.LoadImage(BadgeIcon) is { } picture ? UiBuilder.Icon(badgeObject, picture, badgeSize * 0.6f, Color.White) : null;
 
         // A card with the badge's colour round it and a shadow under it, so that the white of the
         // painting does not melt into the white of the canvas it flies over.
@@ -161,18 +166,19 @@ public sealed class SaveFlight : Component
     {
         int w = Math.Min(width, CopyWidth), h = Math.Max(1, (int)((long)height * w / width));
         var copy = new Texture2D(w, h) { Name = "SaveFlightCopy" };
-        var dst = copy.GetRawTextureData();
+        // Whole pixels at a time, the columns worked out once: the copy is made in the frame of
+        // the save's notice, which has a frame's worth of other work to do.
+        var source = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4));
+        var target = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(copy.GetRawTextureData());
+        Span<int> columns = stackalloc int[w];
+        for (int x = 0; x < w; x++) columns[x] = (int)((long)x * width / w);
+        // Saved without alpha, so shown without it: the fourth byte in memory is alpha.
+        uint opaque = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
         for (int y = 0; y < h; y++)
         {
-            int sy = (int)((long)y * height / h);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = (int)((long)x * width / w);
-                int o = (y * w + x) * 4;
-                pixels.AsSpan((sy * width + sx) * 4, 3).CopyTo(dst.Slice(o, 3));
-                // Saved without alpha, so shown without it.
-                dst[o + 3] = 255;
-            }
+            var row = source.Slice((int)((long)y * height / h) * width, width);
+            var line = target.Slice(y * w, w);
+            for (int x = 0; x < w; x++) line[x] = row[columns[x]] | opaque;
         }
         copy.Apply();
         return copy;

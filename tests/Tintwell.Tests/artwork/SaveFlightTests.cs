@@ -21,6 +21,16 @@ public class SaveFlightTests
 
         test.AfterSaves();
         var painting = (RectTransform)test.Scene.Find("FlyingPainting")!.Transform;
+        // The flying copy is the painting, nearest pixel, opaque as it is saved.
+        var copy = (Texture2D)test.Scene.Find("Painting")!.GetComponent<RawImage>()!.Texture!;
+        var engine = canvas.Engine;
+        for (int y = 0; y < copy.Height; y += 37)
+            for (int x = 0; x < copy.Width; x += 29)
+            {
+                int p = ((int)((long)y * engine.texHeight / copy.Height) * engine.texWidth + (int)((long)x * engine.texWidth / copy.Width)) * 4;
+                var expected = new Color32(engine.pixels![p], engine.pixels[p + 1], engine.pixels[p + 2], 255);
+                Assert.Equal(expected, copy.GetPixel32(x, y));
+            }
         var start = painting.ScreenRect;
         Assert.True(area.Contains(start.Center) && start.Width > area.Width * 0.8f, $"the flight starts at {start}, the canvas is {area}");
         test.Seconds(SaveFlight.FlySeconds / 2);
