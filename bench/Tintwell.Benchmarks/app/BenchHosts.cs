@@ -1,4 +1,5 @@
 using Easel;
+using Quillfen_Tintwell;
 
 namespace TintwellBenchmarks;
 
@@ -29,6 +30,16 @@ internal static class BenchHosts
         if (raster) host.CaptureRequested = true;
         host.Frame();
         if (raster) host.CaptureScreen();
+    }
+
+    /// <summary>A host on the colouring canvas with <paramref name="picture"/>, its canvas holding
+    /// a painting of that picture at the given size.</summary>
+    public static Host Canvas(string picture, int width, int height, AppFolders folders, out Tintwell engine)
+    {
+        var host = Start("newPaintFill", 1280, 800, folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, picture));
+        engine = host.Scene.FindComponent<Tintwell>()!;
+        engine.SetCanvasImage(Painting(host, picture, width, height));
+        return host;
     }
 
     /// <summary>A line-art picture at the given size with a few coloured patches, like a painting in progress.</summary>

@@ -29,9 +29,7 @@ public class FinishedPictureFrameBenchmarks
     public void Setup()
     {
         _folders = AppFolders.Temporary();
-        _host = BenchHosts.Start("newPaintFill", 1280, 800, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "cat"));
-        _engine = _host.Scene.FindComponent<Tintwell>()!;
-        _engine.SetCanvasImage(BenchHosts.Painting(_host, "cat", Side, Side));
+        _host = BenchHosts.Canvas("cat", Side, Side, _folders, out _engine);
         _star = _host.Scene.FindComponent<FinishedPictureStar>()!;
         _white = WhiteRuns.Of(_engine.clearPixels);
         for (int i = 0; i < 3; i++)

@@ -27,9 +27,7 @@ public class RecoveryBenchmarks
     public void Setup()
     {
         _folders = AppFolders.Temporary();
-        _host = BenchHosts.Start("newPaintFill", 1280, 800, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck"));
-        _engine = _host.Scene.FindComponent<Tintwell>()!;
-        _engine.SetCanvasImage(BenchHosts.Painting(_host, "fire_truck", Side, Side));
+        _host = BenchHosts.Canvas("fire_truck", Side, Side, _folders, out _engine);
         _engine.DrawCircle(Side - 40, Side - 40);
         _engine.UpdateTexture();
         _writer = _host.Scene.FindComponent<RecoveryWriter>()!;

@@ -22,9 +22,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         _folders = AppFolders.Temporary();
-        _host = BenchHosts.Start("newPaintFill", 1280, 800, _folders, p => p.SetString(PreferenceKeys.NewPaintFillPicture, "fire_truck"));
-        _engine = _host.Scene.FindComponent<Tintwell>()!;
-        _engine.SetCanvasImage(BenchHosts.Painting(_host, "fire_truck", 1920, 1080));
+        _host = BenchHosts.Canvas("fire_truck", 1920, 1080, _folders, out _engine);
         _rgba = _engine.drawingTexture!.GetRawTextureData().ToArray();
         Save();
         var ours = new FileInfo(MyWorks.List(_host.Storage)[0]).Length;
