@@ -14,8 +14,11 @@ internal static unsafe class RunScanner
 {
     private const int Lanes = 8;
 
-    /// <summary>How far ahead of a long scan its prefetch asks: 1 KB.</summary>
-    internal const int PrefetchPixels = 256;
+    /// <summary>How far ahead of a long scan its prefetch asks: 4 KB, half a row of a 2048-pixel
+    /// canvas, so that the lines are on their way long enough before they are read even when
+    /// memory answers slowly, as on a busy machine; at 1 KB a whole-canvas
+    /// fill took now and then half as long again.</summary>
+    internal const int PrefetchPixels = 1024;
 
     /// <summary>Given that <paramref name="x"/> belongs, the first column after it that does not (or <paramref name="w"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -182,7 +185,7 @@ internal static unsafe class RunScanner
     }
 
     /// <summary>
-    /// Asks for the two cache lines from <paramref name="at"/> on. Long scans ask 1 KB ahead:
+    /// Asks for the two cache lines from <paramref name="at"/> on. Long scans ask 4 KB ahead:
     /// the hardware's own prefetch stops at each 4 KB page, which a canvas row crosses twice.
     /// An address outside the buffer is harmless, as a prefetch never faults.
     /// </summary>
