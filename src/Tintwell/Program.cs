@@ -41,9 +41,8 @@ public static class Program
             return 0;
         }
 
-        // The start screen's pictures are read on a worker thread while the window opens.
         var assets = new HostOptions().AssetsFolder;
-        var preloaded = options.Scene is null or StartScene.Name or SceneNames.Main ? new ImagePreloader(assets, StartScene.Pictures) : null;
+        var preloaded = StartScene.Preloader(assets, options.Scene);
         var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval, AppSettings.OtherAppAddress);
         var hostOptions = new HostOptions
         {

@@ -7,15 +7,22 @@ namespace TintwellBenchmarks;
 internal static class BenchHosts
 {
     /// <summary>A host over the app's scenes on <paramref name="scene"/>, headless unless another
-    /// backend is given (its backend is then <see cref="Host.Backend"/>).</summary>
+    /// backend is given (its backend is then <see cref="Host.Backend"/>). It starts as the app
+    /// does, reading the pictures a start reads on a worker (<paramref name="preloaded"/>).</summary>
     public static Host Start(string scene, int width, int height, AppFolders folders, Action<Preferences>? prefs = null,
-        IBackend? backend = null, IShareSheet? shareSheet = null)
+        IBackend? backend = null, IShareSheet? shareSheet = null) => Start(scene, width, height, folders, out _, prefs, backend, shareSheet);
+
+    public static Host Start(string scene, int width, int height, AppFolders folders, out ImagePreloader? preloaded,
+        Action<Preferences>? prefs = null, IBackend? backend = null, IShareSheet? shareSheet = null)
     {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        preloaded = ColouringBook.Scenes.StartScene.Preloader(assets, scene);
         var host = new Host(backend ?? new HeadlessBackend(width, height), ColouringBook.Scenes.SceneCatalogueBuilder.Build(), new HostOptions
         {
             Folders = folders,
             LogToConsole = false,
-            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetsFolder = assets,
+            Preloaded = preloaded,
             ShareSheet = shareSheet ?? new NoShareSheet(),
         });
         prefs?.Invoke(host.Preferences);

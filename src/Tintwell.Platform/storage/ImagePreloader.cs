@@ -1,42 +1,69 @@
 namespace Easel;
 
 /// <summary>
-/// Reads the first scene's pictures on a worker thread while the window opens, so that the scene
-/// finds them ready: the first picture drawn from SVG pays for loading the SVG renderer, which
-/// is longer than the window takes to open. <see cref="Resources"/> takes each picture from here
-/// once, on the main thread, waiting for the worker if it is not done yet. A picture the worker
-/// could not read is read again on the main thread, which reports why.
+/// Reads pictures on a worker thread, in the order given, while the window opens and the first
+/// screen shows, so that the screens find them ready: the first picture drawn from SVG pays for
+/// loading the SVG renderer, which is longer than the window takes to open, and a picture the
+/// next screen asks for as it opens would hold that screen's first frame. <see cref="Resources"/>
+/// takes each picture from here once, on the main thread, waiting only for that picture if the
+/// worker has not reached it yet. A picture the worker could not read is read again on the main
+/// thread, which reports why.
 /// </summary>
 public sealed class ImagePreloader
 {
-    readonly Task<Dictionary<string, Texture2D?>> _work;
+    readonly Dictionary<string, TaskCompletionSource<Texture2D?>> _pictures = new(StringComparer.Ordinal);
+    readonly Task _work;
 
     /// <param name="assetsFolder">The folder the host's resources read from.</param>
-    /// <param name="paths">Resource paths as <see cref="Resources.LoadImage"/> takes them.</param>
+    /// <param name="paths">Resource paths as <see cref="Resources.LoadImage"/> takes them, the
+    /// ones needed first first.</param>
     public ImagePreloader(string assetsFolder, IEnumerable<string> paths)
     {
         var root = Path.GetFullPath(assetsFolder);
         var list = paths.Distinct(StringComparer.Ordinal).ToArray();
+        foreach (var path in list) _pictures[path] = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var pictures = list.Select(p => (p, _pictures[p])).ToArray();
         _work = Task.Run(() =>
         {
-            var loaded = new Dictionary<string, Texture2D?>(StringComparer.Ordinal);
-            foreach (var path in list)
+            foreach (var (path, read) in pictures)
             {
-                // Paths come from the app's own code; anything that could leave the folder is left to the main thread's checks.
-                if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) continue;
-                var file = Resources.FindImage(root, path);
-                if (file != null) loaded[path] = Resources.LoadFile(file, null);
+                Texture2D? texture = null;
+                try
+                {
+                    // Paths come from the app's own code; anything that could leave the folder is left to the main thread's checks.
+                    if (!path.Contains("..", StringComparison.Ordinal) && !Path.IsPathRooted(path) && Resources.FindImage(root, path) is { } file)
+                        texture = Resources.LoadFile(file, null);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Whatever the file holds, the main thread reads it again and says why.
+                }
+                finally
+                {
+                    // Set in any case: the main thread may be waiting for this very picture.
+                    read.TrySetResult(texture);
+                }
             }
-            return loaded;
         });
     }
+
+    /// <summary>True once every picture asked for has been read (or found unreadable).</summary>
+    public bool IsDone => _work.IsCompleted;
+
+    /// <summary>Waits until every picture asked for has been read; for measurements that start
+    /// where a child would, with the first screen shown and settled.</summary>
+    public bool WaitUntilDone(TimeSpan timeout) => _work.Wait(timeout);
 
     /// <summary>The picture read for <paramref name="path"/>, once; false when it was not asked
     /// for, not found, already taken, or could not be read.</summary>
     internal bool TryTake(string path, out Texture2D? texture)
     {
-        // Only the main thread takes, and only once the worker is done.
-        if (_work.Result.Remove(path, out texture) && texture != null) return true;
+        // Only the main thread takes; each picture is handed over once.
+        if (_pictures.Remove(path, out var read) && read.Task.Result is { } t)
+        {
+            texture = t;
+            return true;
+        }
         texture = null;
         return false;
     }

@@ -18,6 +18,7 @@ public sealed class Thumbnails : IDisposable
     readonly int _workers;
     int _unfinished;
     bool _stopping;
+    bool _starting;
 
     internal Thumbnails(string folder, int workers)
     {
@@ -44,13 +45,21 @@ public sealed class Thumbnails : IDisposable
             ObjectDisposedException.ThrowIf(_stopping, this);
             _waiting.Enqueue(job);
             _unfinished++;
-            if (_threads.Count < _workers && _threads.Count < _waiting.Count + Busy) StartWorker();
+            if (!_starting && WantsWorker)
+            {
+                // Starting a thread holds its caller until the thread runs, a good part of a
+                // millisecond each; the main thread asks and a pool thread starts them.
+                _starting = true;
+                ThreadPool.UnsafeQueueUserWorkItem(_ => StartWorkers(), null);
+            }
         }
         _work.Release();
         return job;
     }
 
     int Busy => _unfinished - _waiting.Count - _finished.Count;
+
+    bool WantsWorker => _threads.Count < _workers && _threads.Count < _waiting.Count + Busy;
 
     /// <summary>Hands every finished job to its caller, and writes the jobs' log lines. Main thread.</summary>
     public void Deliver(Logger log)
@@ -86,11 +95,29 @@ public sealed class Thumbnails : IDisposable
         return false;
     }
 
-    void StartWorker()
+    /// <summary>Starts workers, one at a time outside the lock so that asking for jobs never waits
+    /// for a start, until there are enough for the jobs waiting or the most there may be.</summary>
+    void StartWorkers()
     {
-        var thread = new Thread(Work) { IsBackground = true, Name = "thumbnails", Priority = ThreadPriority.BelowNormal };
-        _threads.Add(thread);
-        thread.Start();
+        while (true)
+        {
+            lock (_lock)
+            {
+                if (_stopping || !WantsWorker)
+                {
+                    _starting = false;
+                    return;
+                }
+            }
+            var thread = new Thread(Work) { IsBackground = true, Name = "thumbnails", Priority = ThreadPriority.BelowNormal };
+            thread.Start();
+            lock (_lock)
+            {
+                _threads.Add(thread);
+                // Disposing looked at the workers before this one was there: it is let go here.
+                if (_stopping) _work.Release();
+            }
+        }
     }
 
     void Work()
@@ -174,13 +201,15 @@ public sealed class Thumbnails : IDisposable
 
     public void Dispose()
     {
+        Thread[] threads;
         lock (_lock)
         {
             if (_stopping) return;
             _stopping = true;
             foreach (var job in _waiting) job.Cancel();
+            threads = _threads.ToArray();
         }
-        if (_threads.Count > 0) _work.Release(_threads.Count);
-        foreach (var thread in _threads) thread.Join(TimeSpan.FromSeconds(2));
+        if (threads.Length > 0) _work.Release(threads.Length);
+        foreach (var thread in threads) thread.Join(TimeSpan.FromSeconds(2));
     }
 }

@@ -20,6 +20,15 @@ public static class StartScene
         MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
             .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear"]);
 
+    /// <summary>Reads, on a worker while the window opens, the start screen's pictures and then the
+    /// loading picture that every picture card keeps ready for its tap: drawn from SVG, it would
+    /// otherwise hold the first frame of the first picture grid after a start. Null for a start on
+    /// another scene than this one or its twin (null <paramref name="scene"/> is the first scene).</summary>
+    public static ImagePreloader? Preloader(string assetsFolder, string? scene) =>
+        scene is null or Name or SceneNames.Main
+            ? new ImagePreloader(assetsFolder, Pictures.Append(PictureButton.OverlayPicture))
+            : null;
+
     static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()
     {
         [SceneNames.Alphabet] = b => b.newAlfabeAc(),
