@@ -12,6 +12,7 @@ namespace Easel;
 public sealed class BackgroundWork : IDisposable
 {
     readonly Logger _log;
+    readonly string _name;
     readonly BlockingCollection<Action> _queue = new();
     readonly ConcurrentQueue<Action> _results = new();
     readonly object _gate = new();
@@ -19,7 +20,11 @@ public sealed class BackgroundWork : IDisposable
     int _pending;
     bool _disposed;
 
-    internal BackgroundWork(Logger log) => _log = log;
+    internal BackgroundWork(Logger log, string name = "Background work")
+    {
+        _log = log;
+        _name = name;
+    }
 
     /// <summary>Pieces given and not yet finished.</summary>
     public int Pending => Volatile.Read(ref _pending);
@@ -99,7 +104,7 @@ public sealed class BackgroundWork : IDisposable
                 foreach (var piece in _queue.GetConsumingEnumerable()) piece();
             })
             {
-                Name = "Background work",
+                Name = _name,
                 IsBackground = true,
             };
             _worker.Start();

@@ -24,6 +24,7 @@ public sealed partial class Host
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;
         Background.Deliver();
+        _preferencesWriter.Deliver();
         Thumbnails.Deliver(Log);
 
         RunFirstFrameSteps();

@@ -47,7 +47,7 @@ public sealed partial class Host
         }
         else _backend.SkipRender();
         _idle = !draw && !_frameRequested && !Input.HadActivity && Routines.IsIdle && _pendingLoad == null &&
-                !CaptureRequested && _framesToKeep.Count == 0 && Thumbnails.Pending == 0 && Background.Pending == 0;
+                !CaptureRequested && _framesToKeep.Count == 0 && Thumbnails.Pending == 0 && Background.Pending == 0 && _preferencesWriter.Pending == 0;
         _frameRequested = false;
     }
 
@@ -60,7 +60,7 @@ public sealed partial class Host
         while (!_backend.WaitForEvents(IdleSlice))
         {
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || waited.Elapsed >= LongestIdle) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || waited.Elapsed >= LongestIdle) return;
         }
     }
 

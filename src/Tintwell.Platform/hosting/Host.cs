@@ -24,6 +24,7 @@ public sealed partial class Host : IDisposable
     int _captureFrame = -1;
     SceneObject? _pressedObject;
     int _stalePointerFrames;
+    readonly BackgroundWork _preferencesWriter;
 
     public Host(IBackend backend, SceneCatalogue catalogue, HostOptions? options = null)
     {
@@ -36,7 +37,10 @@ public sealed partial class Host : IDisposable
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
         Background = new BackgroundWork(Log);
-        Preferences.Writer = Background;
+        // The preferences have a writer of their own, so that a wait for a save under way (MY WORKS
+        // waits for one as it lists the works) never waits for a preferences write as well.
+        _preferencesWriter = new BackgroundWork(Log, "Preferences writer");
+        Preferences.Writer = _preferencesWriter;
         Thumbnails = new Thumbnails(Path.Combine(Storage.CacheFolder, HostOptions.ThumbnailFolderName), Thumbnails.DefaultWorkers);
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
@@ -254,6 +258,7 @@ public sealed partial class Host : IDisposable
         // What the scene handed to the worker as it closed (its last writes) finishes first.
         Background.Dispose();
         Thumbnails.Dispose();
+        _preferencesWriter.Dispose();
         Preferences.Save();
         Audio.Dispose();
         _backend.Dispose();

@@ -61,11 +61,17 @@ public sealed class Preferences
     /// dirty for the next try.</summary>
     public void Save()
     {
-        if (_writing) Writer!.Flush();
+        WaitForWrite();
         if (!IsDirty) return;
         var failure = Write(_path, Bytes());
         if (failure == null) IsDirty = false;
         Written(failure);
+    }
+
+    /// <summary>Waits until a write handed to the worker has ended and its outcome is taken.</summary>
+    public void WaitForWrite()
+    {
+        if (_writing) Writer!.Flush();
     }
 
     /// <summary>The host's end of frame: hands the store to the worker if it changed and no write is

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.IO.Enumeration;
 using System.Text.RegularExpressions;
 
 namespace Easel;
@@ -138,26 +140,39 @@ public sealed class Storage
     public string[] ListFiles(string folder, string pattern, FileOrder order)
     {
         if (!Directory.Exists(folder)) return [];
-        var regex = WildcardToRegex(pattern);
+        var regex = Patterns.GetOrAdd(pattern, WildcardToRegex);
         var names = new List<string>();
         try
         {
-            foreach (var path in Directory.EnumerateFiles(folder))
+            // Only the names that match become strings: a folder of a thousand works is listed often.
+            var files = new FileSystemEnumerable<string>(folder, (ref FileSystemEntry e) => e.FileName.ToString(), EnumerationOptions)
             {
-                var name = Path.GetFileName(path);
-                if (!name.StartsWith('.') && regex.IsMatch(name)) names.Add(path);
-            }
+                ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory && e.FileName.Length > 0 && e.FileName[0] != '.' && regex.IsMatch(e.FileName),
+            };
+            names.AddRange(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Cannot list {folder}: {e.Message}");
         }
         names.Sort(StringComparer.Ordinal);
-        if (order == FileOrder.NewestFirst)
-            return names.Select(n => (Name: n, Time: WriteTime(n))).OrderByDescending(e => e.Time)
-                .ThenBy(e => e.Name, StringComparer.Ordinal).Select(e => e.Name).ToArray();
-        return names.ToArray();
+        var paths = names.Select(n => Path.Combine(folder, n)).ToArray();
+        if (order == FileOrder.Name) return paths;
+        // A family's thousand works are a thousand lookups of a file's time, most of the listing's
+        // cost: the pool's threads share them.
+        var times = new long[paths.Length];
+        Parallel.For(0, paths.Length, i => times[i] = WriteTime(paths[i]).Ticks);
+        var newest = new int[paths.Length];
+        for (int i = 0; i < newest.Length; i++) newest[i] = i;
+        // Works of the same time stay in name order.
+        Array.Sort(newest, (a, b) => times[a] != times[b] ? times[b].CompareTo(times[a]) : a.CompareTo(b));
+        return Array.ConvertAll(newest, i => paths[i]);
     }
+
+    /// <summary>As Directory.EnumerateFiles lists: hidden and system files too, and a folder it cannot read is an error.</summary>
+    static readonly EnumerationOptions EnumerationOptions = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
+
+    static readonly ConcurrentDictionary<string, Regex> Patterns = new(StringComparer.Ordinal);
 
     /// <summary>When an entry was last written; a link that leads nowhere counts as oldest.</summary>
     static DateTime WriteTime(string path)

@@ -128,6 +128,36 @@ public class MyWorksTests
     }
 
     [Fact]
+    public void Opening_my_works_waits_for_a_save_under_way_but_not_for_a_preferences_write()
+    {
+        var folders = AppFolders.Temporary();
+        Work(folders, "MyPaint2021_kite.png", new Color32(255, 107, 91, 255), TimeSpan.FromHours(1));
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), folders: folders, startScene: StartScene.Name).Frames(2);
+        using var held = new ManualResetEventSlim();
+        int written = 0;
+        AtomicFile.BeforeCommit = path =>
+        {
+            if (!path.Contains(HostOptions.PreferencesFileName)) return;
+            held.Wait(TimeSpan.FromSeconds(5));
+            Interlocked.Increment(ref written);
+        };
+        try
+        {
+            t.Host.Preferences.SetInt("k", 1);
+            t.Frames();
+            t.Host.LoadScene(MyWorksScene.Name);
+            t.Frames(3);
+            Assert.Equal(["MyPaint2021_kite.png"], List(t).Works);
+            Assert.Equal(0, Volatile.Read(ref written));
+        }
+        finally
+        {
+            held.Set();
+            AtomicFile.BeforeCommit = null;
+        }
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_picture_shows_the_soft_card_and_the_others_still_come()
     {
         var folders = AppFolders.Temporary();

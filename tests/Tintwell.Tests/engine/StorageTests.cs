@@ -90,6 +90,21 @@ public class StorageTests
         Assert.Equal(["MyPaint2021_kedi.png", "MyPaint2021_kus.png"], listed);
     }
 
+    [Fact]
+    public void Newest_first_puts_the_latest_written_first_and_files_of_one_time_in_name_order()
+    {
+        using var t = TestHost.With(_ => { });
+        var storage = t.Host.Storage;
+        var noon = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        foreach (var (name, minutes) in new[] { ("b.png", 0), ("c.png", 5), ("a.png", 0), (".hidden.png", 9), ("d.png", -5) })
+        {
+            var path = Path.Combine(storage.DataFolder, name);
+            File.WriteAllBytes(path, [0]);
+            File.SetLastWriteTimeUtc(path, noon.AddMinutes(minutes));
+        }
+        Assert.Equal(["c.png", "a.png", "b.png", "d.png"], storage.ListFiles(storage.DataFolder, "*.png", FileOrder.NewestFirst).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("cat.png", true)]
     [InlineData("MyPaint2021_cat.png", true)]

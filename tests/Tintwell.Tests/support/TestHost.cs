@@ -99,6 +99,7 @@ public sealed class TestHost : IDisposable
     public TestHost AfterSaves()
     {
         Host.Background.Flush();
+        Host.Preferences.WaitForWrite();
         return Frames();
     }
 
