@@ -30,6 +30,18 @@ internal static class BenchHosts
         return host;
     }
 
+    /// <summary>A start as a child meets it: the window open on the start screen (1280 × 800), with
+    /// the pictures a start reads on its worker read and its thumbnail workers started, as they
+    /// are long before a child has found a tile.</summary>
+    public static Host StartScreen(AppFolders folders)
+    {
+        var host = Start("Start", 1280, 800, folders, out var preloaded);
+        host.Frame();
+        preloaded?.WaitUntilDone(TimeSpan.FromSeconds(10));
+        host.Thumbnails.WaitUntilStarted(TimeSpan.FromSeconds(10));
+        return host;
+    }
+
     /// <summary>One frame drawn as the window draws every frame; with <paramref name="raster"/> the
     /// headless backend's software rasteriser draws its pixels (otherwise it only takes the draw list).</summary>
     public static void DrawnFrame(Host host, bool raster)

@@ -8,10 +8,12 @@ namespace TintwellBenchmarks;
 
 /// <summary>
 /// Opening MY WORKS with 50, 200 and 1,000 saved paintings of 1080 × 1920, from the start screen
-/// to its first fully drawn screen: every card in view shows its thumbnail. The first opening
-/// finds the thumbnail cache empty, the second finds it filled. Besides the time, the table
-/// shows the process's peak size during the opening, and both beside the same opening with 50
-/// works; the ratio column is the second opening against the first.
+/// to its first fully drawn screen: every card in view shows its thumbnail. Each opening comes on
+/// a new start of the app. The first opening finds the thumbnail cache empty; the second comes
+/// later in the same run, as a child comes back from painting, with the thumbnails on disk and
+/// the latest in memory; the opening after a restart finds the cache on disk filled and nothing
+/// in memory. Besides the time, the table shows the process's peak size during the opening, and
+/// both beside the same opening with 50 works; the ratio column is each opening against the first.
 /// </summary>
 [Config(typeof(Config))]
 public class MyWorksBenchmarks
@@ -39,9 +41,15 @@ public class MyWorksBenchmarks
     public void Setup()
     {
         _folders = new AppFolders(SavedWorks.Folder(Works), Path.Combine(Path.GetTempPath(), "tintwell-bench-cache-" + Guid.NewGuid().ToString("N")[..8]));
-        _host = BenchHosts.Start("Start", 1280, 800, _folders);
+        NewStart();
         Open();
         Leave();
+    }
+
+    void NewStart()
+    {
+        _host?.Dispose();
+        _host = BenchHosts.StartScreen(_folders);
     }
 
     [GlobalCleanup]
@@ -55,12 +63,26 @@ public class MyWorksBenchmarks
     [IterationSetup(Target = nameof(FirstOpening))]
     public void EmptyCache()
     {
-        Directory.Delete(ThumbnailFolder, recursive: true);
+        NewStart();
+        if (Directory.Exists(ThumbnailFolder)) Directory.Delete(ThumbnailFolder, recursive: true);
         ProcessPeak.Reset();
     }
 
     [IterationSetup(Target = nameof(SecondOpening))]
-    public void FilledCache() => ProcessPeak.Reset();
+    public void OpenedOnce()
+    {
+        NewStart();
+        Open();
+        Leave();
+        ProcessPeak.Reset();
+    }
+
+    [IterationSetup(Target = nameof(OpeningAfterRestart))]
+    public void FilledCache()
+    {
+        NewStart();
+        ProcessPeak.Reset();
+    }
 
     [IterationCleanup(Target = nameof(FirstOpening))]
     public void AfterFirst() => Record(nameof(FirstOpening));
@@ -68,11 +90,17 @@ public class MyWorksBenchmarks
     [IterationCleanup(Target = nameof(SecondOpening))]
     public void AfterSecond() => Record(nameof(SecondOpening));
 
+    [IterationCleanup(Target = nameof(OpeningAfterRestart))]
+    public void AfterRestart() => Record(nameof(OpeningAfterRestart));
+
     [Benchmark(Baseline = true)]
     public int FirstOpening() => Open();
 
     [Benchmark]
     public int SecondOpening() => Open();
+
+    [Benchmark]
+    public int OpeningAfterRestart() => Open();
 
     /// <summary>Loads MY WORKS and runs frames until every card in view shows its painting.</summary>
     int Open()

@@ -42,14 +42,10 @@ public class PictureGridBenchmarks
         BenchHosts.Delete(_folders);
     }
 
-    /// <summary>A start as a child meets it: the window open on the start screen, with the pictures
-    /// a start reads on its worker read (a child takes longer than that to find the tile).</summary>
     void NewStart()
     {
         _host?.Dispose();
-        _host = BenchHosts.Start("Start", 1280, 800, _folders, out var preloaded);
-        _host.Frame();
-        preloaded?.WaitUntilDone(TimeSpan.FromSeconds(10));
+        _host = BenchHosts.StartScreen(_folders);
     }
 
     [IterationSetup(Target = nameof(SecondOpening))]

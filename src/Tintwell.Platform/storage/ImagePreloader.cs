@@ -47,6 +47,11 @@ public sealed class ImagePreloader
         });
     }
 
+    /// <summary>The pictures directly in <paramref name="folder"/> of the assets, as resource paths
+    /// ("folder/name") in name order; none when there is no such folder.</summary>
+    public static IEnumerable<string> PicturesIn(string assetsFolder, string folder) =>
+        Resources.ListImages(Path.GetFullPath(assetsFolder), folder);
+
     /// <summary>True once every picture asked for has been read (or found unreadable).</summary>
     public bool IsDone => _work.IsCompleted;
 

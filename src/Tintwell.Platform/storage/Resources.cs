@@ -106,10 +106,13 @@ public sealed class Resources
 
     /// <summary>The pictures directly in <paramref name="folder"/> as resource paths ("folder/name"),
     /// in ordinal order of their names, without reading them.</summary>
-    public IReadOnlyList<string> ListImages(string folder)
+    public IReadOnlyList<string> ListImages(string folder) => IsSafePath(folder) ? ListImages(_root, folder) : [];
+
+    /// <summary>As <see cref="ListImages(string)"/>, for <paramref name="folder"/> of <paramref name="root"/>,
+    /// which the caller has checked.</summary>
+    internal static string[] ListImages(string root, string folder)
     {
-        if (!IsSafePath(folder)) return [];
-        var dir = Path.Combine(_root, folder);
+        var dir = Path.Combine(root, folder);
         if (!Directory.Exists(dir)) return [];
         return Directory.EnumerateFiles(dir)
             .Where(IsImageFile)

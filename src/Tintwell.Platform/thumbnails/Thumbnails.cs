@@ -18,7 +18,7 @@ public sealed class Thumbnails : IDisposable
     readonly int _workers;
     int _unfinished;
     bool _stopping;
-    bool _starting;
+    bool _starting, _ahead;
 
     internal Thumbnails(string folder, int workers)
     {
@@ -45,21 +45,37 @@ public sealed class Thumbnails : IDisposable
             ObjectDisposedException.ThrowIf(_stopping, this);
             _waiting.Enqueue(job);
             _unfinished++;
-            if (!_starting && WantsWorker)
-            {
-                // Starting a thread holds its caller until the thread runs, a good part of a
-                // millisecond each; the main thread asks and a pool thread starts them.
-                _starting = true;
-                ThreadPool.UnsafeQueueUserWorkItem(_ => StartWorkers(), null);
-            }
+            StartWorkersIfWanted();
         }
         _work.Release();
         return job;
     }
 
+    /// <summary>Starts every worker now, before a thumbnail is asked for: for a screen from which
+    /// thumbnails are a tap away, so that the screen they are on need not wait for the starts.</summary>
+    public void StartWorkersAhead()
+    {
+        lock (_lock)
+        {
+            if (_stopping) return;
+            _ahead = true;
+            StartWorkersIfWanted();
+        }
+    }
+
+    /// <summary>Under the lock.</summary>
+    void StartWorkersIfWanted()
+    {
+        if (_starting || !WantsWorker) return;
+        // Starting a thread holds its caller until the thread runs, a good part of a millisecond
+        // each; the main thread asks and a pool thread starts them.
+        _starting = true;
+        ThreadPool.UnsafeQueueUserWorkItem(_ => StartWorkers(), null);
+    }
+
     int Busy => _unfinished - _waiting.Count - _finished.Count;
 
-    bool WantsWorker => _threads.Count < _workers && _threads.Count < _waiting.Count + Busy;
+    bool WantsWorker => _threads.Count < _workers && (_ahead || _threads.Count < _waiting.Count + Busy);
 
     /// <summary>Hands every finished job to its caller, and writes the jobs' log lines. Main thread.</summary>
     public void Deliver(Logger log)
@@ -80,6 +96,19 @@ public sealed class Thumbnails : IDisposable
             }
             if (!job.IsCancelled) job.Done(job.Result);
         }
+    }
+
+    /// <summary>Blocks until the workers asked for ahead have started; for measurements.</summary>
+    public bool WaitUntilStarted(TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < end)
+        {
+            lock (_lock)
+                if (!_starting) return true;
+            Thread.Sleep(1);
+        }
+        return false;
     }
 
     /// <summary>Blocks until every job asked for so far is finished (not handed over); for tests and measurements.</summary>

@@ -20,13 +20,17 @@ public static class StartScene
         MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
             .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear"]);
 
-    /// <summary>Reads, on a worker while the window opens, the start screen's pictures and then the
-    /// loading picture that every picture card keeps ready for its tap: drawn from SVG, it would
-    /// otherwise hold the first frame of the first picture grid after a start. Null for a start on
-    /// another scene than this one or its twin (null <paramref name="scene"/> is the first scene).</summary>
+    /// <summary>Reads, on a worker while the window opens and the start screen shows, the start
+    /// screen's pictures, then the loading picture that every picture card keeps ready for its
+    /// tap, then the icons and the dialogs' pictures that the screens a tap away ask for as they
+    /// open. Drawn from SVG, they would otherwise hold the first frame of the first picture grid or
+    /// MY WORKS after a start by some milliseconds each. Null for a start on another scene than
+    /// this one or its twin (null <paramref name="scene"/> is the first scene).</summary>
     public static ImagePreloader? Preloader(string assetsFolder, string? scene) =>
         scene is null or Name or SceneNames.Main
-            ? new ImagePreloader(assetsFolder, Pictures.Append(PictureButton.OverlayPicture))
+            ? new ImagePreloader(assetsFolder, Pictures.Append(PictureButton.OverlayPicture)
+                .Concat(ImagePreloader.PicturesIn(assetsFolder, "dialogs"))
+                .Concat(ImagePreloader.PicturesIn(assetsFolder, "icons")))
             : null;
 
     static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()
@@ -41,6 +45,8 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // The picture grid and MY WORKS are a tap away, and their cards are thumbnails.
+        scene.Host.Thumbnails.StartWorkersAhead();
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         var sections = canvas.AddComponent<BolumSec>();
