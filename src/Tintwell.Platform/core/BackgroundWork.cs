@@ -17,6 +17,7 @@ public sealed class BackgroundWork : IDisposable
     readonly ConcurrentQueue<Action> _results = new();
     readonly object _gate = new();
     Thread? _worker;
+    bool _started;
     int _pending;
     bool _disposed;
 
@@ -95,20 +96,29 @@ public sealed class BackgroundWork : IDisposable
 
     void EnsureWorker()
     {
-        if (_worker != null) return;
+        if (Volatile.Read(ref _started)) return;
         lock (_gate)
         {
-            if (_worker != null) return;
-            _worker = new Thread(() =>
-            {
-                foreach (var piece in _queue.GetConsumingEnumerable()) piece();
-            })
-            {
-                Name = _name,
-                IsBackground = true,
-            };
-            _worker.Start();
+            if (_started) return;
+            _started = true;
         }
+        // Starting a thread holds its caller until the thread runs, most of a millisecond: the
+        // frame that hands over the first piece leaves the start to a pool thread.
+        ThreadPool.UnsafeQueueUserWorkItem(_ => StartWorker(), null);
+    }
+
+    void StartWorker()
+    {
+        var worker = new Thread(() =>
+        {
+            foreach (var piece in _queue.GetConsumingEnumerable()) piece();
+        })
+        {
+            Name = _name,
+            IsBackground = true,
+        };
+        lock (_gate) _worker = worker;
+        worker.Start();
     }
 
     /// <summary>Finishes the queued work, delivers its results and ends the worker.</summary>

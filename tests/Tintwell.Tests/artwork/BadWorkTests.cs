@@ -148,7 +148,8 @@ public class BadWorkTests
         var canvas = t.Scene.FindComponent<Tintwell>()!;
         canvas.isim = HostOptions.PreferencesFileName;
         canvas.kaydet();
-        t.Frames();
+        // The preferences are written on their worker, and what is read is what it wrote.
+        t.AfterSaves();
         var prefs = File.ReadAllText(Path.Combine(folders.DataFolder, HostOptions.PreferencesFileName));
         Assert.StartsWith("{", prefs.TrimStart());
         Assert.Equal(Tintwell.NotSavedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
