@@ -56,6 +56,11 @@ public sealed partial class Host
         bool keep = _framesToKeep.Remove(Time.Frame);
         bool capture = keep || CaptureRequested || Routines.AnyWaitsForEndOfFrame();
         Present(_lastFrame, capture);
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            Resources.FirstFrameShown();
+        }
         _capture = null;
         _captureFrame = Time.Frame;
         _lastFrameKept = capture;
@@ -76,6 +81,7 @@ public sealed partial class Host
     public bool CaptureRequested { get; set; }
 
     readonly HashSet<int> _framesToKeep = new();
+    bool _firstFrameShown;
     bool _lastFrameKept;
 
     /// <summary>Keeps the pixels of frame <paramref name="frame"/> (the first frame is 1) as the

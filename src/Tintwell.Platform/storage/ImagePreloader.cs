@@ -4,29 +4,37 @@ namespace Easel;
 /// Reads pictures on a worker thread, in the order given, while the window opens and the first
 /// screen shows, so that the screens find them ready: the first picture drawn from SVG pays for
 /// loading the SVG renderer, which is longer than the window takes to open, and a picture the
-/// next screen asks for as it opens would hold that screen's first frame. <see cref="Resources"/>
-/// takes each picture from here once, on the main thread, waiting only for that picture if the
-/// worker has not reached it yet. A picture the worker could not read is read again on the main
-/// thread, which reports why.
+/// next screen asks for as it opens would hold that screen's first frame. The pictures for later
+/// screens wait until the first frame is shown (<see cref="FirstFrameShown"/>), so that they never
+/// slow the start. <see cref="Resources"/> takes each picture from here once, on the main thread,
+/// waiting only for that picture if the worker has not reached it yet. A picture the worker
+/// could not read is read again on the main thread, which reports why.
 /// </summary>
 public sealed class ImagePreloader
 {
     readonly Dictionary<string, TaskCompletionSource<Texture2D?>> _pictures = new(StringComparer.Ordinal);
+    readonly HashSet<string> _later;
     readonly Task _work;
+    readonly TaskCompletionSource _shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="assetsFolder">The folder the host's resources read from.</param>
-    /// <param name="paths">Resource paths as <see cref="Resources.LoadImage"/> takes them, the
-    /// ones needed first first.</param>
-    public ImagePreloader(string assetsFolder, IEnumerable<string> paths)
+    /// <param name="paths">Resource paths as <see cref="Resources.LoadImage"/> takes them, for the
+    /// first screen, the ones needed first first.</param>
+    /// <param name="later">Resource paths for the screens after it, read once the first frame is shown.</param>
+    public ImagePreloader(string assetsFolder, IEnumerable<string> paths, IEnumerable<string>? later = null)
     {
         var root = Path.GetFullPath(assetsFolder);
-        var list = paths.Distinct(StringComparer.Ordinal).ToArray();
-        foreach (var path in list) _pictures[path] = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var pictures = list.Select(p => (p, _pictures[p])).ToArray();
-        _work = Task.Run(() =>
+        var first = paths.Distinct(StringComparer.Ordinal).ToArray();
+        var rest = (later ?? []).Distinct(StringComparer.Ordinal).Except(first, StringComparer.Ordinal).ToArray();
+        _later = new HashSet<string>(rest, StringComparer.Ordinal);
+        foreach (var path in first.Concat(rest)) _pictures[path] = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var pictures = first.Concat(rest).Select(p => (p, _pictures[p])).ToArray();
+        _work = Task.Run(async () =>
         {
-            foreach (var (path, read) in pictures)
+            for (int i = 0; i < pictures.Length; i++)
             {
+                if (i == first.Length) await _shown.Task;
+                var (path, read) = pictures[i];
                 Texture2D? texture = null;
                 try
                 {
@@ -52,24 +60,30 @@ public sealed class ImagePreloader
     public static IEnumerable<string> PicturesIn(string assetsFolder, string folder) =>
         Resources.ListImages(Path.GetFullPath(assetsFolder), folder);
 
+    /// <summary>The first frame is on the screen: the pictures for later screens are read now.</summary>
+    public void FirstFrameShown() => _shown.TrySetResult();
+
     /// <summary>True once every picture asked for has been read (or found unreadable).</summary>
     public bool IsDone => _work.IsCompleted;
 
     /// <summary>Waits until every picture asked for has been read; for measurements that start
     /// where a child would, with the first screen shown and settled.</summary>
-    public bool WaitUntilDone(TimeSpan timeout) => _work.Wait(timeout);
+    public bool WaitUntilDone(TimeSpan timeout)
+    {
+        _shown.TrySetResult();
+        return _work.Wait(timeout);
+    }
 
     /// <summary>The picture read for <paramref name="path"/>, once; false when it was not asked
     /// for, not found, already taken, or could not be read.</summary>
     internal bool TryTake(string path, out Texture2D? texture)
     {
-        // Only the main thread takes; each picture is handed over once.
-        if (_pictures.Remove(path, out var read) && read.Task.Result is { } t)
-        {
-            texture = t;
-            return true;
-        }
+        // Only the main thread takes; each picture is handed over once. A picture for a later
+        // screen asked for before the first frame was shown is read now.
         texture = null;
-        return false;
+        if (!_pictures.Remove(path, out var read)) return false;
+        if (!read.Task.IsCompleted && _later.Contains(path)) _shown.TrySetResult();
+        texture = read.Task.Result;
+        return texture != null;
     }
 }

@@ -25,6 +25,9 @@ public sealed class Resources
 
     public string AssetsFolder => _root;
 
+    /// <summary>The first frame is on the screen: what is read ahead for later screens is read now.</summary>
+    internal void FirstFrameShown() => _preloaded?.FirstFrameShown();
+
     /// <summary>The picture at <paramref name="path"/> ("folder/name", without extension), or null.</summary>
     public Texture2D? LoadImage(string path)
     {

@@ -20,17 +20,15 @@ public static class StartScene
         MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
             .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear"]);
 
-    /// <summary>Reads, on a worker while the window opens and the start screen shows, the start
-    /// screen's pictures, then the loading picture that every picture card keeps ready for its
-    /// tap, then the icons and the dialogs' pictures that the screens a tap away ask for as they
-    /// open. Drawn from SVG, they would otherwise hold the first frame of the first picture grid or
+    /// <summary>Reads, on a worker, the start screen's pictures while the window opens, then, once
+    /// it is shown, the loading picture that every picture card keeps ready for its tap and the
+    /// icons and the dialogs' pictures that the screens a tap away ask for as they open. Drawn from SVG, they would otherwise hold the first frame of the first picture grid or
     /// MY WORKS after a start by some milliseconds each. Null for a start on another scene than
     /// this one or its twin (null <paramref name="scene"/> is the first scene).</summary>
     public static ImagePreloader? Preloader(string assetsFolder, string? scene) =>
         scene is null or Name or SceneNames.Main
-            ? new ImagePreloader(assetsFolder, Pictures.Append(PictureButton.OverlayPicture)
-                .Concat(ImagePreloader.PicturesIn(assetsFolder, "dialogs"))
-                .Concat(ImagePreloader.PicturesIn(assetsFolder, "icons")))
+            ? new ImagePreloader(assetsFolder, Pictures, [PictureButton.OverlayPicture,
+                .. ImagePreloader.PicturesIn(assetsFolder, "dialogs"), .. ImagePreloader.PicturesIn(assetsFolder, "icons")])
             : null;
 
     static readonly Dictionary<string, Action<BolumSec>> SectionOperations = new()

@@ -28,5 +28,20 @@ public class ImagePreloaderTests
             Assert.Single(host.Log.Lines, l => l.Message.StartsWith("Could not read the SVG picture broken.svg", StringComparison.Ordinal));
             Assert.Null(host.Resources.LoadImage("tiles/missing"));
         }
+
+        // The later screens' pictures wait for the first frame, and one asked for sooner comes at once.
+        var later = new ImagePreloader(assets, ["tiles/numbers"], ["tiles/later", "tiles/asked"]);
+        File.Copy(Path.Combine(assets, "tiles", "numbers.svg"), Path.Combine(assets, "tiles", "later.svg"));
+        File.Copy(Path.Combine(assets, "tiles", "numbers.svg"), Path.Combine(assets, "tiles", "asked.svg"));
+        using (var host = Open(later))
+        {
+            Assert.NotNull(host.Resources.LoadImage("tiles/numbers"));
+            Assert.False(SpinWait.SpinUntil(() => later.IsDone, TimeSpan.FromMilliseconds(200)));
+            host.Frame();
+            Assert.True(SpinWait.SpinUntil(() => later.IsDone, TimeSpan.FromSeconds(30)));
+            Assert.Equal(plain, host.Resources.LoadImage("tiles/later")!.GetRawTextureData().ToArray());
+        }
+        using (var host = Open(new ImagePreloader(assets, ["tiles/numbers"], ["tiles/asked"])))
+            Assert.Equal(plain, host.Resources.LoadImage("tiles/asked")!.GetRawTextureData().ToArray());
     }
 }
