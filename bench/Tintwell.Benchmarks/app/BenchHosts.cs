@@ -8,10 +8,11 @@ internal static class BenchHosts
 {
     /// <summary>A host over the app's scenes on <paramref name="scene"/>, headless unless another
     /// backend is given (its backend is then <see cref="Host.Backend"/>). It starts as the app
-    /// does, reading the pictures a start reads on a worker (<paramref name="preloaded"/>).</summary>
+    /// does, reading the pictures a start reads on a worker.</summary>
     public static Host Start(string scene, int width, int height, AppFolders folders, Action<Preferences>? prefs = null,
         IBackend? backend = null, IShareSheet? shareSheet = null) => Start(scene, width, height, folders, out _, prefs, backend, shareSheet);
 
+    /// <summary>As the other, with the reader of the start's pictures, if the scene has one.</summary>
     public static Host Start(string scene, int width, int height, AppFolders folders, out ImagePreloader? preloaded,
         Action<Preferences>? prefs = null, IBackend? backend = null, IShareSheet? shareSheet = null)
     {

@@ -10,9 +10,8 @@ namespace TintwellBenchmarks;
 /// Opening MY WORKS with 50, 200 and 1,000 saved paintings of 1080 × 1920, from the start screen
 /// to its first fully drawn screen: every card in view shows its thumbnail. Each opening comes on
 /// a new start of the app. The first opening finds the thumbnail cache empty; the second comes
-/// later in the same run, as a child comes back from painting, with the thumbnails on disk and
-/// the latest in memory; the opening after a restart finds the cache on disk filled and nothing
-/// in memory. Besides the time, the table shows the process's peak size during the opening, and
+/// later in the same run, as a child comes back from painting; the opening after a restart
+/// finds the cache filled by an earlier run. Besides the time, the table shows the process's peak size during the opening, and
 /// both beside the same opening with 50 works; the ratio column is each opening against the first.
 /// </summary>
 [Config(typeof(Config))]

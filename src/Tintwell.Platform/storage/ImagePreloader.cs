@@ -25,7 +25,7 @@ public sealed class ImagePreloader
     {
         var root = Path.GetFullPath(assetsFolder);
         var first = paths.Distinct(StringComparer.Ordinal).ToArray();
-        var rest = (later ?? []).Distinct(StringComparer.Ordinal).Except(first, StringComparer.Ordinal).ToArray();
+        var rest = (later ?? []).Except(first, StringComparer.Ordinal).ToArray();
         _later = new HashSet<string>(rest, StringComparer.Ordinal);
         foreach (var path in first.Concat(rest)) _pictures[path] = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var pictures = first.Concat(rest).Select(p => (p, _pictures[p])).ToArray();

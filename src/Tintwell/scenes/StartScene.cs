@@ -22,8 +22,9 @@ public static class StartScene
 
     /// <summary>Reads, on a worker, the start screen's pictures while the window opens, then, once
     /// it is shown, the loading picture that every picture card keeps ready for its tap and the
-    /// icons and the dialogs' pictures that the screens a tap away ask for as they open. Drawn from SVG, they would otherwise hold the first frame of the first picture grid or
-    /// MY WORKS after a start by some milliseconds each. Null for a start on another scene than
+    /// icons and the dialogs' pictures that the screens a tap away ask for as they open. Drawn
+    /// from SVG, they would otherwise hold the first frame of the first picture grid or MY WORKS
+    /// after a start by some milliseconds each. Null for a start on another scene than
     /// this one or its twin (null <paramref name="scene"/> is the first scene).</summary>
     public static ImagePreloader? Preloader(string assetsFolder, string? scene) =>
         scene is null or Name or SceneNames.Main
