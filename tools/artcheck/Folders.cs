@@ -48,7 +48,7 @@ internal static class Folders
                 report.WriteLine($"{dir}/ is not named as line art or as not line art in tools/artcheck/Folders.cs");
                 failed++;
             }
-        var seeds = SeedList.Load(seedsFile);
+        var seeds = SeedList.Load(seedsFile, assets);
         var pages = LineArt
             .Where(f => Directory.Exists(Path.Combine(assets, f.Name)))
             .SelectMany(f => Directory.GetFiles(Path.Combine(assets, f.Name), "*.svg")

@@ -33,6 +33,16 @@ public sealed class ArtCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_pages_sidecar_seeds_are_checked_in_place_of_its_line_in_the_seed_file()
+    {
+        Write("newPaintFillResim/page.svg", Head + Ring + Tail);
+        Write("newPaintFillResim/page.json", """{ "seeds": [[800, 600], [100, 100]] }""");
+        var (code, report) = Check("page.svg: 800,600");
+        Assert.Equal(1, code);
+        Assert.Contains("seed 100,100 is reached by the corner fill", report);
+    }
+
+    [Fact]
     public void A_page_without_seeds_and_a_folder_named_nowhere_fail_and_the_backgrounds_are_left_alone()
     {
         Write("newPaintFillResim/page.svg", Head + Ring + Tail);

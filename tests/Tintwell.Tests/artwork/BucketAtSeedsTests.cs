@@ -17,10 +17,12 @@ public class BucketAtSeedsTests
 {
     const int W = PageCheck.Width, H = PageCheck.Height;
 
+    static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
     public static TheoryData<string> Pictures()
     {
         var data = new TheoryData<string>();
-        foreach (var name in SeedList.Load(Folders.SeedsFile).Keys.Order(StringComparer.Ordinal)) data.Add(name);
+        foreach (var name in SeedList.Load(Folders.SeedsFile, Assets).Keys.Order(StringComparer.Ordinal)) data.Add(name);
         return data;
     }
 
@@ -28,7 +30,7 @@ public class BucketAtSeedsTests
     [MemberData(nameof(Pictures))]
     public void The_bucket_at_each_seed_fills_its_region_and_nothing_else(string file)
     {
-        var svg = Path.Combine(AppContext.BaseDirectory, "assets", "newPaintFillResim", file);
+        var svg = Path.Combine(Assets, "newPaintFillResim", file);
         var regions = new WhiteRegions(PageCheck.Grey(svg)!, W, H);
         using var canvas = new CanvasSceneSteps(Path.GetFileNameWithoutExtension(file));
         canvas.Click("bucket");
@@ -36,7 +38,7 @@ public class BucketAtSeedsTests
         canvas.Click("Colour3");
         var picture = MemoryMarshal.Cast<byte, uint>(canvas.Engine.clearPixels).ToArray();
 
-        foreach (var (x, y) in SeedList.Load(Folders.SeedsFile)[file])
+        foreach (var (x, y) in SeedList.Load(Folders.SeedsFile, Assets)[file])
         {
             canvas.Tap(x, y);
             int region = regions.At(x, y);
