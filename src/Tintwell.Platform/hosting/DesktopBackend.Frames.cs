@@ -32,7 +32,7 @@ public sealed partial class DesktopBackend
     /// <summary>The picture stays as it is; the window's events are gathered as drawing would.</summary>
     public void SkipRender()
     {
-        Raylib.PollInputEvents();
+        GatherEvents();
         ReleaseUnusedTextures();
         Pace();
     }
@@ -45,7 +45,7 @@ public sealed partial class DesktopBackend
         {
             var left = end - _clock.Elapsed;
             if (left > TimeSpan.Zero) Thread.Sleep(left < PollEvery ? left : PollEvery);
-            Raylib.PollInputEvents();
+            GatherEvents();
             if (SomethingArrived(mouse)) return true;
             if (_clock.Elapsed >= end) return false;
         }
@@ -71,7 +71,7 @@ public sealed partial class DesktopBackend
             (_focused, _minimized, _cursorIn) = (focused, minimized, cursorIn);
             return true;
         }
-        if (Raylib.WindowShouldClose() || Raylib.IsWindowResized() || Raylib.GetMousePosition() != mouseBefore) return true;
+        if (_closeRequested || Raylib.IsWindowResized() || Raylib.GetMousePosition() != mouseBefore) return true;
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0 || Raylib.GetKeyPressed() != 0) return true;
         foreach (var button in new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle })

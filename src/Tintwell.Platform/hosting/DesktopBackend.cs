@@ -58,7 +58,23 @@ public sealed partial class DesktopBackend : IBackend
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Raylib forgets a close request at its next gathering of events, so each gathering
+    /// notes it here until the host takes it.</summary>
+    bool _closeRequested;
+
+    public bool TakeCloseRequest()
+    {
+        bool requested = _closeRequested || Raylib.WindowShouldClose();
+        _closeRequested = false;
+        return requested;
+    }
+
+    /// <summary>Gathers the window's events, keeping a close request among them.</summary>
+    void GatherEvents()
+    {
+        Raylib.PollInputEvents();
+        _closeRequested |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>Raylib gathers the window's events when it shows a frame.</summary>
     public int InputDelayFrames => 1;
@@ -140,6 +156,8 @@ public sealed partial class DesktopBackend : IBackend
             _capture = ReadScreen();
         }
         Raylib.EndDrawing();
+        // Showing the frame gathered the window's events.
+        _closeRequested |= Raylib.WindowShouldClose();
         ReleaseUnusedTextures();
         Pace();
     }

@@ -23,7 +23,15 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public float FixedFrameSeconds { get; set; }
+    /// <summary>A scripted use of the window's close button, taken by the next frame's end.</summary>
     public bool CloseRequested { get; set; }
+
+    public bool TakeCloseRequest()
+    {
+        bool requested = CloseRequested;
+        CloseRequested = false;
+        return requested;
+    }
     public bool FullScreen { get; set; }
 
     public float FrameSeconds() => FixedFrameSeconds;

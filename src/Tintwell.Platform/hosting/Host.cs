@@ -236,8 +236,9 @@ public sealed partial class Host : IDisposable
         {
             Frame();
             afterFrame?.Invoke(this);
-            if (_backend.CloseRequested) RequestClose();
-            if (!QuitRequested) WaitWhileIdle();
+            // What the close request opened (a question) shows in the next frame, not after a wait.
+            if (_backend.TakeCloseRequest()) RequestClose();
+            else if (!QuitRequested) WaitWhileIdle();
         }
     }
 
@@ -245,6 +246,7 @@ public sealed partial class Host : IDisposable
     /// scene keeps the window open to ask first (<see cref="ICloseRequestHandler"/>).</summary>
     public void RequestClose()
     {
+        Log.Info("The window's close button was pressed");
         foreach (var handler in Scene.FindComponents<ICloseRequestHandler>().ToArray())
             if (handler is Component { IsActiveAndEnabled: true } && !handler.AllowClose()) return;
         QuitRequested = true;

@@ -10,8 +10,10 @@ public interface IBackend : IDisposable
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
-    /// <summary>The window's close button was used; the host then quits.</summary>
-    bool CloseRequested { get; }
+    /// <summary>True once for each use of the window's close button (or the window manager's close
+    /// request) since the last call: the host asks the scene before it quits, so a request must be
+    /// seen exactly once, however many times the window's events were gathered in between.</summary>
+    bool TakeCloseRequest();
 
     /// <summary>Seconds since the previous frame.</summary>
     float FrameSeconds();
