@@ -66,6 +66,7 @@ public static class Program
             return 1;
         }
         using var host = new Host(backend, catalogue, hostOptions);
+        using var sessionEnd = new SessionEndSignals(host);
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);

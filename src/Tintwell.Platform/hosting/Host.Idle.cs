@@ -60,7 +60,7 @@ public sealed partial class Host
         while (!_backend.WaitForEvents(IdleSlice))
         {
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || waited.Elapsed >= LongestIdle) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || _sessionEnd != null || waited.Elapsed >= LongestIdle) return;
         }
     }
 

@@ -229,11 +229,24 @@ public sealed partial class Host : IDisposable
     /// <summary>Ends the app after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    volatile string? _sessionEnd;
+
+    /// <summary>The desktop session ends (a logout, a shutdown, a task manager's "end"): the app closes
+    /// as its window's close button would close it, but without a question, since nobody is there
+    /// to answer; leaving the scene keeps what it holds (the recovery slot). Safe from any thread.</summary>
+    public void EndSession(string why) => _sessionEnd ??= why;
+
     /// <summary>Runs frames until the app quits or the window is closed.</summary>
     public void Run(int maxFrames = int.MaxValue, Action<Host>? afterFrame = null)
     {
         for (int i = 0; i < maxFrames && !QuitRequested; i++)
         {
+            if (_sessionEnd is { } why)
+            {
+                Log.Info($"{why}: the app closes, keeping what is open");
+                QuitRequested = true;
+                break;
+            }
             Frame();
             afterFrame?.Invoke(this);
             // What the close request opened (a question) shows in the next frame, not after a wait.
