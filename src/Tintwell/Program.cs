@@ -16,6 +16,7 @@ namespace ColouringBook;
 public static class Program
 {
     public const int UsageExitCode = 2;
+    public const string AlreadyOpen = "Tintwell is already open";
 
     public static int Main(string[] args) => Run(args, Console.Error, Console.Out);
 
@@ -55,6 +56,14 @@ public static class Program
             UrlOpener = new DesktopUrlOpener(),
             ShareSheet = DesktopShareSheet.ForThisDesktop(),
         };
+        // Before the window, the log or any file: a second app on the folder would share them all.
+        var (locked, folderLock, lockProblem) = DataFolderLock.Take(hostOptions.Folders.DataFolder);
+        if (locked == DataFolderLock.Outcome.HeldByAnother)
+        {
+            (output ?? Console.Out).WriteLine(AlreadyOpen);
+            return 0;
+        }
+        using var heldLock = folderLock;
         DesktopBackend backend;
         try
         {
@@ -67,6 +76,8 @@ public static class Program
         }
         using var host = new Host(backend, catalogue, hostOptions);
         using var sessionEnd = new SessionEndSignals(host);
+        if (lockProblem != null) host.Log.Warning($"The data folder cannot be locked ({lockProblem}): a second start on it would open a second window");
+        if (folderLock != null) folderLock.ComeForwardAsked += host.Wake;
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
@@ -90,6 +101,7 @@ public static class Program
                     frameTimes.Add(h.Time.UnscaledDelta);
                     work.Add(backend.LastFrameWorkSeconds);
                 }
+                if (folderLock?.TakeComeForwardRequest() == true) h.BringToFront();
                 script?.AfterFrame(h);
                 if (clock.Elapsed.TotalSeconds >= options.Seconds) h.Quit();
             });

@@ -69,6 +69,12 @@ public sealed partial class DesktopBackend : IBackend
         return requested;
     }
 
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Gathers the window's events, keeping a close request among them.</summary>
     void GatherEvents()
     {

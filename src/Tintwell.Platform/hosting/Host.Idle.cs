@@ -13,6 +13,10 @@ public sealed partial class Host
     static readonly TimeSpan IdleSlice = TimeSpan.FromMilliseconds(20);
 
     ShownFrame? _shown;
+    volatile bool _wake;
+
+    /// <summary>Ends an idle wait early, from any thread: something outside the window wants a frame.</summary>
+    public void Wake() => _wake = true;
     bool _frameRequested, _idle;
 
     /// <summary>Draws only frames whose picture differs from the one shown (a texture changed, a
@@ -57,10 +61,11 @@ public sealed partial class Host
     {
         if (!WaitsWhenIdle || !_idle) return;
         var waited = Stopwatch.StartNew();
+        _wake = false;
         while (!_backend.WaitForEvents(IdleSlice))
         {
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || _sessionEnd != null || waited.Elapsed >= LongestIdle) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || _sessionEnd != null || _wake || waited.Elapsed >= LongestIdle) return;
         }
     }
 

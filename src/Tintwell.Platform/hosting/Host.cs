@@ -234,7 +234,18 @@ public sealed partial class Host : IDisposable
     /// <summary>The desktop session ends (a logout, a shutdown, a task manager's "end"): the app closes
     /// as its window's close button would close it, but without a question, since nobody is there
     /// to answer; leaving the scene keeps what it holds (the recovery slot). Safe from any thread.</summary>
-    public void EndSession(string why) => _sessionEnd ??= why;
+    public void EndSession(string why)
+    {
+        _sessionEnd ??= why;
+        Wake();
+    }
+
+    /// <summary>Shows the window over the others (restored when it was minimised).</summary>
+    public void BringToFront()
+    {
+        _backend.BringToFront();
+        Log.Info("Another start asked for the window: it is brought to the front");
+    }
 
     /// <summary>Runs frames until the app quits or the window is closed.</summary>
     public void Run(int maxFrames = int.MaxValue, Action<Host>? afterFrame = null)

@@ -52,6 +52,10 @@ public interface IBackend : IDisposable
     /// something arrived (headless: at once, as scripted input comes with the next frame).</summary>
     bool WaitForEvents(TimeSpan timeout) => true;
 
+    /// <summary>Shows the window over the others, restoring it when minimised; a backend without a
+    /// window has nothing to show.</summary>
+    void BringToFront() { }
+
     /// <summary>True once after the window may have lost its picture (it was uncovered, restored or
     /// given the focus): the next frame is drawn whatever it holds.</summary>
     bool TakeRedrawRequest() => false;

@@ -90,6 +90,7 @@ public class SaveKillTests(ITestOutputHelper output)
             Assert.True(ImageCodec.Decode(bytes, null, name) != null, $"after kill {kill}, {name} does not decode");
         else if (name.EndsWith(".json", StringComparison.Ordinal))
             using (JsonDocument.Parse(bytes)) { }
+        else if (name == DataFolderLock.FileName) Assert.Empty(bytes);
         else Assert.Fail($"after kill {kill}, {name} is a file the app does not write");
     }
 
