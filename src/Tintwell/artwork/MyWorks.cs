@@ -7,13 +7,38 @@ public static class MyWorks
     public const string ListingPattern = "MyPaint2021*.png";
 
     /// <summary>What a work is called, from its file name: "MyPaint2021_apple_tree.png" is "apple tree".</summary>
-    public static string Words(string fileName) => PictureWords.Of(NameOf(fileName));
+    public static string Words(string fileName) => PictureWords.Of(WithoutCopyNumber(NameOf(fileName)));
 
     /// <summary>The picture name inside a work's file name: "MyPaint2021_abc_A.png" holds "abc_A".</summary>
     public static string NameOf(string fileName)
     {
         var name = fileName.StartsWith(FilePrefix, StringComparison.Ordinal) ? fileName[FilePrefix.Length..] : fileName;
         return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name[..^4] : name;
+    }
+
+    /// <summary>The picture a work was painted from, its copy number dropped: a painting kept beside
+    /// an earlier one of the same picture is "cat_2", and its card names it as the first's, "cat".
+    /// No picture's own name ends in an underscore and a number.</summary>
+    public static string WithoutCopyNumber(string name)
+    {
+        int mark = name.LastIndexOf('_');
+        if (mark <= 0 || mark == name.Length - 1) return name;
+        foreach (char c in name.AsSpan(mark + 1))
+            if (!char.IsAsciiDigit(c)) return name;
+        return name[..mark];
+    }
+
+    /// <summary>The first free file name beside <paramref name="workFile"/> for another painting of
+    /// the same picture: "MyPaint2021_cat.png" gives "MyPaint2021_cat_2.png", then "_3", and so on.</summary>
+    public static string NextFreeBeside(Storage storage, string workFile)
+    {
+        var picture = NameOf(workFile);
+        for (int n = 2; ; n++)
+        {
+            var candidate = FilePrefix + picture + "_" + n + ".png";
+            // A name the folder refuses is refused again, with its log line, by the save itself.
+            if (storage.PathIn(storage.DataFolder, candidate) is not { } path || !storage.Exists(path)) return candidate;
+        }
     }
 
     /// <summary>The file name of a work started from a built-in picture.</summary>

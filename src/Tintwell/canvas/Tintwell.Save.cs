@@ -115,13 +115,32 @@ public partial class Tintwell
     /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own
     /// file, or "" (nothing is saved) in any other scene. A waiting canvas has its name from the
     /// picture handed over to it, and saves like a built-in picture; before that, nothing.</summary>
-    public string SaveFileName => Scene.Name switch
+    public string SaveFileName => _keptBesideAs ?? Scene.Name switch
     {
         BuiltInPictureScene => MyWorks.FileNameFor(isim),
         SavedWorkScene => isim,
         _ when IsWaitingScene && isim != "" => MyWorks.FileNameFor(isim),
         _ => "",
     };
+
+    /// <summary>Once a painting was kept beside an earlier one of its picture, the file it went to:
+    /// this canvas's later saves go on writing there.</summary>
+    string? _keptBesideAs;
+
+    /// <summary>"Keep both": saves the painting under the next free name of its picture, beside the
+    /// earlier painting that a plain save would replace.</summary>
+    public void SaveBeside()
+    {
+        if (SaveFileName is not { Length: > 0 } name || !MyWorks.IsWorkName(name))
+        {
+            Save();
+            return;
+        }
+        var beside = MyWorks.NextFreeBeside(Storage, name);
+        Log.Info($"Keeping both: this painting goes to {beside}, beside {name}", Owner);
+        _keptBesideAs = beside;
+        Save();
+    }
 
     /// <summary>A readable RGB copy of <paramref name="source"/>, made through a temporary render target.</summary>
     public Texture2D duplicateTexture(Texture source)

@@ -48,7 +48,7 @@ public partial class Tintwell
         _savedPixels = _savedFor = null;
         _saving = _spareSnapshot = null;
         _saveArrays = new ReadyArrays();
-        _writtenFile = null;
+        _writtenFile = _keptBesideAs = null;
         Saved = null;
         Closing = null;
     }

@@ -22,6 +22,7 @@ public sealed partial class ModalPanel
         ["Ok"] = (UiTheme.Leaf, "yes"),
         ["No"] = (UiTheme.Tomato, "no"),
         ["Cancel"] = (UiTheme.Grey, "back"),
+        [KeepBoth] = (UiTheme.Sea, "copy"),
     };
 
     /// <summary>Shows the earlier painting beside the new one under the question.</summary>

@@ -12,6 +12,8 @@ public sealed partial class ModalPanel : Component, IUiInputStage
     public const string YesNoCancel = "YesNoCancel";
     public const string YesNo = "YesNo";
     public const string Ok = "Ok";
+    /// <summary>The answer a question about replacing a painting adds first.</summary>
+    public const string KeepBoth = "Keep both";
 
     public Text? Title;
     public Text? Question;
@@ -75,6 +77,16 @@ public sealed partial class ModalPanel : Component, IUiInputStage
     }
 
     public void ClosePanel() => ModalPanelObject?.SetActive(false);
+
+    /// <summary>Gives a two-answer question a third answer in the free first slot, before the others;
+    /// like theirs, it closes the panel. A question with three answers already keeps them.</summary>
+    public void AlsoOffer(string caption, Action action)
+    {
+        if (Button1 == null || Button1.Owner.ActiveSelf) return;
+        Wire(Button1, action, caption);
+        Show(Button1, true);
+        ArrangeButtons();
+    }
 
     /// <summary>Runs <paramref name="action"/> after the caller's own when the current question is
     /// answered Yes: how a scene gives a question's Yes a further operation. The next question

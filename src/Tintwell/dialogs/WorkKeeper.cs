@@ -37,6 +37,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
             sendQuestion.TestYN();
             panel.AlsoOnYes(mp.kaydet);
             TellAboutReplacing(panel);
+            OfferToKeepBoth(panel);
             return;
         }
         if (saveQuestion == null || saveQuestion.ModalPanel == null)
@@ -47,6 +48,14 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         }
         saveQuestion.TestYN();
         TellAboutReplacing(saveQuestion.ModalPanel);
+        OfferToKeepBoth(saveQuestion.ModalPanel);
+    }
+
+    /// <summary>When the save would replace an earlier painting, "Keep both" saves beside it: two
+    /// children can each keep a painting of the cat.</summary>
+    void OfferToKeepBoth(ModalPanel panel)
+    {
+        if (mp?.EarlierWorkReplaced != null) panel.AlsoOffer(ModalPanel.KeepBoth, mp.SaveBeside);
     }
 
     /// <summary>Runs <paramref name="leave"/> now when nothing is unsaved, else after the answer.</summary>

@@ -64,8 +64,8 @@ public static class Sections
         var name = MyWorks.NameOf(fileName);
         foreach (var section in All)
             if (name.StartsWith(section.Key + "_", StringComparison.Ordinal) && name.Length > section.Key.Length + 1)
-                return section.Words(name[(section.Key.Length + 1)..], wordsOf(section));
-        return PictureWords.Of(name);
+                return section.Words(MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]), wordsOf(section));
+        return PictureWords.Of(MyWorks.WithoutCopyNumber(name));
     }
 
     /// <summary>The words of each section, read once: for a list that names many works.</summary>

@@ -149,6 +149,55 @@ public class WorkKeeperTests
     }
 
     [Fact]
+    public void Keep_both_saves_a_second_painting_of_the_picture_beside_the_first_and_later_saves_go_on_there()
+    {
+        var folders = AppFolders.Temporary();
+        using (var first = QuestionTests.CanvasHost("cat", folders: folders))
+        {
+            Paint(first, 0.1f);
+            first.ClickOn("Save");
+            // A first painting of a picture replaces nothing: no third answer.
+            Assert.False(ModalPanel.Instance()!.Button1!.Owner.ActiveSelf);
+            Answer(first, "Yes");
+            first.AfterSaves();
+        }
+        using var t = QuestionTests.CanvasHost("cat", folders: folders);
+        var earlier = File.ReadAllBytes(SavedWork(t, "cat"));
+        Paint(t);
+        t.ClickOn("Save");
+        Answer(t, ModalPanel.KeepBoth);
+        t.AfterSaves();
+        var beside = SavedWork(t, "cat_2");
+        Assert.Equal(earlier, File.ReadAllBytes(SavedWork(t, "cat")));
+        Assert.True(File.Exists(beside));
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        Assert.False(engine.HasUnsavedChanges);
+
+        // The next save of this canvas writes its own file again, without asking about the cat.
+        Paint(t, 0.5f);
+        t.ClickOn("Save");
+        Assert.Equal("Do you want to save this graphic?", ModalPanel.Instance()!.Question!.Content);
+        Answer(t, "Yes");
+        t.AfterSaves();
+        Assert.Equal(earlier, File.ReadAllBytes(SavedWork(t, "cat")));
+        Assert.Equal(Sea, Pixel(engine, 0.2f, 0.5f));
+        Assert.False(File.Exists(SavedWork(t, "cat_3")));
+        Assert.Equal(["cat", "cat"], MyWorks.List(t.Host.Storage).Select(p => MyWorks.Words(Path.GetFileName(p))));
+    }
+
+    [Theory]
+    [InlineData("MyPaint2021_cat_2.png", "cat")]
+    [InlineData("MyPaint2021_apple_tree_12.png", "apple tree")]
+    [InlineData("MyPaint2021_abc_A_2.png", "A is for apple")]
+    [InlineData("MyPaint2021_numbers_2.png", "2 balloons")]
+    [InlineData("MyPaint2021_numbers_10_3.png", "10 ladybirds")]
+    public void A_painting_kept_beside_another_is_named_as_the_first(string file, string words)
+    {
+        using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build());
+        Assert.Equal(words, ColouringBook.Scenes.Sections.WorkWords(ColouringBook.Scenes.Sections.WordLists(t.Host.Resources), file));
+    }
+
+    [Fact]
     public void Leaving_with_changes_when_the_save_would_replace_an_earlier_painting_says_so_too()
     {
         var folders = AppFolders.Temporary();
