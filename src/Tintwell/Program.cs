@@ -78,6 +78,7 @@ public static class Program
         using var sessionEnd = new SessionEndSignals(host);
         if (lockProblem != null) host.Log.Warning($"The data folder cannot be locked ({lockProblem}): a second start on it would open a second window");
         if (folderLock != null) folderLock.ComeForwardAsked += host.Wake;
+        WorkBin.EmptyOld(host.Storage, DateTime.UtcNow, host.Log);
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);

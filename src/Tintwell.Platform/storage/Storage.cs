@@ -110,6 +110,23 @@ public sealed class Storage
         }
     }
 
+    /// <summary>Moves one file to <paramref name="to"/>, making its folder; never over a file that
+    /// is there already. False (and a log line) when it could not be moved.</summary>
+    public bool TryMove(string from, string to)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Move(from, to, overwrite: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Warning($"Cannot move {from} to {to}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Deletes one file, or a link itself (never what it leads to). False (and a log line)
     /// when it was not there or could not be deleted.</summary>
     public bool TryDelete(string path)

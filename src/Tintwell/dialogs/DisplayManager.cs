@@ -47,9 +47,46 @@ public sealed class DisplayManager : Component
 
     public void DisplayMessage(string message) => DisplayMessage(message, null);
 
-    /// <summary>A message with a picture before its words; none hides the picture.</summary>
-    public void DisplayMessage(string message, Texture? icon)
+    /// <summary>A button beside the card that takes a message back ("undo"), shown only with a
+    /// message that offers one; the scene gives it.</summary>
+    public Button? displayAction;
+    /// <summary>Seconds at full opacity of a message that can be taken back: long enough to reach for it.</summary>
+    public float actionTime = 5;
+
+    Action? _takeBack;
+
+    /// <summary>A message with a picture and a button beside it that runs <paramref name="takeBack"/>
+    /// once, then clears the message. The button goes with the message, or with the next one.</summary>
+    public void DisplayMessage(string message, Texture? icon, Action takeBack)
     {
+        Show(message, icon, takeBack);
+        if (displayAction == null || displayBack == null) return;
+        var back = displayBack.RectTransform;
+        var size = displayAction.RectTransform.SizeDelta;
+        displayAction.RectTransform.AnchoredPosition = back.AnchoredPosition + new System.Numerics.Vector2(back.SizeDelta.X / 2 + IconGap + size.X / 2, 0);
+        displayAction.OnClick.RemoveAllListeners();
+        displayAction.OnClick.AddListener(TakeBack);
+        displayAction.Owner.SetActive(true);
+        FollowText();
+    }
+
+    void TakeBack()
+    {
+        var takeBack = _takeBack;
+        _takeBack = null;
+        if (fadeAlpha is { IsRunning: true }) StopRoutine(fadeAlpha);
+        if (displayText != null) displayText.Color = displayText.Color.WithAlpha(0);
+        FollowText();
+        takeBack?.Invoke();
+    }
+
+    /// <summary>A message with a picture before its words; none hides the picture.</summary>
+    public void DisplayMessage(string message, Texture? icon) => Show(message, icon, null);
+
+    void Show(string message, Texture? icon, Action? takeBack)
+    {
+        _takeBack = takeBack;
+        displayAction?.Owner.SetActive(false);
         float picture = displayIcon != null && icon != null ? displayIcon.RectTransform.SizeDelta.X + IconGap : 0;
         float words = 0;
         if (displayText != null)
@@ -99,7 +136,7 @@ public sealed class DisplayManager : Component
         if (displayText == null) yield break;
         displayText.Color = displayText.Color.WithAlpha(1);
         FollowText();
-        yield return Wait.ForSeconds(displayTime);
+        yield return Wait.ForSeconds(_takeBack != null ? actionTime : displayTime);
         while (displayText.Color.A > 0)
         {
             displayText.Color = displayText.Color.WithAlpha(displayText.Color.A - Time.Delta / fadeTime);
@@ -116,6 +153,12 @@ public sealed class DisplayManager : Component
         foreach (var line in covers)
             if (!line.Owner.IsDestroyed) line.LocalScale = a > 0 ? System.Numerics.Vector3.Zero : System.Numerics.Vector3.One;
         if (displayIcon != null) displayIcon.Color = displayIcon.Color.WithAlpha(a);
+        if (displayAction != null)
+        {
+            if (a <= 0) _takeBack = null;
+            displayAction.Owner.SetActive(_takeBack != null);
+            if (displayAction.TargetGraphic != null) displayAction.TargetGraphic.Color = displayAction.TargetGraphic.Color.WithAlpha(a);
+        }
         if (displayBack != null)
         {
             displayBack.Color = displayBack.Color.WithAlpha(_backAlpha * a);

@@ -2,9 +2,10 @@ using Easel;
 using Easel.Lists.Examples;
 
 /// <summary>
-/// Deleting a painting from MY WORKS, which cannot be undone: a grown-up passes the gate first,
-/// then answers the "Deleting Graphic " question. Yes deletes that one file, takes its card out of
-/// the list where it stands and says so on the notice line. A work that vanished meanwhile
+/// Deleting a painting from MY WORKS: a grown-up passes the gate first, then answers the "Deleting
+/// Graphic " question. Yes moves that one file into the bin (<see cref="WorkBin"/>), takes its card
+/// out of the list where it stands and says so on the notice line, with a button that gives it back
+/// for a few seconds; the grown-ups' corner gives it back later. A work that vanished meanwhile
 /// leaves a log line, and its card goes too.
 /// </summary>
 public sealed class WorkDeleter : Component
@@ -28,10 +29,20 @@ public sealed class WorkDeleter : Component
 
     public void Delete(string fileName)
     {
-        var path = Storage.PathIn(Storage.DataFolder, fileName);
-        bool deleted = path != null && Storage.TryDelete(path);
-        if (deleted) Log.Info("Deleted " + fileName);
+        var binned = WorkBin.Put(Storage, fileName, DateTime.UtcNow);
+        if (binned != null) Log.Info($"Moved {fileName} into the bin");
         list?.RemoveWork(fileName);
-        question?.DisplayManager?.DisplayMessage(deleted ? DeletedNotice : GoneNotice);
+        var notice = question?.DisplayManager;
+        if (binned == null) notice?.DisplayMessage(GoneNotice);
+        else notice?.DisplayMessage(DeletedNotice, null, () => Undo(binned));
+    }
+
+    /// <summary>The notice's button: the painting comes back to its place in the list.</summary>
+    void Undo(string binned)
+    {
+        var restored = WorkBin.Restore(Storage, binned);
+        if (restored == null) return;
+        Log.Info($"Gave {restored} back from the bin");
+        list?.ChangeModelsAndReset(0);
     }
 }

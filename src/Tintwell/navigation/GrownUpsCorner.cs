@@ -6,18 +6,18 @@ using Easel;
 /// <summary>
 /// The grown-ups' corner, a card that the start screen opens behind the grown-up gate: music and
 /// sounds on or off, the other app's card on or off, the privacy page, where the paintings are kept
-/// (with a button that shows that folder) and the app's version. Each switch is kept in the
+/// (with a button that shows that folder), the bin of deleted paintings and the app's version. Each switch is kept in the
 /// preferences at once. The close button, a tap beside the card or the back key closes it.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
     public const string Title = "Grown-ups' corner";
-    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder";
+    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin";
     public const string OnWord = "On", OffWord = "Off", OpenWord = "Open";
 
-    static readonly Vector2 Size = new(940, 660);
-    const float Row = 88, Badge = 64, Control = 168;
+    static readonly Vector2 Size = new(940, 720);
+    const float Row = 76, Badge = 64, Control = 168;
 
     /// <summary>The privacy button's component, which opens the page.</summary>
     public url1? privacy;
@@ -51,6 +51,13 @@ public sealed class GrownUpsCorner : Component
 
     public void Close() => Owner.Destroy();
 
+    /// <summary>The bin's sheet takes the corner's place; closing it brings the corner back.</summary>
+    void OpenBin()
+    {
+        Close();
+        BinSheet.Show(Scene, privacy);
+    }
+
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
@@ -61,7 +68,7 @@ public sealed class GrownUpsCorner : Component
         close.OnClick.AddPersistent(this, c => c.Close());
         card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, c => c.Close());
 
-        float y = -120;
+        float y = -112;
         Switch(face, MusicRow, "music_on", UiTheme.Sun, "Music", ref y, () => !MusicOff, SetMusic);
         Switch(face, SoundsRow, "sound_on", UiTheme.Sea, "Sounds of painting", ref y,
             () => SoundEffects.On(Preferences), on => SoundEffects.SetOn(Preferences, on));
@@ -71,6 +78,7 @@ public sealed class GrownUpsCorner : Component
         OpenRow(face, PrivacyRow, "privacy", UiTheme.Leaf, "Privacy page", null, ref y, () => privacy?.Open());
         OpenRow(face, FolderRow, "folder", UiTheme.Tomato, "Paintings are kept in", Host.Storage.DataFolder, ref y,
             () => Host.OpenFolder(Host.Storage.DataFolder));
+        OpenRow(face, BinRow, "delete", UiTheme.Grey, "Deleted paintings", null, ref y, OpenBin);
 
         UiBuilder.Label(face, "Version", "Tintwell " + AppSettings.Version, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 0), new Vector2(48, 20), new Vector2(400, 40));

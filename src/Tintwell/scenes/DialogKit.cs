@@ -78,8 +78,12 @@ public static class DialogKit
             r.RaycastTarget = false;
             r.Enabled = false;
         });
+        var takeBack = SceneKit.IconButton(ui, "NoticeUndo", "undo", UiTheme.Sun, anchor, position, UiTheme.MinHitTarget);
+        takeBack.RectTransform.Pivot = new Vector2(0.5f);
+        takeBack.Owner.SetActive(false);
         return ui.Scene.CreateObject("DisplayManagerScript").AddComponent<DisplayManager>(d =>
         {
+            d.displayAction = takeBack;
             d.displayText = text;
             d.displayIcon = picture;
             d.displayBack = back;

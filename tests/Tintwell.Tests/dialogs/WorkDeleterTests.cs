@@ -62,6 +62,59 @@ public class WorkDeleterTests
         Assert.Equal(MyWorksScene.Name, t.Scene.Name);
     }
 
+    [Fact]
+    public void A_deleted_painting_goes_into_the_bin_and_the_notice_s_button_gives_it_back_in_its_place()
+    {
+        using var t = Gallery();
+        var time = File.GetLastWriteTimeUtc(Path.Combine(t.Host.Storage.DataFolder, Works[1]));
+        TapDelete(t, 1);
+        t.PassGate();
+        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform);
+        var binned = Assert.Single(WorkBin.List(t.Host.Storage));
+        Assert.Equal(Works[1], binned.WorkFile);
+        Assert.DoesNotContain(Works[1], Files(t));
+
+        var undo = t.Scene.Find("NoticeUndo")!;
+        Assert.True(undo.ActiveInHierarchy);
+        t.ClickOn(undo.Rect());
+        Assert.Equal(Works, Cards(t));
+        Assert.Equal(time, File.GetLastWriteTimeUtc(Path.Combine(t.Host.Storage.DataFolder, Works[1])));
+        Assert.Empty(WorkBin.List(t.Host.Storage));
+        Assert.False(undo.ActiveInHierarchy);
+
+        // Left alone, the button goes with the notice; the painting stays in the bin.
+        TapDelete(t, 0);
+        t.PassGate();
+        t.ClickOn(ModalPanel.Instance()!.Button2!.RectTransform);
+        Assert.True(undo.ActiveInHierarchy);
+        t.Seconds(8);
+        Assert.False(undo.ActiveInHierarchy);
+        Assert.Equal(Works[0], Assert.Single(WorkBin.List(t.Host.Storage)).WorkFile);
+    }
+
+    [Fact]
+    public void The_bin_gives_back_beside_a_newer_painting_of_the_same_picture_and_a_start_empties_what_is_a_month_old()
+    {
+        var folders = AppFolders.Temporary();
+        var storage = new Storage(folders, new Logger(null, false));
+        var now = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+        void Work(string name) => File.WriteAllBytes(Path.Combine(storage.DataFolder, name), [1, 2, 3]);
+        Work("MyPaint2021_cat.png");
+        var old = WorkBin.Put(storage, "MyPaint2021_cat.png", now.AddDays(-31))!;
+        Work("MyPaint2021_cat.png");
+        var recent = WorkBin.Put(storage, "MyPaint2021_cat.png", now.AddDays(-2))!;
+        Work("MyPaint2021_cat.png");
+        Assert.Equal([recent, old], WorkBin.List(storage).Select(e => e.Name));
+        Assert.Null(WorkBin.Put(storage, "preferences.json", now));
+
+        Assert.Equal("MyPaint2021_cat_2.png", WorkBin.Restore(storage, recent));
+        var log = new Logger(null, false);
+        WorkBin.EmptyOld(storage, now, log);
+        Assert.Empty(WorkBin.List(storage));
+        Assert.Single(log.Lines);
+        Assert.Equal(["MyPaint2021_cat.png", "MyPaint2021_cat_2.png"], Directory.GetFiles(storage.DataFolder).Select(Path.GetFileName).Order());
+    }
+
     [Theory]
     [InlineData("No to the question")]
     [InlineData("Cancel at the gate")]

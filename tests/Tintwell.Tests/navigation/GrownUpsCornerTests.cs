@@ -115,3 +115,47 @@ public class GrownUpsCornerTests
         Assert.Equal(shown, GrownUpsCorner.PathLines(path, s => s.Length, 10));
     }
 }
+
+/// <summary>The bin of deleted paintings, a sheet of the grown-ups' corner.</summary>
+public class BinSheetTests
+{
+    [Fact]
+    public void The_corner_s_bin_gives_a_painting_back_and_empties_the_rest_only_past_the_gate()
+    {
+        using var temporary = new TemporaryFolders();
+        var storage = new Storage(temporary.Folders, new Logger(null, false));
+        var png = ImageCodec.EncodePng(CanvasScene.Picture(40, 30, new Color32(255, 107, 91, 255)), 6, PngFilter.Up);
+        foreach (var name in new[] { "MyPaint2021_cat.png", "MyPaint2021_abc_A.png" })
+        {
+            File.WriteAllBytes(Path.Combine(storage.DataFolder, name), png);
+            WorkBin.Put(storage, name, DateTime.UtcNow);
+        }
+        using var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders).Frames(2);
+        t.ClickOn(StartScene.GrownUpsButton);
+        t.PassGate();
+        t.ClickOn(GrownUpsCorner.BinRow);
+        var sheet = t.Scene.FindComponent<BinSheet>()!;
+        Assert.Null(t.Scene.FindComponent<GrownUpsCorner>());
+        var words = sheet.Owner.GetComponentsInChildren<Text>().Select(x => x.Content).ToArray();
+        Assert.Contains("cat", words);
+        Assert.Contains("A is for apple", words);
+
+        // The row of the cat (the later of the two was deleted last, and comes first).
+        var catRow = sheet.RestoreButtons.Single(b => b.Owner.Transform.Parent!.Owner.GetComponentsInChildren<Text>().Any(x => x.Content == "cat"));
+        t.ClickOn(catRow.RectTransform);
+        Assert.True(File.Exists(Path.Combine(storage.DataFolder, "MyPaint2021_cat.png")));
+        Assert.Single(sheet.RestoreButtons);
+
+        t.ClickOn("EmptyBin");
+        t.ClickOn("Cancel");
+        Assert.Single(WorkBin.List(storage));
+        t.ClickOn("EmptyBin");
+        t.PassGate();
+        Assert.Empty(WorkBin.List(storage));
+        Assert.Contains(BinSheet.NothingWords, sheet.Owner.GetComponentsInChildren<Text>().Select(x => x.Content));
+
+        t.Key(Key.Escape);
+        Assert.NotNull(t.Scene.FindComponent<GrownUpsCorner>());
+        Assert.Null(t.Scene.FindComponent<BinSheet>());
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using ColouringBook.Scenes;
+using Easel;
+
+/// <summary>
+/// The bin, a sheet of the grown-ups' corner: every deleted painting with its picture, its name and
+/// the day it was deleted, and a button that gives it back to MY WORKS; "Empty the bin" deletes
+/// them for good, after the grown-up gate. Paintings leave the bin by themselves a month after
+/// they were deleted. The close button, a tap beside the card or the back key go back to the corner.
+/// </summary>
+public sealed class BinSheet : Component
+{
+    public const string CardName = "BinSheet";
+    public const string Title = "The bin";
+    public const string RestoreWord = "Give back", EmptyWord = "Empty the bin", NothingWords = "The bin is empty";
+    public const string RowPrefix = "BinRow";
+
+    static readonly Vector2 Size = new(940, 660);
+    const float Row = 112, Thumb = 96, Control = 200;
+
+    public url1? privacy;
+
+    SceneObject? _content;
+
+    /// <summary>Opens the sheet over <paramref name="scene"/>; the caller has passed the gate.</summary>
+    public static BinSheet Show(Scene scene, url1? privacy)
+    {
+        var card = UiBuilder.ModalCard(scene, CardName, Size);
+        var sheet = card.Root.AddComponent<BinSheet>(s => s.privacy = privacy);
+        sheet.Build(card);
+        return sheet;
+    }
+
+    /// <summary>The rows' restore buttons, in the order shown.</summary>
+    public IEnumerable<Button> RestoreButtons =>
+        _content?.Transform.Children.Select(c => c.Owner.GetComponentInChildren<Button>()).OfType<Button>() ?? [];
+
+    protected override void OnFrame()
+    {
+        if (Input.ConsumeKeyDown(Key.Escape)) Close();
+    }
+
+    /// <summary>Back to the grown-ups' corner.</summary>
+    public void Close()
+    {
+        Owner.Destroy();
+        GrownUpsCorner.Show(Scene, privacy);
+    }
+
+    void Build(ModalCard card)
+    {
+        var face = card.Card.Owner;
+        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
+        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
+        close.OnClick.AddPersistent(this, s => s.Close());
+        card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, s => s.Close());
+
+        var area = Scene.CreateUIObject("Paintings", face);
+        area.Rect().Stretch(48, 136, 48, 120);
+        var scroll = UiBuilder.ScrollList(area, "Scroll");
+        scroll.ScrollSensitivity = Row;
+        _content = scroll.Content!.Owner;
+
+        var empty = UiBuilder.TextButton(face, "EmptyBin", UiTheme.Tomato, EmptyWord, new Vector2(300, 72));
+        empty.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(300, 72));
+        empty.OnClick.AddListener(() => GrownUpGate.Ask(Scene, EmptyAll));
+        Fill();
+    }
+
+    void EmptyAll()
+    {
+        int removed = WorkBin.Empty(Storage);
+        Log.Info($"The bin was emptied: {removed} painting(s) deleted for good");
+        Fill();
+    }
+
+    void Restore(WorkBin.Entry entry)
+    {
+        if (WorkBin.Restore(Storage, entry.Name) is { } restored) Log.Info($"Gave {restored} back from the bin");
+        Fill();
+    }
+
+    /// <summary>One row per painting in the bin, or the words that say there is none.</summary>
+    void Fill()
+    {
+        if (_content == null) return;
+        foreach (var child in _content.Transform.Children.ToArray()) child.Owner.Destroy();
+        var entries = WorkBin.List(Storage);
+        var words = Sections.WordLists(Host.Resources);
+        var rect = _content.Rect();
+        rect.SizeDelta = new Vector2(0, Math.Max(1, entries.Count) * Row);
+        if (entries.Count == 0)
+        {
+            UiBuilder.Label(_content, "Nothing", NothingWords, UiTheme.TextSize, UiTheme.Darker(UiTheme.Grey, 0.35f))
+                .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(600, Row));
+            return;
+        }
+        float y = 0;
+        for (int i = 0; i < entries.Count; i++, y -= Row) AddRow(entries[i], i, y, words);
+    }
+
+    void AddRow(WorkBin.Entry entry, int index, float y, Func<Sections.Section, IReadOnlyDictionary<string, string>> words)
+    {
+        var row = Scene.CreateUIObject(RowPrefix + index, _content!);
+        row.Rect().AnchorMin = new Vector2(0, 1);
+        row.Rect().AnchorMax = new Vector2(1, 1);
+        row.Rect().Pivot = new Vector2(0.5f, 1);
+        row.Rect().AnchoredPosition = new Vector2(0, y);
+        row.Rect().SizeDelta = new Vector2(0, Row);
+
+        var thumb = Scene.CreateUIObject("Thumb", row);
+        thumb.Rect().Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(Thumb * 4 / 3, Thumb));
+        thumb.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        thumb.AddComponent<ThumbnailView>().Show(ThumbnailSource.SavedFile(Path.Combine(WorkBin.Folder(Storage), entry.Name)));
+
+        float left = Thumb * 4 / 3 + 24;
+        var name = UiBuilder.Label(row, "Name", Sections.WorkWords(words, entry.WorkFile), UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft);
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(left, -12), new Vector2(Size.X - 96 - left - Control - 24, Row / 2 - 8));
+        var day = entry.Deleted.ToLocalTime().ToString("d MMMM yyyy", CultureInfo.InvariantCulture);
+        UiBuilder.Label(row, "Deleted", "Deleted on " + day, UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
+            .RectTransform.Place(new Vector2(0, 1), new Vector2(left, -Row / 2), new Vector2(Size.X - 96 - left - Control - 24, Row / 2 - 8));
+
+        var restore = UiBuilder.TextButton(row, "Restore", UiTheme.Leaf, RestoreWord, new Vector2(Control, 68));
+        restore.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Control / 2 - 4, 0), new Vector2(Control, 68));
+        restore.RectTransform.Pivot = new Vector2(0.5f);
+        restore.OnClick.AddListener(() => Restore(entry));
+    }
+}
