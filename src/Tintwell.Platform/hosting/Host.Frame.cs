@@ -19,7 +19,11 @@ public sealed partial class Host
         }
         bool captured = Overlays.Any(o => o.CapturesInput);
         foreach (var overlay in Overlays.ToArray()) overlay.Frame(this);
-        if (captured) Input.Suppress();
+        if (captured)
+        {
+            Input.ClaimEverythingDown();
+            Input.Suppress();
+        }
         Time.Advance(_backend.FrameSeconds());
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;

@@ -96,6 +96,35 @@ public sealed class Input
         _touches.Clear();
     }
 
+    readonly bool[] _claimedButtons = new bool[3];
+    readonly HashSet<int> _claimedFingers = new();
+    readonly bool[] _lastReportedHeld = new bool[3], _lastReportedDown = new bool[3];
+
+    /// <summary>
+    /// The current press of a pointer (a finger id, or −1 and a button for the mouse) belongs to
+    /// the interface: it began on a button, a card, a question or an overlay. Its moves and its
+    /// release stay the interface's too, even when what it began on has gone by then (a card that
+    /// closes on the press), so that the canvas under it never paints with it. The claim ends
+    /// with the press: the next press starts fresh.
+    /// </summary>
+    public void ClaimPress(int pointerId, int button = 0)
+    {
+        if (pointerId >= 0) _claimedFingers.Add(pointerId);
+        else if ((uint)button < 3) _claimedButtons[button] = true;
+    }
+
+    /// <summary>Whether the current press of a pointer (see <see cref="ClaimPress"/>) belongs to the interface.</summary>
+    public bool IsPressClaimed(int pointerId, int button = 0) =>
+        pointerId >= 0 ? _claimedFingers.Contains(pointerId) : (uint)button < 3 && _claimedButtons[button];
+
+    /// <summary>A host overlay has the input: every press down now is its own.</summary>
+    internal void ClaimEverythingDown()
+    {
+        for (int b = 0; b < 3; b++)
+            if (_state.ButtonsHeld[b] || _state.ButtonsDown[b]) _claimedButtons[b] = true;
+        foreach (var touch in _touches) _claimedFingers.Add(touch.FingerId);
+    }
+
     readonly bool[] _staleButtons = new bool[3];
     readonly HashSet<int> _staleFingers = new();
 
@@ -137,6 +166,10 @@ public sealed class Input
         _previousMouse = reported.MousePosition;
         for (int b = 0; b < 3; b++)
         {
+            // A claim lasts up to and with the frame of its release, as the window reported it.
+            if (_claimedButtons[b] && !_lastReportedHeld[b] && !_lastReportedDown[b]) _claimedButtons[b] = false;
+            _lastReportedHeld[b] = reported.ButtonsHeld[b] && !reported.ButtonsUp[b];
+            _lastReportedDown[b] = reported.ButtonsDown[b] && !reported.ButtonsUp[b];
             _state.ButtonsHeld[b] = reported.ButtonsHeld[b];
             _state.ButtonsDown[b] = reported.ButtonsDown[b];
             _state.ButtonsUp[b] = reported.ButtonsUp[b];
@@ -153,6 +186,7 @@ public sealed class Input
         _state.TypedText = reported.TypedText;
 
         _touches.Clear();
+        _claimedFingers.RemoveWhere(id => !_previousFingers.ContainsKey(id));
         var now = new Dictionary<int, Vector2>();
         foreach (var (id, pos) in reported.Fingers)
         {

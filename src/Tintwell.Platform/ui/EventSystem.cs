@@ -180,6 +180,9 @@ public sealed class EventSystem : Component, IUiInputStage
         data.PointerCurrentRaycast = hit;
         data.PointerPressRaycast = hit;
         var target = hit.IsValid ? hit.GameObject : null;
+        // A press that lands on the interface (a button, a card, a question's veil) is the
+        // interface's until it is lifted, whatever shows under the pointer by then.
+        if (target != null) Input.ClaimPress(data.PointerId, (int)data.Button);
 
         var selectable = target == null ? null : FindHandler<Selectable>(target);
         SetSelectedGameObject(selectable != null && selectable.IsInteractable() ? selectable.Owner : null);

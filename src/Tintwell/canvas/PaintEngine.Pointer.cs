@@ -9,6 +9,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         if (undoEnabled && Input.GetKeyDown(Key.U)) DoUndo();
         if (!CanTestPointer()) return;
+        // A press that began on the interface is the interface's, its release too.
+        if (Input.IsPressClaimed(PointerEventData.MousePointerId)) return;
         if (eventSystem!.IsPointerOverGameObject() || eventSystem.CurrentSelectedGameObject != null) return;
 
         var mouse = Input.MousePosition;
@@ -73,7 +75,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         for (i = 0; i < touches.Count; i++)
         {
             int f = touches[i].FingerId;
-            if ((uint)f >= MaxFingers) continue;
+            if ((uint)f >= MaxFingers || Input.IsPressClaimed(f)) continue;
             touch = touches[i];
             var phase = touch.Phase;
             if (phase == TouchPhase.Began)
