@@ -74,6 +74,15 @@ public sealed class Input
     /// way before the steps of the frame, so that the screen under it does not also go back.</summary>
     public bool ConsumeKeyDown(Key key) => !Muted && _state.KeysDown.Remove(key);
 
+    /// <summary>Takes every key pressed in this frame, and what was typed, for one reader: a panel
+    /// that holds the keys while it shows, so that the screen under it hears none.</summary>
+    public void ConsumeAllKeys()
+    {
+        if (Muted) return;
+        _state.KeysDown.Clear();
+        _state.TypedText = "";
+    }
+
     public int TouchCount => Muted ? 0 : _touches.Count;
     public IReadOnlyList<Touch> Touches => Muted ? [] : _touches;
     public Touch GetTouch(int index) => Touches[index];

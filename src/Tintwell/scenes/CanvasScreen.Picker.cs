@@ -24,6 +24,8 @@ public static partial class CanvasScreen
         dialog.AddComponent<BringToFront>();
         var palette = button.Owner.AddComponent<PaletteDialog>(p => { p.modalBackground = dialog; p.canvas = engine.Owner; });
         dialog.AddComponent<CanvasBackOnClose>(c => { c.canvas = engine; c.palette = palette; });
+        // Over the wheel's panel, which shows under it.
+        dialog.AddComponent<TakesKeys>(k => { k.layer = 1; k.onEscape.AddPersistent(palette, p => p.ClosePalette()); });
         button.OnClick.AddPersistent(engine, e => e.colorPickerBoyutDegistir());
         button.OnClick.AddPersistent(palette, p => p.OpenPalette());
 

@@ -54,6 +54,7 @@ public static partial class CanvasScreen
         close.OnClick.AddPersistent(back, b => b.Close());
         wheel.boyalar = panel;
         panel.AddComponent<ClosesOnTapElsewhere>(c => c.onTapElsewhere.AddPersistent(back, b => b.Close()));
+        panel.AddComponent<TakesKeys>(k => k.onEscape.AddPersistent(back, b => b.Close()));
         panel.SetActive(false);
         engine.boyalar = panel;
         PicturePicker(ui, engine, picker);

@@ -7,13 +7,8 @@ using Quillfen_Tintwell;
 public sealed class CanvasBackOnClose : Component
 {
     public Tintwell? canvas;
-    /// <summary>The dialog's switch, which Escape closes it with, as it closes every card over the canvas.</summary>
+    /// <summary>The dialog's switch; Escape closes the dialog through it (<see cref="TakesKeys"/>).</summary>
     public PaletteDialog? palette;
-
-    protected override void OnFrame()
-    {
-        if (palette != null && Input.ConsumeKeyDown(Key.Escape)) palette.ClosePalette();
-    }
 
     protected override void OnDisabled()
     {
