@@ -39,7 +39,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                 pixelUVOld = pixelUV;
                 wentOutside = false;
             }
-            SampleAction((int)sample.X, (int)sample.Y, mouse: true);
+            SampleAction((int)sample.X, (int)sample.Y, mouse: true, pressed: down);
             textureNeedsUpdate = true;
             if (down) ReportPress();
         }
@@ -103,7 +103,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             {
                 pixelUVOlds![f] = pixelUVs![f];
                 pixelUVs[f] = sample;
-                SampleAction((int)sample.X, (int)sample.Y, mouse: false);
+                SampleAction((int)sample.X, (int)sample.Y, mouse: false, pressed: phase == TouchPhase.Began);
                 textureNeedsUpdate = true;
                 if (phase == TouchPhase.Began) ReportPress();
             }

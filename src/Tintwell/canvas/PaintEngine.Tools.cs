@@ -17,7 +17,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     private protected abstract TEraserMode EraserModeFor(EraseTo eraser);
 
     /// <summary>The sample action of the current tool at a canvas pixel.</summary>
-    void SampleAction(int x, int y, bool mouse)
+    /// <param name="pressed">The sample is the press itself, which acts where it is; a held mouse
+    /// fills again only where it moved to.</param>
+    void SampleAction(int x, int y, bool mouse, bool pressed)
     {
         switch (CurrentTool)
         {
@@ -25,7 +27,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             case Tool.CustomBrush: DrawCustomBrush(x, y); break;
             case Tool.FloodFill:
                 if (!mouse) CallFloodFill(x, y);
-                else if (Vector2.DistanceSquared(pixelUV, pixelUVOld) >= 9.9999994e-11f)
+                else if (pressed || Vector2.DistanceSquared(pixelUV, pixelUVOld) >= 9.9999994e-11f)
                     CallFloodFill((int)pixelUV.X, (int)pixelUV.Y);
                 break;
             case Tool.Pattern: DrawPatternCircle(x, y); break;
@@ -66,6 +68,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (measures && useLockArea && useMaskLayerOnly)
             LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
         if (tool == Tool.ShapeLines && (!mouse || CompletesMouseLines)) CompleteLine(mouseForm: mouse);
+        TakeBackUnchangedSnapshot();
     }
 
     /// <summary>Raised as a child acts on the canvas: at the press that starts painting with a tool,

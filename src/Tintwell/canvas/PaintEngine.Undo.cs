@@ -12,7 +12,12 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         SettleRedo();
         UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares, _redo);
         _redoOnProbation = _redo.Count > 0;
+        _changedSincePress = null;
+        _snapshotAtPress = true;
     }
+
+    /// <summary>The newest snapshot was taken by the press under way (not yet checked at its release).</summary>
+    bool _snapshotAtPress;
 
     /// <summary>New snapshots, made ready off the main thread until the history is full.</summary>
     ReadyArrays _undoSpares = new();
@@ -30,6 +35,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DoUndo()
     {
         if (!undoEnabled || undoPixels == null || undoPixels.Count == 0) return;
+        _snapshotAtPress = false;
         SettleRedo();
         if (!_redo.Undo(undoPixels, pixels)) return;
         drawingTexture!.LoadRawTextureData(pixels);

@@ -14,6 +14,7 @@ public class PointerInputTests
     const int W = 320, H = 200;
     static readonly Color32 Red = new(255, 0, 0, 255);
     static readonly Color32 Blue = new(0, 0, 255, 255);
+    static readonly Color32 Green = new(0, 255, 0, 255);
 
     static (TestHost, T) Canvas<T>(Action<T>? configure = null, int width = W, int height = H) where T : Component, new()
     {
@@ -51,7 +52,7 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void A_press_fills_once_and_a_second_press_at_the_same_position_fills_nothing()
+    public void A_press_fills_once_holding_still_fills_nothing_more_and_a_second_press_at_the_same_position_fills_again()
     {
         var (t, e) = Canvas<Tintwell>(e => e.undoEnabled = true);
         using var _ = t;
@@ -63,16 +64,23 @@ public class PointerInputTests
         Assert.Equal(Blue, At(View(e), 5, 5));
         Assert.Single(e.undoPixels!);
 
-        // Now paint red everywhere and press again at the same place: the position did not change.
-        e.SetPaintColor(Red);
+        // Held still after the press, it fills nothing more: the red set meanwhile stays unpainted.
         Mouse(t, 100, 100, press: true);
+        e.SetPaintColor(Red);
+        Mouse(t, 100, 100);
         Mouse(t, 100, 100, press: false);
         Assert.Equal(Blue, At(View(e), 5, 5));
-        // Dragging to a new position fills again.
+        // A new press acts where it is, though the pointer has not moved.
         Mouse(t, 100, 100, press: true);
+        Mouse(t, 100, 100, press: false);
+        Assert.Equal(Red, At(View(e), 5, 5));
+        // Dragging to a new position fills again.
+        e.SetPaintColor(Blue);
+        Mouse(t, 100, 100, press: true);
+        e.SetPaintColor(Green);
         Mouse(t, 150, 100);
         Mouse(t, 150, 100, press: false);
-        Assert.Equal(Red, At(View(e), 5, 5));
+        Assert.Equal(Green, At(View(e), 5, 5));
     }
 
     [Fact]

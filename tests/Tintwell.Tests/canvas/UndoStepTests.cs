@@ -1,0 +1,57 @@
+using System.Numerics;
+using Easel;
+using Quillfen_Tintwell;
+using TintwellTests.Support;
+
+namespace TintwellTests.Canvas;
+
+/// <summary>
+/// A press always acts where it is, and the undo list holds only steps that changed the painting:
+/// a press at the spot of the last one, just after an undo, paints again; a fill of a region with
+/// the colour it already has leaves nothing to undo.
+/// </summary>
+public class UndoStepTests
+{
+    [Theory]
+    [InlineData("bucket")]
+    [InlineData("brush")]
+    public void A_press_at_the_same_spot_after_ctrl_z_paints_again(string tool)
+    {
+        using var canvas = new CanvasSceneSteps("cat");
+        canvas.Click(tool);
+        canvas.Click("Colour3");
+        var paint = canvas.Engine.paintColor;
+        var at = canvas.ScreenOf(800, 880);
+        canvas.Test.Press(at.X, at.Y).Release();
+        Assert.Equal(paint, canvas.PixelAt(800, 880));
+        canvas.Test.Backend.HoldKey(Key.LeftControl, true);
+        canvas.Test.Key(Key.Z);
+        canvas.Test.Backend.HoldKey(Key.LeftControl, false);
+        canvas.Test.Frames();
+        Assert.NotEqual(paint, canvas.PixelAt(800, 880));
+
+        // The pointer has not moved.
+        canvas.Test.Backend.PressMouse();
+        canvas.Test.Frames();
+        canvas.Test.Backend.ReleaseMouse();
+        canvas.Test.Frames();
+        Assert.Equal(paint, canvas.PixelAt(800, 880));
+    }
+
+    [Fact]
+    public void A_fill_that_changes_no_pixel_adds_no_undo_step()
+    {
+        using var canvas = new CanvasSceneSteps("cat");
+        canvas.Click("bucket");
+        canvas.Click("Colour3");
+        canvas.Tap(800, 880);
+        int steps = canvas.Engine.undoPixels!.Count;
+        var painted = canvas.Engine.pixels!.ToArray();
+        canvas.Tap(800, 880);
+        Assert.True(canvas.Engine.pixels.AsSpan().SequenceEqual(painted));
+        Assert.Equal(steps, canvas.Engine.undoPixels.Count);
+        // One undo takes the fill away.
+        canvas.Test.Key(Key.U);
+        Assert.NotEqual(canvas.Engine.paintColor, canvas.PixelAt(800, 880));
+    }
+}
