@@ -21,8 +21,13 @@ public partial class Tintwell
             case BuiltInPictureScene:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.NewPaintFillPicture);
                 Log.Info("isim : " + isim);
-                // No chosen picture is no refusal: the canvas starts blank.
-                if (isim == "") t2 = null;
+                // No chosen picture is no refusal: the canvas starts blank, a paper with no picture
+                // to give back, so its eraser paints the paper's colour.
+                if (isim == "")
+                {
+                    t2 = null;
+                    eraserMode = EraserModeFor(EraseTo.Background);
+                }
                 else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadPicture(PictureFolder + "/" + isim) : RefusedName();
                 break;
             case SavedWorkScene:

@@ -55,3 +55,16 @@ public class UndoStepTests
         Assert.NotEqual(canvas.Engine.paintColor, canvas.PixelAt(800, 880));
     }
 }
+
+/// <summary>A canvas opened with no picture chosen is a blank paper, and says nothing is wrong.</summary>
+public class BlankCanvasTests
+{
+    [Fact]
+    public void A_blank_canvas_erases_to_its_paper_and_logs_no_error()
+    {
+        using var t = TintwellTests.Dialogs.QuestionTests.CanvasHost("");
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal(EraserMode.BackgroundColor, engine.eraserMode);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
