@@ -50,11 +50,17 @@ public class KillTests(ITestOutputHelper output)
             var script = run.Script($"run{kill}.script", Script(answer, shot));
             // The moment is counted from the start screen's tenth frame, however long the start took.
             int waitMs = random.Next(200, 3200);
+            // Every other kill waits for a write of the slot to begin, and comes in the middle of it.
+            bool midWrite = kill % 2 == 0;
+            var before = DesktopRun.TemporaryFiles(run.DataFolder);
             using (var app = run.Launch("--size", $"{Width}x{Height}", "--script", script))
             {
                 var started = Stopwatch.StartNew();
                 while (!File.Exists(shot) && !app.HasExited && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
-                Thread.Sleep(waitMs);
+                Thread.Sleep(midWrite ? waitMs / 4 : waitMs);
+                var writing = Stopwatch.StartNew();
+                while (midWrite && !DesktopRun.TemporaryFiles(run.DataFolder).Except(before).Any() && writing.Elapsed < TimeSpan.FromSeconds(4))
+                    Thread.SpinWait(100);
                 Assert.False(app.HasExited, $"run {kill} ended before it was killed");
                 app.Kill();
                 app.WaitForExit();
@@ -89,6 +95,7 @@ public class KillTests(ITestOutputHelper output)
         output.WriteLine($"{cards} starts showed the card; {killedMidWrite} kills cut a write short; at most {largest} strokes kept");
         Assert.True(cards >= Kills / 2, $"only {cards} of {Kills} starts found a painting to offer");
         Assert.True(largest > 0);
+        Assert.True(killedMidWrite > 0, "no kill came in the middle of a write of the slot");
     }
 
     /// <summary>One run's steps: the card answered (or none), the canvas, then the strokes, row by

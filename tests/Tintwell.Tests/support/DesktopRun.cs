@@ -109,7 +109,7 @@ public sealed class DesktopRun : IDisposable
     }
 
     /// <summary>The temporary files that writes cut short left in <paramref name="folder"/>.</summary>
-    public static string[] TemporaryFiles(string folder) =>
+    public static string[] TemporaryFiles(string folder) => !Directory.Exists(folder) ? [] :
         Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Where(AtomicFile.IsLeftover).ToArray();
 
     ProcessStartInfo StartInfo(string[] args)
