@@ -24,8 +24,7 @@ public sealed class RecoverySession
 
     /// <summary>Whether a slot may name <paramref name="scene"/>: a canvas scene of this app.</summary>
     public bool IsCanvasScene(string scene) =>
-        _host.Catalogue.IndexOf(scene) >= 0 &&
-        (scene is Tintwell.BuiltInPictureScene or Tintwell.SavedWorkScene || scene.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal));
+        _host.Catalogue.IndexOf(scene) >= 0 && CanvasKinds.Recovers(scene);
 
     /// <summary>The painting in the slot, read after every write already given to the worker.</summary>
     public RecoveredPainting? Offered()

@@ -136,7 +136,7 @@ public sealed class RecoveryWriter : Component
         if (reuseCopy) _copy = copy;
         // Read only by the encoder: no need to pass through the cache.
         UndoBuffers.CopyPastCache(pixels, copy);
-        var info = new RecoveryInfo(Scene.Name, engine.isim, engine.texWidth, engine.texHeight, _painting, DateTime.UtcNow);
+        var info = new RecoveryInfo(engine.kind.SceneName, engine.isim, engine.texWidth, engine.texHeight, _painting, DateTime.UtcNow);
         var (folder, log) = (Storage.DataFolder, Log);
         bool first = !_wroteThisPainting;
         _wroteThisPainting = true;

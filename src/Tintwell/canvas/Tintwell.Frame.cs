@@ -10,7 +10,7 @@ public partial class Tintwell
 
     protected override bool WaitsForPicture => IsWaitingScene;
 
-    protected override string BackScene => IsWaitingScene ? WhitePictureGridScene : PictureGridScene;
+    protected override string BackScene => kind.BackKeyScene;
 
     /// <summary>No preview, but the start of the line is recorded at the first sample, so that the
     /// line a finger or the mouse draws starts where it began rather than at the canvas corner.</summary>

@@ -12,13 +12,13 @@ public partial class Tintwell
     public const string WorksScene = "MyWorks";
 
     /// <summary>Sets <see cref="isim"/> and <see cref="PaintEngine{TDrawMode, TEraserMode}.t2"/> from the preference
-    /// the picture button wrote, or from the painting recovered when one is given; other scenes keep
+    /// the picture button wrote, or from the painting recovered when one is given; other canvases keep
     /// the picture set in the scene.</summary>
     void ChooseStartingPicture(string? recoveredName = null)
     {
-        switch (Scene.Name)
+        switch (kind.Start)
         {
-            case BuiltInPictureScene:
+            case CanvasStart.BuiltInPicture:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.NewPaintFillPicture);
                 Log.Info("isim : " + isim);
                 // No chosen picture is no refusal: the canvas starts blank, a paper with no picture
@@ -30,7 +30,7 @@ public partial class Tintwell
                 }
                 else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadPicture(PictureFolder + "/" + isim) : RefusedName();
                 break;
-            case SavedWorkScene:
+            case CanvasStart.SavedWork:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
                 t2 = LoadSavedWork(isim);
                 // A blank canvas here would save over the work that could not be shown.

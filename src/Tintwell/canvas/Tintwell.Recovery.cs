@@ -12,7 +12,7 @@ public partial class Tintwell
     public event Action? Closing;
 
     /// <summary>The painting that the start screen's "Go on" handed to this scene, if any.</summary>
-    RecoveredPainting? TakeRecovered() => RecoverySession.Of(Host).TakeFor(Scene.Name);
+    RecoveredPainting? TakeRecovered() => RecoverySession.Of(Host).TakeFor(kind.SceneName);
 
     /// <summary>Puts the recovered pixels on the canvas that its picture started, so that the
     /// clearing picture and the image eraser are those of the picture; when the picture now has

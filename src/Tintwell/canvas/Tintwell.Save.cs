@@ -62,7 +62,7 @@ public partial class Tintwell
     {
         if (name == "")
         {
-            Log.Warning($"Nothing is saved in the scene {Scene.Name}: it has no work to save to", Owner);
+            Log.Warning($"Nothing is saved in the scene {kind.SceneName}: it has no work to save to", Owner);
             return null;
         }
         if (!MyWorks.IsWorkName(name))
@@ -112,14 +112,15 @@ public partial class Tintwell
         StartRoutine(showToastCOR(SavedToast, 2));
     }
 
-    /// <summary>The file a save writes, by the scene: the picture's work, the reopened work's own
-    /// file, or "" (nothing is saved) in any other scene. A waiting canvas has its name from the
-    /// picture handed over to it, and saves like a built-in picture; before that, nothing.</summary>
-    public string SaveFileName => _keptBesideAs ?? Scene.Name switch
+    /// <summary>The file a save writes, by where the picture came from: the picture's work, the
+    /// reopened work's own file, or "" (nothing is saved) on a canvas of the scene's own picture. A
+    /// waiting canvas has its name from the picture handed over to it, and saves like a built-in
+    /// picture; before that, nothing.</summary>
+    public string SaveFileName => _keptBesideAs ?? kind.Start switch
     {
-        BuiltInPictureScene => MyWorks.FileNameFor(isim),
-        SavedWorkScene => isim,
-        _ when IsWaitingScene && isim != "" => MyWorks.FileNameFor(isim),
+        CanvasStart.BuiltInPicture => MyWorks.FileNameFor(isim),
+        CanvasStart.SavedWork => isim,
+        CanvasStart.HandedOver when isim != "" => MyWorks.FileNameFor(isim),
         _ => "",
     };
 

@@ -34,7 +34,7 @@ public partial class Tintwell
         get
         {
             var name = SaveFileName;
-            if (name == "" || name == _writtenFile || (Scene.Name == SavedWorkScene && name == isim)) return null;
+            if (name == "" || name == _writtenFile || (kind.Start == CanvasStart.SavedWork && name == isim)) return null;
             var path = Storage.PathIn(Storage.DataFolder, name);
             return path != null && Storage.Exists(path) ? path : null;
         }

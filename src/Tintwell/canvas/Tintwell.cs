@@ -34,7 +34,11 @@ public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
     /// <summary>Scenes whose name contains this wait for a picture handed over by <see cref="textureYukle"/>.</summary>
     public const string WaitingSceneMark = "dotsBeyaz";
 
-    internal bool IsWaitingScene => Scene.Name.Contains(WaitingSceneMark, StringComparison.Ordinal);
+    /// <summary>What this canvas is (where its picture comes from, where back leads, what a save
+    /// writes); the scene gives it as it is built.</summary>
+    public CanvasKind kind = CanvasKind.Plain;
+
+    internal bool IsWaitingScene => kind.WaitsForPicture;
 
     protected override bool StopsOnDarkOutline => true;
 

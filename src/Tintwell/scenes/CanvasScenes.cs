@@ -9,26 +9,27 @@ public static class CanvasScenes
 {
     /// <summary>Starts from the built-in picture chosen in the grid; back leads to the grid.</summary>
     public static void BuildNewPaintFill(Scene scene) =>
-        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecim2(), FinishedStar: true));
+        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecim2(), CanvasKinds.For(scene)));
 
     /// <summary>Starts from a saved work chosen in MY WORKS; back leads there.</summary>
     public static void BuildColoringScene(Scene scene) =>
-        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.LeaveTo(MyWorksScene.Name)));
+        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.LeaveTo(MyWorksScene.Name), CanvasKinds.For(scene)));
 
-    /// <summary>A canvas of a scene whose name holds "dotsBeyaz": it waits for the picture its
-    /// section's chooser hands over, and back leads to the white pages. Strokes there cross
-    /// what is drawn already (dots, earlier lines), so they are not kept inside regions.</summary>
+    /// <summary>A canvas that waits for the picture its section's chooser hands over; back leads to
+    /// the white pages.</summary>
     public static void BuildWaitingCanvas(Scene scene) =>
-        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecimArkaBeyaz(), StayInsideLines: false));
+        CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.newPaintFillResimSecimArkaBeyaz(), CanvasKinds.For(scene)));
 
-    /// <summary>A canvas scene whose back button opens <paramref name="backScene"/>. In a scene whose
-    /// name marks it as waiting for a section's chooser, the save button asks to send the painting
-    /// to MY WORKS. Strokes stay inside the lines from the start as <paramref name="stayInsideLines"/>
-    /// says; unless told, in every scene but a waiting one. With <paramref name="finishedStar"/> the
-    /// top bar has the star of a finished picture.</summary>
-    public static void Build(Scene scene, string backScene, bool? stayInsideLines = null, bool finishedStar = false) =>
+    /// <summary>A canvas scene whose back button opens <paramref name="backScene"/>, the canvas its
+    /// scene is (<see cref="CanvasKinds"/>). Strokes stay inside the lines from the start as
+    /// <paramref name="stayInsideLines"/> says, else as that canvas does; with
+    /// <paramref name="finishedStar"/> the top bar has the star of a finished picture.</summary>
+    public static void Build(Scene scene, string backScene, bool? stayInsideLines = null, bool finishedStar = false)
+    {
+        var kind = CanvasKinds.For(scene);
         CanvasScreen.Build(scene, new CanvasScreen.Options(e => e.LeaveTo(backScene),
-            stayInsideLines ?? !scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal), finishedStar));
+            kind with { StayInsideLines = stayInsideLines ?? kind.StayInsideLines, FinishedStar = finishedStar }));
+    }
 
     public const string Hint = CanvasScreen.Hint;
 

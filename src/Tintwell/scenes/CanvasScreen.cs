@@ -12,10 +12,11 @@ namespace ColouringBook.Scenes;
 /// </summary>
 public static partial class CanvasScreen
 {
-    /// <summary>What differs between the canvas scenes: where back leads, whether strokes stay
-    /// inside the region they start in from the first tap, and whether the top bar has the star
-    /// that fills as the picture's white is coloured (a canvas that starts from line art).</summary>
-    public sealed record Options(Action<Tintwell> Back, bool StayInsideLines = true, bool FinishedStar = false);
+    /// <summary>What differs between the canvas scenes: what the back button does, and what the
+    /// canvas is (<see cref="CanvasKind"/>: where its picture comes from, whether strokes stay
+    /// inside the region they start in from the first tap, whether the top bar has the star that
+    /// fills as the picture's white is coloured, which question the save button asks).</summary>
+    public sealed record Options(Action<Tintwell> Back, CanvasKind Kind);
 
     /// <summary>How far a colour may be from the tapped one and still be filled: the soft grey
     /// edge of a line, down to grey 199, is filled with the white beside it, while a stroke of a
@@ -65,7 +66,8 @@ public static partial class CanvasScreen
             e.useThreshold = true;
             e.paintThreshold = BucketTolerance;
             e.canDrawOnBlack = false;
-            e.useLockArea = options.StayInsideLines;
+            e.kind = options.Kind;
+            e.useLockArea = options.Kind.StayInsideLines;
             // The eraser gives back the picture, lines kept; painting the clear colour is its second kind.
             e.eraserMode = EraserMode.Default;
             e.brushAlphaStrength = SoftBrushStrength;
@@ -98,10 +100,10 @@ public static partial class CanvasScreen
         var left = Tools(ui, engine, stamps);
         var palette = Colours(ui, left.Colours);
         ColourPanel(ui, engine, left.Colours);
-        var keeper = Dialogs(ui, engine);
+        var keeper = Dialogs(ui, engine, options.Kind);
         var save = TopBar(ui, engine, keeper, options);
         ui.AddComponent<SaveFlight>(f => { f.canvas = engine; f.from = area.Rect(); f.to = save.RectTransform; });
-        if (options.FinishedStar) Star(ui, engine, toast);
+        if (options.Kind.FinishedStar) Star(ui, engine, toast);
 
         ui.AddComponent<CanvasScreenLayout>(l =>
         {
@@ -211,7 +213,7 @@ public static partial class CanvasScreen
     /// <summary>The question panel, the notice line, the save question (in a waiting scene also the
     /// question that sends the painting to MY WORKS) and the keeper that asks before a painting is
     /// left unsaved; and the hint that fades two seconds in.</summary>
-    static WorkKeeper Dialogs(SceneObject ui, Tintwell engine)
+    static WorkKeeper Dialogs(SceneObject ui, Tintwell engine, CanvasKind kind)
     {
         var scene = ui.Scene;
         var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2),
@@ -234,7 +236,7 @@ public static partial class CanvasScreen
         });
         DialogKit.GiveIcons(questions, scene);
         TestModalWindow5? send = null;
-        if (scene.Name.Contains(Tintwell.WaitingSceneMark, StringComparison.Ordinal))
+        if (kind.AsksToSendToMyWorks)
         {
             send = questions.Owner.AddComponent<TestModalWindow5>();
             DialogKit.GiveIcons(send, scene);

@@ -20,7 +20,7 @@ public static class SectionCanvasScene
         // Line art keeps strokes inside its lines, and has the star of a finished picture; dots to
         // join and blank pages are drawn across.
         bool lineArt = section.Key is not ("dots" or Sections.Blank);
-        CanvasScenes.Build(scene, scene.Name, stayInsideLines: lineArt, finishedStar: lineArt);
+        CanvasScenes.Build(scene, section.CanvasScene, stayInsideLines: lineArt, finishedStar: lineArt);
         var engine = scene.FindComponent<Tintwell>()!;
         var ui = scene.FindComponent<UiCanvas>()!.Owner;
         var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine, section.Key) : null;

@@ -21,7 +21,12 @@ public static class CanvasScene
         var material = new Material(shader ?? Shader.CanvasDefault, materialName);
         if (picture != null) material.SetTexture("_MainTex", picture);
         canvas.AddComponent<MeshRenderer>(r => r.Material = material);
-        canvas.AddComponent(configure);
+        // The app's canvas is what its scene's name says, as the app's scene builders make it.
+        canvas.AddComponent<TEngine>(e =>
+        {
+            if (e is Quillfen_Tintwell.Tintwell engine) engine.kind = Quillfen_Tintwell.CanvasKinds.For(scene);
+            configure?.Invoke(e);
+        });
     }
 
     public static TestHost Host<TEngine>(Action<TEngine>? configure = null, Texture2D? picture = null, int width = 1280,
