@@ -35,6 +35,19 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
           --draw-always       draw every frame, also those that show nothing new
           --help              print this and leave
           --version           print the version and leave
+
+        Files (on Linux; with --data DIR they are in DIR/data and DIR/cache):
+          ~/.local/share/Tintwell  the paintings (MyPaint2021_*.png), preferences.json, window.json and recovery.png
+          ~/.cache/Tintwell        tintwell.log and the thumbnails, which are made again when deleted
+
+        Environment:
+          XDG_DATA_HOME       the folder to hold Tintwell in place of ~/.local/share
+          XDG_CACHE_HOME      the folder to hold the cache's Tintwell in place of ~/.cache
+          XDG_CONFIG_HOME     where user-dirs.dirs names the Pictures folder that share saves copies in (else ~/.config)
+          DISPLAY             the X display the window opens on
+          WAYLAND_DISPLAY     a Wayland desktop: copies go to the clipboard through wl-copy rather than xclip
+
+        Exit status: 0 when the book closes, 1 when no window can be opened, 2 for a mistake in the options or the script.
         """;
 
     public const int MinWidth = 320, MinHeight = 240;
