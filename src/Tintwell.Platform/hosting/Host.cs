@@ -94,6 +94,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>The scene the current one replaced; null for the first scene of the run.</summary>
     public string? PreviousSceneName { get; private set; }
+
+    /// <summary>The current scene was opened from another scene (not the first of the run, nor opened again over itself).</summary>
+    public bool CameFromAnotherScene => PreviousSceneName is { } previous && previous != Scene.Name;
     public bool QuitRequested { get; private set; }
 
     readonly List<ModalLayer> _modals = new();

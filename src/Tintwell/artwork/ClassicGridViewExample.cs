@@ -5,9 +5,8 @@ namespace Easel.Lists.Examples;
 /// button that opens that picture on the canvas, with the picture's name as words under it. The
 /// grid opens at once: it lists the pictures without reading them, and each cell shows a soft
 /// placeholder until its thumbnail, drawn at the card's size on a worker (or read from the
-/// thumbnail cache), arrives. The colouring pages' grid lists "newPaintFillResim" in its own
-/// scene; a section's chooser sets the folder, its scene, the order and how a cell's buttons
-/// learn their picture.
+/// thumbnail cache), arrives. The colouring pages' grid lists "newPaintFillResim"; a section's
+/// chooser sets the folder, the order and how a cell's buttons learn their picture.
 /// </summary>
 public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder, CellModel>
 {
@@ -21,9 +20,7 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     /// The full-size pictures are read only by the canvas that opens one.</summary>
     public string[] liste = [];
 
-    /// <summary>The scene in which the grid lists its folder; in any other it stays empty.</summary>
-    public string listsInScene = GridScene;
-    /// <summary>The resource folder the grid lists.</summary>
+    /// <summary>The resource folder the grid lists; none ("") leaves it empty.</summary>
     public string folder = PictureFolder;
     /// <summary>Which pictures of the folder are cells, by name (a picture's finished drawing, say, is not).</summary>
     public Func<string, bool> Shows { get; set; } = _ => true;
@@ -55,7 +52,7 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     public override void ChangeModelsAndReset(int newCount)
     {
         Data.Clear();
-        if (Scene.Name == listsInScene)
+        if (folder != "")
         {
             var pictures = Resources.ListImages(folder).Where(p => Shows(NameOf(p)));
             liste = (Order == null ? pictures : pictures.OrderBy(NameOf, Order)).ToArray();

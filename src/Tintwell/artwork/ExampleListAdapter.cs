@@ -17,8 +17,12 @@ public abstract class ExampleListAdapter<TViewsHolder, TModel> : ListAdapter<TVi
     bool _restored;
     (int Index, float Into) _viewStart;
 
-    /// <summary>The preference that keeps the scroll position: one per scene.</summary>
-    public string ScrollKey => ScrollKeyPrefix + Scene.Name;
+    /// <summary>The list's name among the lists of the app, which its scene gives it (the scene's own
+    /// name, one list to a scene).</summary>
+    public string listName = "";
+
+    /// <summary>The preference that keeps the scroll position: one per list.</summary>
+    public string ScrollKey => ScrollKeyPrefix + listName;
 
     protected override void OnCreate()
     {

@@ -24,6 +24,7 @@ public static class MyWorksScene
         var template = CardTemplate(canvas, deleter);
         var list = scroll.AddComponent<HorizontalClassicListViewExample>(l =>
         {
+            l.listName = Name;
             l.itemPrefab = template.Rect();
             l.Layout.Horizontal = true;
             l.Layout.Padding = 48;

@@ -19,7 +19,7 @@ public static class PictureGridScene
         {
             var button = card.AddComponent<denemeClickNewPaintFill>();
             tap.OnClick.AddPersistent(button, b => b.click1());
-        });
+        }, g => g.listName = Name);
         SceneKit.TopBar(canvas, "Pick a picture");
     }
 

@@ -53,7 +53,7 @@ public static class SectionCanvasScene
             tap.OnClick.AddPersistent(handover, h => h.Hand());
         }, g =>
         {
-            g.listsInScene = scene.Name;
+            g.listName = section.CanvasScene;
             g.folder = section.Key;
             // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
             g.Shows = name => !name.Contains('.');

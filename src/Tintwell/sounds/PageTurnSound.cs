@@ -6,6 +6,6 @@ public sealed class PageTurnSound : Component
 {
     protected override void OnFirstFrame()
     {
-        if (Host.PreviousSceneName is { } previous && previous != Scene.Name) SoundEffects.Play(Host, SoundEffects.Page);
+        if (Host.CameFromAnotherScene) SoundEffects.Play(Host, SoundEffects.Page);
     }
 }
