@@ -37,6 +37,7 @@ public abstract class Component
     protected Input Input => Host.Input;
     protected Preferences Preferences => Host.Preferences;
     protected Storage Storage => Host.Storage;
+    protected WordTable Words => Host.Words;
     protected Resources Resources => Host.Resources;
     protected Screen Screen => Host.Screen;
     protected Graphics Graphics => Host.Graphics;

@@ -36,6 +36,7 @@ public sealed partial class Host : IDisposable
         Storage = new Storage(options.Folders, Log);
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
+        Words = WordTable.Load(Resources, options.Language, Log);
         Background = new BackgroundWork(Log);
         // The preferences have a writer of their own, so that a wait for a save under way (MY WORKS
         // waits for one as it lists the works) never waits for a preferences write as well.
@@ -72,6 +73,17 @@ public sealed partial class Host : IDisposable
     public Storage Storage { get; }
     public Preferences Preferences { get; }
     public Resources Resources { get; }
+
+    /// <summary>Every word the screens show, in the chosen language.</summary>
+    public WordTable Words { get; private set; }
+
+    /// <summary>Speaks <paramref name="language"/> from now on: the table is read again and the
+    /// screen is built again in its words.</summary>
+    public void ChangeLanguage(string language)
+    {
+        Words = WordTable.Load(Resources, language, Log);
+        LoadScene(Scene.Name);
+    }
 
     /// <summary>Slow work off the main thread, whose results come back at the start of a frame.</summary>
     public BackgroundWork Background { get; }

@@ -22,6 +22,10 @@ public sealed class HostOptions
     /// <summary>Where shared pictures are handed on; the desktop app gives <see cref="DesktopShareSheet"/>.</summary>
     public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
 
+    /// <summary>The language of the words shown (see <see cref="WordTable"/>): English by default;
+    /// <see cref="PseudoWords.Language"/> for the test language.</summary>
+    public string Language { get; init; } = WordTable.English;
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
     public const string ThumbnailFolderName = "thumbnails";

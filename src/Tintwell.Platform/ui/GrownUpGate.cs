@@ -21,7 +21,7 @@ public sealed class GrownUpGate : Component
     /// <summary>Where the gate finds its cancel icon among the app's pictures.</summary>
     public static string CloseIcon { get; set; } = "icons/close";
 
-    static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    static readonly string[] NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
     readonly int[] _answer = new int[Length];
     readonly Image[] _dots = new Image[Length];
@@ -38,7 +38,7 @@ public sealed class GrownUpGate : Component
     public int Entered => _entered;
 
     /// <summary>The question as the card shows it, such as "seven, two, five".</summary>
-    public string Question => string.Join(", ", _answer.Select(d => Words[d]));
+    public string Question => string.Join(", ", _answer.Select(d => NumberWords[d]));
 
     /// <summary>The keypad's button for a digit 1 to 9.</summary>
     public Button DigitButton(int digit) => _digits[digit];
