@@ -10,7 +10,7 @@ public static partial class CanvasScreen
     /// <summary>Across the wheel, in units: the colours panel's width inside its padding.</summary>
     public const float WheelSize = 2 * ColumnWidth + UiTheme.Spacing - 2 * UiTheme.Spacing;
 
-    /// <summary>The segment under the wheel's mark when it first shows.</summary>
+    /// <summary>The segment under the wheel's mark before it has turned.</summary>
     public const int StartingSegment = 3;
 
     /// <summary>The shades the wheel offers: name, saturation and value.</summary>
@@ -114,10 +114,9 @@ public static partial class CanvasScreen
             w.pickedColorImage = pickedImage;
             w.colorWheelMat = material;
             w.mp = engine;
-            // The mark starts in the middle of the fourth segment, a sunny yellow: in the middle,
-            // since a turn should reach the next colour as soon in one way as in the other; and
-            // not on the first, whose segment hue 0 is the one the wheel has told nobody yet,
-            // which would leave the shades blank until the first turn.
+            // The layout puts the middle of the fourth segment, a sunny yellow, under the mark at
+            // no turn; the wheel turns to the colour in use as it opens, each time to the middle
+            // of a segment, so that a turn reaches the next colour as soon in one way as in the other.
             w.startingAngle = 360f * w.wheelsCount / w.totalNumberofColors * (StartingSegment + 0.5f);
             w.tg1 = engine.tg1;
             w.cizimAlani = engine.cizimAlani;

@@ -8,6 +8,8 @@ using Quillfen_Tintwell;
 /// change; the last segment is a grey. A flick keeps the ring turning a while. Light and dark
 /// come from its options (<see cref="SVOption"/>) or, with <see cref="controlSV"/>, from dragging
 /// towards or away from the middle. The ring is drawn by its material's colour-wheel shader.
+/// It opens turned to the colour in use and sends a colour of its own only once it is turned or
+/// a shade is tapped.
 /// </summary>
 /// <remarks>Settings are public fields; state fields are internal, set only by the wheel's own code.</remarks>
 public sealed partial class ColorPaletteController : Component
@@ -98,8 +100,8 @@ public sealed partial class ColorPaletteController : Component
         colorWheelMat?.SetFloat("_StartingAngle", startingAngle);
         colorWheelMat?.SetInt("_ColorsCount", totalNumberofColors);
         colorWheelMat?.SetInt("_WheelsCount", wheelsCount);
+        // No colour goes to the engine yet: opening the wheel leaves the colour in use as it is.
         UpdateMaterial();
-        UpdateColor();
     }
 
     /// <summary>The wheel's middle on the screen and half its width. Read again at every press, so

@@ -6,7 +6,7 @@ using Easel;
 /// the swatch is filled with its colour around a white mark; unticked, it is white around a mark
 /// of its colour. Ticking or unticking it gives the wheel its value, then its saturation.
 /// </summary>
-public sealed class SVOption : Component
+public sealed class SVOption : Component, IPointerClickHandler
 {
     /// <summary>Hues from here up to 1 are the wheel's grey segment (its segment hue is 1).</summary>
     public const float GreyFrom = 0.96f;
@@ -42,6 +42,14 @@ public sealed class SVOption : Component
         if (ColorPaltte == null) return;
         ColorPaltte.Value = Value;
         ColorPaltte.Saturation = Saturation;
+    }
+
+    /// <summary>A tap on the shade that is ticked already changes neither value nor saturation,
+    /// yet the child asks for the wheel's colour with it: a wheel opened on a colour it cannot
+    /// give has not given its own yet. (The toggle, before this, handles a tap that ticks it.)</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerButton.Left && toggle is { IsOn: true } && ColorPaltte != null) ColorPaltte.UpdateColor();
     }
 
     void Restyle()

@@ -80,8 +80,9 @@ public class DesktopColourTests
             Assert.True(Distance(gpu, cpu) <= 6, $"at {7.5f + 15 * k}°: the window shows {gpu}, the raster {cpu}");
         }
 
-        // Turned by two thirds of a turn the mark reads segment 11 of the layout; dark: value 0.55.
-        var shade = Color.FromHsv(11 / 23f, 1, 0.55f).ToColor32();
+        // The wheel opens on tomato's nearest hue, segment 0; turned by two thirds of a turn the
+        // mark reads segment 8 of the layout; dark: value 0.55.
+        var shade = Color.FromHsv(8 / 23f, 1, 0.55f).ToColor32();
         var stroke = DesktopRun.ReadPng(Shot("shade")).PixelFromTop(640, 600);
         Assert.True(Distance(stroke, shade) <= 6, $"the stroke is {stroke}, the wheel's dark shade {shade}");
 

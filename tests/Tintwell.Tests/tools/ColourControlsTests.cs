@@ -30,11 +30,72 @@ public class ColourControlsTests
         var shown = CanvasScenes.Palette[5].ToColor();
         Assert.Equal(shown, d.T.Scene.Find("ColourButton")!.Transform.Find("Colour")!.Owner.GetComponent<Image>()!.Color);
         Assert.Equal(shown, d.T.Scene.Find("Dot")!.GetComponent<Image>()!.Color);
+    }
 
-        // The wheel gives a colour of its own as it opens: no button is the one in use.
+    /// <summary>A drag round the open wheel's ring by <paramref name="degrees"/>, counter-clockwise, from the mark.</summary>
+    static void TurnWheel(CanvasScreenDriver d, float degrees)
+    {
+        var wheel = d.T.Scene.FindComponent<ColorPaletteController>()!;
+        var middle = new Vector2(wheel.Transform.Position.X, d.T.Backend.ScreenHeight - wheel.Transform.Position.Y);
+        Vector2 At(float a) => middle + 70 * new Vector2(MathF.Cos(a * MathF.PI / 180), -MathF.Sin(a * MathF.PI / 180));
+        var p = At(0);
+        d.T.Press(p.X, p.Y);
+        for (int i = 1; i <= 4; i++)
+        {
+            var q = At(degrees * i / 4);
+            d.T.DragTo(q.X, q.Y);
+        }
+        d.T.Release();
+    }
+
+    [Fact]
+    public void Opened_on_a_colour_it_cannot_give_the_wheel_keeps_it_until_a_shade_is_tapped_or_the_ring_turned()
+    {
+        using var d = new CanvasScreenDriver();
+        float[] Expected(int chosen) => Enumerable.Range(0, 16).Select(i => i == chosen ? 22f : 0f).ToArray();
+        d.Tap("Colour5");
+        var pink = CanvasScenes.Palette[5];
         d.Tap("ColourButton");
-        Assert.Equal(d.T.Scene.FindComponent<ColorPaletteController>()!.SelectedColor.ToColor32(), d.Engine.paintColor);
+        var wheel = d.T.Scene.FindComponent<ColorPaletteController>()!;
+        Assert.Equal(pink, d.Engine.paintColor);
+        Assert.Equal(Expected(5), SlidOut(d));
+        Assert.Equal(pink.ToColor(), d.T.Scene.Find("PickedColour")!.GetComponent<Image>()!.Color);
+        // The mark came to the wheel's nearest hue: pink's hue is 0.93, segment 21 of 23 hues.
+        Assert.Equal(21 / 23f, wheel.previousDiscretedH);
+        // Closed and opened again, still the colour in use.
+        d.Tap("Close").Tap("ColourButton");
+        Assert.Equal(pink, d.Engine.paintColor);
+
+        // A tap on the shade that is ticked gives the wheel's colour at the mark.
+        d.Tap("bright");
+        Assert.Equal(WheelScene.Hsv(21 / 23f), d.Engine.paintColor);
         Assert.Equal(Expected(-1), SlidOut(d));
+
+        // So does a turn, from a colour button's colour again.
+        d.Tap("Close").Tap("Colour3").Tap("ColourButton");
+        Assert.Equal(CanvasScenes.Palette[3], d.Engine.paintColor);
+        TurnWheel(d, 45);
+        Assert.NotEqual(CanvasScenes.Palette[3], d.Engine.paintColor);
+        Assert.Equal(wheel.SelectedColor.ToColor32(), d.Engine.paintColor);
+    }
+
+    [Fact]
+    public void Opened_on_a_colour_of_its_own_the_wheel_turns_to_it_in_its_shade_and_a_turn_within_the_segment_keeps_it()
+    {
+        using var d = new CanvasScreenDriver();
+        // The dark shade of segment 9: a colour the wheel gave some time before.
+        var dark = WheelScene.Hsv(9 / 23f, 1, 0.55f);
+        d.Engine.SetPaintColor(dark);
+        d.Tap("ColourButton");
+        var wheel = d.T.Scene.FindComponent<ColorPaletteController>()!;
+        Assert.Equal(dark, d.Engine.paintColor);
+        Assert.Equal(["dark"], wheel.Scene.FindComponents<SVOption>().Where(o => o.toggle!.IsOn).Select(o => o.Name));
+        Assert.Equal((9 / 23f, 1f, 0.55f), (wheel.previousDiscretedH, wheel.Saturation, wheel.Value));
+        // The mark lies in the middle of the segment: a few degrees either way give the same colour.
+        TurnWheel(d, 10);
+        Assert.Equal(dark, d.Engine.paintColor);
+        TurnWheel(d, -20);
+        Assert.Equal(dark, d.Engine.paintColor);
     }
 
     [Fact]
@@ -102,7 +163,7 @@ public class ColourControlsTests
         Assert.Equal((false, PaintBlocker.DialogLayer), (e.Owner.ActiveSelf, e.Owner.Layer));
         var picker = d.T.Scene.FindComponent<ColorPicker>()!;
         var preview = picker.previewColor!.GetComponent<Image>()!;
-        // The preview starts with the colour in use: the wheel's, since it opened.
+        // The preview starts with the colour in use.
         Assert.Equal(e.paintColor.ToColor(), preview.Color);
 
         // The middle of the slider beside the picture: half opacity.
@@ -159,8 +220,8 @@ public class ColourControlsTests
         Assert.False(ModalPanel.Instance() is { IsShown: true });
         Assert.Equal((true, 0), (d.Engine.Owner.ActiveSelf, d.Engine.Owner.Layer));
         Assert.Null(d.T.Scene.Find("ColourPictureDialog"));
-        // Still the colour the wheel gave when it opened.
-        Assert.Equal(d.T.Scene.FindComponent<ColorPaletteController>(includeInactive: true)!.SelectedColor.ToColor32(), d.Engine.paintColor);
+        // Still the colour in use before the wheel opened.
+        Assert.Equal(CanvasScenes.Palette[CanvasScreen.StartingColour], d.Engine.paintColor);
     }
 
     [Theory]

@@ -29,14 +29,19 @@ public class ColourWheelTests
     }
 
     [Fact]
-    public void At_creation_the_material_gets_the_layout_and_the_engine_the_wheels_colour_at_once()
+    public void At_creation_the_material_gets_the_layout_and_the_wheel_turns_to_the_colour_in_use_sending_none_of_its_own()
     {
-        // A quarter turn of starting angle puts the mark an eighth of the way along the layout: segment 3.
+        // A quarter turn of starting angle puts segment 3 under the mark before any turn; the
+        // engine's red is segment 0, which the wheel turns to.
         using var w = new WheelScene(c => c.startingAngle = 90);
         var material = w.Wheel.colorWheelMat!;
-        Assert.Equal((90f, 24, 2, 0f), (material.GetFloat("_StartingAngle"), material.GetInt("_ColorsCount"),
-            material.GetInt("_WheelsCount"), material.GetFloat("_Hue")));
-        Assert.Equal(Hsv(3 / 23f), w.Engine.paintColor);
+        Assert.Equal((90f, 24, 2), (material.GetFloat("_StartingAngle"), material.GetInt("_ColorsCount"), material.GetInt("_WheelsCount")));
+        Assert.Equal(new Color32(255, 0, 0, 255), w.Engine.paintColor);
+        Assert.Equal(w.Wheel.Hue, material.GetFloat("_Hue"));
+        Assert.Equal(0f, w.Wheel.previousDiscretedH);
+        // The colour under the mark is the colour in use: giving it changes nothing.
+        w.Wheel.UpdateColor();
+        Assert.Equal(new Color32(255, 0, 0, 255), w.Engine.paintColor);
     }
 
     [Fact]
