@@ -13,8 +13,8 @@ public static partial class CanvasScreen
 
     /// <summary>The dialog of the picture of colours, opened by <paramref name="button"/>: the engine's
     /// command takes the canvas off the screen and shows the panel, the dialog's switch dims the
-    /// screen behind it. A pick, the close control or a tap on the dimmed screen closes it, and the
-    /// canvas comes back.</summary>
+    /// screen behind it. A pick paints with the colour at once and leaves the dialog up; the close
+    /// control, a tap on the dimmed screen or Escape closes it, and the canvas comes back.</summary>
     static void PicturePicker(SceneObject ui, Tintwell engine, Button button)
     {
         var scene = ui.Scene;
@@ -54,6 +54,9 @@ public static partial class CanvasScreen
             p.paletteButton = button.Owner;
             p.selectedColor = chosen;
             p.previewColor = preview;
+            // The picture stays up after a pick, so that the opacity can be set after it and a
+            // hand reaching for the slider finds the slider, not the canvas.
+            p.closeAfterPick = false;
             p.sliderStyle = new GuiStyle { BackgroundColor = UiTheme.Sea, ActiveBackgroundColor = UiTheme.Darker(UiTheme.Sea), CornerRadius = 20, FixedHeight = 40 };
         });
 

@@ -4,8 +4,9 @@ using Quillfen_Tintwell;
 /// <summary>
 /// A picture of colours to pick from: a press paints with the colour under it, at the opacity of
 /// the slider drawn beside the picture, and (with <see cref="closeAfterPick"/>) closes the dialog
-/// half a second later. The picture is shown at <see cref="ratio"/> screen pixels per picture
-/// pixel, which follows the window's height.
+/// half a second later. The slider sets the opacity of the colour in use whenever it moves, so
+/// that it can be set after a pick as well as before. The picture is shown at <see cref="ratio"/>
+/// screen pixels per picture pixel, which follows the window's height.
 /// </summary>
 public sealed class ColorPicker : Component, IPointerDownHandler
 {
@@ -71,9 +72,10 @@ public sealed class ColorPicker : Component, IPointerDownHandler
         var c = tex.GetPixel(column, tex.Height - 1 - rowFromTop);
         var painted = new Color(c.R, c.G, c.B, alpha);
         canvas.paintColor = painted.ToColor32();
-        var half = new Color(painted.R * 0.5f, painted.G * 0.5f, painted.B * 0.5f, painted.A * 0.5f);
-        SetImage(selectedColor, half);
-        SetImage(previewColor, half);
+        // The swatches show the colour as it paints: the picture stays up after a pick, and they
+        // are what the child sees of it.
+        SetImage(selectedColor, painted);
+        SetImage(previewColor, painted);
         if (!closeAfterPick) return;
         if (OwnImage is { } image) image.Enabled = false;
         Invoke(DelayedToggle, Delay);
@@ -102,7 +104,9 @@ public sealed class ColorPicker : Component, IPointerDownHandler
         }
         if (sliderStyle != null) Gui.Skin.VerticalSliderThumb = sliderStyle;
         PlaceSlider();
+        float before = alpha;
         alpha = Gui.VerticalSlider(SliderRect, alpha, 1, 0);
+        if (alpha != before && canvas != null) canvas.paintColor = canvas.paintColor with { A = (byte)(Math.Clamp(alpha, 0f, 1f) * 255f) };
         labelStyle.FontSize = (int)MathF.Max(UiTheme.MinTextSize, UiTheme.SmallTextSize * (OwnImage?.PixelScale ?? 1));
         Gui.Label(LabelRect, MathF.Round(alpha * 100).ToString(System.Globalization.CultureInfo.InvariantCulture), labelStyle);
     }

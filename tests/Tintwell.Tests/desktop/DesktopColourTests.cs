@@ -55,6 +55,8 @@ public class DesktopColourTests
         // The opacity slider's middle (below its percentage), then the full blue of the picture of colours (column 10, row 4).
         lines.Add(Tap(220, "move 863 387"));
         lines.Add(Tap(240, "move 652 352"));
+        // The picture stays up after the pick: a tap on the dimmed screen beside it closes it.
+        lines.Add(Tap(260, "move 640 760"));
         lines.Add($"300 move 640 660");
         lines.Add("301 down");
         for (int i = 1; i <= 4; i++) lines.Add($"{301 + 2 * i} move {640 + 20 * i} 660");

@@ -155,7 +155,7 @@ public class ColourControlsTests
     [InlineData(0, 0)]
     [InlineData(7, 4)]
     [InlineData(ColourField.Hues, ColourField.Shades - 1)]
-    public void The_picture_of_colours_paints_the_colour_under_the_pointer_at_the_opacity_of_its_slider_and_closes(int column, int row)
+    public void The_picture_of_colours_paints_the_colour_under_the_pointer_at_the_opacity_of_its_slider_set_before_or_after_and_stays_up(int column, int row)
     {
         using var d = new CanvasScreenDriver();
         d.Tap("ColourButton").Tap("ColourPicture");
@@ -174,22 +174,34 @@ public class ColourControlsTests
         Assert.Contains(d.T.Host.Gui.Commands.Commands, c => c is TextCommand { Text: "50" });
 
         float cell = ColourField.Cell * picker.ratio;
-        d.T.Press(field.X + (column + 0.5f) * cell, field.Y + (row + 0.5f) * cell);
+        d.T.Click(field.X + (column + 0.5f) * cell, field.Y + (row + 0.5f) * cell).Frames(2);
         var colour = ColourField.CellColour(column, row).ToColor32();
         Assert.Equal(colour with { A = 127 }, e.paintColor);
-        // The preview shows the colour halved, at the slider's opacity.
-        Assert.Equal(new Color(colour.R / 255f * 0.5f, colour.G / 255f * 0.5f, colour.B / 255f * 0.5f, picker.alpha), preview.Color);
-        d.T.Release();
-        Assert.False(picker.GetComponent<Image>()!.Enabled);
+        // The pick shows at once, on the preview and on the colour button (back beside the brush
+        // size under the dimmed screen, the press having closed the colours panel), as it paints.
+        var colourButton = d.T.Scene.Find("ColourButton")!.Transform.Find("Colour")!.Owner.GetComponent<Image>()!;
+        Assert.Equal(colour.ToColor().WithAlpha(picker.alpha), preview.Color);
+        Assert.Equal((colour with { A = 127 }).ToColor(), colourButton.Color);
 
-        d.T.Seconds(ColorPicker.Delay);
+        // The picture stays up, and the slider reached for after the pick sets the opacity of the
+        // colour picked: nearer the top of the slider, more opaque.
+        d.T.Seconds(1);
+        Assert.Equal((false, true), (e.Owner.ActiveSelf, picker.GetComponent<Image>()!.Enabled));
+        var before = (byte[])e.pixels!.Clone();
+        d.T.Click(slider.Center.X, slider.Y + slider.Height * 0.3f);
+        Assert.InRange(picker.alpha, 0.6f, 0.95f);
+        var chosen = colour with { A = (byte)(picker.alpha * 255) };
+        Assert.Equal(chosen, e.paintColor);
+        Assert.Equal(before, e.pixels);
+
+        // Its close control closes it; the brush paints at once, with the picked colour.
+        d.T.ClickOn((RectTransform)e.preset1!.Transform.Find("Close")!);
+        d.T.Seconds(CloseColorDialog.Delay);
         Assert.Equal((true, 0), (e.Owner.ActiveSelf, e.Owner.Layer));
-        Assert.True(picker.GetComponent<Image>()!.Enabled);
-        // The press beside the colours panel closed it too: the brush paints at once, with the picked colour.
         var pale = new Vector2(300, 900);
         d.Stroke(pale, pale + new Vector2(20, 0));
-        Assert.Equal(colour with { A = 127 }, d.Pixel(310, 900));
-        Assert.Equal(0.5f, d.T.Scene.Find("ColourButton")!.Transform.Find("Colour")!.Owner.GetComponent<Image>()!.Color.A, 2);
+        Assert.Equal(chosen, d.Pixel(310, 900));
+        Assert.Equal(chosen.A / 255f, colourButton.Color.A, 2);
     }
 
     [Fact]
