@@ -78,7 +78,7 @@ public sealed partial class DesktopBackend
             if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button)) return true;
         foreach (var (_, key) in KeyMap)
             if (Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key)) return true;
-        return _rawButtons?.HasPending == true;
+        return _rawEdges.Count > 0 || _rawButtons?.HasPending == true;
     }
 
     /// <summary>Ends the frame's turn: sleeps until a sixtieth of a second after it began (a window

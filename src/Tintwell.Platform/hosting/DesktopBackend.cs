@@ -30,8 +30,9 @@ public sealed partial class DesktopBackend : IBackend
     byte[]? _scratch;
     ScreenCapture? _capture;
     readonly X11RawButtons? _rawButtons;
+    /// <summary>The raw edges gathered since the last frame's input, each time just after Raylib gathered the window's events.</summary>
     readonly List<(int Button, bool Press)> _rawEdges = new();
-    readonly bool[] _rawHeld = new bool[3], _rawPressOnWindow = new bool[3], _raylibSawPress = new bool[3];
+    readonly ButtonEdges _buttonEdges = new();
 
     public DesktopBackend(int width = 1280, int height = 800)
     {
@@ -79,6 +80,7 @@ public sealed partial class DesktopBackend : IBackend
     void GatherEvents()
     {
         Raylib.PollInputEvents();
+        GatherRawEdges();
         _closeRequested |= Raylib.WindowShouldClose();
     }
 
@@ -106,7 +108,11 @@ public sealed partial class DesktopBackend : IBackend
             state.ButtonsDown[b] = Raylib.IsMouseButtonPressed(buttons[b]);
             state.ButtonsUp[b] = Raylib.IsMouseButtonReleased(buttons[b]);
         }
-        if (_rawButtons != null) AddQuickClicks(state);
+        if (_rawButtons != null)
+        {
+            _buttonEdges.Apply(state, _rawEdges, Raylib.IsCursorOnScreen());
+            _rawEdges.Clear();
+        }
         var wheel = Raylib.GetMouseWheelMoveV();
         state.Scroll = new Vector2(wheel.X, wheel.Y);
         state.KeysHeld.Clear();
@@ -123,33 +129,9 @@ public sealed partial class DesktopBackend : IBackend
         state.Fingers.Clear();
     }
 
-    /// <summary>Reports the clicks whose press and release Raylib saw together, and so not at all,
-    /// as a press and a release in this frame.</summary>
-    void AddQuickClicks(InputState state)
-    {
-        for (int b = 0; b < 3; b++)
-            if (state.ButtonsHeld[b] || state.ButtonsDown[b]) _raylibSawPress[b] = true;
-        _rawEdges.Clear();
-        _rawButtons!.Drain(_rawEdges);
-        Span<bool> missed = stackalloc bool[3];
-        foreach (var (b, press) in _rawEdges)
-        {
-            if (press)
-            {
-                _rawHeld[b] = true;
-                _rawPressOnWindow[b] = Raylib.IsCursorOnScreen();
-                _raylibSawPress[b] = state.ButtonsHeld[b] || state.ButtonsDown[b];
-            }
-            else
-            {
-                if (_rawHeld[b] && _rawPressOnWindow[b] && !_raylibSawPress[b]) missed[b] = true;
-                _rawHeld[b] = false;
-            }
-        }
-        for (int b = 0; b < 3; b++)
-            if (missed[b] && !state.ButtonsHeld[b] && !state.ButtonsDown[b] && !state.ButtonsUp[b])
-                state.ButtonsDown[b] = state.ButtonsUp[b] = true;
-    }
+    /// <summary>Reads the X server's record of the buttons right after Raylib gathered the window's
+    /// events, so that the two have seen the same presses and releases when the frame reads them.</summary>
+    void GatherRawEdges() => _rawButtons?.Drain(_rawEdges);
 
     public void Render(DrawList list, bool capture)
     {
@@ -163,6 +145,7 @@ public sealed partial class DesktopBackend : IBackend
         }
         Raylib.EndDrawing();
         // Showing the frame gathered the window's events.
+        GatherRawEdges();
         _closeRequested |= Raylib.WindowShouldClose();
         ReleaseUnusedTextures();
         Pace();
