@@ -19,6 +19,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         {
             if (hideUIWhilePainting && isUIVisible) HideUI();
             if (undoEnabled) GrabUndoBufferNow();
+            BeginSoftStroke();
             if (useLockArea)
             {
                 if (!Sample(mouse, out var seed)) return;
@@ -80,6 +81,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             var phase = touch.Phase;
             if (phase == TouchPhase.Began)
             {
+                // Fingers down together paint one soft layer.
+                if (!wasTouching) BeginSoftStroke();
                 wasTouching = true;
                 if (hideUIWhilePainting && isUIVisible) HideUI();
                 if (undoEnabled) GrabUndoBufferNow();

@@ -35,6 +35,22 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             useLockArea: useLockArea, PatternRowsNow);
     }
 
+    readonly SoftStroke _softStroke = new();
+
+    /// <summary>A new stroke of the soft brush: what the last one laid is kept, and not counted again.</summary>
+    void BeginSoftStroke()
+    {
+        if (softBrush) _softStroke.Begin(texWidth, texHeight);
+    }
+
+    /// <summary>The soft brush from one pixel to another (the same pixel for a dot).</summary>
+    public void DrawSoftLine(int startX, int startY, int endX, int endY)
+    {
+        ChangedAlong(new Vector2(startX, startY), new Vector2(endX, endY), brushSize + 1);
+        _softStroke.Segment(Canvas, new Vector2(startX, startY), new Vector2(endX, endY), brushSize, paintColor, lockMaskPixels,
+            useLockArea && lockMaskPixels != null);
+    }
+
     public void EraseWithImage(int x, int y)
     {
         ChangedAround(x, y, DiscReach);

@@ -23,7 +23,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         switch (CurrentTool)
         {
-            case Tool.Default: DrawCircle(x, y); break;
+            case Tool.Default:
+                if (softBrush) DrawSoftLine(x, y, x, y);
+                else DrawCircle(x, y);
+                break;
             case Tool.CustomBrush: DrawCustomBrush(x, y); break;
             case Tool.FloodFill:
                 if (!mouse) CallFloodFill(x, y);
@@ -48,7 +51,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         switch (CurrentTool)
         {
-            case Tool.Default: DrawLine((int)from.X, (int)from.Y, (int)to.X, (int)to.Y); break;
+            case Tool.Default:
+                if (softBrush) DrawSoftLine((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
+                else DrawLine((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
+                break;
             case Tool.CustomBrush: DrawLineWithBrush(from, to); break;
             case Tool.Pattern: DrawLineWithPattern(from, to); break;
             case Tool.Eraser:

@@ -45,6 +45,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
     public float textureUpdateSpeed = 0.1f;
     internal float nextTextureUpdate = 0;
     public bool useAdditiveColors = false;
+    /// <summary>The round brush lays a soft see-through layer per stroke (<see cref="SoftStroke"/>)
+    /// in place of its stamps.</summary>
+    public bool softBrush = false;
     public float brushAlphaStrength = 0.01f;
     internal float brushAlphaStrengthVal = 0.01f;
     internal float alphaLerpVal = 0.1f;

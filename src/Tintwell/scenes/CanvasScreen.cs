@@ -23,10 +23,6 @@ public static partial class CanvasScreen
     /// light colour (light grey is 65 from white) stays as it is.</summary>
     public const byte BucketTolerance = 56;
 
-    /// <summary>The soft brush moves a tenth of the way to the colour at each stamp, so a
-    /// stroke's overlapping stamps lay a see-through layer that deepens stroke on stroke.</summary>
-    public const float SoftBrushStrength = 0.1f;
-
     public const string Hint = "Tap a colour, then paint!";
 
     public static void Build(Scene scene, Options options)
@@ -70,7 +66,6 @@ public static partial class CanvasScreen
             e.useLockArea = options.Kind.StayInsideLines;
             // The eraser gives back the picture, lines kept; painting the clear colour is its second kind.
             e.eraserMode = EraserMode.Default;
-            e.brushAlphaStrength = SoftBrushStrength;
             e.useCustomPatterns = true;
             e.customPatterns = scene.Host.Resources.LoadAllImages("patterns").ToArray();
             e.useCustomBrushes = true;

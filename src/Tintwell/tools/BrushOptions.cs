@@ -2,9 +2,9 @@ using Easel;
 using Quillfen_Tintwell;
 
 /// <summary>
-/// The brush's own choices. "Soft" paints with the additive blend, which builds colour up stroke
-/// on stroke; it is for the round brush only, so stamps keep their own colours and the other
-/// tools paint solid. "Stay inside the lines" keeps each stroke of the brush, the patterns, the
+/// The brush's own choices. "Soft" lays each stroke of the round brush as a see-through layer
+/// with a soft edge, which builds colour up stroke on stroke; it is for the round brush only, so
+/// stamps keep their own colours and the other tools paint solid. "Stay inside the lines" keeps each stroke of the brush, the patterns, the
 /// stamps and the eraser in the region it starts in; the straight line is drawn whole, as its
 /// preview shows it, and the bucket has its own region anyway.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class BrushOptions : Component
     protected override void OnFirstFrame()
     {
         if (canvas == null) return;
-        _soft = canvas.useAdditiveColors;
+        _soft = canvas.softBrush;
         _insideLines = canvas.useLockArea;
         soft?.SetIsOnWithoutNotify(_soft);
         soft?.OnValueChanged.AddListener(on => { _soft = on; Apply(); });
@@ -36,7 +36,7 @@ public sealed class BrushOptions : Component
     public void Apply()
     {
         if (canvas == null) return;
-        canvas.useAdditiveColors = _soft && canvas.drawMode == DrawMode.Default;
+        canvas.softBrush = _soft && canvas.drawMode == DrawMode.Default;
         canvas.useLockArea = _insideLines && canvas.drawMode is DrawMode.Default or DrawMode.Pattern or DrawMode.CustomBrush or DrawMode.Eraser;
         // Set-up makes the lock buffer only when the lock is on from the start; the stamps read it
         // even when the press that would mark a region refuses its seed.

@@ -184,19 +184,45 @@ public class CanvasScreenTests
     }
 
     [Fact]
-    public void The_soft_brush_blends_the_round_brush_only()
+    public void The_soft_brush_lays_one_soft_line_whatever_the_speed_and_is_for_the_round_brush_only()
     {
         using var d = new CanvasScreenDriver();
         var e = d.Engine;
         d.Open("brush", "BrushPanel").Tap("soft_brush");
-        d.Tap("Colour3").Stroke(new(1000, 650), new(1100, 650));
-        var blended = d.Pixel(1050, 650);
-        Assert.NotEqual(Sea, blended);
-        Assert.True(blended.R < 255 && blended.R > Sea.R, $"{blended} is no blend of white and sea");
+        d.Tap("Colour3");
+        // A slow stroke, in many small steps, and a fast one, in one step, across the apple's body.
+        var slow = Enumerable.Range(0, 41).Select(i => new Vector2(950 + 5 * i, 600)).ToArray();
+        d.Stroke(slow);
+        var p = d.Screen(950, 700);
+        var q = d.Screen(1150, 700);
+        d.T.Press(p.X, p.Y).DragTo(q.X, q.Y).Release();
+
+        int r = e.brushSize;
+        var across = Enumerable.Range(-r - 2, 2 * r + 5).ToArray();
+        var slowProfile = across.Select(dy => d.Pixel(1050, 600 + dy)).ToArray();
+        var fastProfile = across.Select(dy => d.Pixel(1050, 700 + dy)).ToArray();
+        Assert.Equal(slowProfile, fastProfile);
+        // See-through in the middle, fading out to the paper at the edge through many shades.
+        var middle = d.Pixel(1050, 600);
+        Assert.True(middle.R < 255 && middle.R > Sea.R, $"{middle} is no blend of white and sea");
+        Assert.Equal(new Color32(255, 255, 255, 255), d.Pixel(1050, 600 + r + 1));
+        var edge = slowProfile.Skip(r + 2).Select(c => c.R).ToArray();
+        for (int i = 1; i < edge.Length; i++) Assert.True(edge[i] >= edge[i - 1], $"the edge darkens again {i} pixels out");
+        Assert.True(edge.Distinct().Count() >= 8, $"the edge goes from {middle} to white in {edge.Distinct().Count()} steps");
+        // Along the line, at every distance from its middle, one colour: no beads.
+        foreach (int dy in new[] { 0, r / 2, 3 * r / 4 })
+        {
+            var along = Enumerable.Range(1000, 100).Select(x => d.Pixel(x, 600 + dy)).Distinct().ToArray();
+            Assert.True(along.Length == 1, $"{dy} pixels from its middle the line shows {along.Length} colours");
+        }
+        // A second stroke over the first deepens it.
+        d.Stroke(new(1000, 600), new(1100, 600));
+        Assert.True(d.Pixel(1050, 600).R < middle.R);
+
         d.Tap("stamp").Tap("Stamp0");
-        Assert.False(e.useAdditiveColors);
+        Assert.False(e.softBrush);
         d.Tap("brush");
-        Assert.True(e.useAdditiveColors);
+        Assert.True(e.softBrush);
     }
 
     [Fact]
