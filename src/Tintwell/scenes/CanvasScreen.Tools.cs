@@ -139,6 +139,7 @@ public static partial class CanvasScreen
         var template = PictureButton(content, "PatternButton", null);
         template.Owner.SetActive(false);
         panel.AddComponent<CustomPatternsUI>(p => { p.buttonTemplate = template; p.padding = (int)UiTheme.Spacing; });
+        panel.AddComponent<ChosenStandsOut>(c => c.chosen = () => engine.selectedPattern);
         return panel;
     }
 
@@ -159,6 +160,8 @@ public static partial class CanvasScreen
             button.RectTransform.AnchoredPosition = GridPlace(i + 1, 1, Item);
             button.OnClick.AddPersistent(brushes, b => b.SetCustomBrush(stamp));
         }
+        // The close control comes first.
+        panel.AddComponent<ChosenStandsOut>(c => c.chosen = () => engine.selectedBrush + 1);
         return panel;
     }
 
@@ -204,6 +207,11 @@ public static partial class CanvasScreen
         picture.OnClick.AddPersistent(kinds, k => k.GiveBackPicture());
         var background = SceneKit.IconButton(panel, "eraser_background", "eraser_background", UiTheme.Sea, new Vector2(0, 1), GridPlace(1, 1, Item), Item);
         background.OnClick.AddPersistent(kinds, k => k.PaintBackground());
+        panel.AddComponent<ChosenStandsOut>(c =>
+        {
+            c.chosen = () => engine.eraserMode == EraserMode.BackgroundColor ? 1 : 0;
+            c.fill = UiTheme.Sea;
+        });
         return panel;
     }
 

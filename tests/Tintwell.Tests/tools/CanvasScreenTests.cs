@@ -122,6 +122,32 @@ public class CanvasScreenTests
         Assert.Equal(DrawMode.CustomBrush, d.Engine.drawMode);
     }
 
+    /// <summary>The buttons of a panel that stand further right than the others.</summary>
+    static string[] StandingOut(CanvasScreenDriver d, string panel)
+    {
+        var items = d.T.Scene.Find(panel)!.Transform.Children.Select(c => c.Owner.GetComponent<Button>()).OfType<Button>().ToList();
+        float rest = items.Min(b => b.RectTransform.ScreenRect.X);
+        return items.Where(b => b.RectTransform.ScreenRect.X > rest + 8).Select(b => b.Name).ToArray();
+    }
+
+    [Theory]
+    [InlineData("pattern", "PatternPanel", "PatternButton0", "PatternButton3")]
+    [InlineData("stamp", "StampPanel", "Stamp0", "Stamp2")]
+    [InlineData("eraser", "EraserPanel", "eraser_picture", "eraser_background")]
+    public void Every_list_of_choices_shows_its_chosen_item_standing_out_alone(string tool, string panel, string first, string other)
+    {
+        using var d = new CanvasScreenDriver();
+        d.Open(tool, panel);
+        Assert.Equal([first], StandingOut(d, panel));
+        d.Tap(other);
+        d.Open(tool, panel);
+        Assert.Equal([other], StandingOut(d, panel));
+        if (tool != "eraser") return;
+        // The eraser's kinds are buttons of one colour: the one not chosen is white, as a tool not chosen is.
+        Color Face(string name) => d.T.Scene.Find(name)!.GetComponent<Image>()!.Color;
+        Assert.Equal((UiTheme.Sea, UiTheme.Panel), (Face(other), Face(first)));
+    }
+
     static readonly Color32 Pink = CanvasScenes.Palette[5], LightGrey = CanvasScenes.Palette[13], PaleYellow = CanvasScenes.Palette[9],
         Sea = CanvasScenes.Palette[3];
 
