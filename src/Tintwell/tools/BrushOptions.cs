@@ -4,9 +4,12 @@ using Quillfen_Tintwell;
 /// <summary>
 /// The brush's own choices. "Soft" lays each stroke of the round brush as a see-through layer
 /// with a soft edge, which builds colour up stroke on stroke; it is for the round brush only, so
-/// stamps keep their own colours and the other tools paint solid. "Stay inside the lines" keeps each stroke of the brush, the patterns, the
-/// stamps and the eraser in the region it starts in; the straight line is drawn whole, as its
-/// preview shows it, and the bucket has its own region anyway.
+/// stamps keep their own colours and the other tools paint solid. "Stay inside the lines" keeps
+/// each stroke of the brush, the patterns and the stamps in the region it starts in; the straight
+/// line is drawn whole, as its preview shows it, the bucket has its own region anyway, and the
+/// eraser takes away what it passes over, whichever its kind: giving back the picture, or painting
+/// white over everything, lines included (kept to a region, a stroke begun on a line would take
+/// away nothing).
 /// </summary>
 public sealed class BrushOptions : Component
 {
@@ -37,7 +40,7 @@ public sealed class BrushOptions : Component
     {
         if (canvas == null) return;
         canvas.softBrush = _soft && canvas.drawMode == DrawMode.Default;
-        canvas.useLockArea = _insideLines && canvas.drawMode is DrawMode.Default or DrawMode.Pattern or DrawMode.CustomBrush or DrawMode.Eraser;
+        canvas.useLockArea = _insideLines && canvas.drawMode is DrawMode.Default or DrawMode.Pattern or DrawMode.CustomBrush;
         // Set-up makes the lock buffer only when the lock is on from the start; the stamps read it
         // even when the press that would mark a region refuses its seed.
         if (canvas.useLockArea && canvas.pixels != null) canvas.lockMaskPixels ??= new byte[canvas.pixels.Length];

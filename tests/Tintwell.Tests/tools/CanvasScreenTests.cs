@@ -148,6 +148,28 @@ public class CanvasScreenTests
         Assert.Equal((UiTheme.Sea, UiTheme.Panel), (Face(other), Face(first)));
     }
 
+    [Fact]
+    public void Either_kind_of_eraser_takes_away_what_a_stroke_begun_on_a_line_passes_over()
+    {
+        using var d = new CanvasScreenDriver();
+        var kinds = new[] { "eraser_background", "eraser_picture", "eraser_background" };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            // The black core of the apple's outline on a row through its body, a row for each stroke.
+            int row = 560 + 90 * i, core = 1050;
+            while (d.Pixel(core, row) != new Color32(0, 0, 0, 255)) core++;
+            var inside = new Vector2(core - 60, row);
+            // Paint in the body, staying inside the lines; then a dot on the paper outside the apple.
+            d.Tap("brush").Tap("Colour3").Stroke(inside - new Vector2(0, 30), inside + new Vector2(0, 30));
+            Assert.Equal(Sea, d.Pixel((int)inside.X, row));
+            d.Tap(200, 1000);
+            d.Open("eraser", "EraserPanel").Tap(kinds[i]);
+            // Begun on the outline, the stroke runs into the painted body.
+            d.Stroke(new(core, row), inside, inside + new Vector2(0, 30));
+            Assert.True(d.Pixel((int)inside.X, row) == d.Engine.clearColor, $"{kinds[i]}: the paint is still {d.Pixel((int)inside.X, row)}");
+        }
+    }
+
     static readonly Color32 Pink = CanvasScenes.Palette[5], LightGrey = CanvasScenes.Palette[13], PaleYellow = CanvasScenes.Palette[9],
         Sea = CanvasScenes.Palette[3];
 

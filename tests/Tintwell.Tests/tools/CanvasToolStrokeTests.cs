@@ -62,7 +62,7 @@ public class CanvasToolStrokeTests
             else d.Stroke(Inside, Outside, OffCanvas);
             var after = e.pixels!;
             var region = e.lockMaskPixels!;
-            bool locked = stroke.Name != "line" && stroke.Name != "picture eraser";
+            bool locked = stroke.Name != "line" && !stroke.Name.EndsWith("eraser", StringComparison.Ordinal);
             if (locked)
             {
                 Assert.Equal(1, region[Index(Inside)]);
@@ -91,9 +91,11 @@ public class CanvasToolStrokeTests
                     Assert.True(rule == CanvasScreenDriver.Pixel(after, k), $"{stroke.Name} at size {size}: pixel {k / 4} is {CanvasScreenDriver.Pixel(after, k)}, not {rule}");
                 }
                 Assert.True(changed > 0, $"{stroke.Name} at size {size} painted nothing");
-                // The straight line alone is drawn whole, across the outline.
-                bool crossed = !after.AsSpan(Index(Outside), 4).SequenceEqual(before.AsSpan(Index(Outside), 4));
-                Assert.True(crossed == (stroke.Name == "line"), $"{stroke.Name} at size {size}: crossed the outline {crossed}");
+                // The straight line and the white of the eraser alone paint over the outline's black
+                // core (the picture's eraser crosses it too, giving back the outline that is there already).
+                bool crossed = Enumerable.Range((int)Inside.X, (int)(Outside.X - Inside.X)).Select(x => Index(new Vector2(x, Inside.Y)))
+                    .Any(k => before[k] == 0 && before[k + 1] == 0 && before[k + 2] == 0 && !after.AsSpan(k, 4).SequenceEqual(before.AsSpan(k, 4)));
+                Assert.True(crossed == stroke.Name is "line" or "background eraser", $"{stroke.Name} at size {size}: painted over the outline {crossed}");
             }
 
             d.T.Key(Key.U);
