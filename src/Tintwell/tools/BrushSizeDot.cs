@@ -16,7 +16,7 @@ public sealed class BrushSizeDot : Component
             Transform.Parent is not RectTransform box) return;
         float largest = MathF.Min(box.Rect.Width, box.Rect.Height);
         float diameter = largest;
-        float across = canvas is Tintwell { drawMode: DrawMode.CustomBrush } ? StampSizer.Side(engine.BrushSize) : 2 * engine.BrushSize;
+        float across = canvas is Tintwell { drawMode: DrawMode.CustomBrush } stamping ? StampSizer.Side(stamping) : 2 * engine.BrushSize;
         if (engine.TryCanvasToScreen(Vector2.Zero, out var a) && engine.TryCanvasToScreen(new Vector2(across, 0), out var b) &&
             dot.PixelScale > 0)
             diameter = Vector2.Distance(a, b) / dot.PixelScale;

@@ -3,13 +3,15 @@ using Quillfen_Tintwell;
 
 /// <summary>
 /// Stamps follow the brush size. Whenever the size or the stamp changes while the stamp tool is
-/// chosen, the stamp's picture is drawn afresh at twice the brush size (within
-/// <see cref="Smallest"/> and <see cref="Largest"/> pixels), its edge made hard again, and read
-/// into the engine. The pictures the panel shows stay as they were.
+/// chosen, the stamp's picture is drawn afresh at its side for that size (<see cref="Side(int, int, int, int)"/>),
+/// its edge made hard again, and read into the engine. The pictures the panel shows stay as they were.
 /// </summary>
 public sealed class StampSizer : Component
 {
-    public const int Smallest = 32, Largest = 128;
+    /// <summary>The side of a stamp, as a part of the canvas's short side, at the smallest and at
+    /// the largest brush: at the brush a canvas starts with, a stamp on the screen is as large as
+    /// a fingertip, and the largest covers a quarter of the picture's height.</summary>
+    public const float SmallestPart = 1 / 18f, LargestPart = 1 / 4f;
 
     public Tintwell? canvas;
     /// <summary>The folder of the built-in pictures the stamps come from.</summary>
@@ -18,14 +20,25 @@ public sealed class StampSizer : Component
     string[]? _names;
     int _side = -1, _stamp = -1;
 
-    /// <summary>The width and height of a stamp for a brush size.</summary>
-    public static int Side(int brushSize) => Math.Clamp(2 * brushSize, Smallest, Largest);
+    /// <summary>The width and height of a stamp for a brush size, in step with it from
+    /// <see cref="SmallestPart"/> to <see cref="LargestPart"/> of the canvas's short side over
+    /// the brush's range.</summary>
+    public static int Side(int brushSize, int shortSide, int smallestBrush, int largestBrush)
+    {
+        float t = largestBrush > smallestBrush ? Math.Clamp((brushSize - smallestBrush) / (float)(largestBrush - smallestBrush), 0, 1) : 1;
+        float part = SmallestPart + (LargestPart - SmallestPart) * t;
+        return Math.Max(1, (int)MathF.Round(shortSide * part));
+    }
+
+    /// <summary>The side of a stamp on this canvas at its brush size now.</summary>
+    public static int Side(Tintwell canvas) =>
+        Side(canvas.brushSize, Math.Min(canvas.texWidth, canvas.texHeight), canvas.brushSizeMin, canvas.brushSizeMax);
 
     protected override void OnFrame()
     {
         if (canvas is not { useCustomBrushes: true, customBrushes: { Length: > 0 } stamps, drawMode: DrawMode.CustomBrush }) return;
         _names ??= stamps.Select(s => s.Name).ToArray();
-        int side = Side(canvas.brushSize), stamp = canvas.selectedBrush;
+        int side = Side(canvas), stamp = canvas.selectedBrush;
         if ((side == _side && stamp == _stamp) || (uint)stamp >= (uint)stamps.Length || (uint)stamp >= (uint)_names.Length) return;
         _side = side;
         _stamp = stamp;

@@ -342,7 +342,41 @@ public class CanvasScreenTests
         d.Tap("Colour2");
         Assert.Equal(CanvasScenes.Palette[2].ToColor(), dot.Color);
         d.Tap("stamp").Tap("Stamp1");
-        Assert.Equal(StampSizer.Side(20) * pixelsPerCanvasPixel, Shown(), 1);
+        Assert.Equal(MathF.Min(64, StampSizer.Side(d.Engine) * pixelsPerCanvasPixel), Shown(), 1);
+    }
+
+    [Fact]
+    public void A_stamp_at_the_starting_brush_is_as_large_as_a_fingertip_and_the_largest_a_quarter_of_the_picture()
+    {
+        using var d = new CanvasScreenDriver();
+        var e = d.Engine;
+        float pixelsPerCanvasPixel = d.Area.Width / e.texWidth;
+        (int Width, int Height) Stamped()
+        {
+            var before = (byte[])e.pixels!.Clone();
+            d.Tap(800, 600);
+            int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
+            for (int k = 0; k < before.Length; k += 4)
+            {
+                if (before.AsSpan(k, 4).SequenceEqual(e.pixels.AsSpan(k, 4))) continue;
+                int x = k / 4 % e.texWidth, y = k / 4 / e.texWidth;
+                (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+            }
+            d.T.Key(Key.U);
+            return (x1 - x0 + 1, y1 - y0 + 1);
+        }
+
+        d.Open("stamp", "StampPanel").Tap("Stamp0");
+        var small = Stamped();
+        Assert.True(MathF.Max(small.Width, small.Height) * pixelsPerCanvasPixel >= UiTheme.MinHitTarget,
+            $"at the starting brush the stamp is {small} canvas pixels, {MathF.Max(small.Width, small.Height) * pixelsPerCanvasPixel} on the screen");
+
+        d.T.Scene.Find("SizeSlider")!.GetComponent<Slider>()!.Value = e.brushSizeMax;
+        d.T.Frames();
+        var large = Stamped();
+        int quarter = Math.Min(e.texWidth, e.texHeight) / 4;
+        Assert.Equal(quarter, e.customBrushWidth);
+        Assert.InRange(MathF.Max(large.Width, large.Height), quarter * 0.8f, quarter);
     }
 
     [Fact]

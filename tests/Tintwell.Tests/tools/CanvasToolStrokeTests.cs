@@ -72,7 +72,7 @@ public class CanvasToolStrokeTests
             if (stroke.Tap)
             {
                 // One sticker, the stamp as wide as the brush, at the press; none along the drag.
-                Assert.Equal(StampSizer.Side(size), e.customBrushWidth);
+                Assert.Equal(StampSizer.Side(e), e.customBrushWidth);
                 var expected = (byte[])before.Clone();
                 ReferenceStamps.DrawCustomBrush(expected, w, e.texHeight, (int)Inside.X, (int)Inside.Y, e.customBrushBytes!,
                     e.customBrushWidth, e.customBrushHeight, e.customBrushWidthHalf, e.texWidthMinusCustomBrushWidth,
