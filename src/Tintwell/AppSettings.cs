@@ -1,4 +1,5 @@
 using System.Reflection;
+using Easel;
 
 namespace ColouringBook;
 
@@ -16,8 +17,25 @@ public static class AppSettings
     /// <summary>Whether the desktop shows its own interstitial card for the other app.</summary>
     public const bool HouseInterstitials = true;
 
-    /// <summary>The least time between two interstitial cards, counted from start-up and from each one closed.</summary>
-    public static readonly TimeSpan HouseInterstitialInterval = TimeSpan.FromMinutes(3);
+    /// <summary>The least use of the app between two interstitial cards, counted from each one shown.</summary>
+    public static readonly TimeSpan HouseInterstitialInterval = TimeSpan.FromMinutes(10);
+
+    /// <summary>How long after the app's first start no interstitial card is shown.</summary>
+    public static readonly TimeSpan HouseInterstitialQuietAtFirst = TimeSpan.FromMinutes(10);
+
+    /// <summary>The desktop's cards about the other app, paced as this app asks: none in the first
+    /// ten minutes after the first start, then at most one every ten minutes of use, the use kept
+    /// across runs in the preferences.</summary>
+    /// <param name="clock">Seconds of use, for tests; by default the frames count them.</param>
+    public static HouseAdvertising OtherAppCards(Func<float>? clock = null) =>
+        new(HouseInterstitials, HouseInterstitialInterval, OtherAppAddress, clock)
+        {
+            QuietAtFirst = HouseInterstitialQuietAtFirst,
+            UseKey = PreferenceKeys.UseSeconds,
+            LastCardKey = PreferenceKeys.HouseInterstitialLastShown,
+            // A card never comes over a painting that is not saved yet.
+            HoldBack = host => host.Scene.FindComponent<Quillfen_Tintwell.Tintwell>() is { HasUnsavedChanges: true },
+        };
 
     /// <summary>The privacy-policy page that the privacy button opens, behind the grown-up gate.</summary>
     public const string PrivacyPolicyAddress = "https://tintwell.example.org/privacy";

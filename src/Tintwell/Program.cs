@@ -44,7 +44,7 @@ public static class Program
 
         var assets = new HostOptions().AssetsFolder;
         var preloaded = StartScene.Preloader(assets, options.Scene);
-        var advertising = new HouseAdvertising(AppSettings.HouseInterstitials, AppSettings.HouseInterstitialInterval, AppSettings.OtherAppAddress);
+        var advertising = AppSettings.OtherAppCards();
         var hostOptions = new HostOptions
         {
             Folders = options.DataFolder == null

@@ -28,6 +28,12 @@ public static class PreferenceKeys
     public const string MusicOff = "musicOff";
     /// <summary>int: 1 once a grown-up has switched the sounds of the child's actions off in the grown-ups' corner.</summary>
     public const string SoundsOff = "soundsOff";
-    /// <summary>int: 1 once a grown-up has switched the other app's card off in the grown-ups' corner.</summary>
+    /// <summary>int: 1 once a grown-up has switched the cards about the other app off in the grown-ups' corner.</summary>
     public const string HouseInterstitialsOff = "houseInterstitialsOff";
+    /// <summary>int: 1 once a grown-up has hidden the other app's tile on the start screen in the grown-ups' corner.</summary>
+    public const string OtherAppTileOff = "otherAppTileOff";
+    /// <summary>int: seconds the app has been in use since its first start, for the pacing of the other app's cards.</summary>
+    public const string UseSeconds = "useSeconds";
+    /// <summary>int: the seconds of use at which the last card about the other app was shown.</summary>
+    public const string HouseInterstitialLastShown = "houseInterstitialLastShown";
 }

@@ -5,18 +5,19 @@ using Easel;
 
 /// <summary>
 /// The grown-ups' corner, a card that the start screen opens behind the grown-up gate: music and
-/// sounds on or off, the other app's card on or off, the privacy page, where the paintings are kept
-/// (with a button that shows that folder), the bin of deleted paintings and the app's version. Each switch is kept in the
-/// preferences at once. The close button, a tap beside the card or the back key closes it.
+/// sounds on or off, the cards about the other app and its tile on the start screen on or off,
+/// the privacy page, where the paintings are kept (with a button that shows that folder), the bin
+/// of deleted paintings and the app's version. Each switch is kept in the preferences at once.
+/// The close button, a tap beside the card or the back key closes it.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
     public const string Title = "Grown-ups' corner";
-    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin";
+    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin";
     public const string OnWord = "On", OffWord = "Off", OpenWord = "Open";
 
-    static readonly Vector2 Size = new(940, 720);
+    static readonly Vector2 Size = new(940, 760);
     const float Row = 76, Badge = 64, Control = 168;
 
     /// <summary>The privacy button's component, which opens the page.</summary>
@@ -72,9 +73,12 @@ public sealed class GrownUpsCorner : Component
         Switch(face, MusicRow, "music_on", UiTheme.Sun, "Music", ref y, () => !MusicOff, SetMusic);
         Switch(face, SoundsRow, "sound_on", UiTheme.Sea, "Sounds of painting", ref y,
             () => SoundEffects.On(Preferences), on => SoundEffects.SetOn(Preferences, on));
-        Switch(face, OtherAppRow, "picture", UiTheme.Grape, "The other app's card", ref y,
+        Switch(face, OtherAppRow, "picture", UiTheme.Grape, "Cards about our other app", ref y,
             () => Preferences.GetInt(PreferenceKeys.HouseInterstitialsOff) != 1,
             on => Preferences.SetInt(PreferenceKeys.HouseInterstitialsOff, on ? 0 : 1));
+        Switch(face, OtherAppTileRow, "star", UiTheme.Grape, "Our other app's tile", ref y,
+            () => Preferences.GetInt(PreferenceKeys.OtherAppTileOff) != 1,
+            on => Preferences.SetInt(PreferenceKeys.OtherAppTileOff, on ? 0 : 1));
         OpenRow(face, PrivacyRow, "privacy", UiTheme.Leaf, "Privacy page", null, ref y, () => privacy?.Open());
         OpenRow(face, FolderRow, "folder", UiTheme.Tomato, "Paintings are kept in", Host.Storage.DataFolder, ref y,
             () => Host.OpenFolder(Host.Storage.DataFolder));

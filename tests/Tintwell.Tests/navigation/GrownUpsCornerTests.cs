@@ -28,6 +28,9 @@ public class GrownUpsCornerTests
         var words = corner.Owner.GetComponentsInChildren<Text>().Select(x => x.Content).ToArray();
         Assert.Contains("Tintwell " + AppSettings.Version, words);
         Assert.Contains(t.Host.Storage.DataFolder, words);
+        // The switches for the other app say what they switch.
+        Assert.Contains("Cards about our other app", words);
+        Assert.Contains("Our other app's tile", words);
         // Escape closes the card, not the app.
         t.Key(Key.Escape);
         Assert.Null(t.Scene.FindComponent<GrownUpsCorner>());
@@ -38,9 +41,15 @@ public class GrownUpsCornerTests
     public void The_switches_are_kept_for_a_new_host_and_each_does_what_it_says()
     {
         using var temporary = new TemporaryFolders();
-        var rows = new[] { GrownUpsCorner.MusicRow, GrownUpsCorner.SoundsRow, GrownUpsCorner.OtherAppRow };
+        var rows = new[] { GrownUpsCorner.MusicRow, GrownUpsCorner.SoundsRow, GrownUpsCorner.OtherAppRow, GrownUpsCorner.OtherAppTileRow };
+        bool TileShown(TestHost t)
+        {
+            var tile = t.Scene.FindComponent<urlGit1>()!.t4;
+            return t.Host.Gui.Commands.Commands.Any(c => c is TrianglesCommand { } shown && shown.Texture == tile);
+        }
         using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders).Frames(2))
         {
+            Assert.True(TileShown(t));
             var corner = Open(t);
             Assert.All(rows, r => Assert.True(corner.IsOn(r)));
             foreach (var row in rows) t.ClickOn(row);
@@ -56,6 +65,10 @@ public class GrownUpsCornerTests
             t.Backend.Audio = device;
             t.Frames(2);
             Assert.False(t.Scene.FindComponent<sesChange>()!.MusicOn);
+            // No tile for the other app in its corner, and a tap there asks for nothing.
+            Assert.False(TileShown(t));
+            t.Click(urlGit1.Area.Center.X, urlGit1.Area.Center.Y).Frames();
+            Assert.Null(t.Scene.FindComponent<GrownUpGate>());
             var corner = Open(t);
             Assert.All(rows, r => Assert.False(corner.IsOn(r)));
             corner.Close();
