@@ -8,12 +8,12 @@ namespace TintwellBenchmarks;
 /// <summary>
 /// What a share costs the main thread on a 1920 × 1080 canvas screen with a painting, beside a
 /// plain frame of the same screen in the same run: the frame in which the share button's routine
-/// reads the whole screen back and hands the pixels to the worker. For comparison, the same share
+/// copies the painting (1600 × 1200) and hands the pixels to the worker. For comparison, the same share
 /// with the main thread waiting for the PNG encode and the write, as a share done within the frame
 /// would. On the desktop backend (a real window; run it under Xvfb with a screen of at least
 /// 1920 × 1080:
 /// <c>xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Tintwell.Benchmarks -- --filter '*ShareFrame*'</c>)
-/// every frame is drawn and a capture is a read-back of the window; on the headless backend a
+/// every frame is drawn; on the headless backend a
 /// frame is drawn by the software rasteriser only when its pixels are read, so its plain frame is
 /// one whose pixels are drawn. Each measured call is one frame; the worker finishes between calls.
 /// </summary>
@@ -42,7 +42,7 @@ public class ShareFrameBenchmarks : IDisposable
         for (int i = 0; i < 30; i++) _host.Frame();
         if ((_host.Screen.Width, _host.Screen.Height) != (1920, 1080))
             throw new InvalidOperationException($"The window is {_host.Screen.Width} × {_host.Screen.Height}, not 1920 × 1080: give the display a larger screen.");
-        // One share before timing, whose file proves the capture is the whole screen.
+        // One share before timing, whose file shows what is shared.
         _share.share1();
         Frame();
         Finish();

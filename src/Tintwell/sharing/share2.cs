@@ -3,12 +3,14 @@ using Easel;
 using Quillfen_Tintwell;
 
 /// <summary>
-/// The share button's component: a toast, then, once the frame is drawn, the whole screen as it
-/// shows is read back and handed to the share sheet as "shared img.png" in the cache folder, with
-/// a subject and a text. The pixels are read on the main thread; the PNG is encoded and written
-/// on the host's worker, and the sheet opens in the frame that hears the file is complete. A file
-/// that cannot be written opens no sheet, and the notice line says "Not shared". The sheet's
-/// answer is one log line; it may come after the canvas has gone.
+/// The share button's component: a toast, then, once the frame is drawn, the painting itself, at
+/// the canvas's own size and as MY WORKS would keep it, is handed to the share sheet as
+/// "shared img.png" in the cache folder, with a subject and a text: a family shares the picture,
+/// not the app's buttons round it. The pixels are copied on the main thread; the PNG is encoded
+/// and written on the host's worker, and the sheet opens in the frame that hears the file is
+/// complete. A canvas without a picture yet, or a file that cannot be written, opens no sheet,
+/// and the notice line says "Not shared". The sheet's answer is one log line; it may come after
+/// the canvas has gone.
 /// </summary>
 public sealed class share2 : Component
 {
@@ -35,11 +37,19 @@ public sealed class share2 : Component
     public IEnumerator TakeScreenshotAndShare()
     {
         yield return Wait.ForEndOfFrame;
-        var shot = Host.CaptureScreen();
+        // The canvas texture, as the frame showed it and a save would write it.
+        if (mp?.myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas)
+        {
+            Log.Warning("Nothing to share: the canvas has no picture yet", Owner);
+            DisplayManager.Instance()?.DisplayMessage(NotSharedNotice, Resources.LoadImage(NotSharedIcon));
+            yield break;
+        }
+        var painting = canvas.GetRawTextureData().ToArray();
+        int width = canvas.Width, height = canvas.Height;
         var path = Path.Combine(Storage.CacheFolder, SharedFileName);
         var log = Log;
         Underway++;
-        Host.Background.Run<string?>("Writing " + SharedFileName, () => Write(path, shot), failure =>
+        Host.Background.Run<string?>("Writing " + SharedFileName, () => Write(path, painting, width, height), failure =>
         {
             Underway--;
             if (failure != null)
@@ -59,13 +69,13 @@ public sealed class share2 : Component
         });
     }
 
-    /// <summary>The capture as an 8-bit RGB PNG, written over the last share's file: null when
-    /// written, else why not. On the worker.</summary>
-    static string? Write(string path, ScreenCapture shot)
+    /// <summary>The painting (RGBA, bottom row first) as an 8-bit RGB PNG, as a save writes it, over
+    /// the last share's file: null when written, else why not. On the worker.</summary>
+    static string? Write(string path, byte[] rgba, int width, int height)
     {
         try
         {
-            AtomicFile.Write(path, ImageCodec.EncodePngOpaque(shot.Rgba, shot.Width, shot.Height));
+            AtomicFile.Write(path, MyWorks.Encode(rgba, width, height));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

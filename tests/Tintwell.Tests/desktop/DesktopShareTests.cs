@@ -3,13 +3,13 @@ using TintwellTests.Support;
 
 namespace TintwellTests.Desktop;
 
-/// <summary>Sharing in the real window: the capture is read back from the window and a copy lands
-/// in the Pictures folder the desktop names.</summary>
+/// <summary>Sharing in the real window: the painting goes to the share sheet and a copy lands in
+/// the Pictures folder the desktop names.</summary>
 [Collection(nameof(OneDisplay))]
 public class DesktopShareTests
 {
     [SkippableFact]
-    public void A_child_paints_a_grown_up_shares_through_the_gate_and_saves_the_picture_of_the_screen_in_pictures()
+    public void A_child_paints_a_grown_up_shares_through_the_gate_and_saves_the_painting_in_pictures()
     {
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
         Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
@@ -27,7 +27,7 @@ public class DesktopShareTests
             "10 move 560 450", "12 down", "14 move 620 470", "16 move 700 460", "18 up",
             Tap(30, "at Share"), Tap(50, "gate 1"), Tap(60, "gate 2"), Tap(70, "gate 3"),
             $"300 shot {Shot("sheet")}", Tap(301, "at SaveToPictures"),
-            $"500 shot {Shot("saved")}", Tap(501, "at ShareDone"), $"520 shot {Shot("after")}");
+            $"500 shot {Shot("saved")}", Tap(501, "at ShareDone"));
 
         var (code, output) = run.Run("--scene", "newPaintFill", "--script", script);
 
@@ -39,20 +39,16 @@ public class DesktopShareTests
         Assert.Equal(File.ReadAllBytes(Path.Combine(run.Folder, "cache", "shared img.png")), bytes);
         Assert.Equal(2, bytes[25]);
 
-        // The picture is the screen as the window showed it: below the top bar, where the toast
-        // comes and goes, it is the screen once the sheet has closed, the painted stroke in it.
+        // The picture is the painting at the canvas's own size, without the screen round it: the
+        // stroke in the colour a new canvas starts with, under the point the pointer passed
+        // (the canvas, 1600 x 1200, shows in the 794 x 596 area from (236, 150) at this size), and
+        // the paper in the corner where the screen has its top bar.
         var shared = DesktopRun.ReadPng(copy);
-        var after = DesktopRun.ReadPng(Shot("after"));
-        Assert.Equal((after.Width, after.Height), (shared.Width, shared.Height));
-        // The stroke, in the colour a new canvas starts with.
-        var stroke = shared.PixelFromTop(620, 470);
+        Assert.Equal((1600, 1200), (shared.Width, shared.Height));
+        var stroke = shared.PixelFromTop((620 - 236) * 1600 / 794, (470 - 150) * 1200 / 596);
         var start = ColouringBook.Scenes.CanvasScenes.Palette[ColouringBook.Scenes.CanvasScreen.StartingColour];
         Assert.True(Math.Abs(stroke.R - start.R) + Math.Abs(stroke.G - start.G) + Math.Abs(stroke.B - start.B) < 12,
             $"no stroke in the shared picture: {stroke}");
-        int differ = 0;
-        for (int y = 130; y < after.Height; y++)
-            for (int x = 0; x < after.Width; x++)
-                if (shared.PixelFromTop(x, y) != after.PixelFromTop(x, y)) differ++;
-        Assert.True(differ == 0, $"{differ} pixels below the top bar differ from the screen");
+        Assert.Equal(new Color32(255, 255, 255, 255), shared.PixelFromTop(4, 4));
     }
 }

@@ -5,34 +5,40 @@ using TintwellTests.Support;
 
 namespace TintwellTests.Sharing;
 
-/// <summary>The canvas screen's share button: the gate, the toast, the capture of the whole screen
-/// written to the cache folder, and the request handed to the share sheet.</summary>
+/// <summary>The canvas screen's share button: the gate, the toast, the painting at the canvas's own
+/// size written to the cache folder, and the request handed to the share sheet.</summary>
 public class ShareTests
 {
     static string SharedFile(TestHost t) => Path.Combine(t.Host.Storage.CacheFolder, share2.SharedFileName);
 
-    /// <summary>Presses the share button, passes the gate and gives back the screen of the frame the
-    /// capture was taken in; the file is not written yet.</summary>
-    static ScreenCapture Share(TestHost t)
+    /// <summary>Presses the share button and passes the gate; the file is not written yet.</summary>
+    static void Share(TestHost t)
     {
         t.ClickOn("Share");
         t.PassGate();
-        return t.Screenshot();
     }
 
-    static void AssertSameRgb(ScreenCapture shot, Texture2D file)
+    /// <summary>The painting as the canvas shows it: its pixels, rows from the bottom.</summary>
+    static (byte[] Rgba, int Width, int Height) Painting(TestHost t)
     {
-        Assert.Equal((shot.Width, shot.Height), (file.Width, file.Height));
+        var canvas = (Texture2D)t.Scene.FindComponent<Tintwell>()!.Owner.GetComponent<MeshRenderer>()!.Material!.GetTexture("_MainTex")!;
+        return (canvas.GetRawTextureData().ToArray(), canvas.Width, canvas.Height);
+    }
+
+    static void AssertSameRgb((byte[] Rgba, int Width, int Height) painting, Texture2D file)
+    {
+        Assert.Equal((painting.Width, painting.Height), (file.Width, file.Height));
         var pixels = file.GetRawTextureData();
-        for (int i = 0; i < shot.Rgba.Length; i += 4)
-            if (shot.Rgba[i] != pixels[i] || shot.Rgba[i + 1] != pixels[i + 1] || shot.Rgba[i + 2] != pixels[i + 2])
-                Assert.Fail($"pixel {i / 4 % shot.Width}, {i / 4 / shot.Width} differs");
+        for (int i = 0; i < painting.Rgba.Length; i += 4)
+            if (painting.Rgba[i] != pixels[i] || painting.Rgba[i + 1] != pixels[i + 1] || painting.Rgba[i + 2] != pixels[i + 2])
+                Assert.Fail($"pixel {i / 4 % painting.Width}, {i / 4 / painting.Width} differs");
     }
 
     [Fact]
-    public void On_a_1080_by_1920_screen_the_gate_comes_first_then_the_whole_screen_goes_to_the_sheet_as_an_RGB_PNG_with_the_subject_and_text()
+    public void On_a_1080_by_1920_screen_the_gate_comes_first_then_the_painting_at_its_own_size_goes_to_the_sheet_as_an_RGB_PNG_with_the_subject_and_text()
     {
         using var t = QuestionTests.CanvasHost("apple", 1080, 1920);
+        t.ClickOn("CanvasArea").Frames();
         t.ClickOn("Share");
         Assert.NotNull(t.Scene.FindComponent<GrownUpGate>());
         t.Frames(3);
@@ -40,16 +46,21 @@ public class ShareTests
         Assert.False(File.Exists(SharedFile(t)));
 
         t.PassGate();
-        var shot = t.Screenshot();
         var toast = t.Scene.Find("Toast")!.GetComponent<Text>()!;
         Assert.Equal((share2.SharingToast, true), (toast.Content, toast.Enabled));
         t.AfterSaves();
 
         var bytes = File.ReadAllBytes(SharedFile(t));
         Assert.Equal((8, 2), (bytes[24], bytes[25])); // IHDR: 8 bits, truecolour without alpha
-        AssertSameRgb(shot, ImageCodec.Decode(bytes, null)!);
-        // The gate is gone from the picture: its dimmed veil would darken the sky of the top bar.
-        Assert.Equal(shot.PixelFromTop(540, 4), t.Screenshot().PixelFromTop(540, 4));
+        var shared = ImageCodec.Decode(bytes, null)!;
+        // The painting, dot included, at the picture's 1600 x 1200, not the screen with its buttons.
+        Assert.Equal((1600, 1200), (shared.Width, shared.Height));
+        AssertSameRgb(Painting(t), shared);
+        // As MY WORKS keeps it: a save now writes the same file.
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        engine.kaydet();
+        t.AfterSaves();
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(t.Host.Storage.DataFolder, engine.SaveFileName)));
 
         var request = Assert.Single(t.Sharing.Requests);
         Assert.Equal([new SharedFile(SharedFile(t), null)], request.Files);
@@ -82,7 +93,7 @@ public class ShareTests
         share.share1();
         share.share1();
         t.Frames();
-        var second = t.Screenshot();
+        var second = Painting(t);
         t.AfterSaves();
 
         Assert.Equal(3, t.Sharing.Requests.Count);
