@@ -108,6 +108,18 @@ public class ShareTests
     }
 
     [Fact]
+    public void A_canvas_still_waiting_for_its_picture_shares_nothing_and_says_not_shared()
+    {
+        using var t = new TestHost(new SceneCatalogue().Add("dotsBeyazTest", ColouringBook.Scenes.CanvasScenes.BuildWaitingCanvas));
+        t.Frames();
+        Share(t);
+        t.AfterSaves();
+        Assert.Empty(t.Sharing.Requests);
+        Assert.False(File.Exists(SharedFile(t)));
+        Assert.Equal(share2.NotSharedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_opens_no_sheet_and_says_not_shared()
     {
         using var t = QuestionTests.CanvasHost("apple");
