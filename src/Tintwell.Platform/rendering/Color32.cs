@@ -23,6 +23,9 @@ public struct Color32 : IEquatable<Color32>
     /// <summary>The four bytes packed little-endian, r in the lowest byte, as they sit in memory.</summary>
     public readonly uint Packed => (uint)(R | (G << 8) | (B << 16) | (A << 24));
 
+    /// <summary>The colour of four packed bytes (see <see cref="Packed"/>).</summary>
+    public static Color32 FromPacked(uint packed) => new((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+
     public readonly bool Equals(Color32 other) => Packed == other.Packed;
     public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);
     public override readonly int GetHashCode() => (int)Packed;

@@ -21,11 +21,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         if (enableTouch) TouchPaint();
         else MousePaint();
-        if (textureNeedsUpdate && (realTimeTexUpdate || Time.SinceStart > nextTextureUpdate))
+        bool upload = textureNeedsUpdate && (realTimeTexUpdate || Time.SinceStart > nextTextureUpdate);
+        if (upload)
         {
             nextTextureUpdate = Time.SinceStart + textureUpdateSpeed;
             UploadChanges();
         }
+        FlushPendingFrame(upload);
         // A change held back for its moment shows then, whether or not the pointer moves.
         if (textureNeedsUpdate) Host.RequestFrame();
     }
@@ -50,14 +52,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         return false;
     }
 
-    /// <summary>The canvas position (pixels, fractional) under a screen point, if the ray hits the canvas.</summary>
-    bool Sample(Vector2 screen, out Vector2 position)
+    /// <summary>The canvas position under a screen point, if the ray hits the canvas: in pixels, to
+    /// the quarter pixel that the step log keeps, so that a replay paints where the stroke did.</summary>
+    Vector2? SampleAt(Vector2 screen)
     {
-        position = default;
         if (!Physics.Raycast(Scene, cam!.ScreenPointToRay(new Vector3(screen, 0)), out hit, float.PositiveInfinity, paintLayerMask))
-            return false;
-        position = new Vector2(hit.TextureCoord.X * texWidth, hit.TextureCoord.Y * texHeight);
-        return true;
+            return null;
+        return Painted(new Vector2(hit.TextureCoord.X * texWidth, hit.TextureCoord.Y * texHeight));
     }
 
     /// <summary>A line sample: <see cref="Tintwell2"/> moves the preview, snapped to the grid when asked.</summary>

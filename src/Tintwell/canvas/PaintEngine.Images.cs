@@ -83,14 +83,15 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>Returns the canvas to its clearing state, first keeping an undo snapshot when asked.</summary>
     public void ClearImage(bool updateUndoBuffer)
     {
+        RecordCommand(updateUndoBuffer ? StepKind.Clear : StepKind.ClearWithoutUndo);
         if (undoEnabled && updateUndoBuffer) GrabUndoBufferNow();
-        if (usingClearingImage)
+        if (usingClearingImage) ClearImageWithImage();
+        else
         {
-            ClearImageWithImage();
-            return;
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(clearColor.Packed);
+            UpdateTexture();
         }
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(clearColor.Packed);
-        UpdateTexture();
+        SettleCommand();
     }
 
     /// <summary>Copies the clearing picture into the canvas and the texture.</summary>
@@ -114,6 +115,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void ReadCurrentCustomBrush()
     {
         var brush = customBrushes![selectedBrush];
+        _stampRead = Identity(brush);
         customBrushWidth = brush.Width;
         customBrushHeight = brush.Height;
         customBrushBytes = new byte[customBrushWidth * customBrushHeight * 4];
@@ -139,6 +141,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             return;
         }
         var pattern = customPatterns[selectedPattern];
+        _patternRead = pattern.Name;
         int w = pattern.Width, h = pattern.Height;
         customPatternWidth = w;
         customPatternHeight = h;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Easel;
 
 namespace Quillfen_Tintwell;
@@ -13,8 +14,23 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (Input.IsPressClaimed(PointerEventData.MousePointerId)) return;
         if (eventSystem!.IsPointerOverGameObject() || eventSystem.CurrentSelectedGameObject != null) return;
 
-        var mouse = Input.MousePosition;
-        bool down = Input.GetMouseButtonDown(0);
+        bool down = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), up = Input.GetMouseButtonUp(0);
+        // A frame with the button untouched only joins what waits for its upload.
+        if (!down && !held && !up && !(connectBrushStokes && textureNeedsUpdate)) return;
+        Vector2? at = down || held ? SampleAt(Input.MousePosition) : null;
+        var edges = (down ? PointerEdges.Down : 0) | (held ? PointerEdges.Held : 0) | (up ? PointerEdges.Up : 0);
+        RecordFrame(new MouseStep(edges, at));
+        PaintMouseFrame(down, held, up, at);
+    }
+
+    /// <summary>
+    /// One frame of the mouse on the canvas, from its button's edges and the canvas point under it
+    /// (null off the canvas; the point is read once, as the frame's casts all see the same point):
+    /// a press takes an undo snapshot and marks the region the stroke keeps to; a press or a hold
+    /// samples the tool there; a stroke is joined from the last sample; a release ends it.
+    /// </summary>
+    internal void PaintMouseFrame(bool down, bool held, bool up, Vector2? at)
+    {
         if (down)
         {
             if (hideUIWhilePainting && isUIVisible) HideUI();
@@ -22,13 +38,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             BeginSoftStroke();
             if (useLockArea)
             {
-                if (!Sample(mouse, out var seed)) return;
+                if (at is not { } seed) return;
                 CreateAreaLockMask((int)seed.X, (int)seed.Y);
             }
         }
-        if (down || Input.GetMouseButton(0))
+        if (down || held)
         {
-            if (!Sample(mouse, out var sample))
+            if (at is not { } sample)
             {
                 wentOutside = true;
                 return;
@@ -47,7 +63,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (down)
         {
             // A new stroke is never joined to the end of the previous one.
-            if (!Sample(mouse, out _)) return;
+            if (at == null) return;
             pixelUVOld = pixelUV;
         }
         if (connectBrushStokes && textureNeedsUpdate)
@@ -56,7 +72,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             pixelUVOld = pixelUV;
             textureNeedsUpdate = true;
         }
-        if (Input.GetMouseButtonUp(0))
+        if (up)
         {
             ReleaseAction(mouse: true);
             if (hideUIWhilePainting && !isUIVisible) ShowUI();
@@ -73,12 +89,30 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         foreach (var t in touches)
             if (eventSystem.IsPointerOverGameObject(t.FingerId)) return;
 
-        for (i = 0; i < touches.Count; i++)
+        var fingers = new List<FingerSample>(touches.Count);
+        foreach (var t in touches)
         {
-            int f = touches[i].FingerId;
-            if ((uint)f >= MaxFingers || Input.IsPressClaimed(f)) continue;
-            touch = touches[i];
-            var phase = touch.Phase;
+            if ((uint)t.FingerId >= MaxFingers || Input.IsPressClaimed(t.FingerId)) continue;
+            // Only a finger that lands or moves is sampled; the frame's casts for it all see the same point.
+            Vector2? at = t.Phase is TouchPhase.Began or TouchPhase.Moved ? SampleAt(t.Position) : null;
+            fingers.Add(new FingerSample(t.FingerId, t.Phase, at));
+        }
+        if (fingers.Count == 0 && !(wasTouching && touches.Count == 0)) return;
+        RecordFrame(new TouchStep(fingers, touches.Count, Uploaded: false));
+        PaintTouchFrame(fingers, touches.Count);
+    }
+
+    /// <summary>One frame of the fingers that paint on the canvas, each with the canvas point under
+    /// it (null off the canvas), and how many fingers touch the screen in all: each finger samples
+    /// and joins its own stroke; when the last one lifts, the stroke ends.</summary>
+    internal void PaintTouchFrame(IReadOnlyList<FingerSample> fingers, int present)
+    {
+        for (i = 0; i < fingers.Count; i++)
+        {
+            var finger = fingers[i];
+            int f = finger.Id;
+            var phase = finger.Phase;
+            touch = new Touch(f, finger.At ?? Vector2.Zero, Vector2.Zero, phase);
             if (phase == TouchPhase.Began)
             {
                 // Fingers down together paint one soft layer.
@@ -88,7 +122,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                 if (undoEnabled) GrabUndoBufferNow();
                 if (useLockArea)
                 {
-                    if (!Sample(touch.Position, out var seed))
+                    if (finger.At is not { } seed)
                     {
                         wentOutside = true;
                         return;
@@ -102,7 +136,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                     CreateAreaLockMask((int)pixelUVs[f].X, (int)pixelUVs[f].Y);
                 }
             }
-            if (phase is TouchPhase.Began or TouchPhase.Moved && Sample(touch.Position, out var sample))
+            if (phase is TouchPhase.Began or TouchPhase.Moved && finger.At is { } sample)
             {
                 pixelUVOlds![f] = pixelUVs![f];
                 pixelUVs[f] = sample;
@@ -119,7 +153,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             }
         }
 
-        if (wasTouching && touches.Count == 0)
+        if (wasTouching && present == 0)
         {
             wasTouching = false;
             ReleaseAction(mouse: false);

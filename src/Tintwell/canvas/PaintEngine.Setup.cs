@@ -101,7 +101,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (undoEnabled && maxUndoBuffers > 0) _undoSpares.Prepare(pixels!.Length);
         if (useLockArea || useThreshold || useMaskLayerOnly) _fills.PrepareLockBuffer(texWidth * texHeight);
         FillWarmUp.Start();
+        // The painting's steps are counted from the canvas as set up: the log of an earlier set-up ends here.
+        stepLog = null;
         ClearImage(false);
+        StartStepLog();
     }
 
     /// <summary>Finger ids index arrays of this length; larger ids are ignored by the touch path.</summary>

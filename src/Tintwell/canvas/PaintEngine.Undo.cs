@@ -35,9 +35,12 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DoUndo()
     {
         if (!undoEnabled || undoPixels == null || undoPixels.Count == 0) return;
+        RecordCommand(StepKind.Undo);
         _snapshotAtPress = false;
         SettleRedo();
-        if (!_redo.Undo(undoPixels, pixels)) return;
+        bool undone = _redo.Undo(undoPixels, pixels);
+        SettleCommand();
+        if (!undone) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
         Report(CanvasAction.Undo);
@@ -48,8 +51,11 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DoRedo()
     {
         if (!undoEnabled || undoPixels == null) return;
+        RecordCommand(StepKind.Redo);
         SettleRedo();
-        if (!_redo.Redo(undoPixels, pixels)) return;
+        bool redone = _redo.Redo(undoPixels, pixels);
+        SettleCommand();
+        if (!redone) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
         Report(CanvasAction.Redo);

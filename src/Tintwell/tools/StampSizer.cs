@@ -42,12 +42,21 @@ public sealed class StampSizer : Component
         if ((side == _side && stamp == _stamp) || (uint)stamp >= (uint)stamps.Length || (uint)stamp >= (uint)_names.Length) return;
         _side = side;
         _stamp = stamp;
-        var picture = Resources.LoadImage(folder + "/" + _names[stamp], side, side);
+        var picture = Draw(Resources, folder, _names[stamp], side, side);
         if (picture == null) return;
-        HardenEdges(picture.GetRawTextureData());
-        picture.Apply();
         stamps[stamp] = picture;
         canvas.ReadCurrentCustomBrush();
+    }
+
+    /// <summary>A stamp's picture drawn at a size, its edge made hard: what the canvas stamps with,
+    /// for the sizer and for a replay of a painting that stamped it.</summary>
+    public static Texture2D? Draw(Resources resources, string folder, string name, int width, int height)
+    {
+        var picture = resources.LoadImage(folder + "/" + name, width, height);
+        if (picture == null) return null;
+        HardenEdges(picture.GetRawTextureData());
+        picture.Apply();
+        return picture;
     }
 
     /// <summary>Makes every pixel of an RGBA picture fully opaque or fully clear, at half opacity:

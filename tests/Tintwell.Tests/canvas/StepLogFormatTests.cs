@@ -15,7 +15,7 @@ public class StepLogFormatTests
         log.Add(new MouseStep(PointerEdges.Down | PointerEdges.Held | PointerEdges.Uploaded, new Vector2(800.25f, 600.5f)));
         log.Add(new MouseStep(PointerEdges.Held, null));
         log.Add(new MouseStep(PointerEdges.Up, new Vector2(12.75f, 1199.75f)));
-        log.Add(new TouchStep([new FingerSample(0, TouchPhase.Began, new Vector2(3, 4)), new FingerSample(3, TouchPhase.Moved, null)], Uploaded: true));
+        log.Add(new TouchStep([new FingerSample(0, TouchPhase.Began, new Vector2(3, 4)), new FingerSample(3, TouchPhase.Moved, null)], Present: 3, Uploaded: true));
         log.Add(new CommandStep(StepKind.Undo));
         log.Add(new CommandStep(StepKind.Redo));
         log.Add(new CommandStep(StepKind.Clear));

@@ -12,13 +12,13 @@ public sealed record SettingsStep(IReadOnlyList<Setting> Changes) : PaintStep;
 /// <summary>A frame of the mouse: its button's edges and where it was on the canvas (null: off it).</summary>
 public sealed record MouseStep(PointerEdges Edges, Vector2? At) : PaintStep;
 
-/// <summary>A frame of the fingers on the canvas.</summary>
-public sealed record TouchStep(IReadOnlyList<FingerSample> Fingers, bool Uploaded) : PaintStep;
+/// <summary>A frame of the fingers on the canvas: those that paint, and how many touch the screen in all.</summary>
+public sealed record TouchStep(IReadOnlyList<FingerSample> Fingers, int Present, bool Uploaded) : PaintStep;
 
 /// <summary>Undo, redo, a clear of the canvas, or a picture put on it (its name in <see cref="Argument"/>).</summary>
 public sealed record CommandStep(StepKind Kind, string? Argument = null) : PaintStep;
 
-public enum StepKind : byte { Settings = 1, Mouse = 2, Touch = 3, Undo = 4, Redo = 5, Clear = 6, Picture = 7 }
+public enum StepKind : byte { Settings = 1, Mouse = 2, Touch = 3, Undo = 4, Redo = 5, Clear = 6, Picture = 7, ClearWithoutUndo = 8 }
 
 [Flags]
 public enum PointerEdges : byte

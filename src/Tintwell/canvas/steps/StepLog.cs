@@ -124,6 +124,7 @@ public sealed class StepLog
             case TouchStep t:
                 w.Write((byte)StepKind.Touch);
                 w.Write(t.Uploaded);
+                w.Write7BitEncodedInt(t.Present);
                 w.Write7BitEncodedInt(t.Fingers.Count);
                 foreach (var f in t.Fingers)
                 {
@@ -172,6 +173,7 @@ public sealed class StepLog
             case StepKind.Touch:
             {
                 bool uploaded = r.ReadBoolean();
+                int present = r.Read7BitEncodedInt();
                 int count = r.Read7BitEncodedInt();
                 if (count < 0 || count > 64) throw new InvalidDataException("too many fingers in one frame");
                 var fingers = new FingerSample[count];
@@ -182,9 +184,9 @@ public sealed class StepLog
                     Vector2? at = (phase & 0x80) != 0 ? null : ReadPoint(r, ref last);
                     fingers[i] = new FingerSample(id, (Easel.TouchPhase)(phase & 0x7F), at);
                 }
-                return new TouchStep(fingers, uploaded);
+                return new TouchStep(fingers, present, uploaded);
             }
-            case StepKind.Undo or StepKind.Redo or StepKind.Clear:
+            case StepKind.Undo or StepKind.Redo or StepKind.Clear or StepKind.ClearWithoutUndo:
                 return new CommandStep(kind);
             case StepKind.Picture:
                 return new CommandStep(kind, r.ReadString());
