@@ -30,6 +30,7 @@ public sealed class PictureHandover : Component
         // A picture missing from the app is a fault of the build: the child still gets a page to paint.
         if (texture == null) Log.Error("The picture " + picture + " is missing from the app's resources: the canvas starts blank", Owner);
         mp.isim = Storage.IsPlainFileName(MyWorks.FileNameFor(workName)) ? workName : "";
+        mp.picturePath = texture == null ? "" : picture;
         mp.textureYukle(texture);
         palette?.ShowFor(picture);
         reveal?.SetActive(true);

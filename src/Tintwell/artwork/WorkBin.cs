@@ -31,7 +31,9 @@ public static class WorkBin
             var name = (n == 0 ? stamp : stamp + n.ToString(CultureInfo.InvariantCulture)) + "_" + workFile;
             var to = Path.Combine(Folder(storage), name);
             if (storage.Exists(to)) continue;
-            return storage.TryMove(from, to) ? name : null;
+            if (!storage.TryMove(from, to)) return null;
+            MoveSteps(storage, from, to);
+            return name;
         }
         return null;
     }
@@ -45,7 +47,9 @@ public static class WorkBin
         var workFile = entry.WorkFile;
         if (storage.PathIn(storage.DataFolder, workFile) is { } path && storage.Exists(path)) workFile = MyWorks.NextFreeBeside(storage, workFile);
         if (storage.PathIn(storage.DataFolder, workFile) is not { } to) return null;
-        return storage.TryMove(from, to) ? workFile : null;
+        if (!storage.TryMove(from, to)) return null;
+        MoveSteps(storage, from, to);
+        return workFile;
     }
 
     /// <summary>The paintings in the bin, the most recently deleted first.</summary>
@@ -67,7 +71,12 @@ public static class WorkBin
         int removed = 0;
         foreach (var entry in List(storage))
             if (before == null || entry.Deleted < before.Value)
-                if (storage.TryDelete(Path.Combine(Folder(storage), entry.Name))) removed++;
+            {
+                var path = Path.Combine(Folder(storage), entry.Name);
+                if (!storage.TryDelete(path)) continue;
+                removed++;
+                if (storage.Exists(WorkSteps.FileFor(path))) storage.TryDelete(WorkSteps.FileFor(path));
+            }
         return removed;
     }
 
@@ -76,6 +85,13 @@ public static class WorkBin
     {
         int removed = Empty(storage, now.ToUniversalTime() - KeptFor);
         if (removed > 0) log.Info($"Emptied {removed} painting(s) deleted more than {KeptFor.TotalDays:0} days ago from the bin");
+    }
+
+    /// <summary>A work's steps go where the work goes.</summary>
+    static void MoveSteps(Storage storage, string workFrom, string workTo)
+    {
+        var steps = WorkSteps.FileFor(workFrom);
+        if (storage.Exists(steps)) storage.TryMove(steps, WorkSteps.FileFor(workTo));
     }
 
     static Entry? Parse(string name)

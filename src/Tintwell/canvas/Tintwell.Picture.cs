@@ -29,6 +29,7 @@ public partial class Tintwell
                     eraserMode = EraserModeFor(EraseTo.Background);
                 }
                 else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadPicture(PictureFolder + "/" + isim) : RefusedName();
+                picturePath = t2 == null || recoveredName != null ? "" : PictureFolder + "/" + isim;
                 break;
             case CanvasStart.SavedWork:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
@@ -60,6 +61,21 @@ public partial class Tintwell
         Host.Background.Flush();
         var bytes = Storage.TryReadAllBytes(path);
         return bytes == null ? null : ImageCodec.Decode(bytes, Log, name);
+    }
+
+    /// <summary>The built-in picture the painting started from ("folder/name"), which its step log
+    /// names so that a replay can start from it again; "" when it started from anything else.</summary>
+    internal string picturePath = "";
+
+    protected override string StartPictureName => picturePath;
+
+    /// <summary>A reopened work goes on with the steps kept beside it, when they are its own.</summary>
+    void ContinueWorkSteps()
+    {
+        if (kind.Start != CanvasStart.SavedWork || t2 == null || pixels == null || !MyWorks.IsWorkName(isim) ||
+            Storage.PathIn(Storage.DataFolder, isim) is not { } path) return;
+        if (WorkSteps.Read(Storage, Log, path, pixels) is { } steps && !ContinueStepLog(steps))
+            Log.Info($"The steps beside {isim} are of another canvas size: the work goes on without them");
     }
 
     Texture2D? RefusedName()

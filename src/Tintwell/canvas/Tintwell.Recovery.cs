@@ -21,9 +21,13 @@ public partial class Tintwell
     {
         var info = recovered.Info;
         var bytes = recovered.Picture.GetRawTextureData();
+        // The steps that made the recovered painting are not kept in the slot: from here on the
+        // painting is one a log cannot start from.
+        picturePath = "";
         if (pixels != null && texWidth == info.Width && texHeight == info.Height && bytes.Length == pixels.Length)
         {
             bytes.CopyTo(pixels);
+            stepLog = null;
             UpdateTexture();
             recovered.Picture.Destroy();
         }
@@ -42,6 +46,7 @@ public partial class Tintwell
     void GoOnWaiting(RecoveredPainting recovered)
     {
         isim = recovered.Info.Name;
+        picturePath = "";
         textureYukle(recovered.Picture);
         GetComponent<RecoveryWriter>()?.Continue(recovered.Info);
     }

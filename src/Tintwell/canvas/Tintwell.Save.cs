@@ -41,8 +41,10 @@ public partial class Tintwell
         var snapshot = CopyForSaving(canvas);
         int width = canvas.Width, height = canvas.Height;
         var log = Log;
+        // The steps go with a painting that a replay can start again: one begun on a built-in picture.
+        var steps = stepLog is { StartPicture.Length: > 0 } l && l.Width == width && l.Height == height ? l.Snapshot() : null;
         _savesUnderway++;
-        Host.Background.Run("Saving " + name, () => Write(path, MyWorks.Encode(snapshot, width, height)), failure =>
+        Host.Background.Run("Saving " + name, () => WriteWork(path, snapshot, width, height, steps), failure =>
         {
             _savesUnderway--;
             if (failure == null) FinishSave(name, snapshot);
@@ -74,6 +76,16 @@ public partial class Tintwell
     }
 
     void NotSaved() => DisplayManager.Instance()?.DisplayMessage(NotSavedNotice, Resources.LoadImage(NotSavedIcon));
+
+    /// <summary>The save's writes, on the worker: the steps beside the work first, so that a work is
+    /// never newer than the steps said to be its own (they carry its colours' hash, and a reopen
+    /// leaves steps that do not match), then the work. Null when the work is written, else why not.</summary>
+    static string? WriteWork(string path, byte[] snapshot, int width, int height, StepLog? steps)
+    {
+        var png = MyWorks.Encode(snapshot, width, height);
+        if (steps != null) Write(WorkSteps.FileFor(path), WorkSteps.Encode(steps, snapshot));
+        return Write(path, png);
+    }
 
     /// <summary>The atomic write of a save, on the worker: null when written, else why not (the
     /// log line is written on the main thread).</summary>

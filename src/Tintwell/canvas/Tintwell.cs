@@ -58,6 +58,7 @@ public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
             StartupValidation();
             InitializeEverything();
             if (recovered != null) GoOnWith(recovered);
+            else ContinueWorkSteps();
         }
         drawMode = DrawMode.Default;
         SetPaintColor(new Color32(255, 0, 0, 255));

@@ -91,6 +91,8 @@ public class SaveKillTests(ITestOutputHelper output)
         else if (name.EndsWith(".json", StringComparison.Ordinal))
             using (JsonDocument.Parse(bytes)) { }
         else if (name == DataFolderLock.FileName) Assert.Empty(bytes);
+        else if (name.EndsWith(WorkSteps.Extension, StringComparison.Ordinal))
+            Assert.True(bytes.Length > 12 && StepLog.FromBytes(bytes.AsSpan(12), out _) != null, $"after kill {kill}, {name} is not a whole step log");
         else Assert.Fail($"after kill {kill}, {name} is a file the app does not write");
     }
 

@@ -38,6 +38,15 @@ public sealed class StepLog
 
     public void Add(PaintStep step) => Steps.Add(step);
 
+    /// <summary>The log as it stands, to be written on a worker while painting goes on (the steps
+    /// themselves never change).</summary>
+    public StepLog Snapshot()
+    {
+        var copy = new StepLog(Width, Height, StartPicture);
+        copy.Steps.AddRange(Steps);
+        return copy;
+    }
+
     /// <summary>The log as bytes: a short header, then the steps compressed.</summary>
     public byte[] ToBytes()
     {
