@@ -13,7 +13,7 @@ namespace Quillfen_Tintwell;
 /// </summary>
 /// <remarks>Settings are public fields given their values by the scene builder; state fields are
 /// internal, read by tests and set only by the engine's own code.</remarks>
-public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component
+public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, IToolCanvas
     where TDrawMode : struct, Enum
     where TEraserMode : struct, Enum
 {

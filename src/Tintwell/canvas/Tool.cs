@@ -2,8 +2,8 @@ namespace Quillfen_Tintwell;
 
 /// <summary>
 /// The tools the engine runs, whichever engine class and enumeration chose them. Each engine
-/// class maps its own <c>drawMode</c> here by name (<see cref="ToolTable"/>), so a value that is
-/// renumbered or added in one enumeration cannot quietly select another tool.
+/// class maps its own <c>drawMode</c> here through the tools' rows (<see cref="ToolRegistry"/>), so a
+/// value that is renumbered or added in one enumeration cannot quietly select another tool.
 /// </summary>
 internal enum Tool
 {
@@ -28,32 +28,13 @@ internal enum EraseTo
     Background,
 }
 
-/// <summary>Each engine class's enumerations against the tools; a tool added later is a row here
-/// and a case in <c>PaintEngine.Tools.cs</c>.</summary>
+/// <summary>Each engine class's enumerations against the tools, read from the rows of
+/// <see cref="ToolRegistry"/>, and the eraser values against what the eraser restores.</summary>
 internal static class ToolTable
 {
-    public static Tool Of(DrawMode mode) => mode switch
-    {
-        DrawMode.Default => Tool.Default,
-        DrawMode.CustomBrush => Tool.CustomBrush,
-        DrawMode.FloodFill => Tool.FloodFill,
-        DrawMode.Pattern => Tool.Pattern,
-        DrawMode.ShapeLines => Tool.ShapeLines,
-        DrawMode.Eraser => Tool.Eraser,
-        DrawMode.Nothing => Tool.Nothing,
-        _ => Tool.Unknown,
-    };
+    public static Tool Of(DrawMode mode) => ToolRegistry.ToolOf(mode);
 
-    public static Tool Of(DrawMode2 mode) => mode switch
-    {
-        DrawMode2.Default => Tool.Default,
-        DrawMode2.CustomBrush => Tool.CustomBrush,
-        DrawMode2.FloodFill => Tool.FloodFill,
-        DrawMode2.Pattern => Tool.Pattern,
-        DrawMode2.ShapeLines => Tool.ShapeLines,
-        DrawMode2.Eraser => Tool.Eraser,
-        _ => Tool.Unknown,
-    };
+    public static Tool Of(DrawMode2 mode) => ToolRegistry.ToolOf(mode);
 
     // An eraser mode that no enumeration names restores the picture, as the default mode does.
     public static EraseTo Of(EraserMode mode) => mode switch

@@ -31,25 +31,15 @@ public static partial class CanvasScreen
         var content = drawerList.Content!.Owner;
         var size = SizeArea(content, engine);
 
-        var tools = new (string Name, Color Color, Func<SceneObject, ModeToggleUI> Widget)[]
-        {
-            ("brush", UiTheme.Sea, t => t.AddComponent<ToggleBrushModeUI>()),
-            ("bucket", UiTheme.Leaf, t => t.AddComponent<ToggleFloodFillModeUI>()),
-            ("pattern", UiTheme.Sun, t => t.AddComponent<ToggleCustomPatternModeUI>()),
-            ("stamp", UiTheme.Grape, t => t.AddComponent<ToggleCustomShapeModeUI>()),
-            ("line", UiTheme.Tomato, t => t.AddComponent<ToggleLineModeUI>()),
-            ("eraser", UiTheme.Sea, t => t.AddComponent<ToggleEraserModeUI>()),
-            ("panzoom", UiTheme.Leaf, t => t.AddComponent<TogglePanZoomModeUI>()),
-        };
+        var tools = ToolRegistry.Offered.ToArray();
         var toggles = new Dictionary<string, Toggle>();
         for (int i = 0; i < tools.Length; i++)
         {
-            var (name, color, widget) = tools[i];
-            var icon = name == "eraser" ? "eraser_picture" : name;
-            var toggle = SceneKit.ToolToggle(list.Content!.Owner, name, icon, color, group, new Vector2(0.5f, 1),
+            var row = tools[i];
+            var toggle = SceneKit.ToolToggle(list.Content!.Owner, row.Toggle!, row.Icon!, row.Colour, group, new Vector2(0.5f, 1),
                 new Vector2(0, -UiTheme.Spacing - i * (Item + UiTheme.Spacing)), Item);
-            widget(toggle.Owner);
-            toggles[name] = toggle;
+            row.Widget?.Invoke(toggle.Owner);
+            toggles[row.Toggle!] = toggle;
         }
         list.Content!.SizeDelta = new Vector2(0, GridHeight(tools.Length, 1, Item));
         column.AddComponent<StartingToolShown>(s => { s.group = group; s.startingTool = toggles["brush"]; });

@@ -17,24 +17,19 @@ public sealed class CanvasSounds : Component
 
     /// <summary>The canvas screen's sounds, its saves', shares' and finished picture's too, made
     /// ready in its first frame, while it opens: the first tap plays at once.</summary>
-    protected override void OnFirstFrame() => SoundEffects.Prepare(Host, SoundEffects.Brush, SoundEffects.Fill, SoundEffects.Stamp,
-        SoundEffects.Pattern, SoundEffects.Line, SoundEffects.Eraser, SoundEffects.Undo, SoundEffects.Redo, SoundEffects.Save,
-        SoundEffects.Share, SoundEffects.Cheer);
+    protected override void OnFirstFrame() => SoundEffects.Prepare(Host, Enum.GetValues<CanvasAction>().Select(ToolRegistry.SoundOf).OfType<string>()
+        .Concat([SoundEffects.Undo, SoundEffects.Redo, SoundEffects.Save, SoundEffects.Share, SoundEffects.Cheer]).ToArray());
 
     protected override void OnDestroyed()
     {
         if (_heard != null) _heard.Acted -= Heard;
     }
 
+    /// <summary>A tool's action sounds as its row of the tools says; undo and redo have their own.</summary>
     void Heard(CanvasAction action) => SoundEffects.Play(Host, action switch
     {
-        CanvasAction.Brush => SoundEffects.Brush,
-        CanvasAction.Fill => SoundEffects.Fill,
-        CanvasAction.Stamp => SoundEffects.Stamp,
-        CanvasAction.Pattern => SoundEffects.Pattern,
-        CanvasAction.Line => SoundEffects.Line,
-        CanvasAction.Eraser => SoundEffects.Eraser,
         CanvasAction.Undo => SoundEffects.Undo,
-        _ => SoundEffects.Redo,
+        CanvasAction.Redo => SoundEffects.Redo,
+        _ => ToolRegistry.SoundOf(action) ?? SoundEffects.Redo,
     });
 }

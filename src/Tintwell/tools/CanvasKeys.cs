@@ -20,10 +20,7 @@ public sealed class CanvasKeys : Component
 
     /// <summary>The tool keys and the names the tool column gives its toggles.</summary>
     public static readonly (Key Key, string Toggle)[] ToolKeys =
-    [
-        (Key.B, "brush"), (Key.F, "bucket"), (Key.P, "pattern"), (Key.S, "stamp"),
-        (Key.L, "line"), (Key.E, "eraser"), (Key.M, "panzoom"),
-    ];
+        ToolRegistry.Offered.Where(r => r.Key != Key.None).Select(r => (r.Key, r.Toggle!)).ToArray();
 
     protected override void OnFrame()
     {
