@@ -56,9 +56,33 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// the quarter pixel that the step log keeps, so that a replay paints where the stroke did.</summary>
     Vector2? SampleAt(Vector2 screen)
     {
-        if (!Physics.Raycast(Scene, cam!.ScreenPointToRay(new Vector3(screen, 0)), out hit, float.PositiveInfinity, paintLayerMask))
-            return null;
-        return Painted(new Vector2(hit.TextureCoord.X * texWidth, hit.TextureCoord.Y * texHeight));
+        if (ViewedTextureCoord(screen) is not { } uv)
+        {
+            if (!Physics.Raycast(Scene, cam!.ScreenPointToRay(new Vector3(screen, 0)), out hit, float.PositiveInfinity, paintLayerMask))
+                return null;
+            uv = hit.TextureCoord;
+        }
+        else if (uv.X < 0) return null;
+        return Painted(new Vector2(uv.X * texWidth, uv.Y * texHeight));
+    }
+
+    /// <summary>
+    /// The texture coordinate under a screen point through the flat view of the canvas's own quad
+    /// (<see cref="QuadView"/>); (−1, −1) when the point is off it, outside the area the picture
+    /// shows in, or the canvas is not on the paint layers; null when only a ray can tell: the quad
+    /// is of another shape, or another collider on the paint layers could lie over it.
+    /// </summary>
+    internal Vector2? ViewedTextureCoord(Vector2 screen)
+    {
+        if (cam == null || GetComponent<MeshCollider>() is not { IsActiveAndEnabled: true } own) return null;
+        if (QuadView.Of(own.SharedMesh ?? GetComponent<MeshFilter>()?.Mesh, Transform) is not { } view) return null;
+        foreach (var collider in Scene.FindComponents<Collider>())
+            if (collider != own && collider.IsActiveAndEnabled && (paintLayerMask & (1 << collider.Owner.Layer)) != 0) return null;
+        var off = new Vector2(-1, -1);
+        if ((paintLayerMask & (1 << Owner.Layer)) == 0) return off;
+        if (GetComponent<Renderer>() is { } renderer && !renderer.ShowsAt(screen)) return off;
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        return view.TextureCoord(new Vector2(world.X, world.Y)) ?? off;
     }
 
     /// <summary>A line sample: <see cref="Tintwell2"/> moves the preview, snapped to the grid when asked.</summary>
