@@ -55,6 +55,7 @@ public static class Program
             Advertising = advertising,
             UrlOpener = new DesktopUrlOpener(),
             ShareSheet = DesktopShareSheet.ForThisDesktop(),
+            PrintService = OperatingSystem.IsWindows() ? new WindowsPrintService() : new CupsPrintService(),
         };
         // Before the window, the log or any file: a second app on the folder would share them all.
         var (locked, folderLock, lockProblem) = DataFolderLock.Take(hostOptions.Folders.DataFolder);

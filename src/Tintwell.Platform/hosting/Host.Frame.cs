@@ -29,6 +29,7 @@ public sealed partial class Host
         Screen.Height = _backend.ScreenHeight;
         Background.Deliver();
         _preferencesWriter.Deliver();
+        Printing.Deliver();
         Thumbnails.Deliver(Log);
 
         RunFirstFrameSteps();

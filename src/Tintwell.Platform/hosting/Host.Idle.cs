@@ -51,7 +51,7 @@ public sealed partial class Host
         }
         else _backend.SkipRender();
         _idle = !draw && !_frameRequested && !Input.HadActivity && Routines.IsIdle && _pendingLoad == null &&
-                !CaptureRequested && _framesToKeep.Count == 0 && Thumbnails.Pending == 0 && Background.Pending == 0 && _preferencesWriter.Pending == 0;
+                !CaptureRequested && _framesToKeep.Count == 0 && Thumbnails.Pending == 0 && Background.Pending == 0 && _preferencesWriter.Pending == 0 && Printing.Pending == 0;
         _frameRequested = false;
     }
 
@@ -65,7 +65,7 @@ public sealed partial class Host
         while (!_backend.WaitForEvents(IdleSlice))
         {
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || _sessionEnd != null || _wake || waited.Elapsed >= LongestIdle) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || Printing.Pending > 0 || _sessionEnd != null || _wake || waited.Elapsed >= LongestIdle) return;
         }
     }
 

@@ -41,6 +41,9 @@ public sealed partial class Host : IDisposable
         // The preferences have a writer of their own, so that a wait for a save under way (MY WORKS
         // waits for one as it lists the works) never waits for a preferences write as well.
         _preferencesWriter = new BackgroundWork(Log, "Preferences writer");
+        // Printing waits on the system's print service, which may be slow to answer: never in
+        // front of a save.
+        Printing = new BackgroundWork(Log, "Printing");
         Preferences.Writer = _preferencesWriter;
         Thumbnails = new Thumbnails(Path.Combine(Storage.CacheFolder, HostOptions.ThumbnailFolderName), Thumbnails.DefaultWorkers);
         Routines = new RoutineRunner(Time);
@@ -49,6 +52,8 @@ public sealed partial class Host : IDisposable
         Advertising = options.Advertising;
         UrlOpener = options.UrlOpener;
         ShareSheet = options.ShareSheet;
+        PrintService = options.PrintService;
+        FindDocumentsFolder = options.DocumentsFolder;
         Audio = new Audio(backend.OpenAudio, Log);
         if (Advertising is HostOverlay overlay) Overlays.Add(overlay);
         Screen.Width = backend.ScreenWidth;
@@ -95,6 +100,14 @@ public sealed partial class Host : IDisposable
     public IAdvertisingService Advertising { get; }
     public IUrlOpener UrlOpener { get; }
     public IShareSheet ShareSheet { get; }
+    public IPrintService PrintService { get; }
+
+    /// <summary>Where saved PDFs go: the user's Documents folder, or null where the system names none.</summary>
+    public Func<string?> FindDocumentsFolder { get; }
+
+    /// <summary>The print service's questions and jobs, off the main thread, whose results come back
+    /// at the start of a frame.</summary>
+    public BackgroundWork Printing { get; }
     public Audio Audio { get; }
 
     /// <summary>Layers above every scene that outlive scene loads, such as the interstitial card.</summary>
@@ -298,6 +311,7 @@ public sealed partial class Host : IDisposable
         Routines.StopEverything();
         // What the scene handed to the worker as it closed (its last writes) finishes first.
         Background.Dispose();
+        Printing.Dispose();
         Thumbnails.Dispose();
         _preferencesWriter.Dispose();
         Preferences.Save();

@@ -26,6 +26,12 @@ public sealed class HostOptions
     /// <see cref="PseudoWords.Language"/> for the test language.</summary>
     public string Language { get; init; } = WordTable.English;
 
+    /// <summary>The system's printers; the desktop app gives <see cref="CupsPrintService"/> or <see cref="WindowsPrintService"/>.</summary>
+    public IPrintService PrintService { get; init; } = new NoPrintService();
+
+    /// <summary>Where "Save as PDF" writes: the user's Documents folder by default.</summary>
+    public Func<string?> DocumentsFolder { get; init; } = Easel.DocumentsFolder.Find;
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
     public const string ThumbnailFolderName = "thumbnails";

@@ -37,21 +37,7 @@ public sealed class ClipboardTool
     }
 
     /// <summary>The first executable file of that name in an absolute folder of the PATH.</summary>
-    internal static string? OnPath(string name, string path)
-    {
-        foreach (var folder in path.Split(Path.PathSeparator))
-        {
-            if (folder.Length == 0 || !Path.IsPathFullyQualified(folder)) continue;
-            var candidate = Path.Combine(folder, name);
-            try
-            {
-                if (!OperatingSystem.IsWindows() && File.Exists(candidate) && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
-                    return candidate;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
-        return null;
-    }
+    internal static string? OnPath(string name, string path) => ProgramsOnPath.Find(name, path);
 
     /// <summary>Hands <paramref name="png"/> to the tool and waits a moment for it to take it: null
     /// when it did, else why not. Blocks; run it off the main thread.</summary>

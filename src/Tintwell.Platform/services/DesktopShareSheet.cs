@@ -10,7 +10,7 @@ namespace Easel;
 /// </summary>
 public sealed class DesktopShareSheet : IShareSheet
 {
-    public const string PicturesApp = "Pictures folder", ClipboardApp = "Clipboard", ViewerApp = "Image viewer", CancelApp = "Cancel";
+    public const string PicturesApp = "Pictures folder", ClipboardApp = "Clipboard", ViewerApp = "Image viewer", PrintApp = "Print", CancelApp = "Cancel";
 
     readonly Func<string?> _picturesFolder;
     readonly Func<DateTime> _clock;
@@ -34,6 +34,7 @@ public sealed class DesktopShareSheet : IShareSheet
     public string CopyIcon { get; init; } = "icons/copy";
     public string OpenIcon { get; init; } = "icons/picture";
     public string CancelIcon { get; init; } = "icons/close";
+    public string PrintIcon { get; init; } = "icons/print";
     public string DoneIcon { get; init; } = "icons/yes";
     public string FailedIcon { get; init; } = "icons/no";
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Easel;
 
@@ -8,66 +7,19 @@ namespace Easel;
 /// Linux and the BSDs the XDG pictures directory of user-dirs.dirs (in $XDG_CONFIG_HOME, else
 /// ~/.config), else ~/Pictures; elsewhere the system's Pictures folder.
 /// </summary>
-public static partial class PicturesFolder
+public static class PicturesFolder
 {
     public const string NamePrefix = "Tintwell ";
 
     /// <summary>The folder, or null where the system names none.</summary>
     public static string? Find() => Find(Environment.GetEnvironmentVariable);
 
-    internal static string? Find(Func<string, string?> environment)
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            var known = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-            return string.IsNullOrEmpty(known) ? null : known;
-        }
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) return null;
-        var config = environment("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config)) config = Path.Combine(home, ".config");
-        string? named = null;
-        try
-        {
-            var file = Path.Combine(config, "user-dirs.dirs");
-            if (File.Exists(file) && new FileInfo(file).Length < 64 * 1024) named = FromUserDirs(File.ReadAllText(file), home);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return named ?? Path.Combine(home, "Pictures");
-    }
+    internal static string? Find(Func<string, string?> environment) =>
+        UserFolders.Find("XDG_PICTURES_DIR", "Pictures", Environment.SpecialFolder.MyPictures, environment);
 
     /// <summary>The pictures directory that a user-dirs.dirs file names (the last assignment counts),
     /// or null when it names none: a value must be "$HOME/…" or an absolute path.</summary>
-    internal static string? FromUserDirs(string text, string home)
-    {
-        string? found = null;
-        foreach (var line in text.Split('\n'))
-        {
-            var match = PicturesLine().Match(line.TrimEnd('\r'));
-            if (!match.Success) continue;
-            var value = Unescape(match.Groups[1].Value);
-            if (value == "$HOME" || value.StartsWith("$HOME/", StringComparison.Ordinal))
-                found = Path.TrimEndingDirectorySeparator(home + value[5..]);
-            else if (value.StartsWith('/'))
-                found = value;
-        }
-        return found;
-    }
-
-    [GeneratedRegex("^\\s*XDG_PICTURES_DIR\\s*=\\s*\"(.*)\"\\s*$", RegexOptions.CultureInvariant)]
-    private static partial Regex PicturesLine();
-
-    static string Unescape(string value)
-    {
-        var text = new System.Text.StringBuilder(value.Length);
-        for (int i = 0; i < value.Length; i++)
-        {
-            if (value[i] == '\\' && i + 1 < value.Length) i++;
-            text.Append(value[i]);
-        }
-        return text.ToString();
-    }
+    internal static string? FromUserDirs(string text, string home) => UserFolders.FromUserDirs(text, home, "XDG_PICTURES_DIR");
 
     /// <summary>The name of a picture saved at <paramref name="time"/>: "Tintwell 2026-12-24 18.05.09.png",
     /// then " (2)", " (3)" … before the extension while a file of that name is there already.</summary>

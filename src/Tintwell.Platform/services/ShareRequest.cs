@@ -38,6 +38,15 @@ public sealed class ShareRequest
         return this;
     }
 
+    /// <summary>The sender can print what it shares: the sheet offers Print, which runs this.</summary>
+    public Action? Print { get; private set; }
+
+    public ShareRequest SetPrint(Action print)
+    {
+        Print = print;
+        return this;
+    }
+
     public ShareRequest SetText(string text)
     {
         Text = text;

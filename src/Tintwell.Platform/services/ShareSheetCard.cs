@@ -12,7 +12,7 @@ public sealed class ShareSheetCard : Component
 {
     public const string ObjectName = "ShareSheet";
     public const string Title = "Share the picture";
-    public const string SaveText = "Save to Pictures", CopyText = "Copy", OpenText = "Open", CancelText = "Cancel", CloseText = "OK";
+    public const string SaveText = "Save to Pictures", CopyText = "Copy", OpenText = "Open", PrintText = "Print", CancelText = "Cancel", CloseText = "OK";
     public const string SavedText = "Saved in Pictures", CopiedText = "Copied: paste it anywhere";
     public const string NotSavedText = "Could not save it in Pictures", NotCopiedText = "Could not copy it",
         NotOpenedText = "No picture viewer was found";
@@ -43,7 +43,9 @@ public sealed class ShareSheetCard : Component
 
     internal static ShareSheetCard Show(Scene scene, DesktopShareSheet sheet, ShareRequest request)
     {
-        var modal = UiBuilder.ModalCard(scene, ObjectName, CardSize);
+        // A fourth choice makes the card taller by what it needs.
+        var size = request.Print == null ? CardSize : CardSize + new Vector2(0, 32);
+        var modal = UiBuilder.ModalCard(scene, ObjectName, size);
         var card = modal.Root.AddComponent<ShareSheetCard>(c =>
         {
             c._sheet = sheet;
@@ -82,6 +84,13 @@ public sealed class ShareSheetCard : Component
             case DesktopShareSheet.CancelApp:
                 _request.Answer(ShareResult.NotShared, app);
                 Close();
+                return;
+            case DesktopShareSheet.PrintApp:
+                // The print sheet takes over; whether it prints is its own business.
+                var print = _request.Print;
+                _request.Answer(ShareResult.Shared, app);
+                Close();
+                print?.Invoke();
                 return;
             case DesktopShareSheet.ViewerApp:
                 if (Host.OpenPicture(_file))
@@ -163,6 +172,7 @@ public sealed class ShareSheetCard : Component
         };
         if (_sheet.Clipboard != null) choices.Add((DesktopShareSheet.ClipboardApp, "CopyPicture", CopyText, UiTheme.Sea, _sheet.CopyIcon));
         choices.Add((DesktopShareSheet.ViewerApp, "OpenPicture", OpenText, UiTheme.Grape, _sheet.OpenIcon));
+        if (_request.Print != null) choices.Add((DesktopShareSheet.PrintApp, "PrintPicture", PrintText, UiTheme.Tomato, _sheet.PrintIcon));
         for (int i = 0; i < choices.Count; i++)
         {
             var (app, name, words, color, icon) = choices[i];

@@ -92,6 +92,7 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
             if (vh.image != null && view == null) vh.image.Sprite = null;
             if (vh.titleText != null) vh.titleText.Content = "";
             if (button != null) button.Interactable = false;
+            if (cell?.GetComponent<EmptyPagePrint>() is { } none) none.picture = "";
             return;
         }
         var name = PictureName(i);
@@ -99,6 +100,11 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         view?.Show(file == null ? null : ThumbnailSource.Picture(file));
         if (vh.titleText != null) vh.titleText.Content = TitleFor(name);
         if (cell != null) NameCell(cell, name);
+        if (cell?.GetComponent<EmptyPagePrint>() is { } page)
+        {
+            page.picture = liste[i];
+            page.title = TitleFor(name);
+        }
         if (button != null) button.Interactable = true;
     }
 }

@@ -7,17 +7,17 @@ using Easel;
 /// The grown-ups' corner, a card that the start screen opens behind the grown-up gate: music and
 /// sounds on or off, the cards about the other app and its tile on the start screen on or off,
 /// the privacy page, where the paintings are kept (with a button that shows that folder), the bin
-/// of deleted paintings and the app's version. Each switch is kept in the preferences at once.
+/// of deleted paintings, the pages to print and the app's version. Each switch is kept in the preferences at once.
 /// The close button, a tap beside the card or the back key closes it.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
     public const string Title = "Grown-ups' corner";
-    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin";
+    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint";
     public const string OnWord = "On", OffWord = "Off", OpenWord = "Open";
 
-    static readonly Vector2 Size = new(940, 760);
+    static readonly Vector2 Size = new(940, 784);
     const float Row = 76, Badge = 64, Control = 168;
 
     /// <summary>The privacy button's component, which opens the page.</summary>
@@ -59,6 +59,13 @@ public sealed class GrownUpsCorner : Component
         BinSheet.Show(Scene, privacy);
     }
 
+    /// <summary>The books to print take the corner's place; closing them brings the corner back.</summary>
+    void OpenBooks()
+    {
+        Close();
+        BookSheet.Show(Scene, privacy);
+    }
+
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
@@ -83,9 +90,11 @@ public sealed class GrownUpsCorner : Component
         OpenRow(face, FolderRow, "folder", UiTheme.Tomato, "Paintings are kept in", Host.Storage.DataFolder, ref y,
             () => Host.OpenFolder(Host.Storage.DataFolder));
         OpenRow(face, BinRow, "delete", UiTheme.Grey, "Deleted paintings", null, ref y, OpenBin);
+        OpenRow(face, BookRow, "print", UiTheme.Sun, "Pages to print", null, ref y, OpenBooks);
 
-        UiBuilder.Label(face, "Version", "Tintwell " + AppSettings.Version, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 0), new Vector2(48, 20), new Vector2(400, 40));
+        // On the title's line, beside the close button: the rows take the card's height.
+        UiBuilder.Label(face, "Version", "Tintwell " + AppSettings.Version, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleRight)
+            .RectTransform.Place(new Vector2(1, 1), new Vector2(-24 - UiTheme.SmallButtonSize - UiTheme.Spacing, -36), new Vector2(260, 64));
     }
 
     bool MusicOff => Preferences.GetInt(PreferenceKeys.MusicOff) == 1;

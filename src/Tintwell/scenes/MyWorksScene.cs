@@ -65,7 +65,7 @@ public static class MyWorksScene
     public const string BrokenPictureName = "dialogs/broken_picture";
 
     /// <summary>The card every cell copies: a white panel showing the painting, tappable, with a
-    /// small delete control in its corner.</summary>
+    /// small print control in one corner and a delete control in the other.</summary>
     static SceneObject CardTemplate(SceneObject canvas, WorkDeleter deleter)
     {
         var scene = canvas.Scene;
@@ -86,6 +86,9 @@ public static class MyWorksScene
         // The call reads the name from the copy's own picture button, so each card deletes its own work.
         var delete = SceneKit.IconButton(card, "Delete", "clear", UiTheme.Tomato, new Vector2(1, 1), new Vector2(-20, -20), UiTheme.MinHitTarget);
         delete.OnClick.AddPersistent(button, b => deleter.AskToDelete(b.isim));
+        // Paper leaves the app: the grown-up gate asks first.
+        var print = SceneKit.IconButton(card, "Print", "print", UiTheme.Sea, new Vector2(0, 1), new Vector2(20, -20), UiTheme.MinHitTarget);
+        print.OnClick.AddPersistent(button, b => PrintFlows.Work(b.Scene, b.isim));
         card.SetActive(false);
         return card;
     }

@@ -43,7 +43,8 @@ public static class PictureGridScene
         });
     }
 
-    /// <summary>The card every cell copies: a white panel with the picture and its name, tappable.</summary>
+    /// <summary>The card every cell copies: a white panel with the picture and its name, tappable,
+    /// and a small button in its corner that prints the picture's empty page.</summary>
     static SceneObject CardTemplate(SceneObject parent, Action<SceneObject, Button> wire)
     {
         var scene = parent.Scene;
@@ -62,6 +63,10 @@ public static class PictureGridScene
         title.RectTransform.AnchorMin = Vector2.Zero;
         title.RectTransform.AnchorMax = new Vector2(1, 0);
         title.RectTransform.SizeDelta = new Vector2(-24, 44);
+        // An empty page for crayons; paper leaves the app, so the grown-up gate asks first.
+        var page = card.AddComponent<EmptyPagePrint>();
+        SceneKit.IconButton(card, "PrintPage", "print", UiTheme.Sea, new Vector2(1, 1), new Vector2(-8, -8), UiTheme.MinHitTarget)
+            .OnClick.AddPersistent(page, p => p.Ask());
         card.SetActive(false);
         return card;
     }

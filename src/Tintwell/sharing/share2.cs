@@ -5,7 +5,7 @@ using Quillfen_Tintwell;
 /// <summary>
 /// The share button's component: a toast, then, once the frame is drawn, the painting itself, at
 /// the canvas's own size and as MY WORKS would keep it, is handed to the share sheet as
-/// "shared img.png" in the cache folder, with a subject and a text: a family shares the picture,
+/// "shared img.png" in the cache folder, with a subject, a text and the painting to print: a family shares the picture,
 /// not the app's buttons round it. The pixels are copied on the main thread; the PNG is encoded
 /// and written on the host's worker, and the sheet opens in the frame that hears the file is
 /// complete. A canvas without a picture yet, or a file that cannot be written, opens no sheet,
@@ -60,12 +60,14 @@ public sealed class share2 : Component
             }
             // The routine belongs to the canvas screen: once it has gone, nothing opens.
             if (IsDestroyed) return;
-            new ShareRequest(Host)
+            var request = new ShareRequest(Host)
                 .AddFile(path)
                 .SetSubject(Subject)
                 .SetText(Text)
-                .SetCallback((result, app) => log.Info("Share result: " + result + ", selected app: " + app))
-                .Share();
+                .SetCallback((result, app) => log.Info("Share result: " + result + ", selected app: " + app));
+            // Paper takes the painting itself, not the picture of the screen.
+            if (mp is { } engine) request.SetPrint(() => PrintFlows.Painting(engine));
+            request.Share();
         });
     }
 
