@@ -20,8 +20,11 @@ public sealed partial class DesktopBackend : IBackend
     sealed record GpuTexture(WeakReference<Texture> Source, RTexture Handle, int Version, int Width, int Height);
 
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    // Latin-1, the Turkish letters, and the punctuation of the app's words: dashes, quotes, the
+    // bullet, the ellipsis ("Printing…") and the minus sign.
     static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F]).ToArray();
+        .Concat([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F])
+        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212]).ToArray();
 
     readonly Dictionary<int, GpuTexture> _textures = new();
     readonly Dictionary<(string, int), RFont> _fonts = new();

@@ -21,6 +21,8 @@ public static class PictureGridScene
             tap.OnClick.AddPersistent(button, b => b.click1());
         }, g => g.listName = Name);
         SceneKit.TopBar(canvas, "Pick a picture");
+        // Where a print says how it went.
+        DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
     }
 
     /// <summary>A scrolling grid of picture cards filling <paramref name="parent"/> below the top bar:

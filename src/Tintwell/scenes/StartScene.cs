@@ -79,5 +79,7 @@ public static class StartScene
         SceneKit.MusicButton(canvas, new Vector2(1, 1), new Vector2(-24, -24));
         SceneKit.IconButton(canvas, GrownUpsButton, "gear", UiTheme.Grape, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
             .OnClick.AddPersistent(privacy, u => GrownUpsCorner.Ask(u.Scene, u));
+        // Where a book printed from the grown-ups' corner says how it went.
+        DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
     }
 }

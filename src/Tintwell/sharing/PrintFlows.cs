@@ -12,7 +12,8 @@ public static class PrintFlows
 {
     /// <summary>What a painting is called when its picture has no name (a blank canvas).</summary>
     public const string UntitledPainting = "Painting";
-    public const string PrintIcon = "icons/print";
+    /// <summary>The pictures of the notice line before a print's words.</summary>
+    public const string PrintingIcon = "dialogs/printing", NotPrintedIcon = "dialogs/not_printed";
     public const string CannotPrintNotice = "This painting cannot be printed";
 
     /// <summary>The painting on the canvas, as a save would write it. The gate was passed already (in the share sheet).</summary>
@@ -88,7 +89,7 @@ public static class PrintFlows
         if (scene.Host.Scene != scene || DisplayManager.Instance() is not { } notice) return;
         foreach (var part in new Component?[] { notice.displayBack, notice.displayText, notice.displayAction })
             part?.Transform.SetAsLastSibling();
-        var icon = status is PrintStatus.Printing or PrintStatus.Sent ? PrintIcon : status == PrintStatus.Saved ? "icons/folder" : share2.NotSharedIcon;
+        var icon = status is PrintStatus.Printing or PrintStatus.Sent or PrintStatus.Saved ? PrintingIcon : NotPrintedIcon;
         notice.DisplayMessage(words, scene.Host.Resources.LoadImage(icon));
     };
 }

@@ -314,7 +314,7 @@ public sealed class PrintSheetCard : Component
         Add(UiBuilder.TextButton(_choices, LetterButton, UiTheme.Sea, PaperSize.Letter.Name, Half), new Vector2(-Pad, y), Half, () => ChoosePaper(PaperSize.Letter));
         y -= Half.Y + 20;
         Heading(_choices, CopiesLabel, ref y);
-        Add(UiBuilder.TextButton(_choices, FewerButton, UiTheme.Sun, "-", Step), new Vector2(-Pad - Column + Step.X, y), Step, () => ChangeCopies(-1));
+        Add(UiBuilder.TextButton(_choices, FewerButton, UiTheme.Sun, "−", Step), new Vector2(-Pad - Column + Step.X, y), Step, () => ChangeCopies(-1));
         _copiesText = UiBuilder.Label(_choices, "CopiesCount", "1", UiTheme.TextSize);
         _copiesText.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad - Column + Step.X + 80, y), new Vector2(80, Step.Y));
         Add(UiBuilder.TextButton(_choices, MoreButton, UiTheme.Sun, "+", Step), new Vector2(-Pad - Column + 2 * Step.X + 80, y), Step, () => ChangeCopies(1));
