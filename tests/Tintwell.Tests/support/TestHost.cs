@@ -12,7 +12,8 @@ public sealed class TestHost : IDisposable
     readonly bool _ownsFolders;
 
     public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
-        string? assets = null, string? startScene = null, IAdvertisingService? advertising = null, IShareSheet? shareSheet = null)
+        string? assets = null, string? startScene = null, IAdvertisingService? advertising = null, IShareSheet? shareSheet = null,
+        IPrintService? printService = null)
     {
         _ownsFolders = folders == null;
         Folders = folders ?? AppFolders.Temporary();
@@ -25,6 +26,8 @@ public sealed class TestHost : IDisposable
             Advertising = advertising ?? new NoAdvertising(),
             UrlOpener = Opener,
             ShareSheet = shareSheet ?? Sharing,
+            PrintService = printService ?? Printing,
+            DocumentsFolder = () => Documents,
         });
         Host.Start(startScene);
     }
@@ -41,6 +44,12 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Every share handed to the sheet, unanswered, unless the host was given a sheet of its own.</summary>
     public RecordingShareSheet Sharing { get; } = new();
+    /// <summary>Every print job, taken, unless the host was given a service of its own.</summary>
+    public RecordingPrintService Printing { get; } = new();
+
+    /// <summary>Where "Save as PDF" writes: a folder beside the app's own.</summary>
+    public string Documents => Path.Combine(Path.GetDirectoryName(Folders.DataFolder)!, "Documents");
+
     public AppFolders Folders { get; }
     public Scene Scene => Host.Scene;
     public Logger Log => Host.Log;
@@ -99,6 +108,7 @@ public sealed class TestHost : IDisposable
     public TestHost AfterSaves()
     {
         Host.Background.Flush();
+        Host.Printing.Flush();
         Host.Preferences.WaitForWrite();
         return Frames();
     }
