@@ -4,7 +4,8 @@ namespace Easel;
 /// America and a few more). Sizes in PDF points, 72 to the inch, the long side upright.</summary>
 public sealed record PaperSize(string Name, float Width, float Height)
 {
-    public static readonly PaperSize A4 = new("A4", 595.28f, 841.89f);
+    // A4 in whole points, as PDF files and CUPS give it (210 × 297 mm is 595.28 × 841.89).
+    public static readonly PaperSize A4 = new("A4", 595, 842);
     public static readonly PaperSize Letter = new("Letter", 612, 792);
 
     public static IReadOnlyList<PaperSize> All { get; } = [A4, Letter];

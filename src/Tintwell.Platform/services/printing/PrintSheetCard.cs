@@ -44,6 +44,9 @@ public sealed class PrintSheetCard : Component
     RawImage? _preview, _mark;
     int _previewAsked;
 
+    /// <summary>What the sheet prints.</summary>
+    public PrintRequest Request => _request;
+
     /// <summary>The printers offered, the chosen one first until another is chosen.</summary>
     public IReadOnlyList<PrinterInfo> Printers => _printers;
     public PrinterInfo? Printer => _printers.Count == 0 ? null : _printers[_printer];
