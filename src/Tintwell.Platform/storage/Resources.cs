@@ -98,6 +98,9 @@ public sealed class Resources
         }
     }
 
+    /// <summary>Whether there is a resource file at <paramref name="path"/>, for files that some pictures have and others not.</summary>
+    public bool HasFile(string path) => IsSafePath(path) && File.Exists(Path.Combine(_root, path));
+
     /// <summary>Every picture directly in <paramref name="folder"/>, in ordinal order of their names.</summary>
     public IReadOnlyList<Texture2D> LoadAllImages(string folder)
     {

@@ -127,6 +127,42 @@ public class PrintFlowTests
         Assert.Equal(26, PdfFacts.PageSizes(pdf).Count);
     }
 
+    [Fact]
+    public void A_themes_book_holds_the_colouring_pages_of_that_theme_at_the_level_chosen()
+    {
+        using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(1);
+        var resources = t.Host.Resources;
+        var themed = PrintBooks.ThemesOfPages(resources);
+        Assert.NotEmpty(themed);
+        var all = PrintBooks.Themes(resources, "");
+        Assert.Equal(themed.Values.Select(p => p.Theme).Distinct().Count(), all.Count);
+        foreach (var book in all)
+        {
+            var pages = book.Pictures(resources).Select(p => p.Split('/')[1]).ToList();
+            Assert.NotEmpty(pages);
+            var theme = themed[pages[0]].Theme;
+            Assert.Equal(PrintBooks.ThemeWords(theme), book.Title);
+            Assert.Equal(themed.Where(p => p.Value.Theme == theme).Select(p => p.Key).Order(StringComparer.Ordinal), pages);
+            // The levels split the theme between them.
+            var byLevel = PrintBooks.Levels[1..].Select(level => PrintBooks.Themes(resources, level).Single(b => b.Title == book.Title).Pictures(resources).Count);
+            Assert.Equal(pages.Count, byLevel.Sum());
+        }
+        Assert.Equal("Toys, music and play", PrintBooks.ThemeWords("toys_music_play"));
+
+        // On the sheet: a level's button shows that level's books.
+        t.ClickOn(StartScene.GrownUpsButton);
+        t.PassGate();
+        t.ClickOn(t.Scene.FindComponent<GrownUpsCorner>()!.ButtonOf(GrownUpsCorner.BookRow).RectTransform);
+        var sheet = t.Scene.FindComponent<BookSheet>()!;
+        t.ClickOn(sheet.LevelButtonOf("simple").RectTransform);
+        Assert.Equal("simple", sheet.Level);
+        var first = PrintBooks.Themes(resources, "simple")[0];
+        t.ClickOn(sheet.ButtonOf(first.Title).RectTransform);
+        var card = Sheet(t);
+        Assert.Equal(first.Pictures(resources).Count, card.Request.Pages.Count);
+        Assert.True(card.Request.SavesWhenPrinted);
+    }
+
     [Theory]
     [InlineData("A4", 842f, 595f)]
     [InlineData("Letter", 792f, 612f)]
