@@ -83,6 +83,13 @@ public sealed class Input
         _state.TypedText = "";
     }
 
+    readonly List<PointerEvent> _pointers = new();
+    int _frame;
+
+    /// <summary>This frame's pointer stream: every press, move, hold and release of the mouse's
+    /// buttons and of each finger, in the order they happened (a quick click's press before its release).</summary>
+    public IReadOnlyList<PointerEvent> Pointers => Muted ? [] : _pointers;
+
     public int TouchCount => Muted ? 0 : _touches.Count;
     public IReadOnlyList<Touch> Touches => Muted ? [] : _touches;
     public Touch GetTouch(int index) => Touches[index];
@@ -103,6 +110,7 @@ public sealed class Input
         _state.Scroll = Vector2.Zero;
         _state.TypedText = "";
         _touches.Clear();
+        _pointers.Clear();
     }
 
     readonly bool[] _claimedButtons = new bool[3];
@@ -152,6 +160,7 @@ public sealed class Input
         foreach (var touch in _touches)
             if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) _staleFingers.Add(touch.FingerId);
         _touches.Clear();
+        _pointers.Clear();
         _state.Scroll = Vector2.Zero;
     }
 
@@ -167,7 +176,13 @@ public sealed class Input
         }
     }
 
-    /// <summary>Takes the backend's report for the new frame and derives the touch phases.</summary>
+    /// <summary>Takes the backend's report for the new frame and derives the touch phases and the pointer stream.</summary>
+    internal void Update(InputState reported, int frame)
+    {
+        _frame = frame;
+        Update(reported);
+    }
+
     internal void Update(InputState reported)
     {
         _state.MousePosition = reported.MousePosition;
@@ -214,5 +229,29 @@ public sealed class Input
             _touches.RemoveAll(t => _staleFingers.Contains(t.FingerId));
             _staleFingers.RemoveWhere(id => !now.ContainsKey(id));
         }
+        StreamPointers();
+    }
+
+    /// <summary>The frame's pointer stream from the buttons' edges and the fingers' phases.</summary>
+    void StreamPointers()
+    {
+        _pointers.Clear();
+        var at = _state.MousePosition;
+        for (int b = 0; b < 3; b++)
+        {
+            bool down = _state.ButtonsDown[b], held = _state.ButtonsHeld[b], up = _state.ButtonsUp[b];
+            if (down) _pointers.Add(new PointerEvent(PointerEvent.Mouse, b, PointerPhase.Down, at, null, _frame));
+            else if (held) _pointers.Add(new PointerEvent(PointerEvent.Mouse, b, MouseDelta == Vector2.Zero ? PointerPhase.Held : PointerPhase.Moved, at, null, _frame));
+            if (up) _pointers.Add(new PointerEvent(PointerEvent.Mouse, b, PointerPhase.Up, at, null, _frame));
+        }
+        foreach (var t in _touches)
+            _pointers.Add(new PointerEvent(t.FingerId, 0, t.Phase switch
+            {
+                TouchPhase.Began => PointerPhase.Down,
+                TouchPhase.Moved => PointerPhase.Moved,
+                TouchPhase.Stationary => PointerPhase.Held,
+                TouchPhase.Ended => PointerPhase.Up,
+                _ => PointerPhase.Cancelled,
+            }, t.Position, null, _frame));
     }
 }

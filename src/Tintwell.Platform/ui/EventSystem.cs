@@ -97,23 +97,46 @@ public sealed class EventSystem : Component, IUiInputStage
         ProcessTouches();
     }
 
+    /// <summary>The mouse's events of the frame's pointer stream, button by button in the order they
+    /// came; a button with none follows the pointer all the same.</summary>
     void ProcessMouse()
     {
         var position = Input.MousePosition;
+        Span<bool> heard = stackalloc bool[3];
+        foreach (var e in Input.Pointers)
+        {
+            if (!e.IsMouse || (uint)e.Button >= 3) continue;
+            heard[e.Button] = true;
+            var data = Pointer(PointerEventData.MousePointerId, (PointerButton)e.Button);
+            switch (e.Phase)
+            {
+                case PointerPhase.Down: Press(data, e.Position); break;
+                case PointerPhase.Moved or PointerPhase.Held:
+                    if (data.IsHeld) Move(data, e.Position);
+                    else
+                    {
+                        data.Delta = e.Position - data.Position;
+                        data.Position = e.Position;
+                    }
+                    break;
+                default:
+                    if (data.IsHeld)
+                    {
+                        Move(data, e.Position);
+                        Release(data);
+                    }
+                    break;
+            }
+        }
         for (int b = 0; b < 3; b++)
         {
+            if (heard[b]) continue;
             var data = Pointer(PointerEventData.MousePointerId, (PointerButton)b);
-            if (Input.GetMouseButtonDown(b)) Press(data, position);
-            else if (data.IsHeld) Move(data, position);
+            if (data.IsHeld) Move(data, position);
             else
             {
                 data.Delta = position - data.Position;
                 data.Position = position;
-            }
-            if (Input.GetMouseButtonUp(b) && data.IsHeld)
-            {
-                Move(data, position);
-                Release(data);
             }
         }
         var scroll = Input.MouseScrollDelta;
@@ -127,27 +150,29 @@ public sealed class EventSystem : Component, IUiInputStage
         }
     }
 
+    /// <summary>The fingers' events of the frame's pointer stream.</summary>
     void ProcessTouches()
     {
         _ended.Clear();
-        foreach (var touch in Input.Touches)
+        foreach (var e in Input.Pointers)
         {
-            var data = Pointer(touch.FingerId, PointerButton.Left);
-            switch (touch.Phase)
+            if (e.IsMouse) continue;
+            var data = Pointer(e.Id, PointerButton.Left);
+            switch (e.Phase)
             {
-                case TouchPhase.Began:
-                    Press(data, touch.Position);
+                case PointerPhase.Down:
+                    Press(data, e.Position);
                     break;
-                case TouchPhase.Moved or TouchPhase.Stationary:
-                    if (data.IsHeld) Move(data, touch.Position);
+                case PointerPhase.Moved or PointerPhase.Held:
+                    if (data.IsHeld) Move(data, e.Position);
                     break;
                 default:
                     if (data.IsHeld)
                     {
-                        Move(data, touch.Position);
+                        Move(data, e.Position);
                         Release(data);
                     }
-                    _ended.Add((touch.FingerId, PointerButton.Left));
+                    _ended.Add((e.Id, PointerButton.Left));
                     break;
             }
         }

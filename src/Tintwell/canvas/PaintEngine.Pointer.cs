@@ -14,7 +14,16 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (Input.IsPressClaimed(PointerEventData.MousePointerId)) return;
         if (eventSystem!.IsPointerOverGameObject() || eventSystem.CurrentSelectedGameObject != null) return;
 
-        bool down = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), up = Input.GetMouseButtonUp(0);
+        // The primary button's events of the frame's pointer stream (a quick click brings its press
+        // and its release together); a press counts as held in its own frame.
+        bool down = false, held = false, up = false;
+        foreach (var e in Input.Pointers)
+            if (e is { IsMouse: true, Button: 0 })
+            {
+                down |= e.Phase == PointerPhase.Down;
+                held |= e.Phase is PointerPhase.Moved or PointerPhase.Held;
+                up |= e.Phase is PointerPhase.Up or PointerPhase.Cancelled;
+            }
         // A frame with the button untouched only joins what waits for its upload.
         if (!down && !held && !up && !(connectBrushStokes && textureNeedsUpdate)) return;
         Vector2? at = down || held ? SampleAt(Input.MousePosition) : null;
@@ -84,22 +93,34 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void TouchPaint()
     {
         if (!CanTestPointer()) return;
-        var touches = Input.Touches;
         if (eventSystem!.CurrentSelectedGameObject != null) return;
-        foreach (var t in touches)
-            if (eventSystem.IsPointerOverGameObject(t.FingerId)) return;
-
-        var fingers = new List<FingerSample>(touches.Count);
-        foreach (var t in touches)
+        int present = 0;
+        foreach (var e in Input.Pointers)
         {
-            if ((uint)t.FingerId >= MaxFingers || Input.IsPressClaimed(t.FingerId)) continue;
-            // Only a finger that lands or moves is sampled; the frame's casts for it all see the same point.
-            Vector2? at = t.Phase is TouchPhase.Began or TouchPhase.Moved ? SampleAt(t.Position) : null;
-            fingers.Add(new FingerSample(t.FingerId, t.Phase, at));
+            if (e.IsMouse) continue;
+            present++;
+            if (eventSystem.IsPointerOverGameObject(e.Id)) return;
         }
-        if (fingers.Count == 0 && !(wasTouching && touches.Count == 0)) return;
-        RecordFrame(new TouchStep(fingers, touches.Count, Uploaded: false));
-        PaintTouchFrame(fingers, touches.Count);
+
+        var fingers = new List<FingerSample>(present);
+        foreach (var e in Input.Pointers)
+        {
+            if (e.IsMouse || (uint)e.Id >= MaxFingers || Input.IsPressClaimed(e.Id)) continue;
+            var phase = e.Phase switch
+            {
+                PointerPhase.Down => TouchPhase.Began,
+                PointerPhase.Moved => TouchPhase.Moved,
+                PointerPhase.Held => TouchPhase.Stationary,
+                PointerPhase.Up => TouchPhase.Ended,
+                _ => TouchPhase.Canceled,
+            };
+            // Only a finger that lands or moves is sampled; the frame's casts for it all see the same point.
+            Vector2? at = phase is TouchPhase.Began or TouchPhase.Moved ? SampleAt(e.Position) : null;
+            fingers.Add(new FingerSample(e.Id, phase, at));
+        }
+        if (fingers.Count == 0 && !(wasTouching && present == 0)) return;
+        RecordFrame(new TouchStep(fingers, present, Uploaded: false));
+        PaintTouchFrame(fingers, present);
     }
 
     /// <summary>One frame of the fingers that paint on the canvas, each with the canvas point under
