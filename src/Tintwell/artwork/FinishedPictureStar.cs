@@ -131,7 +131,7 @@ public sealed class FinishedPictureStar : Component
     void Burst()
     {
         Log.Info("The picture is finished");
-        SoundEffects.Play(Host, SoundEffects.Cheer);
+        canvas?.Tell(new PictureFinished());
         if (Transform is not RectTransform rect) return;
         confetti?.Burst(rect.ScreenRect.Center);
         StartRoutine(Pop(rect));

@@ -39,8 +39,13 @@ public sealed class RecoveryWriter : Component
             Log.Warning("The recovery writer needs a Tintwell canvas on its object: nothing is kept", Owner);
             return;
         }
-        _engine.Saved += End;
-        _engine.Closing += KeepLastState;
+        _engine.Happened += Heard;
+    }
+
+    void Heard(CanvasEvent happened)
+    {
+        if (happened is PaintingSaved) End();
+        else if (happened is CanvasClosing) KeepLastState();
     }
 
     /// <summary>The canvas goes on with a painting from the slot: that slot is this painting's, and as
@@ -107,7 +112,7 @@ public sealed class RecoveryWriter : Component
     {
         KeepLastState();
         // Saved stays heard: a save still on its way when the canvas closes ends the slot it wrote.
-        if (_engine != null) _engine.Closing -= KeepLastState;
+        if (_engine != null) _engine.Happened -= Heard;
     }
 
     protected override void OnCopied()

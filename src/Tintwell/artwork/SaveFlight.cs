@@ -33,7 +33,12 @@ public sealed class SaveFlight : Component
     protected override void OnCreate()
     {
         _heard = canvas;
-        if (_heard != null) _heard.Saved += Fly;
+        if (_heard != null) _heard.Happened += Heard;
+    }
+
+    void Heard(CanvasEvent happened)
+    {
+        if (happened is PaintingSaved) Fly();
     }
 
     /// <summary>The badge's icon is read as the canvas opens, not in the frame of the save's notice.</summary>
@@ -43,7 +48,7 @@ public sealed class SaveFlight : Component
 
     protected override void OnDestroyed()
     {
-        if (_heard != null) _heard.Saved -= Fly;
+        if (_heard != null) _heard.Happened -= Heard;
         Land();
     }
 

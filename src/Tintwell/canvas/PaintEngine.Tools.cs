@@ -40,17 +40,21 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         TakeBackUnchangedSnapshot();
     }
 
-    /// <summary>Raised as a child acts on the canvas: at the press that starts painting with a tool,
-    /// when a straight line is laid (at its release), and at each undo or redo that changed the canvas.</summary>
-    public event Action<CanvasAction>? Acted;
+    /// <summary>Everything that happens on the canvas, as one typed event: a child's action (at the
+    /// press that starts painting with a tool, when a straight line is laid, at each undo or redo that
+    /// changed the canvas), a save on the disk, the picture finished, the canvas closing.</summary>
+    public event Action<CanvasEvent>? Happened;
 
-    /// <summary>Tells the listeners of <see cref="Acted"/> that a press began to paint with the current tool.</summary>
+    /// <summary>Tells the listeners of <see cref="Happened"/>.</summary>
+    public void Tell(CanvasEvent happened) => Happened?.Invoke(happened);
+
+    /// <summary>A press began to paint with the current tool.</summary>
     void ReportPress()
     {
-        if (ToolRegistry.Of(CurrentTool) is { ActsAtPress: true, Action: { } a }) Acted?.Invoke(a);
+        if (ToolRegistry.Of(CurrentTool) is { ActsAtPress: true, Action: { } a }) Report(a);
     }
 
-    void Report(CanvasAction action) => Acted?.Invoke(action);
+    void Report(CanvasAction action) => Tell(new ToolUsed(action));
 
     /// <summary>A mouse sample under a draw mode that no tool answers to.</summary>
     protected virtual void UnknownModeOnMouse() { }

@@ -175,6 +175,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
         _undoSpares = new ReadyArrays();
         ForgetRedo(newArrays: true);
         _areaPainted = null;
+        Happened = null;
         drawingTexture = null;
         pixels = maskPixels = clearPixels = lockMaskPixels = null;
         customBrushBytes = patternBrushBytes = _patternRowsOf = _brushRunsOf = null;

@@ -5,12 +5,6 @@ namespace Quillfen_Tintwell;
 // Going on with a painting from the recovery slot, and what the recovery writer listens to.
 public partial class Tintwell
 {
-    /// <summary>Raised after a save to MY WORKS has been written.</summary>
-    public event Action? Saved;
-
-    /// <summary>Raised when the canvas is destroyed, while its pixels are still there.</summary>
-    public event Action? Closing;
-
     /// <summary>The painting that the start screen's "Go on" handed to this scene, if any.</summary>
     RecoveredPainting? TakeRecovered() => RecoverySession.Of(Host).TakeFor(kind.SceneName);
 
@@ -53,7 +47,7 @@ public partial class Tintwell
 
     protected override void OnDestroyed()
     {
-        Closing?.Invoke();
+        Tell(new CanvasClosing());
         EndToastsCutShort();
         base.OnDestroyed();
     }

@@ -116,10 +116,9 @@ public partial class Tintwell
         Preferences.SetInt(PreferenceKeys.SaveCount, n + 1);
         // The painting is in MY WORKS now: nothing of it is left to recover, even when the canvas
         // was left before its file was complete.
-        Saved?.Invoke();
+        Tell(new PaintingSaved(name));
         if (IsDestroyed) return;
         RememberSaved(name, snapshot);
-        SoundEffects.Play(Host, SoundEffects.Save);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
         StartRoutine(showToastCOR(SavedToast, 2));
     }

@@ -49,8 +49,6 @@ public partial class Tintwell
         _saving = _spareSnapshot = null;
         _saveArrays = new ReadyArrays();
         _writtenFile = _keptBesideAs = null;
-        Saved = null;
-        Closing = null;
     }
 
     /// <summary>The copy a save in progress is writing, and a spare array for the next save.</summary>

@@ -12,7 +12,7 @@ public sealed class CanvasSounds : Component
     protected override void OnCreate()
     {
         _heard = canvas;
-        if (_heard != null) _heard.Acted += Heard;
+        if (_heard != null) _heard.Happened += Heard;
     }
 
     /// <summary>The canvas screen's sounds, its saves', shares' and finished picture's too, made
@@ -22,14 +22,22 @@ public sealed class CanvasSounds : Component
 
     protected override void OnDestroyed()
     {
-        if (_heard != null) _heard.Acted -= Heard;
+        if (_heard != null) _heard.Happened -= Heard;
     }
 
-    /// <summary>A tool's action sounds as its row of the tools says; undo and redo have their own.</summary>
-    void Heard(CanvasAction action) => SoundEffects.Play(Host, action switch
+    /// <summary>A tool's action sounds as its row of the tools says; undo, redo, a save and a
+    /// finished picture have their own.</summary>
+    void Heard(CanvasEvent happened)
     {
-        CanvasAction.Undo => SoundEffects.Undo,
-        CanvasAction.Redo => SoundEffects.Redo,
-        _ => ToolRegistry.SoundOf(action) ?? SoundEffects.Redo,
-    });
+        var sound = happened switch
+        {
+            ToolUsed { Action: CanvasAction.Undo } => SoundEffects.Undo,
+            ToolUsed { Action: CanvasAction.Redo } => SoundEffects.Redo,
+            ToolUsed used => ToolRegistry.SoundOf(used.Action),
+            PaintingSaved => SoundEffects.Save,
+            PictureFinished => SoundEffects.Cheer,
+            _ => null,
+        };
+        if (sound != null) SoundEffects.Play(Host, sound);
+    }
 }
