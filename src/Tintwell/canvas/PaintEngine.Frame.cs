@@ -16,6 +16,18 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     protected override void OnFrame()
     {
+        try
+        {
+            FrameStep();
+        }
+        finally
+        {
+            RefreshValues();
+        }
+    }
+
+    void FrameStep()
+    {
         if (WaitsForPicture && yukleme != 1) return;
         if (pixels == null) return;
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();

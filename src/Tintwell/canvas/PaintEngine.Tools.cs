@@ -38,6 +38,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
         behaviour.Release(this, mouse);
         TakeBackUnchangedSnapshot();
+        // Whether the stroke painted is known now: new paint leaves nothing to redo.
+        SettleRedo();
     }
 
     /// <summary>Everything that happens on the canvas, as one typed event: a child's action (at the

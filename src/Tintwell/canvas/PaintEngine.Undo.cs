@@ -40,6 +40,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         SettleRedo();
         bool undone = _redo.Undo(undoPixels, pixels);
         SettleCommand();
+        RefreshValues();
         if (!undone) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
@@ -55,6 +56,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         SettleRedo();
         bool redone = _redo.Redo(undoPixels, pixels);
         SettleCommand();
+        RefreshValues();
         if (!redone) return;
         drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
@@ -64,16 +66,22 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>Whether an undo would change the canvas.</summary>
     public bool CanUndo => undoEnabled && undoPixels is { Count: > 0 };
 
-    /// <summary>Whether a redo would change the canvas. Read while no stroke is under way, it also
-    /// settles whether the last press painted.</summary>
-    public bool CanRedo
+    /// <summary>Whether a redo would change the canvas: what undo stepped back from, until new paint.
+    /// Whether a stroke painted is settled when it ends.</summary>
+    public bool CanRedo => undoEnabled && undoPixels != null && _redo.Count > 0;
+
+    /// <summary>The values the controls show, kept up to date with the settings and the history.</summary>
+    public CanvasValues values = new();
+
+    /// <summary>Brings <see cref="values"/> up to date: at the end of every frame step, and at once
+    /// after a command a control gives between two frames.</summary>
+    public void RefreshValues()
     {
-        get
-        {
-            if (!undoEnabled || undoPixels == null) return false;
-            if (!Input.GetMouseButton(0) && Input.TouchCount == 0) SettleRedo();
-            return _redo.Count > 0;
-        }
+        values.BrushSize.Value = brushSize;
+        values.Colour.Value = paintColor;
+        values.DrawMode.Value = Convert.ToInt32(drawMode);
+        values.CanUndo.Value = CanUndo;
+        values.CanRedo.Value = CanRedo;
     }
 
     /// <summary>Drops the redo steps when the canvas changed since the snapshot taken on probation.</summary>

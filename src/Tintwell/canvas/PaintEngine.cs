@@ -176,6 +176,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
         ForgetRedo(newArrays: true);
         _areaPainted = null;
         Happened = null;
+        values = new CanvasValues();
         drawingTexture = null;
         pixels = maskPixels = clearPixels = lockMaskPixels = null;
         customBrushBytes = patternBrushBytes = _patternRowsOf = _brushRunsOf = null;

@@ -47,6 +47,9 @@ public sealed class DisplayManager : Component
 
     public void DisplayMessage(string message) => DisplayMessage(message, null);
 
+    /// <summary>The scene's notice line fills the lookup as the scene is made.</summary>
+    protected override void OnCreate() => displayManager = this;
+
     /// <summary>A button beside the card that takes a message back ("undo"), shown only with a
     /// message that offers one; the scene gives it.</summary>
     public Button? displayAction;

@@ -34,6 +34,10 @@ public sealed partial class ModalPanel : Component, IUiInputStage
 
     public bool IsShown => ModalPanelObject is { ActiveInHierarchy: true };
 
+    /// <summary>The scene's panel fills the lookup as the scene is made; a search is only the
+    /// fallback of a scene that has none.</summary>
+    protected override void OnCreate() => MainModalPanel = this;
+
     public void MessageBox(Sprite? IconPic, string Title, string Question, Action YesEvent, Action NoEvent, Action CancelEvent,
         Action OkEvent, bool IconActive, string MessageType)
     {

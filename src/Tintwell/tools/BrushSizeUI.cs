@@ -18,9 +18,24 @@ public sealed class BrushSizeUI : Component
             Log.Error("No Slider component founded", Owner);
             return;
         }
-        if (tintwell != null) slider.Value = tintwell.brushSize;
+        if (tintwell != null)
+        {
+            // The slider and the canvas share the size: a change on either side shows on the other.
+            tintwell.RefreshValues();
+            _bound = tintwell;
+            tintwell.values.BrushSize.Bind(ShowSize);
+        }
         slider.OnValueChanged.AddListener(SizeChanged);
     }
+
+    Tintwell? _bound;
+
+    void ShowSize(int size)
+    {
+        if (slider != null && (int)slider.Value != size) slider.Value = size;
+    }
+
+    protected override void OnDestroyed() => _bound?.values.BrushSize.Unbind(ShowSize);
 
     void SizeChanged(float value) => tintwell?.SetBrushSize((int)value);
 }

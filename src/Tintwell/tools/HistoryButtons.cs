@@ -1,20 +1,38 @@
 using Easel;
 using Quillfen_Tintwell;
 
-/// <summary>
-/// Shows undo and redo as disabled (and deaf to presses) while there is nothing to undo or redo,
-/// so that a child pressing undo after the tenth step sees why nothing happens.
-/// </summary>
+/// <summary>Undo and redo look faded while there is nothing to undo or to redo: each button is bound
+/// to the canvas's value for it.</summary>
 public sealed class HistoryButtons : Component
 {
     public Tintwell? tintwell;
     public Button? undo;
     public Button? redo;
 
-    protected override void OnFrame()
+    Tintwell? _bound;
+
+    protected override void OnFirstFrame()
     {
         if (tintwell == null || tintwell.IsDestroyed) return;
-        if (undo != null) undo.Interactable = tintwell.CanUndo;
-        if (redo != null) redo.Interactable = tintwell.CanRedo;
+        _bound = tintwell;
+        tintwell.RefreshValues();
+        tintwell.values.CanUndo.Bind(ShowUndo);
+        tintwell.values.CanRedo.Bind(ShowRedo);
+    }
+
+    void ShowUndo(bool can)
+    {
+        if (undo != null) undo.Interactable = can;
+    }
+
+    void ShowRedo(bool can)
+    {
+        if (redo != null) redo.Interactable = can;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _bound?.values.CanUndo.Unbind(ShowUndo);
+        _bound?.values.CanRedo.Unbind(ShowRedo);
     }
 }
