@@ -8,7 +8,9 @@ namespace TintwellBenchmarks;
 /// <summary>
 /// Saving a 1920 × 1080 painting into MY WORKS the way the save button does it (copy to RGB,
 /// PNG encode, atomic write), beside SkiaSharp's own PNG encode of the same pixels at its default
-/// settings. The file sizes are printed at set-up.
+/// settings. The save writes its file on the host's worker; each run waits for the file to be
+/// complete, so the whole save is measured, not only the frame that hands it over. The file
+/// sizes are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -49,7 +51,10 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save()
     {
-        _engine.kaydet();
+        bool? written = null;
+        _engine.Save(ok => written = ok);
+        _host.Background.Flush();
         _engine.StopAllRoutines();
+        if (written != true) throw new InvalidOperationException("The save was not written");
     }
 }
