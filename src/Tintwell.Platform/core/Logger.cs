@@ -36,16 +36,27 @@ public sealed record LogLine(LogLevel Level, string Message, string? Context)
 }
 
 /// <summary>
-/// The engine log. Every line is kept in memory (tests read it), appended to a log file in
-/// the cache folder, and echoed to the console when asked.
+/// The engine log. Each line is appended to a log file in the cache folder and echoed to the
+/// console when asked. Memory keeps only the latest lines (tests and the soak read them), so
+/// that a session of many hours, or a child hammering a button that logs, cannot make the log
+/// grow for the life of the process; the error lines it dropped are still counted, and the
+/// first of them kept, so that an error is never lost from view behind later lines.
 /// </summary>
 public sealed class Logger : IDisposable
 {
-    readonly List<LogLine> _lines = new();
+    /// <summary>How many of the latest lines memory keeps.</summary>
+    public const int KeptLines = 1000;
+
+    /// <summary>How many of the first error lines are kept whatever follows them.</summary>
+    public const int KeptErrors = 20;
+
+    readonly Queue<LogLine> _lines = new();
+    readonly List<LogLine> _firstErrors = new();
     // Lines come from the main thread, and from any thread whose exception ends the process.
     readonly Lock _gate = new();
     readonly bool _console;
     StreamWriter? _file;
+    int _errors;
 
     public Logger(string? filePath, bool console)
     {
@@ -63,6 +74,7 @@ public sealed class Logger : IDisposable
         }
     }
 
+    /// <summary>The latest lines, oldest first: at most <see cref="KeptLines"/>.</summary>
     public IReadOnlyList<LogLine> Lines
     {
         get
@@ -71,11 +83,29 @@ public sealed class Logger : IDisposable
         }
     }
 
+    /// <summary>The first <see cref="KeptErrors"/> error lines, kept however many lines came after them.</summary>
+    public IReadOnlyList<LogLine> FirstErrors
+    {
+        get
+        {
+            lock (_gate) return _firstErrors.ToArray();
+        }
+    }
+
+    /// <summary>Every error line written, those no longer kept included.</summary>
+    public int ErrorCount
+    {
+        get
+        {
+            lock (_gate) return _errors;
+        }
+    }
+
     public void Info(string message, object? context = null) => Write(new LogLine(LogLevel.Info, message, NameOf(context)));
     public void Warning(string message, object? context = null) => Write(new LogLine(LogLevel.Warning, message, NameOf(context)));
     public void Error(string message, object? context = null) => Write(new LogLine(LogLevel.Error, message, NameOf(context)));
 
-    /// <summary>Whether any line of the given level (any level when null) has exactly this message.</summary>
+    /// <summary>Whether any kept line of the given level (any level when null) has exactly this message.</summary>
     public bool Has(string message, LogLevel? level = null) =>
         Lines.Any(l => l.Message == message && (level == null || l.Level == level));
 
@@ -86,7 +116,9 @@ public sealed class Logger : IDisposable
         var text = line.ToString();
         lock (_gate)
         {
-            _lines.Add(line);
+            if (_lines.Count == KeptLines) _lines.Dequeue();
+            _lines.Enqueue(line);
+            if (line.Level == LogLevel.Error && _errors++ < KeptErrors) _firstErrors.Add(line);
             if (_console) Console.WriteLine(text);
             _file?.WriteLine(text);
         }

@@ -112,8 +112,10 @@ public static class Soak
                 problems.Add($"the managed heap grew by {(heapEnd - heapWarm) >> 20} MB after the warm-up");
             if (processEnd - processWarm > ProcessGrowthAllowed)
                 problems.Add($"the process grew by {(processEnd - processWarm) >> 20} MB after the warm-up");
-            foreach (var line in t.Log.Lines.Where(l => l.Level == LogLevel.Error))
+            foreach (var line in t.Log.FirstErrors)
                 problems.Add("error logged: " + line);
+            if (t.Log.ErrorCount > t.Log.FirstErrors.Count)
+                problems.Add($"{t.Log.ErrorCount - t.Log.FirstErrors.Count} more errors logged");
             t.Dispose();
             problems.AddRange(FilesThatDoNotDecode(folders.DataFolder));
             int files = Directory.GetFiles(folders.DataFolder).Length;
