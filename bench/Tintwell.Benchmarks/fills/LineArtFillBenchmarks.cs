@@ -14,8 +14,8 @@ namespace TintwellBenchmarks;
 /// is not there (red or blue), so each run repaints the same regions. The set-up checks, tap by
 /// tap, that the two peers take the same number of pixels.
 /// <para>
-/// The bucket runs as the canvas runs it: each page has an engine's workspace, and its lock
-/// buffer is offered to the next fill. The exact fill, which takes only the tapped colour, is
+/// The bucket runs as the canvas runs it: each page has an engine's workspace, and the region is
+/// kept for whoever reads the lock. The exact fill, which takes only the tapped colour, is
 /// the floor of what a fill of these regions costs; its regions lack the soft edges.
 /// </para>
 /// </summary>
@@ -33,7 +33,7 @@ public class LineArtFillBenchmarks
     private List<byte[]> _pages = [];
     private Mat[] _mats = [];
     private FillWorkspace[] _workspaces = [];
-    private byte[]?[] _lockBuffers = [];
+    private LockRegion?[] _regions = [];
     private LineArtPages.Tap[] _taps = [];
 
     [GlobalSetup]
@@ -45,13 +45,13 @@ public class LineArtFillBenchmarks
         if (_taps.Length == 0) throw new InvalidOperationException($"No region of the tier {Size}");
         _mats = pages.Select(FillPictures.ToMat).ToArray();
         _workspaces = pages.Select(_ => new FillWorkspace()).ToArray();
-        _lockBuffers = new byte[]?[pages.Count];
+        _regions = new LockRegion?[pages.Count];
         // Two rounds: white to red, then red to blue, as the measured runs go on.
         for (int round = 0; round < 2; round++)
             foreach (var tap in _taps)
             {
                 int theirs = OpenCvTap(tap);
-                int ours = LineArtPages.LockSize(BucketTap(tap) ?? []);
+                int ours = BucketTap(tap)?.PixelCount ?? 0;
                 if (ours != theirs)
                     throw new InvalidOperationException($"Page {tap.Page} at ({tap.X}, {tap.Y}): the bucket took {ours} pixels, OpenCV {theirs}");
             }
@@ -101,14 +101,16 @@ public class LineArtFillBenchmarks
         return n;
     }
 
-    private byte[]? BucketTap(LineArtPages.Tap tap)
+    /// <summary>A tap as the engine makes it: the region the fill leaves is kept, to be written into
+    /// a lock buffer when something reads it (a stroke inside the lines; nothing on a canvas while
+    /// the bucket is in use, so nothing here).</summary>
+    private LockRegion? BucketTap(LineArtPages.Tap tap)
     {
         var px = _pages[tap.Page];
         var ws = _workspaces[tap.Page];
-        ws.ReusableLockBuffer = _lockBuffers[tap.Page];
         var region = FloodFills.FloodFillWithThreshold(ws, px, LineArtPages.Side, LineArtPages.Side, tap.X, tap.Y,
             Other(px, tap), LineArtPages.Tolerance, canDrawOnBlack: false);
-        if (region != null) _lockBuffers[tap.Page] = region;
+        if (region != null) _regions[tap.Page] = region;
         return region;
     }
 

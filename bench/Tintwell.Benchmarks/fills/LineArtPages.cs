@@ -70,18 +70,10 @@ internal static class LineArtPages
                 int k = (y * Side + x) * 4;
                 if (scratch[k] < 250 || scratch[k + 1] < 250 || scratch[k + 2] < 250) continue;
                 var region = FloodFills.FloodFillWithThreshold(ws, scratch, Side, Side, x, y, claimed, Tolerance, canDrawOnBlack: false);
-                int size = region == null ? 0 : LockSize(region);
+                int size = region?.PixelCount ?? 0;
                 if (size >= SmallestRegion) found.Add(new Tap(page, x, y, size));
             }
         var random = new Random(page);
         return found.OrderBy(_ => random.Next()).ToArray();
-    }
-
-    /// <summary>The pixels a lock buffer marks.</summary>
-    public static int LockSize(byte[] lockBuffer)
-    {
-        int n = 0;
-        for (int i = 0; i < lockBuffer.Length; i += 4) n += lockBuffer[i];
-        return n;
     }
 }

@@ -83,25 +83,29 @@ public class WholeCanvasFillBenchmarks
         return Cv2.FloodFill(mat, new Point(Seed, Seed), OtherBgr(mat, Seed, Seed), out _, null, null, FloodFillFlags.Link4);
     }
 
+    /// <summary>The bucket as the canvas runs it: the region is kept as bits, and no lock buffer is
+    /// written, as nothing reads it while the bucket is in use.</summary>
     [Benchmark]
-    public byte[]? FloodFillWithThreshold()
+    public LockRegion? FloodFillWithThreshold()
     {
         var px = _pixels[Next()];
         return FloodFills.FloodFillWithThreshold(_ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
     }
 
     /// <summary>
-    /// The threshold fill as the canvas runs it: each canvas (an engine of its own, with its own
-    /// workspace) offers its lock buffer to the next fill, which writes its region into it.
+    /// The threshold fill with its lock buffer read, as a stroke inside the lines reads its lock:
+    /// each canvas (an engine of its own, with its own workspace) offers its lock buffer to the
+    /// next fill, whose region is then written into it.
     /// </summary>
     [Benchmark]
-    public byte[]? ThresholdFillReusingItsLockBuffer()
+    public byte[]? ThresholdFillWithItsLockBufferRead()
     {
         int i = Next();
         var ws = _engineWorkspaces[i];
         ws.ReusableLockBuffer = _lockBuffers[i];
         var px = _pixels[i];
-        return _lockBuffers[i] = FloodFills.FloodFillWithThreshold(ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
+        var region = FloodFills.FloodFillWithThreshold(ws, px, Side, Side, Seed, Seed, Other(px, Seed, Seed), 128, canDrawOnBlack: true);
+        return _lockBuffers[i] = region?.Bytes;
     }
 
     /// <summary>
@@ -124,7 +128,7 @@ public class WholeCanvasFillBenchmarks
 
     /// <summary>Paints nothing, so it does the same work every run.</summary>
     [Benchmark]
-    public byte[]? LockFillGetArea()
+    public LockRegion? LockFillGetArea()
     {
         int i = Next();
         return LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, _masks[i], _pixels[i], Side, Side, Seed, Seed, Red, 128,

@@ -84,7 +84,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         var region = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(Fills, maskPixels, pixels, texWidth, texHeight,
             x, y, paintColor, paintThreshold, canDrawOnBlack: canDrawOnBlack, out var area);
         if (region == null) return;
-        lockMaskPixels = region;
+        _lockRegion = region;
         var listeners = _areaPainted;
         if (!getArea || listeners == null) return;
         float percentage = FillRules.PercentageFilled(area.FullArea, area.FilledArea);
@@ -92,9 +92,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     }
 
     /// <summary>A fill that passed its stop rules hands back a fresh visited set; one that stopped keeps the old one.</summary>
-    void KeepVisited(byte[]? region)
+    void KeepVisited(LockRegion? region)
     {
-        if (region != null) lockMaskPixels = region;
+        if (region != null) _lockRegion = region;
     }
 
     /// <summary>Offers the lock buffer to the fill about to run: nothing but the engine holds it, and
@@ -103,7 +103,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         get
         {
-            _fills.ReusableLockBuffer = lockMaskPixels;
+            // The buffer as it stands, not written up to a region still pending: the fill replaces it.
+            _fills.ReusableLockBuffer = _lockMask;
             return _fills;
         }
     }

@@ -13,10 +13,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     StampSettings Stamping => new(paintColor, useAdditiveColors, alphaLerpVal, useLockArea,
         overrideCustomBrushColor, useCustomBrushAlpha, brushAlphaStrength);
 
+    /// <summary>The lock buffer for a stamp: read, and so written, only while the lock is on.</summary>
+    byte[]? StampLock => useLockArea ? lockMaskPixels : null;
+
     public void DrawCircle(int x, int y)
     {
         ChangedAround(x, y, DiscReach);
-        BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping, lockMaskPixels);
+        BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping, StampLock);
     }
 
     /// <summary>The round brush in the clear colour; the paint colour is back as it was afterwards.</summary>
@@ -31,7 +34,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DrawPatternCircle(int x, int y)
     {
         ChangedAround(x, y, DiscReach);
-        BrushStamps.DrawPatternCircle(Canvas, Disc, x, y, patternBrushBytes, customPatternWidth, lockMaskPixels,
+        BrushStamps.DrawPatternCircle(Canvas, Disc, x, y, patternBrushBytes, customPatternWidth, StampLock,
             useLockArea: useLockArea, PatternRowsNow);
     }
 
@@ -60,7 +63,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DrawCustomBrush(int px, int py)
     {
         ChangedByCustomBrush(new Vector2(px, py), new Vector2(px, py));
-        BrushStamps.DrawCustomBrush(Canvas, px, py, CustomBrush, Stamping, ref brushAlphaLerpVal, lockMaskPixels);
+        BrushStamps.DrawCustomBrush(Canvas, px, py, CustomBrush, Stamping, ref brushAlphaLerpVal, StampLock);
     }
 
     public void DrawPoint(int x, int y)
@@ -86,7 +89,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DrawLine(int startX, int startY, int endX, int endY)
     {
         ChangedAlong(new Vector2(startX, startY), new Vector2(endX, endY), DiscReach);
-        var stamp = new CircleStamp(Canvas, Disc, Stamping, lockMaskPixels);
+        var stamp = new CircleStamp(Canvas, Disc, Stamping, StampLock);
         LineWalk.Walk(startX, startY, endX, endY, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 
@@ -95,7 +98,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DrawLineWithBrush(Vector2 start, Vector2 end)
     {
         ChangedByCustomBrush(start, end);
-        var stamp = new CustomBrushStamp(Canvas, CustomBrush, Stamping, brushAlphaLerpVal, lockMaskPixels);
+        var stamp = new CustomBrushStamp(Canvas, CustomBrush, Stamping, brushAlphaLerpVal, StampLock);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
         brushAlphaLerpVal = stamp.BrushAlphaLerpVal;
     }
@@ -103,7 +106,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void DrawLineWithPattern(Vector2 start, Vector2 end)
     {
         ChangedAlong(start, end, DiscReach);
-        var stamp = new PatternStamp(Canvas, Disc, patternBrushBytes, customPatternWidth, lockMaskPixels,
+        var stamp = new PatternStamp(Canvas, Disc, patternBrushBytes, customPatternWidth, StampLock,
             useLockArea: useLockArea, PatternRowsNow);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
@@ -119,7 +122,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void EraseWithBackgroundColorLine(Vector2 start, Vector2 end)
     {
         ChangedAlong(start, end, DiscReach);
-        var stamp = new CircleStamp(Canvas, Disc, Stamping with { PaintColor = clearColor }, lockMaskPixels);
+        var stamp = new CircleStamp(Canvas, Disc, Stamping with { PaintColor = clearColor }, StampLock);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
     }
 

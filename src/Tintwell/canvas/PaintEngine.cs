@@ -68,7 +68,31 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
     internal int initialX = 0;
     internal int initialY = 0;
     AreaWasPainted? _areaPainted;
-    internal byte[]? lockMaskPixels;
+    /// <summary>
+    /// The area lock's buffer, 1 at the first byte of each pixel of the locked region. A fill
+    /// leaves its region as bits (<see cref="LockRegion"/>), and the buffer is written from them
+    /// when it is first read here: a bucket tap pays for the pixels it fills, not for a canvas of
+    /// lock bytes that the next stroke's lock fill would replace unread.
+    /// </summary>
+    internal byte[]? lockMaskPixels
+    {
+        get
+        {
+            if (_lockRegion != null)
+            {
+                _lockMask = _lockRegion.Bytes;
+                _lockRegion = null;
+            }
+            return _lockMask;
+        }
+        set
+        {
+            _lockMask = value;
+            _lockRegion = null;
+        }
+    }
+    byte[]? _lockMask;
+    LockRegion? _lockRegion;
     public bool canDrawOnBlack = true;
     public Vector2 canvasSizeAdjust = Vector2.Zero;
     public string targetTexture = "_MainTex";

@@ -102,7 +102,7 @@ public class FillEquivalenceTests
         var ws = new FillWorkspace { AllocateLockBuffer = n => Garbage(n, rng), Bands = bands };
 
         var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, canvas, w, h, 500, 500,
-            reference.paintColor, 0, canDrawOnBlack: true, out var area);
+            reference.paintColor, 0, canDrawOnBlack: true, out var area)?.Bytes;
 
         var e = reference.lastAreaEvent!.Value;
         Assert.InRange(e.filledArea, 1, e.fullArea - 1);
@@ -155,38 +155,38 @@ public class FillEquivalenceTests
                 return didPaint ? Outcome.Changed : Outcome.Unchanged;
             case Fill.FloodFillWithThreshold:
                 reference.FloodFillWithTreshold(x, y);
-                newLock = FloodFills.FloodFillWithThreshold(ws, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack);
+                newLock = FloodFills.FloodFillWithThreshold(ws, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.FloodFillMaskOnly:
                 reference.FloodFillMaskOnly(x, y);
-                newLock = FloodFills.FloodFillMaskOnly(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack);
+                newLock = FloodFills.FloodFillMaskOnly(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.FloodFillMaskOnlyWithThreshold:
                 reference.FloodFillMaskOnlyWithThreshold(x, y);
-                newLock = FloodFills.FloodFillMaskOnlyWithThreshold(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack);
+                newLock = FloodFills.FloodFillMaskOnlyWithThreshold(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.LockAreaFill:
                 reference.LockAreaFill(x, y);
-                newLock = LockFills.LockAreaFill(ws, pixels, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack);
+                newLock = LockFills.LockAreaFill(ws, pixels, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.LockAreaFillMaskOnly:
                 reference.LockAreaFillMaskOnly(x, y);
-                newLock = LockFills.LockAreaFillMaskOnly(ws, c.Mask, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack);
+                newLock = LockFills.LockAreaFillMaskOnly(ws, c.Mask, c.W, c.H, x, y, c.Paint, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.LockAreaFillWithThresholdMaskOnly:
                 reference.LockAreaFillWithThresholdMaskOnly(x, y);
-                newLock = LockFills.LockAreaFillWithThresholdMaskOnly(ws, c.Mask, c.W, c.H, x, y, c.Threshold, c.CanDrawOnBlack);
+                newLock = LockFills.LockAreaFillWithThresholdMaskOnly(ws, c.Mask, c.W, c.H, x, y, c.Threshold, c.CanDrawOnBlack)?.Bytes;
                 break;
             case Fill.LockAreaFillWithThresholdMaskOnlyGetArea:
                 // Seeds on the far edges, one past the last pixel, are moved back onto it.
                 if (rng.Next(8) == 0) x = c.W;
                 if (rng.Next(8) == 0) y = c.H;
                 reference.LockAreaFillWithThresholdMaskOnlyGetArea(x, y, true);
-                newLock = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack, out area);
+                newLock = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, c.Mask, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack, out area)?.Bytes;
                 break;
             case Fill.LockMaskFillWithThreshold:
                 reference.LockMaskFillWithThreshold(x, y);
-                newLock = LockFills.LockMaskFillWithThreshold(ws, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack);
+                newLock = LockFills.LockMaskFillWithThreshold(ws, pixels, c.W, c.H, x, y, c.Paint, c.Threshold, c.CanDrawOnBlack)?.Bytes;
                 break;
         }
 

@@ -21,9 +21,9 @@ public class FloodFillEdgeCaseTests
         {
             Kind.Exact => Painted(FloodFills.FloodFill(_ws, px, w, h, x, y, paint, false)),
             Kind.DarkOutline => Painted(FloodFills.FloodFill(_ws, px, w, h, x, y, paint, true)),
-            Kind.Threshold => FloodFills.FloodFillWithThreshold(_ws, px, w, h, x, y, paint, threshold, canDrawOnBlack),
-            Kind.MaskExact => FloodFills.FloodFillMaskOnly(_ws, mask, px, w, h, x, y, paint, canDrawOnBlack),
-            _ => FloodFills.FloodFillMaskOnlyWithThreshold(_ws, mask, px, w, h, x, y, paint, threshold, canDrawOnBlack),
+            Kind.Threshold => FloodFills.FloodFillWithThreshold(_ws, px, w, h, x, y, paint, threshold, canDrawOnBlack)?.Bytes,
+            Kind.MaskExact => FloodFills.FloodFillMaskOnly(_ws, mask, px, w, h, x, y, paint, canDrawOnBlack)?.Bytes,
+            _ => FloodFills.FloodFillMaskOnlyWithThreshold(_ws, mask, px, w, h, x, y, paint, threshold, canDrawOnBlack)?.Bytes,
         };
         return (Show(px, w), lockMask);
     }
@@ -112,7 +112,7 @@ public class FloodFillEdgeCaseTests
         var px = new byte[w * 4];
         for (int x = 0; x < w; x++) px.AsSpan(x * 4, 4).Fill((byte)(100 + 10 * x));
         for (int x = 0; x < w; x++) px[x * 4 + 3] = 255;
-        var lockMask = FloodFills.FloodFillWithThreshold(_ws, px, w, 1, 0, 0, Red, 25, true);
+        var lockMask = FloodFills.FloodFillWithThreshold(_ws, px, w, 1, 0, 0, Red, 25, true)?.Bytes;
         Assert.Equal(["111..."], ShowLock(lockMask!, w));
     }
 
@@ -173,7 +173,7 @@ public class FloodFillEdgeCaseTests
     {
         var mask = Parse("WWKW", "WKWW");
         var px = Parse("GBBB", "BGGG");
-        var lockMask = FloodFills.FloodFillMaskOnly(_ws, mask, px, 4, 2, 0, 0, Red, true);
+        var lockMask = FloodFills.FloodFillMaskOnly(_ws, mask, px, 4, 2, 0, 0, Red, true)?.Bytes;
         Assert.Equal(["RRBB", "RGGG"], Show(px, 4));
         Assert.Equal(["11..", "1..."], ShowLock(lockMask!, 4));
     }
@@ -183,8 +183,8 @@ public class FloodFillEdgeCaseTests
     {
         var px = Parse("WW", "WW");
         Assert.False(FloodFills.FloodFill(_ws, px, 2, 2, -1, 0, Red, false));
-        Assert.Null(FloodFills.FloodFillWithThreshold(_ws, px, 2, 2, 0, 2, Red, 9, true));
-        Assert.Null(FloodFills.FloodFillMaskOnly(_ws, px, px.ToArray(), 2, 2, 2, 0, Red, true));
+        Assert.Null(FloodFills.FloodFillWithThreshold(_ws, px, 2, 2, 0, 2, Red, 9, true)?.Bytes);
+        Assert.Null(FloodFills.FloodFillMaskOnly(_ws, px, px.ToArray(), 2, 2, 2, 0, Red, true)?.Bytes);
         Assert.Equal(["WW", "WW"], Show(px, 2));
         Assert.Throws<ArgumentException>(() => FloodFills.FloodFill(_ws, px, 3, 2, 0, 0, Red, false));
         Assert.Throws<ArgumentOutOfRangeException>(() => FloodFills.FloodFill(_ws, px, 0, 2, 0, 0, Red, false));

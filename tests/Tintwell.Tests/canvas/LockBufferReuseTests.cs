@@ -3,8 +3,9 @@ using Quillfen_Tintwell;
 
 namespace TintwellTests.Canvas;
 
-/// <summary>A fill offered the lock buffer of the fill before writes its region into it: the same
-/// buffer as a fresh one would be, without a new canvas-sized array.</summary>
+/// <summary>A fill offered the lock buffer of the fill before writes its region into it when it is
+/// read: the same buffer as a fresh one would be, without a new canvas-sized array, however many
+/// fills came between two reads.</summary>
 public class LockBufferReuseTests
 {
     [Theory]
@@ -20,14 +21,15 @@ public class LockBufferReuseTests
         var pixels = (byte[])c.Pixels.Clone();
         var ws = new FillWorkspace();
         byte[]? lockMask = reference.lockMaskPixels;
-        int reused = 0, ran = 0;
+        LockRegion? latest = null;
+        int reused = 0, reads = 0;
         for (int step = 0; step < 300; step++)
         {
             int x = rng.Next(c.W), y = rng.Next(c.H);
             var paint = c.Palette[rng.Next(c.Palette.Length)];
             reference.paintColor = paint;
             ws.ReusableLockBuffer = lockMask;
-            byte[]? result;
+            LockRegion? result;
             switch (rng.Next(4))
             {
                 case 0:
@@ -50,14 +52,25 @@ public class LockBufferReuseTests
                         Assert.Equal((reference.lastAreaEvent!.Value.fullArea, reference.lastAreaEvent.Value.filledArea), (area.FullArea, area.FilledArea));
                     break;
             }
-            if (result == null) continue;
-            ran++;
-            if (ReferenceEquals(result, lockMask)) reused++;
-            lockMask = result;
             Assert.True(pixels.AsSpan().SequenceEqual(reference.pixels), $"pixels differ at step {step}");
+            if (result == null) continue;
+            if (latest != null)
+            {
+                Assert.False(latest.IsLatest);
+                Assert.Throws<InvalidOperationException>(() => latest.Bytes);
+            }
+            latest = result;
+            // Strokes read the lock; bucket taps leave it unread, sometimes many in a row.
+            if (rng.Next(3) != 0) continue;
+            var bytes = latest.Bytes;
+            reads++;
+            if (ReferenceEquals(bytes, lockMask)) reused++;
+            lockMask = bytes;
             Assert.True(lockMask.AsSpan().SequenceEqual(reference.lockMaskPixels), $"lock buffers differ at step {step}");
+            Assert.Same(lockMask, latest.Bytes);
         }
-        Assert.InRange(reused, ran - 1, ran);
+        Assert.InRange(reads, 20, 300);
+        Assert.InRange(reused, reads - 1, reads);
     }
 
     [Fact]
@@ -72,13 +85,13 @@ public class LockBufferReuseTests
         for (int warm = 0; warm < 2; warm++)
         {
             ws.ReusableLockBuffer = lockMask;
-            lockMask = FloodFills.FloodFillWithThreshold(ws, pixels, side, side, 10, 10, warm == 0 ? red : blue, 128, canDrawOnBlack: true);
+            lockMask = FloodFills.FloodFillWithThreshold(ws, pixels, side, side, 10, 10, warm == 0 ? red : blue, 128, canDrawOnBlack: true)?.Bytes;
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int tap = 0; tap < 10; tap++)
         {
             ws.ReusableLockBuffer = lockMask;
-            lockMask = FloodFills.FloodFillWithThreshold(ws, pixels, side, side, 10, 10, tap % 2 == 0 ? red : blue, 128, canDrawOnBlack: true);
+            lockMask = FloodFills.FloodFillWithThreshold(ws, pixels, side, side, 10, 10, tap % 2 == 0 ? red : blue, 128, canDrawOnBlack: true)?.Bytes;
         }
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
         Assert.Equal([blue.R, blue.G, blue.B, blue.A], pixels.AsSpan((5 * side + 5) * 4, 4).ToArray());

@@ -15,7 +15,7 @@ public class LockFillEdgeCaseTests
     public void RegionStopsAtTheOutlineAndPaintsNothing()
     {
         var px = Parse(TwoShapes);
-        var lockMask = LockFills.LockAreaFill(_ws, px, 5, 4, 0, 0, Red, true);
+        var lockMask = LockFills.LockAreaFill(_ws, px, 5, 4, 0, 0, Red, true)?.Bytes;
         Assert.Equal(["11...", "11...", ".....", "....."], ShowLock(lockMask!, 5));
         Assert.Equal(TwoShapes, Show(px, 5));
     }
@@ -23,7 +23,7 @@ public class LockFillEdgeCaseTests
     [Fact]
     public void BlackPaintLetsTheRegionRunThroughTheOutline()
     {
-        var lockMask = LockFills.LockAreaFill(_ws, Parse(TwoShapes), 5, 4, 0, 0, Black, true);
+        var lockMask = LockFills.LockAreaFill(_ws, Parse(TwoShapes), 5, 4, 0, 0, Black, true)?.Bytes;
         Assert.Equal(["11111", "11111", "11111", "11111"], ShowLock(lockMask!, 5));
     }
 
@@ -32,9 +32,9 @@ public class LockFillEdgeCaseTests
     {
         // A white shape with a red patch cutting it in two, inside a black outline.
         string[] rows = ["KKKKKKK", "KWWRWWK", "KWWRWWK", "KKKKKKK"];
-        var red = LockFills.LockAreaFill(_ws, Parse(rows), 7, 4, 1, 1, Red, true);
+        var red = LockFills.LockAreaFill(_ws, Parse(rows), 7, 4, 1, 1, Red, true)?.Bytes;
         Assert.Equal([".......", ".11111.", ".11111.", "......."], ShowLock(red!, 7));
-        var blue = LockFills.LockAreaFill(_ws, Parse(rows), 7, 4, 1, 1, Blue, true);
+        var blue = LockFills.LockAreaFill(_ws, Parse(rows), 7, 4, 1, 1, Blue, true)?.Bytes;
         Assert.Equal([".......", ".11....", ".11....", "......."], ShowLock(blue!, 7));
     }
 
@@ -44,7 +44,7 @@ public class LockFillEdgeCaseTests
         // (255, 0, 255): red from the start colour white, green from the paint red, blue from white.
         var px = Parse("WW");
         px[4 + 1] = 0;
-        var lockMask = LockFills.LockAreaFill(_ws, px, 2, 1, 0, 0, Red, true);
+        var lockMask = LockFills.LockAreaFill(_ws, px, 2, 1, 0, 0, Red, true)?.Bytes;
         Assert.Equal(["11"], ShowLock(lockMask!, 2));
     }
 
@@ -56,11 +56,11 @@ public class LockFillEdgeCaseTests
 
     private byte[]? Lock(string fill, byte[] picture, int w, int h, int x, int y, bool canDrawOnBlack) => fill switch
     {
-        "LockAreaFill" => LockFills.LockAreaFill(_ws, picture, w, h, x, y, Red, canDrawOnBlack),
-        "LockAreaFillMaskOnly" => LockFills.LockAreaFillMaskOnly(_ws, picture, w, h, x, y, Red, canDrawOnBlack),
-        "LockAreaFillWithThresholdMaskOnly" => LockFills.LockAreaFillWithThresholdMaskOnly(_ws, picture, w, h, x, y, 10, canDrawOnBlack),
-        "LockAreaFillWithThresholdMaskOnlyGetArea" => LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, picture, picture, w, h, x, y, Red, 10, canDrawOnBlack, out _),
-        _ => LockFills.LockMaskFillWithThreshold(_ws, picture, w, h, x, y, Red, 10, canDrawOnBlack),
+        "LockAreaFill" => LockFills.LockAreaFill(_ws, picture, w, h, x, y, Red, canDrawOnBlack)?.Bytes,
+        "LockAreaFillMaskOnly" => LockFills.LockAreaFillMaskOnly(_ws, picture, w, h, x, y, Red, canDrawOnBlack)?.Bytes,
+        "LockAreaFillWithThresholdMaskOnly" => LockFills.LockAreaFillWithThresholdMaskOnly(_ws, picture, w, h, x, y, 10, canDrawOnBlack)?.Bytes,
+        "LockAreaFillWithThresholdMaskOnlyGetArea" => LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, picture, picture, w, h, x, y, Red, 10, canDrawOnBlack, out _)?.Bytes,
+        _ => LockFills.LockMaskFillWithThreshold(_ws, picture, w, h, x, y, Red, 10, canDrawOnBlack)?.Bytes,
     };
 
     [Theory]
@@ -78,9 +78,9 @@ public class LockFillEdgeCaseTests
     {
         // D (9, 9, 9) beside the line K: the region of tolerance 10 would take the line in.
         var picture = Parse("KDDW");
-        Assert.Null(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: false));
-        Assert.Equal([".11."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 8, canDrawOnBlack: false)!, 4));
-        Assert.Equal(["111."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: true)!, 4));
+        Assert.Null(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: false)?.Bytes);
+        Assert.Equal([".11."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 8, canDrawOnBlack: false)?.Bytes!, 4));
+        Assert.Equal(["111."], ShowLock(LockFills.LockMaskFillWithThreshold(_ws, picture, 4, 1, 1, 0, Blue, 10, canDrawOnBlack: true)?.Bytes!, 4));
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public class LockFillEdgeCaseTests
             int k = p * 4 * 3;
             px[k + 1] = 0; px[k + 2] = 0; px[k + 3] = (byte)(p < 5 ? 17 : 255);
         }
-        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, px, w, h, 4, 4, Red, 0, true, out var area);
+        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, px, w, h, 4, 4, Red, 0, true, out var area)?.Bytes;
         Assert.NotNull(lockMask);
         Assert.Equal(new AreaMeasure(100, 25, 4, 4), area);
         Assert.Equal(25f, area.PercentageFilled);
@@ -114,7 +114,7 @@ public class LockFillEdgeCaseTests
     public void EmptyRegionMeasuresZeroAndNotANumber()
     {
         var mask = Parse("BBB", "BWB", "BBB");
-        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 1, 1, White, 0, true, out var area);
+        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 1, 1, White, 0, true, out var area)?.Bytes;
         Assert.NotNull(lockMask);
         Assert.Equal((0, 0), (area.FullArea, area.FilledArea));
         Assert.True(float.IsNaN(area.PercentageFilled));
@@ -126,13 +126,13 @@ public class LockFillEdgeCaseTests
     {
         // Only the top-right corner region (two pixels of white) belongs with threshold 0.
         var mask = Parse("GGG", "GGW", "GGW");
-        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 3, 3, White, 0, true, out var area);
+        var lockMask = LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 3, 3, White, 0, true, out var area)?.Bytes;
         Assert.Equal(["...", "..1", "..1"], ShowLock(lockMask!, 3));
         Assert.Equal(new AreaMeasure(2, 2, 2, 2), area);
         // Beyond one past the edge is clamped too; a negative seed has no pixel and does nothing.
-        Assert.NotNull(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 50, 1, White, 0, true, out area));
+        Assert.NotNull(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, 50, 1, White, 0, true, out area)?.Bytes);
         Assert.Equal((2, 1), (area.SeedX, area.SeedY));
-        Assert.Null(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, -1, 1, White, 0, true, out _));
+        Assert.Null(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(_ws, mask, mask, 3, 3, -1, 1, White, 0, true, out _)?.Bytes);
     }
 
     [Theory]

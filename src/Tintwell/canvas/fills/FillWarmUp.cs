@@ -27,10 +27,10 @@ internal static class FillWarmUp
         var nearWhite = new Color32(250, 250, 250, 255);
         byte[] mask = White();
         // Paint outside the threshold paints while it scans; paint inside it keeps a visited test.
-        // Each fill is offered the lock buffer of the one before, as the engine offers its own,
-        // so that the pass which brings a buffer up to date is compiled too.
+        // Each fill's lock buffer is read, and the next fill offered it, as the engine offers its
+        // own, so that the passes which write a buffer whole and bring one up to date are compiled too.
         byte[]? lockBuffer = null;
-        byte[]? Offer(byte[]? result) => lockBuffer = result ?? lockBuffer;
+        byte[]? Offer(LockRegion? result) => lockBuffer = result?.Bytes ?? lockBuffer;
         foreach (var paint in new[] { red, nearWhite })
         {
             FloodFills.FloodFill(ws, White(), W, H, 1, 1, paint, darkOutlineStop: true);

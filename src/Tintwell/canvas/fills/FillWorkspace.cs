@@ -10,23 +10,27 @@ public sealed class FillWorkspace
     private const int InitialCapacity = 1024;
 
     private RunSpan[] _stack = new RunSpan[InitialCapacity];
-    private ulong[] _visited = [];
     private ulong[] _match = [];
 
     private readonly ReadyArrays _lockBuffers = new();
 
-    // The lock buffer handed out last, and the visited set it was written from.
+    // Cleared visited sets, ready for the next fill; at most three are ever made: the region of the
+    // last fill, the one the lock buffer was written from, and the one a fill is taking.
+    private readonly Stack<RegionBits> _clearSets = new();
+    // The last fill's region, until its lock buffer is written; then null.
+    private RegionBits? _pending;
+    // The lock buffer written last, and the region it was written from.
     private byte[]? _lockBuffer;
-    private ulong[] _lockBits = [];
+    private RegionBits? _written;
 
     public FillWorkspace() => AllocateLockBuffer = n => _lockBuffers.Take(n, prepareNext: false);
 
     /// <summary>
     /// The caller's lock buffer, offered before a fill, which it no longer needs once the fill
     /// succeeds (the engine's, which the fill's result replaces). When it is the buffer this
-    /// workspace handed out last, the fill writes its region into it, changing only the words
-    /// whose pixels joined or left the region: a buffer "allocated afresh, all zero" but for the
-    /// region, without the allocation or the canvas of writes. Taken by the next fill either way.
+    /// workspace wrote last, the region is written into it when it is read, changing only the
+    /// words whose pixels joined or left the region: a buffer "allocated afresh, all zero" but for
+    /// the region, without the allocation or the canvas of writes. Taken by the next fill either way.
     /// </summary>
     public byte[]? ReusableLockBuffer { get; set; }
 
@@ -53,38 +57,68 @@ public sealed class FillWorkspace
 
     internal RunSpan[] Stack => _stack;
 
-    /// <summary>
-    /// The lock buffer of the region in <paramref name="visited"/> (the array that
-    /// <see cref="Visited"/> gave, now written): the offered buffer brought up to date when it can
-    /// be, else a new one written whole. With <paramref name="match"/> bits, <paramref name="counts"/>
-    /// holds the region's size and how many of its pixels are set there too.
-    /// </summary>
-    internal unsafe byte[] LockBufferOf(ulong[] visited, int pixels, ulong* match, int bands, out (int Set, int SameColour) counts)
+    /// <summary>The region of the last fill that took one.</summary>
+    internal LockRegion? Latest { get; private set; }
+
+    /// <summary>A clear visited set for a canvas of <paramref name="pixels"/> pixels, for a fill
+    /// that has passed its stop rules; <see cref="EndRegion"/> takes it back.</summary>
+    internal RegionBits BeginRegion(int pixels)
     {
+        while (_clearSets.TryPop(out var set))
+            if (set.Pixels == pixels) return set;
+        return new RegionBits(pixels);
+    }
+
+    /// <summary>
+    /// The region of a fill whose visited set <paramref name="set"/> is now written, spanning
+    /// <paramref name="rows"/> (none for an empty region) of a canvas <paramref name="width"/>
+    /// wide. It replaces the region before: that one's set is cleared for a later fill unless the
+    /// lock buffer was written from it.
+    /// </summary>
+    internal LockRegion EndRegion(RegionBits set, (int First, int Last)? rows, int width)
+    {
+        set.SetRows(rows, width);
         var offered = ReusableLockBuffer;
         ReusableLockBuffer = null;
-        bool reuse = offered != null && offered == _lockBuffer && offered.Length == pixels * 4 && _lockBits.Length == visited.Length;
-        var buffer = reuse ? offered! : AllocateLockBuffer(pixels * 4);
+        if (_pending != null) Recycle(_pending);
+        _pending = set;
+        return Latest = new LockRegion(this, set, offered != null && offered == _lockBuffer);
+    }
+
+    /// <summary>The lock buffer of <paramref name="region"/>, written now unless it was before.</summary>
+    internal unsafe byte[] BytesOf(LockRegion region)
+    {
+        if (region != Latest) throw new InvalidOperationException("A later fill has replaced this region");
+        if (_pending == null) return _lockBuffer!;
+        var set = _pending;
+        int pixels = set.Pixels;
+        bool reuse = region.MayReuse && _lockBuffer != null && _written != null && _written.Pixels == pixels;
+        var buffer = reuse ? _lockBuffer! : AllocateLockBuffer(pixels * 4);
         fixed (byte* lb = buffer)
-        fixed (ulong* bits = visited)
-        fixed (ulong* before = _lockBits)
+        fixed (ulong* bits = set.Words)
         {
-            var set = new VisitedBits(bits);
-            counts = reuse ? set.UpdateLockBuffer((uint*)lb, pixels, before, match) : set.WriteLockBuffer((uint*)lb, pixels, match, bands);
+            var visited = new VisitedBits(bits);
+            if (reuse)
+            {
+                fixed (ulong* before = _written!.Words)
+                {
+                    var (from, to) = set.Union(_written);
+                    visited.UpdateLockBuffer((uint*)lb, pixels, before, from, to);
+                }
+            }
+            else visited.WriteLockBuffer((uint*)lb, pixels);
         }
-        // This fill's set is the next one's "before"; the old one is cleared for the next fill to use.
-        (_lockBits, _visited) = (visited, _lockBits);
+        if (_written != null) Recycle(_written);
+        _written = set;
+        _pending = null;
         _lockBuffer = buffer;
         return buffer;
     }
 
-    /// <summary>A clear visited set for a canvas of <paramref name="pixels"/> pixels.</summary>
-    internal ulong[] Visited(int pixels)
+    private void Recycle(RegionBits set)
     {
-        int words = VisitedBits.WordsFor(pixels);
-        if (_visited.Length < words) _visited = new ulong[words];
-        else Array.Clear(_visited, 0, words);
-        return _visited;
+        set.Clear();
+        _clearSets.Push(set);
     }
 
     /// <summary>Room for the colour-match bits of a canvas of <paramref name="pixels"/> pixels; every word is written before it is read.</summary>

@@ -6,8 +6,8 @@ namespace Quillfen_Tintwell;
 /// The four bucket fills on canvas-sized RGBA buffers (four bytes per pixel, pixel (x, y) at
 /// byte (x + y·w)·4). Each paints the 4-connected region of pixels that match the start
 /// colour at the seed; a region of a single pixel stays as it is. The fills with a visited set
-/// return it as the new lock buffer (1 at the first byte of each painted pixel, 0 elsewhere),
-/// or null when a stop rule applied and the caller's lock buffer stays.
+/// return it as the new lock buffer (<see cref="LockRegion"/>: 1 at the first byte of each
+/// painted pixel, 0 elsewhere), or null when a stop rule applied and the caller's lock buffer stays.
 /// </summary>
 public static unsafe class FloodFills
 {
@@ -44,7 +44,7 @@ public static unsafe class FloodFills
     /// the start colour is opaque black or so near it that the region would take black in (a tap
     /// on a line's soft edge), and when the start colour is the paint colour.
     /// </summary>
-    public static byte[]? FloodFillWithThreshold(FillWorkspace ws, Span<byte> pixels, int w, int h,
+    public static LockRegion? FloodFillWithThreshold(FillWorkspace ws, Span<byte> pixels, int w, int h,
         int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
@@ -65,7 +65,7 @@ public static unsafe class FloodFills
     /// <paramref name="maskPixels"/>, so paint already applied never changes the region.
     /// Stops on a fully transparent mask pixel when <paramref name="canDrawOnBlack"/> is clear.
     /// </summary>
-    public static byte[]? FloodFillMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels, Span<byte> pixels,
+    public static LockRegion? FloodFillMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels, Span<byte> pixels,
         int w, int h, int x, int y, Color32 paint, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(maskPixels.Length, w, h, nameof(maskPixels));
@@ -87,7 +87,7 @@ public static unsafe class FloodFills
     /// when <paramref name="canDrawOnBlack"/> is clear, and when the mask's start colour is the
     /// paint colour.
     /// </summary>
-    public static byte[]? FloodFillMaskOnlyWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
+    public static LockRegion? FloodFillMaskOnlyWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
         Span<byte> pixels, int w, int h, int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(maskPixels.Length, w, h, nameof(maskPixels));
@@ -105,13 +105,13 @@ public static unsafe class FloodFills
         }
     }
 
-    private static byte[] PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
+    private static LockRegion PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
         int x, int y, in TRule rule, Color32 paint) where TRule : struct, IPixelRule
     {
-        var visitedSet = ws.Visited(w * h);
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
+        var set = ws.BeginRegion(w * h);
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.EndRegion(set, null, w);
         uint paintWord = FillRules.InMemory(paint);
-        fixed (ulong* bits = visitedSet)
+        fixed (ulong* bits = set.Words)
         {
             var visited = new VisitedBits(bits);
             if (reference == pixels && !rule.Matches(paintWord))
@@ -126,6 +126,6 @@ public static unsafe class FloodFills
                 ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
             }
         }
-        return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
+        return ws.EndRegion(set, ws.PaintedRows, w);
     }
 }

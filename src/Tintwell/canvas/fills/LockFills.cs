@@ -12,17 +12,17 @@ namespace Quillfen_Tintwell;
 public static unsafe class LockFills
 {
     /// <summary>Region of <paramref name="pixels"/> in which every channel equals the start colour's or the paint colour's.</summary>
-    public static byte[]? LockAreaFill(FillWorkspace ws, ReadOnlySpan<byte> pixels, int w, int h, int x, int y,
+    public static LockRegion? LockAreaFill(FillWorkspace ws, ReadOnlySpan<byte> pixels, int w, int h, int x, int y,
         Color32 paint, bool canDrawOnBlack) =>
         ExactOrPaint(ws, pixels, nameof(pixels), w, h, x, y, paint, canDrawOnBlack);
 
     /// <summary>As <see cref="LockAreaFill"/>, but the region follows <paramref name="maskPixels"/>.</summary>
-    public static byte[]? LockAreaFillMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels, int w, int h,
+    public static LockRegion? LockAreaFillMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels, int w, int h,
         int x, int y, Color32 paint, bool canDrawOnBlack) =>
         ExactOrPaint(ws, maskPixels, nameof(maskPixels), w, h, x, y, paint, canDrawOnBlack);
 
     /// <summary>Region of <paramref name="maskPixels"/> within <paramref name="threshold"/> of the start colour in every channel.</summary>
-    public static byte[]? LockAreaFillWithThresholdMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
+    public static LockRegion? LockAreaFillWithThresholdMaskOnly(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
         int w, int h, int x, int y, byte threshold, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(maskPixels.Length, w, h, nameof(maskPixels));
@@ -42,7 +42,7 @@ public static unsafe class LockFills
     /// <paramref name="pixels"/>. A seed at or past the right or top edge is first moved onto the
     /// last column or row. When null is returned nothing was measured and no area event is due.
     /// </summary>
-    public static byte[]? LockAreaFillWithThresholdMaskOnlyGetArea(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
+    public static LockRegion? LockAreaFillWithThresholdMaskOnlyGetArea(FillWorkspace ws, ReadOnlySpan<byte> maskPixels,
         ReadOnlySpan<byte> pixels, int w, int h, int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack,
         out AreaMeasure area)
     {
@@ -69,7 +69,7 @@ public static unsafe class LockFills
     /// <summary>Region of <paramref name="pixels"/> in which every channel is within <paramref name="threshold"/>
     /// of the start colour's or of the paint colour's. With <paramref name="canDrawOnBlack"/> clear, a
     /// stroke that starts on a line, its core or its soft edge, keeps the previous region.</summary>
-    public static byte[]? LockMaskFillWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> pixels, int w, int h,
+    public static LockRegion? LockMaskFillWithThreshold(FillWorkspace ws, ReadOnlySpan<byte> pixels, int w, int h,
         int x, int y, Color32 paint, byte threshold, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
@@ -83,7 +83,7 @@ public static unsafe class LockFills
         }
     }
 
-    private static byte[]? ExactOrPaint(FillWorkspace ws, ReadOnlySpan<byte> reference, string name, int w, int h,
+    private static LockRegion? ExactOrPaint(FillWorkspace ws, ReadOnlySpan<byte> reference, string name, int w, int h,
         int x, int y, Color32 paint, bool canDrawOnBlack)
     {
         FillArgs.CheckBuffer(reference.Length, w, h, name);
@@ -102,15 +102,15 @@ public static unsafe class LockFills
     /// <paramref name="canvas"/>, <paramref name="counts"/> holds the region's size and how many
     /// of its pixels there show <paramref name="rgb"/>; a region of one pixel counts as empty.
     /// </summary>
-    private static byte[] MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule,
+    private static LockRegion MarkOnly<TRule>(FillWorkspace ws, uint* reference, int w, int h, int x, int y, in TRule rule,
         out (int Set, int SameColour) counts, uint* canvas = null, uint rgb = 0)
         where TRule : struct, IPixelRule
     {
         counts = (0, 0);
-        var visitedSet = ws.Visited(w * h);
-        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.LockBufferOf(visitedSet, w * h, null, 1, out _);
-        byte[] lockMask;
-        fixed (ulong* bits = visitedSet)
+        var set = ws.BeginRegion(w * h);
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.EndRegion(set, null, w);
+        LockRegion region;
+        fixed (ulong* bits = set.Words)
         fixed (ulong* match = canvas == null ? null : ws.MatchBits(w * h))
         {
             int bands = PixelBands.For(w * h, ws.Bands);
@@ -126,8 +126,9 @@ public static unsafe class LockFills
                 // The canvas and the match bits stay pinned until the workers are done with them.
                 matching.Wait();
             }
-            lockMask = ws.LockBufferOf(visitedSet, w * h, match, bands, out counts);
+            region = ws.EndRegion(set, ws.PaintedRows, w);
+            if (canvas != null) counts = set.Count(match);
         }
-        return lockMask;
+        return region;
     }
 }

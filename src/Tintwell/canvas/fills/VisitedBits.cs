@@ -7,9 +7,9 @@ namespace Quillfen_Tintwell;
 
 /// <summary>
 /// The visited set of a fill as one bit per pixel. It is small enough to stay in the cache
-/// while the fill runs, so the canvas-sized lock buffer is written only once, at the end, by
-/// <see cref="WriteLockBuffer"/>, with stores that do not first read the old memory;
-/// the measuring fill counts its region in that same pass, from a second set of bits.
+/// while the fill runs; the canvas-sized lock buffer is written from it only when it is read
+/// (<see cref="LockRegion"/>), whole by <see cref="WriteLockBuffer"/> with stores that do not
+/// first read the old memory, or where it differs from the region before.
 /// </summary>
 internal readonly unsafe struct VisitedBits
 {
@@ -41,53 +41,22 @@ internal readonly unsafe struct VisitedBits
         _bits[w1] |= tail;
     }
 
-    /// <summary>
-    /// Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.
-    /// Given the <paramref name="match"/> bits of <see cref="ColourMatchBits"/>, the same pass
-    /// counts the set bits and how many of them are also set there; otherwise both counts are 0.
-    /// <para>
-    /// On a large canvas the measuring pass runs in <paramref name="bands"/> bands on the thread
-    /// pool (see <see cref="PixelBands.For"/>), as one thread alone cannot write memory that fast.
-    /// Without match bits the pass stays on the calling thread: that is the bucket's case, where,
-    /// under a software renderer that keeps every core busy, waking the pool cost the frame more
-    /// than it saved.
-    /// </para>
-    /// </summary>
-    public (int Set, int SameColour) WriteLockBuffer(uint* lockWords, int pixels, ulong* match = null, int bands = 1)
-    {
-        if (match == null || bands < 2) return WriteBand(lockWords, 0, pixels, match);
-
-        var self = this;
-        nint words = (nint)lockWords, matchBits = (nint)match;
-        int set = 0, same = 0;
-        PixelBands.Run(pixels, bands, (from, to) =>
-        {
-            var (s, m) = self.WriteBand((uint*)words, from, to, (ulong*)matchBits);
-            Interlocked.Add(ref set, s);
-            Interlocked.Add(ref same, m);
-        });
-        return (set, same);
-    }
+    /// <summary>Writes every word of the lock buffer: the lock mark where the bit is set, zero elsewhere.</summary>
+    public void WriteLockBuffer(uint* lockWords, int pixels) => WriteBand(lockWords, 0, pixels);
 
     /// <summary>
     /// Brings a lock buffer written from the set <paramref name="before"/> up to this set: only the
     /// pixels whose bit differs are written, so a region like the last one costs next to nothing.
-    /// Counts as <see cref="WriteLockBuffer"/> does.
+    /// Outside the words <paramref name="fromWord"/> up to <paramref name="toWord"/> both sets are clear.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public (int Set, int SameColour) UpdateLockBuffer(uint* lockWords, int pixels, ulong* before, ulong* match = null)
+    public void UpdateLockBuffer(uint* lockWords, int pixels, ulong* before, int fromWord, int toWord)
     {
         uint mark = FillRules.LockMark;
-        int set = 0, same = 0;
-        int words = (pixels + 63) / 64;
-        for (int k = 0; k < words; k++)
+        int words = Math.Min(toWord, (pixels + 63) / 64);
+        for (int k = fromWord; k < words; k++)
         {
             ulong now = _bits[k];
-            if (match != null && now != 0)
-            {
-                set += BitOperations.PopCount(now);
-                same += BitOperations.PopCount(now & match[k]);
-            }
             ulong changed = now ^ before[k];
             if (changed == 0) continue;
             int first = k * 64, count = Math.Min(64, pixels - first);
@@ -102,21 +71,18 @@ internal readonly unsafe struct VisitedBits
                 if (b < count) lockWords[first + b] = ((now >> b) & 1) != 0 ? mark : 0;
             }
         }
-        return (set, same);
     }
 
     /// <summary>The pass of <see cref="WriteLockBuffer"/> over pixels <paramref name="from"/> up to <paramref name="to"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private (int Set, int SameColour) WriteBand(uint* lockWords, int from, int to, ulong* match)
+    private void WriteBand(uint* lockWords, int from, int to)
     {
         uint mark = FillRules.LockMark;
-        bool counts = match != null;
-        var matching = new VisitedBits(match);
-        int set = 0, same = 0, i = from;
+        int i = from;
         if (Vector256.IsHardwareAccelerated)
         {
             // Single pixels up to the first 32-byte boundary, so the wide stores can bypass the cache.
-            for (; i < to && ((nuint)(lockWords + i) & 31) != 0; i++) WriteOne(lockWords, i, matching, ref set, ref same);
+            for (; i < to && ((nuint)(lockWords + i) & 31) != 0; i++) lockWords[i] = IsSet(i) ? mark : 0;
             var lanes = Vector256.Create(1u, 2, 4, 8, 16, 32, 64, 128);
             var markV = Vector256.Create(mark);
             for (; i <= to - 32; i += 32)
@@ -128,11 +94,6 @@ internal readonly unsafe struct VisitedBits
                         Vector256.StoreAlignedNonTemporal(Vector256<uint>.Zero, lockWords + i + 8 * g);
                     continue;
                 }
-                if (counts)
-                {
-                    set += BitOperations.PopCount(window);
-                    same += BitOperations.PopCount(window & matching.Window(i));
-                }
                 for (int g = 0; g < 4; g++)
                 {
                     var inRegion = ~Vector256.Equals(Vector256.Create((window >> (8 * g)) & 0xFF) & lanes, Vector256<uint>.Zero);
@@ -141,18 +102,7 @@ internal readonly unsafe struct VisitedBits
             }
             if (Sse.IsSupported) Sse.StoreFence();
         }
-        for (; i < to; i++) WriteOne(lockWords, i, matching, ref set, ref same);
-        return (set, same);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void WriteOne(uint* lockWords, int p, VisitedBits matching, ref int set, ref int same)
-    {
-        bool inside = IsSet(p);
-        lockWords[p] = inside ? FillRules.LockMark : 0;
-        if (!inside || matching._bits == null) return;
-        set++;
-        if (matching.IsSet(p)) same++;
+        for (; i < to; i++) lockWords[i] = IsSet(i) ? mark : 0;
     }
 
     /// <summary>32 bits of the set from pixel <paramref name="i"/> on; the spare word keeps this read inside.</summary>
