@@ -54,6 +54,16 @@ public sealed class Audio : IDisposable
         }
     }
 
+    /// <summary>How soon the streaming clips need feeding again (a third of the shortest buffer, so
+    /// that a late wake never lets a tune run dry), or null when none streams: the music is off.</summary>
+    internal TimeSpan? FeedEvery()
+    {
+        double? seconds = null;
+        foreach (var track in _tracks.Values)
+            if (track != null) seconds = Math.Min(seconds ?? double.MaxValue, track.BufferSeconds / 3);
+        return seconds is { } s ? TimeSpan.FromSeconds(s) : null;
+    }
+
     /// <summary>Feeds the playing clips between frames, while the host waits for input.</summary>
     internal void KeepPlaying()
     {

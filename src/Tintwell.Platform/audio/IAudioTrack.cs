@@ -10,4 +10,7 @@ public interface IAudioTrack : IDisposable
 
     /// <summary>Tops up the device's buffer; called every frame while the stream plays.</summary>
     void Update();
+
+    /// <summary>Seconds of sound one top-up keeps ahead: the stream must be fed again within them.</summary>
+    double BufferSeconds => 1.0 / 30;
 }

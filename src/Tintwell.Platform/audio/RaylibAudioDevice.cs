@@ -8,6 +8,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 {
     RaylibAudioDevice() { }
 
+    const int StreamHalfFrames = 16384;
+
     /// <summary>Opens the device, or gives null when the machine has none (no sound card, no server).</summary>
     public static RaylibAudioDevice? Open()
     {
@@ -18,6 +20,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     public IAudioTrack? OpenTrack(string filePath)
     {
         if (!File.Exists(filePath)) return null;
+        // A stream's buffer is two halves of this many frames: large, so that a window waiting for
+        // input wakes a few times a second to feed it rather than thirty (the default).
+        Raylib.SetAudioStreamBufferSizeDefault(StreamHalfFrames);
         var music = Raylib.LoadMusicStream(filePath);
         return Raylib.IsMusicValid(music) ? new Stream(music) : null;
     }
@@ -62,6 +67,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         public void SetVolume(float volume) => Raylib.SetMusicVolume(_music, volume);
 
         public void Update() => Raylib.UpdateMusicStream(_music);
+
+        /// <summary>Once one half has played, the other still sounds while the first is filled again.</summary>
+        public double BufferSeconds => (double)StreamHalfFrames / Math.Max(1u, _music.Stream.SampleRate);
 
         public void Dispose()
         {

@@ -9,8 +9,8 @@ public sealed partial class DesktopBackend
 {
     const double FrameTime = 1.0 / 60;
 
-    /// <summary>How often a waiting window looks for events: often enough that a tap never waits
-    /// longer than a frame would have.</summary>
+    /// <summary>How often a waiting window looks for events where it cannot sleep in them: often
+    /// enough that a tap never waits longer than a frame would have.</summary>
     static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(16);
 
     readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -37,6 +37,9 @@ public sealed partial class DesktopBackend
         Pace();
     }
 
+    /// <summary>Sleeps in the window system's wait for events where it can (a timer wakes it at the
+    /// end of <paramref name="timeout"/>), else looks for events every <see cref="PollEvery"/>.
+    /// True when input or a change of the window came.</summary>
     public bool WaitForEvents(TimeSpan timeout)
     {
         var mouse = Raylib.GetMousePosition();
@@ -44,10 +47,44 @@ public sealed partial class DesktopBackend
         while (true)
         {
             var left = end - _clock.Elapsed;
-            if (left > TimeSpan.Zero) Thread.Sleep(left < PollEvery ? left : PollEvery);
-            GatherEvents();
+            if (_wake != null)
+            {
+                if (left <= TimeSpan.Zero) return false;
+                SleepInEvents(left);
+            }
+            else if (left > TimeSpan.Zero) Thread.Sleep(left < PollEvery ? left : PollEvery);
+            if (_wake == null) GatherEvents();
             if (SomethingArrived(mouse)) return true;
-            if (_clock.Elapsed >= end) return false;
+            if (_clock.Elapsed >= end || _woken) break;
+        }
+        _woken = false;
+        return false;
+    }
+
+    volatile bool _woken;
+
+    public void Wake()
+    {
+        _woken = true;
+        _wake?.Wake();
+    }
+
+    /// <summary>Gathers the window's events, sleeping until one comes or <paramref name="longest"/>
+    /// has passed. The window library's own wait has no end of its own, so a timer sends an
+    /// event of ours to end it; one that comes after the wait ended only shortens the next.</summary>
+    void SleepInEvents(TimeSpan longest)
+    {
+        var wake = _wake!;
+        using var timer = new Timer(_ => wake.Wake(), null, longest, Timeout.InfiniteTimeSpan);
+        Raylib.EnableEventWaiting();
+        try
+        {
+            GatherEvents();
+        }
+        finally
+        {
+            // Frames gather their events without waiting.
+            Raylib.DisableEventWaiting();
         }
     }
 

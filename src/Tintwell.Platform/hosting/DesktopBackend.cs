@@ -54,7 +54,13 @@ public sealed partial class DesktopBackend : IBackend
         Raylib.SetTargetFPS(0);
         _rawButtons = X11RawButtons.Open();
         _scripting = XTestInput.Open(() => WindowPosition);
+        unsafe
+        {
+            _wake = X11Wake.Open(X11Wake.WindowId((IntPtr)Raylib.GetWindowHandle()));
+        }
     }
+
+    readonly X11Wake? _wake;
 
     readonly XTestInput? _scripting;
 
@@ -377,6 +383,7 @@ public sealed partial class DesktopBackend : IBackend
         UnloadWheelShader();
         _rawButtons?.Dispose();
         _scripting?.Dispose();
+        _wake?.Dispose();
         Raylib.CloseWindow();
     }
 

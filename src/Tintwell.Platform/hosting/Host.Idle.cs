@@ -9,14 +9,16 @@ public sealed partial class Host
     /// <summary>Longest wait without a frame, so that a change nothing announced still shows.</summary>
     static readonly TimeSpan LongestIdle = TimeSpan.FromSeconds(2);
 
-    /// <summary>How often sound and background work are looked after while the host waits.</summary>
-    static readonly TimeSpan IdleSlice = TimeSpan.FromMilliseconds(20);
 
     ShownFrame? _shown;
     volatile bool _wake;
 
     /// <summary>Ends an idle wait early, from any thread: something outside the window wants a frame.</summary>
-    public void Wake() => _wake = true;
+    public void Wake()
+    {
+        _wake = true;
+        _backend.Wake();
+    }
     bool _frameRequested, _idle;
 
     /// <summary>Draws only frames whose picture differs from the one shown (a texture changed, a
@@ -55,17 +57,22 @@ public sealed partial class Host
         _frameRequested = false;
     }
 
-    /// <summary>While the host is idle, waits for the window's events, keeping the sound going and
-    /// coming back when background work finishes or after <see cref="LongestIdle"/>.</summary>
+    /// <summary>While the host is idle, waits for the window's events, waking only to feed a tune
+    /// that plays (never while the music is off), and coming back when background work is under
+    /// way or after <see cref="LongestIdle"/>.</summary>
     void WaitWhileIdle()
     {
         if (!WaitsWhenIdle || !_idle) return;
         var waited = Stopwatch.StartNew();
         _wake = false;
-        while (!_backend.WaitForEvents(IdleSlice))
+        while (true)
         {
+            var left = LongestIdle - waited.Elapsed;
+            if (left <= TimeSpan.Zero) return;
+            var slice = Audio.FeedEvery() is { } feed && feed < left ? feed : left;
+            if (_backend.WaitForEvents(slice)) return;
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || Printing.Pending > 0 || _sessionEnd != null || _wake || waited.Elapsed >= LongestIdle) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || Printing.Pending > 0 || _sessionEnd != null || _wake) return;
         }
     }
 

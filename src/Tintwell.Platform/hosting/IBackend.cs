@@ -52,6 +52,9 @@ public interface IBackend : IDisposable
     /// something arrived (headless: at once, as scripted input comes with the next frame).</summary>
     bool WaitForEvents(TimeSpan timeout) => true;
 
+    /// <summary>Ends a <see cref="WaitForEvents"/> under way early, from any thread; it then gives false.</summary>
+    void Wake() { }
+
     /// <summary>Shows the window over the others, restoring it when minimised; a backend without a
     /// window has nothing to show.</summary>
     void BringToFront() { }
