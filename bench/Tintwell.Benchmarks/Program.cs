@@ -3,9 +3,15 @@ using BenchmarkDotNet.Running;
 namespace TintwellBenchmarks;
 
 /// <summary>Runs the suites chosen on the command line, for example
-/// <c>dotnet run -c Release --project bench/Tintwell.Benchmarks -- --filter '*Fill*'</c>.</summary>
+/// <c>dotnet run -c Release --project bench/Tintwell.Benchmarks -- --filter '*Fill*'</c>;
+/// <c>-- --write-page FOLDER/NAME SIDE FILE.png</c> writes a page of the book's line art, drawn
+/// SIDE × SIDE, as a saved work for the desktop benchmarks to open.</summary>
 public static class Program
 {
-    public static void Main(string[] args) =>
+    public static int Main(string[] args)
+    {
+        if (args.Length == 4 && args[0] == "--write-page") return LineArtPages.WriteWork(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -76,4 +76,20 @@ internal static class LineArtPages
         var random = new Random(page);
         return found.OrderBy(_ => random.Next()).ToArray();
     }
+
+    /// <summary>Writes the page <paramref name="page"/> ("folder/name") drawn <paramref name="side"/> ×
+    /// <paramref name="side"/> as a saved work (an RGB PNG) at <paramref name="path"/>.</summary>
+    public static int WriteWork(string page, int side, string path)
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var log = new Logger(null, console: false);
+        var texture = new Resources(assets, log).LoadImage(page, side, side);
+        if (texture == null)
+        {
+            Console.Error.WriteLine($"no page {page}");
+            return 2;
+        }
+        File.WriteAllBytes(path, MyWorks.Encode(texture.GetRawTextureData().ToArray(), side, side));
+        return 0;
+    }
 }
