@@ -27,7 +27,9 @@ public sealed partial class DesktopBackend : IBackend
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212]).ToArray();
 
     readonly Dictionary<int, GpuTexture> _textures = new();
-    readonly Dictionary<(string, int), RFont> _fonts = new();
+    readonly LoadedFonts<RFont> _fonts = new(FontsKept, LoadFont, UnloadFont);
+    /// <summary>Fonts kept between frames: the sizes of a few screens, with room for a window resized now and then.</summary>
+    const int FontsKept = 32;
     readonly Stack<Rect> _clips = new();
     readonly Dictionary<(string, float), float> _raylibSizes = new();
     byte[]? _scratch;
@@ -157,6 +159,7 @@ public sealed partial class DesktopBackend : IBackend
         GatherRawEdges();
         _closeRequested |= Raylib.WindowShouldClose();
         ReleaseUnusedTextures();
+        _fonts.EndFrame();
         Pace();
     }
 
@@ -337,6 +340,8 @@ public sealed partial class DesktopBackend : IBackend
     float RaylibSize(Font font, float size)
     {
         var key = (font.FilePath!, size);
+        // Sizes that animate are many: the table of them is let go now and then rather than grow.
+        if (_raylibSizes.Count > 4096) _raylibSizes.Clear();
         if (!_raylibSizes.TryGetValue(key, out var px))
             _raylibSizes[key] = px = MathF.Round(TextMetrics.AscentPlusDescent(font, size));
         return px;
@@ -345,14 +350,21 @@ public sealed partial class DesktopBackend : IBackend
     RFont FontFor(Font font, float size)
     {
         int px = Math.Max(8, (int)MathF.Round(size));
-        var key = (font.FilePath ?? "", px);
-        if (_fonts.TryGetValue(key, out var loaded)) return loaded;
-        loaded = font.FilePath == null
-            ? Raylib.GetFontDefault()
-            : Raylib.LoadFontEx(font.FilePath, px, Codepoints, Codepoints.Length);
-        if (font.FilePath != null) Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        _fonts[key] = loaded;
+        return _fonts.Get(font.FilePath ?? "", px);
+    }
+
+    /// <summary>A font file at a pixel size; "" is Raylib's own font, which is never unloaded.</summary>
+    static RFont LoadFont(string path, int px)
+    {
+        if (path.Length == 0) return Raylib.GetFontDefault();
+        var loaded = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         return loaded;
+    }
+
+    static void UnloadFont(string path, RFont font)
+    {
+        if (path.Length > 0) Raylib.UnloadFont(font);
     }
 
     static unsafe ScreenCapture ReadScreen()
@@ -377,8 +389,6 @@ public sealed partial class DesktopBackend : IBackend
     {
         foreach (var gpu in _textures.Values) Raylib.UnloadTexture(gpu.Handle);
         _textures.Clear();
-        foreach (var (key, font) in _fonts)
-            if (key.Item1.Length > 0) Raylib.UnloadFont(font);
         _fonts.Clear();
         UnloadWheelShader();
         _rawButtons?.Dispose();
