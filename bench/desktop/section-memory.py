@@ -3,9 +3,9 @@
 The app runs one script that opens the start screen, the list of sections, the picture grid, each
 section's pictures and MY WORKS, one after another, each for FRAMES frames, ROUNDS times over. The
 process's resident memory is read from /proc every tenth of a second; since a script steps its
-frames at 60 a second, each round's samples are those of its frames' time. Prints the median
-resident memory of the first round, of every tenth round and of the last, with their ratios to
-the first round's.
+frames at 60 a second, each round's samples are those of its frames' time. Prints the resident
+memory at the end of the first round, of every tenth round and of the last (the median of the
+round's last second), with their ratios to the first round's.
 
 usage: python3 section-memory.py APP_DLL [rounds] [frames]   (inside a display: xvfb-run -a python3 ...)
 """
@@ -61,12 +61,12 @@ def main():
         # start's size is taken as the first frame's time only roughly, so rounds are read by time.
         round_seconds = len(SCENES) * frames / 60
         opened = next((t for t, rss in samples if rss > 0), 0) + START / 60
-        print("| round | resident MiB (median of the round) | / round 1 |")
+        print("| round | resident MiB at its end | / round 1 |")
         print("|---:|---:|---:|")
         first = None
         for r in range(1, rounds + 1):
             lo, hi = opened + (r - 1) * round_seconds, opened + r * round_seconds
-            values = [rss for t, rss in samples if lo <= t < hi]
+            values = [rss for t, rss in samples if max(lo, hi - 1) <= t < hi]
             if not values:
                 continue
             median = statistics.median(values)

@@ -321,12 +321,28 @@ public sealed partial class Host : IDisposable
         if (_current == this) _current = null;
     }
 
+    /// <summary>Managed memory after the last collection this host asked for.</summary>
+    long _liveAfterCollection;
+
+    /// <summary>Most that a scene change lets the memory grow by before it collects what the scenes
+    /// before left: their pictures are large arrays that the collector, left to itself, lets pile
+    /// up for hundreds of megabytes, along with the window's copies of them.</summary>
+    const long GrowthBeforeCollection = 16L << 20;
+
+    void LetGoOfTheSceneBefore()
+    {
+        if (GC.GetTotalMemory(forceFullCollection: false) - _liveAfterCollection < GrowthBeforeCollection) return;
+        GC.Collect();
+        _liveAfterCollection = GC.GetTotalMemory(forceFullCollection: false);
+    }
+
     void BuildScene(int index)
     {
         var (name, build) = _catalogue[index];
         Scene.Unload();
         Routines.StopEverything();
         _pressedObject = null;
+        LetGoOfTheSceneBefore();
         var scene = new Scene(this, name, index);
         PreviousSceneName = Scene.BuildIndex < 0 ? null : Scene.Name;
         Scene = scene;
