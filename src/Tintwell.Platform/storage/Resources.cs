@@ -44,18 +44,22 @@ public sealed class Resources
 
     /// <summary>The picture at <paramref name="path"/> drawn <paramref name="width"/> × <paramref name="height"/>
     /// pixels, kept for the next ask of that size: an SVG is drawn afresh at that size, any other
-    /// picture comes at its own size. Null when there is no such picture.</summary>
+    /// picture comes at its own size. Null when there is no such picture. Only the size asked last of
+    /// each picture is kept: a stamp follows the brush size, and a child who tries every size of
+    /// every stamp would otherwise keep a drawing of each for the rest of the run.</summary>
     public Texture2D? LoadImage(string path, int width, int height)
     {
         if (width < 1 || height < 1 || !IsSafePath(path)) return null;
-        var key = $"{path}@{width}x{height}";
-        if (_images.TryGetValue(key, out var cached)) return cached;
+        if (_sized.TryGetValue(path, out var kept) && kept.Width == width && kept.Height == height) return kept.Texture;
         var svg = Path.Combine(_root, path + ".svg");
         Texture2D? texture = File.Exists(svg) ? SvgRasterizer.Rasterize(svg, _log, width, height) : LoadImage(path);
         if (texture != null && File.Exists(svg)) texture.Name = Path.GetFileName(path);
-        _images[key] = texture;
+        _sized[path] = (width, height, texture);
         return texture;
     }
+
+    /// <summary>The last sized drawing of each picture asked for.</summary>
+    readonly Dictionary<string, (int Width, int Height, Texture2D? Texture)> _sized = new(StringComparer.Ordinal);
 
     /// <summary>A picture to colour, read afresh and not kept: a canvas copies it into buffers of its
     /// own, and a child who opens fifty pictures in a sitting would otherwise keep fifty canvas-sized
