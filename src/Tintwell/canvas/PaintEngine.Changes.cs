@@ -42,6 +42,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         for (int y = y0; y < y1; y++)
             if (!pixels.AsSpan(y * stride + from, length).SequenceEqual(snapshot.AsSpan(y * stride + from, length))) return;
         undoPixels.RemoveAt(undoPixels.Count - 1);
+        // Its array waits for the next press's snapshot: let go, every tap that changed nothing
+        // cost a fresh canvas-sized array, and the memory of the ones before piled up meanwhile.
+        _redo.PutAside(snapshot);
         // Nothing new was painted: what undo stepped back from can still come back.
         _redoOnProbation = false;
     }

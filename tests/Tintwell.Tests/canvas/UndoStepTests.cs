@@ -54,6 +54,30 @@ public class UndoStepTests
         canvas.Test.Key(Key.U);
         Assert.NotEqual(canvas.Engine.paintColor, canvas.PixelAt(800, 880));
     }
+
+    [Fact]
+    public void The_snapshot_of_a_press_that_changed_nothing_becomes_the_next_press_s_snapshot()
+    {
+        using var canvas = new CanvasSceneSteps("cat");
+        canvas.Click("bucket");
+        canvas.Click("Colour3");
+        canvas.Tap(800, 880);
+        var at = canvas.ScreenOf(800, 880);
+        for (int tap = 0; tap < 3; tap++)
+        {
+            canvas.Test.Press(at.X, at.Y);
+            var takenBack = canvas.Engine.undoPixels![^1];
+            canvas.Test.Release();
+            Assert.DoesNotContain(canvas.Engine.undoPixels, s => ReferenceEquals(s, takenBack));
+            canvas.Click(tap % 2 == 0 ? "Colour4" : "Colour3");
+            canvas.Tap(800, 880);
+            // The new step's array is the one taken back, not a canvas-sized array more.
+            Assert.Same(takenBack, canvas.Engine.undoPixels[^1]);
+        }
+        // Undo steps back over the last fill to the one before it.
+        canvas.Test.Key(Key.U);
+        Assert.Equal(ColouringBook.Scenes.CanvasScenes.Palette[3], canvas.PixelAt(800, 880));
+    }
 }
 
 /// <summary>A canvas opened with no picture chosen is a blank paper, and says nothing is wrong.</summary>

@@ -60,6 +60,9 @@ public sealed class RedoBuffers
         _steps.Clear();
     }
 
+    /// <summary>A snapshot's array that no longer holds a step, for the next snapshot to refill.</summary>
+    public void PutAside(byte[] array) => _spare.Add(array);
+
     /// <summary>Forgets everything, arrays included: the canvas was set up anew.</summary>
     public void Reset()
     {
