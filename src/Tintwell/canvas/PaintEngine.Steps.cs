@@ -164,7 +164,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         new(SStamp, SettingValue.Of(_stampRead)), new(SOverrideBrushColour, V(overrideCustomBrushColor)), new(SBrushAlpha, V(useCustomBrushAlpha)),
         new(SCustomPatterns, V(useCustomPatterns)), new(SSelectedPattern, V(selectedPattern)), new(SPattern, SettingValue.Of(_patternRead)),
         new(SSnap, V(snapLinesToGrid)), new(SGrid, V(gridSize)), new(SUndo, V(undoEnabled)), new(SSmoothMask, V(smoothenMaskEdges)),
-        new(SLockBuffer, V(lockMaskPixels != null)),
+        // Asked without reading the buffer, which a fill keeps as bits until something reads it.
+        new(SLockBuffer, V(HasLockBuffer)),
     ];
 
     void ApplySettings(IReadOnlyList<Setting> changes, Func<string, int, int, Texture2D?>? loadStamp)
@@ -211,7 +212,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                 case SSmoothMask: smoothenMaskEdges = b; break;
                 case SLockBuffer:
                     if (!b) lockMaskPixels = null;
-                    else if (pixels != null) lockMaskPixels ??= new byte[pixels.Length];
+                    else if (pixels != null && !HasLockBuffer) lockMaskPixels = new byte[pixels.Length];
                     break;
             }
         }

@@ -93,6 +93,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
     }
     byte[]? _lockMask;
     LockRegion? _lockRegion;
+
+    /// <summary>Whether there is a lock buffer, without writing one out of a fill's region bits.</summary>
+    internal bool HasLockBuffer => _lockMask != null || _lockRegion != null;
     public bool canDrawOnBlack = true;
     public Vector2 canvasSizeAdjust = Vector2.Zero;
     public string targetTexture = "_MainTex";
