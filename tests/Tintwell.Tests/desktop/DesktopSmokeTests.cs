@@ -46,8 +46,23 @@ public class DesktopSmokeTests
     }
 
     /// <summary>Window pixels of the reference layout at 1280 × 800.</summary>
-    static readonly (int X, int Y) ColouringTile = (238, 360), SecondPicture = (483, 277), Tomato = (1135, 175),
+    static readonly (int X, int Y) ColouringTile = (238, 360), Tomato = (1135, 175),
         Sun = (1212, 175), SaveButton = (1100, 56), YesToSave = (518, 524), FirstWork = (300, 450);
+
+    /// <summary>The picture the child picks: the strokes below are placed beside its tree.</summary>
+    const string PickedPicture = "apple_tree";
+
+    /// <summary>Where the grid shows the card of <paramref name="picture"/> at 1280 × 800: four cards to a
+    /// row in the folder's ordinal order of names, the first card's thumbnail at (168, 277), one card
+    /// to the next (314, 306). More pages in the folder move the card; the first two rows are on screen.</summary>
+    static (int X, int Y) CardOf(string picture)
+    {
+        var names = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "newPaintFillResim"), "*.svg")
+            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        int i = names.IndexOf(picture);
+        Assert.True(i is >= 0 and < 8, $"{picture} is card {i} of the grid, not on its first two rows");
+        return (168 + i % 4 * 314, 277 + i / 4 * 306);
+    }
 
     /// <summary>Frames at 60 a second from a save until its painting has flown into MY WORKS and
     /// its badge has gone from over the canvas.</summary>
@@ -88,7 +103,7 @@ public class DesktopSmokeTests
         static string Click(int frame, (int X, int Y) p) => $"{frame} move {p.X} {p.Y}\n{frame + 2} down\n{frame + 4} up";
         var first = Path.Combine(dir, "first.txt");
         File.WriteAllText(first, string.Join("\n",
-            $"5 shot {Shot("start")}", Click(6, ColouringTile), $"20 shot {Shot("grid")}", Click(21, SecondPicture),
+            $"5 shot {Shot("start")}", Click(6, ColouringTile), $"20 shot {Shot("grid")}", Click(21, CardOf(PickedPicture)),
             $"40 shot {Shot("canvas")}", Click(41, Tomato),
             "47 move 250 200", "49 down", "51 move 400 220", "53 move 550 240", "55 up",
             Click(57, SaveButton), Click(65, YesToSave), $"{70 + AfterTheFlight} shot {Shot("saved")}"));
@@ -96,7 +111,7 @@ public class DesktopSmokeTests
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         Assert.Equal(new Color32(255, 107, 91, 255), DesktopRun.ReadPng(Shot("saved")).PixelFromTop(400, 220));
-        var work = Path.Combine(dir, "data", "MyPaint2021_apple_tree.png");
+        var work = Path.Combine(dir, "data", $"MyPaint2021_{PickedPicture}.png");
         Assert.True(File.Exists(work), "the saved work is missing");
         Assert.Equal(2, File.ReadAllBytes(work)[25]);
 
