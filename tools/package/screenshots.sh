@@ -97,5 +97,5 @@ for shot in start canvas myworks; do
   size=$(od -An -tu1 -j16 -N8 "$out/$shot.png" | awk '{ print ($1*16777216+$2*65536+$3*256+$4) "x" ($5*16777216+$6*65536+$7*256+$8) }')
   [ "$size" = 1280x800 ] || { echo "screenshots.sh: $out/$shot.png is $size, not 1280x800" >&2; exit 1; }
 done
-ls "$work/home/data" | grep -c '^MyPaint2021_' | grep -qx 2 || { echo "screenshots.sh: the two paintings were not saved" >&2; exit 1; }
+ls "$work/home/data" | grep -c '^MyPaint2021_.*\.png$' | grep -qx 2 || { echo "screenshots.sh: the two paintings were not saved" >&2; exit 1; }
 echo "screenshots: $out/start.png, canvas.png and myworks.png"
