@@ -12,6 +12,8 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
 {
     public const string GridScene = "newPaintFillResimSecim";
     public const string PictureFolder = "newPaintFillResim";
+    /// <summary>A card is named "Card_" and its picture's name, its print button "PrintPage_" and the name.</summary>
+    public const string CardPrefix = "Card_", PrintPrefix = "PrintPage";
 
     public RectTransform? itemPrefab;
     public Sprite[]? availableImages;
@@ -96,6 +98,13 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
             return;
         }
         var name = PictureName(i);
+        // Named for its picture, so that a script or a test finds the card and its print button by it.
+        if (cell != null)
+        {
+            cell.Name = CardPrefix + name;
+            if (cell.Transform.Children.FirstOrDefault(c => c.Owner.Name.StartsWith(PrintPrefix, StringComparison.Ordinal)) is { } print)
+                print.Owner.Name = PrintPrefix + "_" + name;
+        }
         var file = Resources.ImageFile(liste[i]);
         view?.Show(file == null ? null : ThumbnailSource.Picture(file));
         if (vh.titleText != null) vh.titleText.Content = TitleFor(name);

@@ -145,7 +145,7 @@ public class DesktopPrintTests
         var queue = Queue();
         using var run = Run("print-page", "apple");
         var since = DateTime.UtcNow.AddSeconds(-1);
-        var script = run.Script("page.txt", [Tap(20, "at PrintPage"), .. Gate(40), $"250 shot {run.PathOf("sheet.png")}",
+        var script = run.Script("page.txt", [Tap(20, "at PrintPage_apple"), .. Gate(40), $"250 shot {run.PathOf("sheet.png")}",
             Tap(251, "at PrintGo"), "600 move 10 10"]);
 
         var (code, output) = run.Run("--scene", "newPaintFillResimSecim", "--script", script);

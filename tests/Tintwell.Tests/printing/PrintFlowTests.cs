@@ -73,7 +73,7 @@ public class PrintFlowTests
     {
         using var t = new TestHost(SceneCatalogueBuilder.Build(), startScene: PictureGridScene.Name).Frames(3);
         var first = t.Scene.FindComponents<EmptyPagePrint>().First(p => p.picture.Length > 0);
-        t.ClickOn((RectTransform)first.Owner.Transform.Children.First(c => c.Owner.Name == "PrintPage"));
+        t.ClickOn((RectTransform)first.Owner.Transform.Children.First(c => c.Owner.Name.StartsWith(Easel.Lists.Examples.ClassicGridViewExample.PrintPrefix, StringComparison.Ordinal)));
         Assert.Null(t.Scene.FindComponent<PrintSheetCard>());
         t.PassGate();
         var card = Sheet(t);
