@@ -12,8 +12,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// with no picture yet, or one made to replay another's).</summary>
     public StepLog? stepLog;
 
-    /// <summary>The settings as the last recorded step left them, to which the next step's are compared.</summary>
+    /// <summary>The settings as the last recorded step left them, to which the next step's are compared;
+    /// and the array the settings of now are read into, kept so that a frame allocates nothing for it.</summary>
     Setting[]? _settingsAfterStep;
+    Setting[]? _settingsNow;
 
     /// <summary>A pointer frame painted and waiting for the frame's upload, which it records too.</summary>
     PaintStep? _pendingFrame;
@@ -46,18 +48,18 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     void RecordSettings()
     {
         if (stepLog == null) return;
-        var now = CaptureSettings();
-        var changed = new List<Setting>();
+        var now = CaptureSettings(ref _settingsNow);
+        List<Setting>? changed = null;
         for (int i = 0; i < now.Length; i++)
-            if (_settingsAfterStep == null || !now[i].Equals(_settingsAfterStep[i])) changed.Add(now[i]);
-        if (changed.Count > 0) stepLog.Add(new SettingsStep(changed));
-        _settingsAfterStep = now;
+            if (_settingsAfterStep == null || !now[i].Equals(_settingsAfterStep[i])) (changed ??= new()).Add(now[i]);
+        if (changed != null) stepLog.Add(new SettingsStep(changed));
+        (_settingsAfterStep, _settingsNow) = (now, _settingsAfterStep);
     }
 
     /// <summary>After a step: the settings as it left them (a stamp's strength walks on as it paints).</summary>
     void SettleSettings()
     {
-        if (stepLog != null) _settingsAfterStep = CaptureSettings();
+        if (stepLog != null) CaptureSettings(ref _settingsAfterStep);
     }
 
     void RecordCommand(StepKind kind)
@@ -152,21 +154,51 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     static SettingValue V(bool b) => SettingValue.Of(b ? 1L : 0L);
     static SettingValue V(float f) => SettingValue.Of(f);
 
-    Setting[] CaptureSettings() =>
-    [
-        new(SDrawMode, V(Convert.ToInt64(drawMode))), new(SEraser, V(Convert.ToInt64(eraserMode))), new(SColour, V(paintColor.Packed)),
-        new(SBrushSize, V(brushSize)), new(SSizeX1, V(brushSizeX1)), new(SSizeSquared, V(brushSizeXbrushSize)), new(SSizeX4, V(brushSizeX4)),
-        new(SSizeDiv4, V(brushSizeDiv4)), new(SLock, V(useLockArea)), new(SMaskOnly, V(useMaskLayerOnly)), new(SThreshold, V(useThreshold)),
-        new(SThresholdValue, V(paintThreshold)), new(SOnBlack, V(canDrawOnBlack)), new(SConnect, V(connectBrushStokes)),
-        new(SAdditive, V(useAdditiveColors)), new(SAlphaStrength, V(brushAlphaStrength)), new(SAlphaStrengthVal, V(brushAlphaStrengthVal)),
-        new(SAlphaLerp, V(alphaLerpVal)), new(SBrushAlphaLerp, V(brushAlphaLerpVal)), new(SSoft, V(softBrush)), new(SHiQuality, V(hiQualityBrush)),
-        new(SClearColour, V(clearColor.Packed)), new(SCustomBrushes, V(useCustomBrushes)), new(SSelectedBrush, V(selectedBrush)),
-        new(SStamp, SettingValue.Of(_stampRead)), new(SOverrideBrushColour, V(overrideCustomBrushColor)), new(SBrushAlpha, V(useCustomBrushAlpha)),
-        new(SCustomPatterns, V(useCustomPatterns)), new(SSelectedPattern, V(selectedPattern)), new(SPattern, SettingValue.Of(_patternRead)),
-        new(SSnap, V(snapLinesToGrid)), new(SGrid, V(gridSize)), new(SUndo, V(undoEnabled)), new(SSmoothMask, V(smoothenMaskEdges)),
+    const int SettingCount = 35;
+
+    /// <summary>The settings now, read into <paramref name="into"/> (made the first time), so that a
+    /// frame allocates nothing for them.</summary>
+    Setting[] CaptureSettings(ref Setting[]? into)
+    {
+        into ??= new Setting[SettingCount];
+        into[0] = new(SDrawMode, V(EnumValue(drawMode)));
+        into[1] = new(SEraser, V(EnumValue(eraserMode)));
+        into[2] = new(SColour, V(paintColor.Packed));
+        into[3] = new(SBrushSize, V(brushSize));
+        into[4] = new(SSizeX1, V(brushSizeX1));
+        into[5] = new(SSizeSquared, V(brushSizeXbrushSize));
+        into[6] = new(SSizeX4, V(brushSizeX4));
+        into[7] = new(SSizeDiv4, V(brushSizeDiv4));
+        into[8] = new(SLock, V(useLockArea));
+        into[9] = new(SMaskOnly, V(useMaskLayerOnly));
+        into[10] = new(SThreshold, V(useThreshold));
+        into[11] = new(SThresholdValue, V(paintThreshold));
+        into[12] = new(SOnBlack, V(canDrawOnBlack));
+        into[13] = new(SConnect, V(connectBrushStokes));
+        into[14] = new(SAdditive, V(useAdditiveColors));
+        into[15] = new(SAlphaStrength, V(brushAlphaStrength));
+        into[16] = new(SAlphaStrengthVal, V(brushAlphaStrengthVal));
+        into[17] = new(SAlphaLerp, V(alphaLerpVal));
+        into[18] = new(SBrushAlphaLerp, V(brushAlphaLerpVal));
+        into[19] = new(SSoft, V(softBrush));
+        into[20] = new(SHiQuality, V(hiQualityBrush));
+        into[21] = new(SClearColour, V(clearColor.Packed));
+        into[22] = new(SCustomBrushes, V(useCustomBrushes));
+        into[23] = new(SSelectedBrush, V(selectedBrush));
+        into[24] = new(SStamp, SettingValue.Of(_stampRead));
+        into[25] = new(SOverrideBrushColour, V(overrideCustomBrushColor));
+        into[26] = new(SBrushAlpha, V(useCustomBrushAlpha));
+        into[27] = new(SCustomPatterns, V(useCustomPatterns));
+        into[28] = new(SSelectedPattern, V(selectedPattern));
+        into[29] = new(SPattern, SettingValue.Of(_patternRead));
+        into[30] = new(SSnap, V(snapLinesToGrid));
+        into[31] = new(SGrid, V(gridSize));
+        into[32] = new(SUndo, V(undoEnabled));
+        into[33] = new(SSmoothMask, V(smoothenMaskEdges));
         // Asked without reading the buffer, which a fill keeps as bits until something reads it.
-        new(SLockBuffer, V(HasLockBuffer)),
-    ];
+        into[34] = new(SLockBuffer, V(HasLockBuffer));
+        return into;
+    }
 
     void ApplySettings(IReadOnlyList<Setting> changes, Func<string, int, int, Texture2D?>? loadStamp)
     {
@@ -229,6 +261,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (Identity(current) != stamp && loadStamp?.Invoke(stamp[..at], w, h) is { } drawn) customBrushes[selectedBrush] = drawn;
         ReadCurrentCustomBrush();
     }
+
+    /// <summary>An enumeration's number without boxing it, which a frame would pay for.</summary>
+    static int EnumValue<T>(T value) where T : struct, Enum => System.Runtime.CompilerServices.Unsafe.As<T, int>(ref value);
 
     static string Identity(Texture2D? picture) => picture == null ? "" : $"{picture.Name}@{picture.Width}x{picture.Height}";
 

@@ -79,7 +79,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         values.BrushSize.Value = brushSize;
         values.Colour.Value = paintColor;
-        values.DrawMode.Value = Convert.ToInt32(drawMode);
+        values.DrawMode.Value = EnumValue(drawMode);
         values.CanUndo.Value = CanUndo;
         values.CanRedo.Value = CanRedo;
     }
