@@ -34,14 +34,29 @@ public sealed class Text : Graphic
         return new Vector2(layout.Width, layout.Height);
     }
 
+    /// <summary>The width and height in pixels that the lines take as they are drawn in the
+    /// object's rectangle: at the size drawn, wrapped where the text wraps. More than the
+    /// rectangle's size means words standing outside their box.</summary>
+    public Vector2 DrawnSize()
+    {
+        var area = RectTransform.ScreenRect;
+        var layout = new TextLayout();
+        layout.Update(Content, ResolvedFont, PixelSize(PixelScale), WrapWidth(area));
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    // Whole pixel sizes keep the desktop backend's glyph atlases few.
+    float PixelSize(float pixelsPerUnit) => MathF.Max(1, MathF.Round(FontSize * pixelsPerUnit));
+
+    float WrapWidth(Rect area) => Wrap ? area.Width + 0.5f : 0;
+
     protected override void OnPaint(ref UiPaint paint, Rect area, float pixelsPerUnit)
     {
         if (string.IsNullOrEmpty(Content)) return;
-        // Whole pixel sizes keep the desktop backend's glyph atlases few.
-        float size = MathF.Max(1, MathF.Round(FontSize * pixelsPerUnit));
+        float size = PixelSize(pixelsPerUnit);
         var font = ResolvedFont;
         var layout = Layouts.GetValue(this, _ => new TextLayout());
-        layout.Update(Content, font, size, Wrap ? area.Width + 0.5f : 0);
+        layout.Update(Content, font, size, WrapWidth(area));
         var color = paint.Fade(Color);
         for (int i = 0; i < layout.Lines.Count; i++)
             if (layout.Lines[i].Length > 0)

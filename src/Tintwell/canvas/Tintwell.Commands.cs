@@ -52,9 +52,9 @@ public partial class Tintwell
         Transform.Position = new Vector3(-4.87f, 0, 0);
     }
 
-    public void newPaintFillResimSecim() => LeaveTo("Main", MenuLoadingToast);
+    public void newPaintFillResimSecim() => LeaveTo("Main", Words["canvas.menuLoading"]);
 
-    public void newPaintFillResimSecim2() => LeaveTo(PictureGridScene, MenuLoadingToast);
+    public void newPaintFillResimSecim2() => LeaveTo(PictureGridScene, Words["canvas.menuLoading"]);
 
     public void newPaintFillResimSecimArkaBeyaz() => LeaveTo(WhitePictureGridScene);
 }

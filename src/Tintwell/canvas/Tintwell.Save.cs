@@ -75,7 +75,7 @@ public partial class Tintwell
         return Storage.PathIn(Storage.DataFolder, name);
     }
 
-    void NotSaved() => DisplayManager.Instance()?.DisplayMessage(NotSavedNotice, Resources.LoadImage(NotSavedIcon));
+    void NotSaved() => DisplayManager.Instance()?.DisplayMessage(Words["canvas.notSaved"], Resources.LoadImage(NotSavedIcon));
 
     /// <summary>The save's writes, on the worker: the steps beside the work first, so that a work is
     /// never newer than the steps said to be its own (they carry its colours' hash, and a reopen
@@ -120,7 +120,7 @@ public partial class Tintwell
         if (IsDestroyed) return;
         RememberSaved(name, snapshot);
         if (txt1?.Transform is RectTransform rect) rect.SizeDelta = new System.Numerics.Vector2(590, 70);
-        StartRoutine(showToastCOR(SavedToast, 2));
+        StartRoutine(showToastCOR(Words["canvas.saved"], 2));
     }
 
     /// <summary>The file a save writes, by where the picture came from: the picture's work, the

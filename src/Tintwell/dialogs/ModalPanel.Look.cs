@@ -16,13 +16,13 @@ public sealed partial class ModalPanel
     /// <summary>Space between the buttons of the row, in UI units.</summary>
     public float ButtonGap = 24;
 
-    static readonly Dictionary<string, (Color Color, string Icon)> Looks = new()
+    static readonly Dictionary<string, (string Words, Color Color, string Icon)> Looks = new()
     {
-        ["Yes"] = (UiTheme.Leaf, "yes"),
-        ["Ok"] = (UiTheme.Leaf, "yes"),
-        ["No"] = (UiTheme.Tomato, "no"),
-        ["Cancel"] = (UiTheme.Grey, "back"),
-        [KeepBoth] = (UiTheme.Sea, "copy"),
+        [Yes] = ("modal.yes", UiTheme.Leaf, "yes"),
+        [Ok] = ("modal.ok", UiTheme.Leaf, "yes"),
+        [No] = ("modal.no", UiTheme.Tomato, "no"),
+        [Cancel] = ("modal.cancel", UiTheme.Grey, "back"),
+        [KeepBoth] = ("modal.keepBoth", UiTheme.Sea, "copy"),
     };
 
     /// <summary>Shows the earlier painting beside the new one under the question.</summary>
@@ -44,13 +44,17 @@ public sealed partial class ModalPanel
         if (NewPicture != null) NewPicture.Sprite = null;
     }
 
-    /// <summary>The caption, with its colour and its icon placed with the word in the middle of the button.</summary>
-    void SetCaption(Button button, string caption)
+    /// <summary>The answer's words, with its colour and its icon placed with the word in the middle of the button.</summary>
+    void SetCaption(Button button, string answer)
     {
         var text = button.Owner.GetComponentInChildren<Text>(includeInactive: true);
         if (text == null) return;
-        text.Content = caption;
-        if (!Looks.TryGetValue(caption, out var look)) return;
+        if (!Looks.TryGetValue(answer, out var look))
+        {
+            text.Content = answer;
+            return;
+        }
+        text.Content = Words[look.Words];
         if (button.TargetGraphic != null) button.TargetGraphic.Color = look.Color;
         var icon = button.Owner.GetComponentInChildren<RawImage>(includeInactive: true);
         if (icon == null) return;

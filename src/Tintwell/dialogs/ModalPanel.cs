@@ -15,6 +15,9 @@ public sealed partial class ModalPanel : Component, IUiInputStage
     /// <summary>The answer a question about replacing a painting adds first.</summary>
     public const string KeepBoth = "Keep both";
 
+    /// <summary>The answers a button can give, each shown in the words of its key.</summary>
+    public const string Yes = "Yes", No = "No", Cancel = "Cancel";
+
     public Text? Title;
     public Text? Question;
     public Button? Button1;
@@ -45,9 +48,9 @@ public sealed partial class ModalPanel : Component, IUiInputStage
         HidePictures();
         if (MessageType == YesNoCancel)
         {
-            Wire(Button1, YesEvent, "Yes");
-            Wire(Button2, NoEvent, "No");
-            Wire(Button3, CancelEvent, "Cancel");
+            Wire(Button1, YesEvent, Yes);
+            Wire(Button2, NoEvent, No);
+            Wire(Button3, CancelEvent, Cancel);
             Show(Button1, true);
             Show(Button2, true);
             Show(Button3, true);
@@ -55,8 +58,8 @@ public sealed partial class ModalPanel : Component, IUiInputStage
         if (MessageType == YesNo)
         {
             Clear(Button1);
-            Wire(Button2, YesEvent, "Yes");
-            Wire(Button3, NoEvent, "No");
+            Wire(Button2, YesEvent, Yes);
+            Wire(Button3, NoEvent, No);
             Show(Button1, false);
             Show(Button2, true);
             Show(Button3, true);
@@ -64,7 +67,7 @@ public sealed partial class ModalPanel : Component, IUiInputStage
         if (MessageType == Ok)
         {
             Clear(Button1);
-            Wire(Button2, OkEvent, "Ok");
+            Wire(Button2, OkEvent, Ok);
             Clear(Button3);
             Show(Button1, false);
             Show(Button3, false);
@@ -82,12 +85,13 @@ public sealed partial class ModalPanel : Component, IUiInputStage
 
     public void ClosePanel() => ModalPanelObject?.SetActive(false);
 
-    /// <summary>Gives a two-answer question a third answer in the free first slot, before the others;
-    /// like theirs, it closes the panel. A question with three answers already keeps them.</summary>
-    public void AlsoOffer(string caption, Action action)
+    /// <summary>Gives a two-answer question a third answer (<see cref="KeepBoth"/>) in the free first
+    /// slot, before the others; like theirs, it closes the panel. A question with three answers
+    /// already keeps them.</summary>
+    public void AlsoOffer(string answer, Action action)
     {
         if (Button1 == null || Button1.Owner.ActiveSelf) return;
-        Wire(Button1, action, caption);
+        Wire(Button1, action, answer);
         Show(Button1, true);
         ArrangeButtons();
     }
@@ -98,24 +102,26 @@ public sealed partial class ModalPanel : Component, IUiInputStage
     public void AlsoOnYes(Action action)
     {
         foreach (var button in (ReadOnlySpan<Button?>)[Button1, Button2, Button3])
-            if (button is { Owner.ActiveSelf: true } && CaptionOf(button) == "Yes") button.OnClick.AddListener(action);
+            if (button is { Owner.ActiveSelf: true } && _answers.GetValueOrDefault(button) == Yes) button.OnClick.AddListener(action);
     }
 
-    void Wire(Button? button, Action action, string caption)
+    /// <summary>The answer each button gives now.</summary>
+    readonly Dictionary<Button, string> _answers = new();
+
+    void Wire(Button? button, Action action, string answer)
     {
         if (button == null) return;
         Clear(button);
         button.OnClick.AddListener(action);
         button.OnClick.AddListener(ClosePanel);
-        SetCaption(button, caption);
+        _answers[button] = answer;
+        SetCaption(button, answer);
     }
 
     /// <summary>Drops the handlers added by code; those wired in the scene stay.</summary>
     static void Clear(Button? button) => button?.OnClick.RemoveAllListeners();
 
     static void Show(Button? button, bool shown) => button?.Owner.SetActive(shown);
-
-    static string? CaptionOf(Button button) => button.Owner.GetComponentInChildren<Text>()?.Content;
 
     void IUiInputStage.ProcessPointers()
     {

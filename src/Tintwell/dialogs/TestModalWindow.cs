@@ -13,8 +13,6 @@ using Quillfen_Tintwell;
 public sealed class TestModalWindow : ModalQuestions
 {
     public const string SavingTitle = "Saving Graphic ";
-    public const string GiveUpNotice = "I give up!";
-    public const string OkNotice = "Ok!";
     /// <summary>UI units kept free around a fitted card.</summary>
     public const float FitMargin = 24;
 
@@ -24,7 +22,7 @@ public sealed class TestModalWindow : ModalQuestions
 
     (int Width, int Height, Vector2 Card) _fittedFor;
 
-    protected override (string Title, string Question) YesNoTexts => (SavingTitle, "Do you want to save this graphic?");
+    protected override (string Title, string Question) YesNoTexts => ("save.title", "save.question");
 
     protected override void OnCreate()
     {
@@ -41,8 +39,8 @@ public sealed class TestModalWindow : ModalQuestions
 
     public override void TestYesFunction() => mp?.kaydet();
     public override void TestNoFunction() { }
-    public override void TestCancelFunction() => Notice(GiveUpNotice);
-    public override void TestOkFunction() => Notice(OkNotice);
+    public override void TestCancelFunction() => Notice("notice.giveUp");
+    public override void TestOkFunction() => Notice("notice.ok");
 
     /// <summary>The scale the card is drawn at: <see cref="carpan"/>, but never so small that the
     /// card vanishes nor so large that it leaves the window.</summary>

@@ -3,14 +3,13 @@
 public sealed class TestModalWindow2 : ModalQuestions
 {
     public const string DeletingTitle = "Deleting Graphic ";
-    public const string GiveUpNotice = "I give up!2222222";
 
-    protected override (string Title, string Question) YesNoTexts => (DeletingTitle, "Do you want to delete this graphic?");
+    protected override (string Title, string Question) YesNoTexts => ("delete.title", "delete.question");
 
-    protected override (string Title, string Question) IconQuestionTexts => ("Graphic", "What do yo want with this graphic?");
+    protected override (string Title, string Question) IconQuestionTexts => ("works.question.title", "works.question.text");
 
     public override void TestYesFunction() { }
     public override void TestNoFunction() { }
-    public override void TestCancelFunction() => Notice(GiveUpNotice);
-    public override void TestOkFunction() => Notice(TestModalWindow.OkNotice);
+    public override void TestCancelFunction() => Notice("notice.giveUp.works");
+    public override void TestOkFunction() => Notice("notice.ok");
 }

@@ -4,10 +4,10 @@ public sealed class TestModalWindow5 : ModalQuestions
 {
     public const string SendTitle = "SEND TO MY WORKS ";
 
-    protected override (string Title, string Question) YesNoTexts => (SendTitle, "Do you want to send this image to MY WORKS");
+    protected override (string Title, string Question) YesNoTexts => ("send.title", "send.question");
 
     public override void TestYesFunction() { }
     public override void TestNoFunction() { }
-    public override void TestCancelFunction() => Notice(TestModalWindow.GiveUpNotice);
-    public override void TestOkFunction() => Notice(TestModalWindow.OkNotice);
+    public override void TestCancelFunction() => Notice("notice.giveUp");
+    public override void TestOkFunction() => Notice("notice.ok");
 }

@@ -33,8 +33,8 @@ public sealed class WorkDeleter : Component
         if (binned != null) Log.Info($"Moved {fileName} into the bin");
         list?.RemoveWork(fileName);
         var notice = question?.DisplayManager;
-        if (binned == null) notice?.DisplayMessage(GoneNotice);
-        else notice?.DisplayMessage(DeletedNotice, null, () => Undo(binned));
+        if (binned == null) notice?.DisplayMessage(Words["works.gone"]);
+        else notice?.DisplayMessage(Words["works.deleted"], null, () => Undo(binned));
     }
 
     /// <summary>The notice's button: the painting comes back to its place in the list.</summary>

@@ -68,7 +68,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
             return;
         }
         mp!.GetReadyToSave();
-        panel.MessageBox(null, LeaveTitle, LeaveQuestion, () => SaveThen(leave), () => LetGoThen(leave), () => { }, () => { }, false, ModalPanel.YesNoCancel);
+        panel.MessageBox(null, Words["leave.title"], Words["save.question"], () => SaveThen(leave), () => LetGoThen(leave), () => { }, () => { }, false, ModalPanel.YesNoCancel);
         TellAboutReplacing(panel);
     }
 
@@ -125,7 +125,7 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         if (path == null || mp!.drawingTexture is not { } canvas) return;
         var bytes = Storage.TryReadAllBytes(path);
         var earlier = bytes == null ? null : ImageCodec.Decode(bytes, Log, Path.GetFileName(path));
-        if (panel.Question != null) panel.Question.Content += "\n" + ReplaceNote;
+        if (panel.Question != null) panel.Question.Content = Words.Format("save.replacing", ("question", panel.Question.Content));
         if (earlier == null) return;
         _earlierPicture?.Destroy();
         _earlierPicture = earlier;

@@ -24,7 +24,7 @@ public abstract class MenuButtonScript : Component
             Log.Warning("sahneyeGit opens the scene named like the pressed button, but no button is selected: staying here", Owner);
             return;
         }
-        if (tx != null) tx.Content = LoadingText;
+        if (tx != null) tx.Content = Words["menu.loading"];
         Host.LoadScene(selected.Name);
     }
 

@@ -59,7 +59,7 @@ public abstract class PictureButton : Component
     protected void ShowLoadingNote()
     {
         var note = Scene.Find("NoteText")?.GetComponent<Text>();
-        if (note != null) note.Content = "LOADING...";
+        if (note != null) note.Content = Words["menu.loading"];
         else Log.Warning("No object named NoteText in the scene to show LOADING... on", Owner);
     }
 }

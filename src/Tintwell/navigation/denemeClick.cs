@@ -18,7 +18,7 @@ public sealed class denemeClick : PictureButton
         if (IsBroken)
         {
             // With a picture before the words, for a child who cannot read them yet.
-            DisplayManager.Instance()?.DisplayMessage(CannotOpenNotice, Resources.LoadImage(CannotOpenIcon));
+            DisplayManager.Instance()?.DisplayMessage(Words["works.cannotOpen"], Resources.LoadImage(CannotOpenIcon));
             return;
         }
         clickleme = 1;

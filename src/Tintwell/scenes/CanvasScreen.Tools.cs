@@ -217,7 +217,7 @@ public static partial class CanvasScreen
             var art = UiBuilder.Icon(hint, icon, 64, UiTheme.Tomato);
             art.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(64));
         }
-        SceneKit.Label(hint, "Words", "Drag and pinch!", UiTheme.TextSize, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(330, 64),
+        SceneKit.Label(hint, "Words", ui.Scene.Host.Words["canvas.panZoomHint"], UiTheme.TextSize, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(330, 64),
             TextAnchor.MiddleLeft);
         hint.SetActive(false);
         return hint;

@@ -211,7 +211,7 @@ public static partial class CanvasScreen
     static WorkKeeper Dialogs(SceneObject ui, Tintwell engine, CanvasKind kind)
     {
         var scene = ui.Scene;
-        var hint = SceneKit.Label(ui, "Hint", Hint, UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2),
+        var hint = SceneKit.Label(ui, "Hint", scene.Host.Words["canvas.hint"], UiTheme.TextSize, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2),
             new Vector2(440, 64));
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();

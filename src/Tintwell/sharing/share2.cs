@@ -30,7 +30,7 @@ public sealed class share2 : Component
     public void share1()
     {
         SoundEffects.Play(Host, SoundEffects.Share);
-        mp?.showToast(SharingToast, 2);
+        mp?.showToast(Words["canvas.sharing"], 2);
         StartRoutine(TakeScreenshotAndShare());
     }
 
@@ -41,7 +41,7 @@ public sealed class share2 : Component
         if (mp?.myRenderer?.Material?.GetTexture("_MainTex") is not Texture2D canvas)
         {
             Log.Warning("Nothing to share: the canvas has no picture yet", Owner);
-            DisplayManager.Instance()?.DisplayMessage(NotSharedNotice, Resources.LoadImage(NotSharedIcon));
+            DisplayManager.Instance()?.DisplayMessage(Words["canvas.notShared"], Resources.LoadImage(NotSharedIcon));
             yield break;
         }
         var painting = canvas.GetRawTextureData().ToArray();
@@ -55,15 +55,15 @@ public sealed class share2 : Component
             if (failure != null)
             {
                 log.Warning($"Cannot write {path}: {failure}; nothing is shared");
-                if (!IsDestroyed) DisplayManager.Instance()?.DisplayMessage(NotSharedNotice, Resources.LoadImage(NotSharedIcon));
+                if (!IsDestroyed) DisplayManager.Instance()?.DisplayMessage(Words["canvas.notShared"], Resources.LoadImage(NotSharedIcon));
                 return;
             }
             // The routine belongs to the canvas screen: once it has gone, nothing opens.
             if (IsDestroyed) return;
             var request = new ShareRequest(Host)
                 .AddFile(path)
-                .SetSubject(Subject)
-                .SetText(Text)
+                .SetSubject(Words["share.subject"])
+                .SetText(Words["share.text"])
                 .SetCallback((result, app) => log.Info("Share result: " + result + ", selected app: " + app));
             // Paper takes the painting itself, not the picture of the screen.
             if (mp is { } engine) request.SetPrint(() => PrintFlows.Painting(engine));

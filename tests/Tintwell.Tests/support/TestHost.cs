@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
         string? assets = null, string? startScene = null, IAdvertisingService? advertising = null, IShareSheet? shareSheet = null,
-        IPrintService? printService = null)
+        IPrintService? printService = null, string language = WordTable.English)
     {
         _ownsFolders = folders == null;
         Folders = folders ?? AppFolders.Temporary();
@@ -28,6 +28,7 @@ public sealed class TestHost : IDisposable
             ShareSheet = shareSheet ?? Sharing,
             PrintService = printService ?? Printing,
             DocumentsFolder = () => Documents,
+            Language = language,
         });
         Host.Start(startScene);
     }
