@@ -28,8 +28,10 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     public Func<string, bool> Shows { get; set; } = _ => true;
     /// <summary>The order of the cells by name; null keeps the folder's listing order.</summary>
     public IComparer<string>? Order { get; set; }
-    /// <summary>The words under a picture.</summary>
-    public Func<string, string> TitleFor { get; set; } = PictureWords.Of;
+    /// <summary>The words under a picture; by default its name's words in the table.</summary>
+    public Func<string, string>? TitleFor { get; set; }
+
+    string Title(string name) => TitleFor?.Invoke(name) ?? PictureWords.Of(Words, name);
     /// <summary>Gives the buttons of a cell the name of its picture; by default the colouring page's button.</summary>
     public Action<SceneObject, string> NameCell { get; set; } = (cell, name) =>
     {
@@ -107,12 +109,12 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         }
         var file = Resources.ImageFile(liste[i]);
         view?.Show(file == null ? null : ThumbnailSource.Picture(file));
-        if (vh.titleText != null) vh.titleText.Content = TitleFor(name);
+        if (vh.titleText != null) vh.titleText.Content = Title(name);
         if (cell != null) NameCell(cell, name);
         if (cell?.GetComponent<EmptyPagePrint>() is { } page)
         {
             page.picture = liste[i];
-            page.title = TitleFor(name);
+            page.title = Title(name);
         }
         if (button != null) button.Interactable = true;
     }

@@ -16,8 +16,8 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
     readonly Random _random = new();
     string[] _works = [];
 
-    /// <summary>The words under a work, from its file name.</summary>
-    public Func<string, string> TitleFor { get; set; } = MyWorks.Words;
+    /// <summary>The words under a work, from its file name; by default its picture's name in the table.</summary>
+    public Func<string, string>? TitleFor { get; set; }
 
     /// <summary>The saved works of the last build, as file names, in the list's order.</summary>
     public IReadOnlyList<string> Works => _works;
@@ -92,7 +92,7 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
             button.isim = hasWork ? _works[i] : "";
             button.Enabled = hasWork;
         }
-        if (vh.Root.Find("TitleText")?.Owner.GetComponent<Text>() is { } title) title.Content = hasWork ? TitleFor(_works[i]) : "";
+        if (vh.Root.Find("TitleText")?.Owner.GetComponent<Text>() is { } title) title.Content = hasWork ? TitleFor?.Invoke(_works[i]) ?? MyWorks.Words(Words, _works[i]) : "";
         var view = button?.im?.GetComponent<ThumbnailView>();
         view?.Show(hasWork ? ThumbnailSource.SavedFile(Path.Combine(Storage.DataFolder, _works[i])) : null);
     }

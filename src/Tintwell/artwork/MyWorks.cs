@@ -7,7 +7,7 @@ public static class MyWorks
     public const string ListingPattern = "MyPaint2021*.png";
 
     /// <summary>What a work is called, from its file name: "MyPaint2021_apple_tree.png" is "apple tree".</summary>
-    public static string Words(string fileName) => PictureWords.Of(WithoutCopyNumber(NameOf(fileName)));
+    public static string Words(WordTable words, string fileName) => PictureWords.Of(words, WithoutCopyNumber(NameOf(fileName)));
 
     /// <summary>The picture name inside a work's file name: "MyPaint2021_abc_A.png" holds "abc_A".</summary>
     public static string NameOf(string fileName)

@@ -4,7 +4,7 @@ public sealed class TestModalWindow2 : ModalQuestions
 {
     public const string DeletingTitle = "Deleting Graphic ";
 
-    protected override (string Title, string Question) YesNoTexts => ("delete.title", "delete.question");
+    protected override (string Title, string Question) YesNoTexts => ("works.delete.title", "works.delete.question");
 
     protected override (string Title, string Question) IconQuestionTexts => ("works.question.title", "works.question.text");
 

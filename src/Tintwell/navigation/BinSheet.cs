@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ColouringBook.Scenes;
 using Easel;
@@ -12,8 +11,7 @@ using Easel;
 public sealed class BinSheet : Component
 {
     public const string CardName = "BinSheet";
-    public const string Title = "The bin";
-    public const string RestoreWord = "Give back", EmptyWord = "Empty the bin", NothingWords = "The bin is empty";
+    public const string NothingWords = "The bin is empty";
     public const string RowPrefix = "BinRow";
 
     static readonly Vector2 Size = new(940, 660);
@@ -51,7 +49,7 @@ public sealed class BinSheet : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(face, "Title", Words["bin.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
         var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
@@ -64,7 +62,7 @@ public sealed class BinSheet : Component
         scroll.ScrollSensitivity = Row;
         _content = scroll.Content!.Owner;
 
-        var empty = UiBuilder.TextButton(face, "EmptyBin", UiTheme.Tomato, EmptyWord, new Vector2(300, 72));
+        var empty = UiBuilder.TextButton(face, "EmptyBin", UiTheme.Tomato, Words["bin.empty"], new Vector2(300, 72));
         empty.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(300, 72));
         empty.OnClick.AddListener(() => GrownUpGate.Ask(Scene, EmptyAll));
         Fill();
@@ -94,7 +92,7 @@ public sealed class BinSheet : Component
         rect.SizeDelta = new Vector2(0, Math.Max(1, entries.Count) * Row);
         if (entries.Count == 0)
         {
-            UiBuilder.Label(_content, "Nothing", NothingWords, UiTheme.TextSize, UiTheme.Darker(UiTheme.Grey, 0.35f))
+            UiBuilder.Label(_content, "Nothing", Words["bin.nothing"], UiTheme.TextSize, UiTheme.Darker(UiTheme.Grey, 0.35f))
                 .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(600, Row));
             return;
         }
@@ -117,13 +115,14 @@ public sealed class BinSheet : Component
         thumb.AddComponent<ThumbnailView>().Show(ThumbnailSource.SavedFile(Path.Combine(WorkBin.Folder(Storage), entry.Name)));
 
         float left = Thumb * 4 / 3 + 24;
-        var name = UiBuilder.Label(row, "Name", Sections.WorkWords(words, entry.WorkFile), UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft);
+        var name = UiBuilder.Label(row, "Name", Sections.WorkWords(Words, words, entry.WorkFile), UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft);
         name.RectTransform.Place(new Vector2(0, 1), new Vector2(left, -12), new Vector2(Size.X - 96 - left - Control - 24, Row / 2 - 8));
-        var day = entry.Deleted.ToLocalTime().ToString("d MMMM yyyy", CultureInfo.InvariantCulture);
-        UiBuilder.Label(row, "Deleted", "Deleted on " + day, UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
+        var day = entry.Deleted.ToLocalTime();
+        var deleted = Words.Format("bin.deletedOn", ("day", day.Day), ("month", Words["date.month." + day.Month]), ("year", day.Year));
+        UiBuilder.Label(row, "Deleted", deleted, UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(left, -Row / 2), new Vector2(Size.X - 96 - left - Control - 24, Row / 2 - 8));
 
-        var restore = UiBuilder.TextButton(row, "Restore", UiTheme.Leaf, RestoreWord, new Vector2(Control, 68));
+        var restore = UiBuilder.TextButton(row, "Restore", UiTheme.Leaf, Words["bin.restore"], new Vector2(Control, 68));
         restore.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Control / 2 - 4, 0), new Vector2(Control, 68));
         restore.RectTransform.Pivot = new Vector2(0.5f);
         restore.OnClick.AddListener(() => Restore(entry));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ColouringBook.Scenes;
 using Easel;
@@ -65,15 +64,15 @@ public sealed class BookSheet : Component
         Level = level;
         foreach (var (name, button) in _levels)
             if (button.TargetGraphic is Image face) face.Color = name == level ? UiTheme.Sea : UiTheme.Grey;
-        if (_themes != null) ShowBooks(_themes, PrintBooks.Themes(Resources, level), 0);
+        if (_themes != null) ShowBooks(_themes, PrintBooks.Themes(Resources, Words, level), 0);
     }
 
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(face, "Title", Words["book.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
-        UiBuilder.Label(face, "Hint", Hint, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
+        UiBuilder.Label(face, "Hint", Words["book.hint"], UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -100), new Vector2(Size.X - 96, 36));
         var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
@@ -82,16 +81,16 @@ public sealed class BookSheet : Component
 
         var parts = Scene.CreateUIObject("Parts", face);
         parts.Rect().Place(new Vector2(0, 1), new Vector2(48, -152), new Vector2(Size.X - 96, 2 * (BookButton.Y + Gap)));
-        ShowBooks(parts, PrintBooks.All, 0);
+        ShowBooks(parts, PrintBooks.All(Words), 0);
 
         // The colouring pages by theme, at the level chosen.
         float y = -152 - 2 * (BookButton.Y + Gap);
-        UiBuilder.Label(face, "ThemesHeading", ThemesHeading, UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(face, "ThemesHeading", Words["book.themes"], UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(420, LevelButton.Y));
         for (int i = 0; i < PrintBooks.Levels.Length; i++)
         {
             var level = PrintBooks.Levels[i];
-            var button = UiBuilder.TextButton(face, "Level" + LevelWords[i], UiTheme.Grey, LevelWords[i], LevelButton);
+            var button = UiBuilder.TextButton(face, "Level" + LevelNames[i], UiTheme.Grey, Words["book.level." + LevelNames[i].ToLowerInvariant()], LevelButton);
             button.Owner.GetComponentInChildren<Text>()!.FontSize = UiTheme.MinTextSize + 4;
             button.RectTransform.Place(new Vector2(1, 1), new Vector2(-48 - (PrintBooks.Levels.Length - 1 - i) * (LevelButton.X + 16), y), LevelButton);
             button.OnClick.AddListener(() => ChooseLevel(level));
@@ -103,7 +102,8 @@ public sealed class BookSheet : Component
     }
 
     public const string ThemesHeading = "Colouring pages by theme";
-    static readonly string[] LevelWords = ["All", "Simple", "Detailed"];
+    /// <summary>The levels' buttons by name, in the order of <see cref="PrintBooks.Levels"/>.</summary>
+    static readonly string[] LevelNames = ["All", "Simple", "Detailed"];
     static readonly Vector2 LevelButton = new(140, 64);
     const float Gap = 20;
     const int Columns = 3;
@@ -117,7 +117,7 @@ public sealed class BookSheet : Component
             var book = books[i];
             int pages = book.Pictures(Resources).Count;
             var colour = UiTheme.Brights[(colourFrom + i) % UiTheme.Brights.Length];
-            var words = book.Title + "\n" + pages.ToString(CultureInfo.InvariantCulture) + (pages == 1 ? " page" : " pages");
+            var words = Words.Format("book.button", ("book", book.Title), ("n", pages));
             var button = UiBuilder.TextButton(area, ButtonPrefix + book.Title, colour, words, BookButton);
             button.Owner.GetComponentInChildren<Text>()!.FontSize = UiTheme.MinTextSize + 2;
             button.RectTransform.Place(new Vector2(0, 1), new Vector2(i % Columns * (BookButton.X + Gap), -i / Columns * (BookButton.Y + Gap)), BookButton);

@@ -7,18 +7,20 @@ namespace ColouringBook.Scenes;
 /// picture and one word, laid out by a <see cref="TileGrid"/>.</summary>
 public static class MenuTiles
 {
-    public sealed record Entry(string Word, string Picture, Color Color, string Scene);
+    /// <param name="Word">The tile's English word, which names its object.</param>
+    /// <param name="Key">The entry of the word it shows.</param>
+    public sealed record Entry(string Word, string Key, string Picture, Color Color, string Scene);
 
     public const string PictureFolder = "tiles/";
 
-    static readonly Entry Colouring = new("Colouring", "colouring", UiTheme.Sea, SceneNames.PictureGrid);
-    static readonly Entry Abc = new("ABC", "alphabet", UiTheme.Tomato, SceneNames.Alphabet);
-    static readonly Entry Numbers = new("123", "numbers", UiTheme.Sun, SceneNames.Numbers);
-    static readonly Entry Dots = new("Dot to dot", "dots", UiTheme.Leaf, SceneNames.Dots);
-    static readonly Entry Mandalas = new("Mandalas", "mandala", UiTheme.Grape, SceneNames.ColoringSceneSelect);
-    static readonly Entry BlankPage = new("Blank page", "whitepages", UiTheme.Sea, SceneNames.Painting);
-    static readonly Entry ByNumber = new("Colour by number", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft);
-    static readonly Entry MyWorks = new("MY WORKS", "myworks", UiTheme.Grape, SceneNames.MyWorks);
+    static readonly Entry Colouring = new("Colouring", "menu.colouring", "colouring", UiTheme.Sea, SceneNames.PictureGrid);
+    static readonly Entry Abc = new("ABC", "menu.abc", "alphabet", UiTheme.Tomato, SceneNames.Alphabet);
+    static readonly Entry Numbers = new("123", "menu.numbers", "numbers", UiTheme.Sun, SceneNames.Numbers);
+    static readonly Entry Dots = new("Dot to dot", "menu.dots", "dots", UiTheme.Leaf, SceneNames.Dots);
+    static readonly Entry Mandalas = new("Mandalas", "menu.mandalas", "mandala", UiTheme.Grape, SceneNames.ColoringSceneSelect);
+    static readonly Entry BlankPage = new("Blank page", "menu.blank", "whitepages", UiTheme.Sea, SceneNames.Painting);
+    static readonly Entry ByNumber = new("Colour by number", "menu.colourByNumber", "colourbynumber", UiTheme.Tomato, SceneNames.NumbersPaintcraft);
+    static readonly Entry MyWorks = new("MY WORKS", "menu.myWorks", "myworks", UiTheme.Grape, SceneNames.MyWorks);
 
     /// <summary>What the start screen and the list of sections offer, in this order.</summary>
     public static readonly Entry[] Front = [Colouring, Abc, Numbers, Dots, Mandalas, BlankPage, ByNumber, MyWorks];
@@ -46,7 +48,7 @@ public static class MenuTiles
         art.Rect().Stretch();
         var texture = scene.Host.Resources.LoadImage(PictureFolder + entry.Picture);
         art.AddComponent<Image>(i => { i.Sprite = texture == null ? null : Sprite.Whole(texture); i.PreserveAspect = true; i.RaycastTarget = false; });
-        UiBuilder.Label(tile, "Word", entry.Word, UiTheme.TextSize, Color.White);
+        UiBuilder.Label(tile, "Word", scene.Host.Words[entry.Key], UiTheme.TextSize, Color.White);
         grid.tiles.Add(tile.Rect());
         return button;
     }

@@ -36,19 +36,19 @@ public static class MyWorksScene
                 return new Vector2((h - 24) * 4f / 3f + 24, h);
             };
             var words = Sections.WordLists(scene.Host.Resources);
-            l.TitleFor = file => Sections.WorkWords(words, file);
+            l.TitleFor = file => Sections.WorkWords(scene.Host.Words, words, file);
         });
 
         var empty = SceneKit.Panel(canvas, "Empty");
         empty.GetComponent<Image>()!.RaycastTarget = false;
         empty.Rect().Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(620, 380));
-        SceneKit.Label(empty, "Message", "No paintings yet!", UiTheme.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 80));
+        SceneKit.Label(empty, "Message", scene.Host.Words["works.empty"], UiTheme.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 80));
         var link = empty.AddComponent<SceneLink>(l => l.sceneName = PictureGridScene.Name);
         SceneKit.IconButton(empty, "Colour", "brush", UiTheme.Leaf, new Vector2(0.5f, 0), new Vector2(0, 48), 160)
             .OnClick.AddPersistent(link, l => l.Open());
         empty.AddComponent<EmptyGalleryNotice>(n => n.list = list);
 
-        SceneKit.TopBar(canvas, "MY WORKS");
+        SceneKit.TopBar(canvas, scene.Host.Words["works.title"]);
 
         DialogKit.ModalPanel(scene);
         DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));

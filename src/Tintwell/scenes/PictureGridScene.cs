@@ -20,7 +20,7 @@ public static class PictureGridScene
             var button = card.AddComponent<denemeClickNewPaintFill>();
             tap.OnClick.AddPersistent(button, b => b.click1());
         }, g => g.listName = Name);
-        SceneKit.TopBar(canvas, "Pick a picture");
+        SceneKit.TopBar(canvas, scene.Host.Words["grid.title"]);
         // Where a print says how it went.
         DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
     }

@@ -34,7 +34,7 @@ public static class RecoveryCardKit
         thumb.Rect().Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(160, 120));
         thumb.AddComponent<RawImage>(r => { r.Texture = painting.Picture; r.PreserveAspect = true; r.RaycastTarget = false; });
 
-        SceneKit.Label(card, "Question", RecoveryCard.Question, 36, new Vector2(0, 0.5f), new Vector2(208, 0), new Vector2(320, 120),
+        SceneKit.Label(card, "Question", scene.Host.Words["start.recovery"], 36, new Vector2(0, 0.5f), new Vector2(208, 0), new Vector2(320, 120),
             TextAnchor.MiddleLeft);
         var yes = SceneKit.IconButton(card, "GoOn", "yes", UiTheme.Leaf, new Vector2(1, 0.5f), new Vector2(-136, 0), 96);
         yes.OnClick.AddPersistent(component, c => c.GoOn());

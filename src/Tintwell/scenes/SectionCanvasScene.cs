@@ -34,7 +34,7 @@ public static class SectionCanvasScene
         chooser.AddComponent<PageTurnSound>();
         if (section.Key == Sections.Blank) BlankPages(chooser, section, engine, shownAfter);
         else Grid(chooser, section, engine, palette);
-        SceneKit.SceneButtonBar<menuButtonScript2>(chooser, section.Title, SceneNames.Menu);
+        SceneKit.SceneButtonBar<menuButtonScript2>(chooser, scene.Host.Words[section.Title], SceneNames.Menu);
         // The menus' tune plays while the child chooses, and stops with the chooser.
         scene.Find("Music")?.Transform.SetParent(chooser.Transform, worldPositionStays: false);
         engine.saklanacak = chooser;
@@ -58,7 +58,7 @@ public static class SectionCanvasScene
             // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
             g.Shows = name => !name.Contains('.');
             g.Order = section.Order;
-            g.TitleFor = name => section.Words(name, words);
+            g.TitleFor = name => section.Words(scene.Host.Words, name, words);
             g.NameCell = (cell, name) =>
             {
                 section.Button.Name(cell, name);
@@ -152,7 +152,7 @@ public static class SectionCanvasScene
                 h.reveal = shownAfter;
             });
             tap.OnClick.AddPersistent(tile.GetComponent<PictureHandover>()!, h => h.Hand());
-            UiBuilder.Label(tile, "Word", section.Words(page.Name, new Dictionary<string, string>()), UiTheme.TextSize, Color.White);
+            UiBuilder.Label(tile, "Word", section.Words(scene.Host.Words, page.Name, new Dictionary<string, string>()), UiTheme.TextSize, Color.White);
             grid.tiles.Add(tile.Rect());
         }
     }

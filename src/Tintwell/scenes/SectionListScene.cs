@@ -14,7 +14,7 @@ public static class SectionListScene
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
         canvas.AddComponent<PageTurnSound>();
-        var menu = SceneKit.SceneButtonBar<menuButtonScript3>(canvas, "Pick one!", SceneNames.Main);
+        var menu = SceneKit.SceneButtonBar<menuButtonScript3>(canvas, scene.Host.Words["menu.title"], SceneNames.Main);
         var grid = MenuTiles.Grid(canvas, top: SceneKit.TopBarHeight + 24, maxTile: 220, keepClearOfOtherAppTile: false);
         grid.bottom = 80;
         foreach (var entry in MenuTiles.Front)

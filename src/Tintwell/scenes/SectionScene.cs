@@ -17,7 +17,7 @@ public static class SectionScene
         SceneKit.MainCamera(scene);
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
-        SceneKit.SceneButtonBar<menuButtonScript2>(canvas, section.Title, SceneNames.Menu);
+        SceneKit.SceneButtonBar<menuButtonScript2>(canvas, canvas.Scene.Host.Words[section.Title], SceneNames.Menu);
         canvas.AddComponent<SceneLink>(l =>
         {
             l.sceneName = section.CanvasScene;

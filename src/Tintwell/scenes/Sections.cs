@@ -13,14 +13,14 @@ namespace ColouringBook.Scenes;
 public static class Sections
 {
     /// <param name="Key">The art folder, and the first part of the name of every painting made from it.</param>
-    /// <param name="Title">What the chooser's top bar says.</param>
+    /// <param name="Title">The key of what the chooser's top bar says.</param>
     /// <param name="Doors">The section scenes that open this section's canvas.</param>
     /// <param name="Button">The picture button its cells carry.</param>
-    /// <param name="Words">The words under a picture, from its name and the folder's words.json (empty when it has none).</param>
+    /// <param name="Words">The words under a picture, from the table, its name and the folder's words.json (empty when it has none).</param>
     /// <param name="Order">The order of the cells, or null for the folder's.</param>
     /// <param name="HasWordList">Whether the folder has a words.json naming what each picture shows.</param>
     public sealed record Section(string Key, string Title, string[] Doors, CellButton Button,
-        Func<string, IReadOnlyDictionary<string, string>, string> Words, IComparer<string>? Order = null, bool HasWordList = false)
+        Func<WordTable, string, IReadOnlyDictionary<string, string>, string> Words, IComparer<string>? Order = null, bool HasWordList = false)
     {
         /// <summary>The section's waiting canvas.</summary>
         public string CanvasScene => Key + "_" + Tintwell.WaitingSceneMark;
@@ -32,40 +32,54 @@ public static class Sections
     public const string Blank = "blank";
     public const string ColourByNumber = "colourbynumber";
 
-    static string Plain(string name, IReadOnlyDictionary<string, string> _) => PictureWords.Of(name);
+    static string Plain(WordTable words, string name, IReadOnlyDictionary<string, string> _) => PictureWords.Of(words, name);
 
     public static readonly Section[] All =
     [
-        new("abc", "Pick a letter!", [SceneNames.Alphabet], CellButton.Of<denemeClickConnectAlfabe>(),
-            (letter, words) => words.TryGetValue(letter, out var w) ? $"{letter} is for {PictureWords.Of(w)}" : letter, HasWordList: true),
-        new("numbers", "Pick a number!", [SceneNames.Numbers], CellButton.Of<denemeClickConnectNumbers>(),
-            (number, words) => words.TryGetValue(number, out var w) ? $"{number} {PictureWords.Of(w)}" : number, NumbersFirst.Instance, HasWordList: true),
-        new("dots", "Join the dots!", [SceneNames.Dots], CellButton.Of<denemeClickDots>(), Plain),
-        new("mandalas", "Pick a mandala!", [SceneNames.ColoringSceneSelect],
+        new("abc", "abc.title", [SceneNames.Alphabet], CellButton.Of<denemeClickConnectAlfabe>(), LetterWords, HasWordList: true),
+        new("numbers", "numbers.title", [SceneNames.Numbers], CellButton.Of<denemeClickConnectNumbers>(), NumberWords,
+            NumbersFirst.Instance, HasWordList: true),
+        new("dots", "dots.title", [SceneNames.Dots], CellButton.Of<denemeClickDots>(), Plain),
+        new("mandalas", "mandalas.title", [SceneNames.ColoringSceneSelect],
             CellButton.Of<denemeClickMandala>(b => b.click1(), (b, n) => b.isim = n), Plain),
-        new(ColourByNumber, "Colour by number!", [SceneNames.NumbersPaintcraft], CellButton.Of<denemeClickConnectPainting>(), Plain),
-        new(Blank, "Pick a page!", [SceneNames.Painting, SceneNames.PageSelect, SceneNames.WhitePictureGrid],
-            CellButton.Of<denemeClickVelbin>(), (page, _) => BlankPageWords(page)),
+        new(ColourByNumber, "colourByNumber.title", [SceneNames.NumbersPaintcraft], CellButton.Of<denemeClickConnectPainting>(), Plain),
+        new(Blank, "blank.title", [SceneNames.Painting, SceneNames.PageSelect, SceneNames.WhitePictureGrid],
+            CellButton.Of<denemeClickVelbin>(), BlankPageWords),
     ];
+
+    /// <summary>"A is for apple": the letter and what its picture shows.</summary>
+    static string LetterWords(WordTable words, string letter, IReadOnlyDictionary<string, string> things) =>
+        things.TryGetValue(letter, out var thing) ? words.Format("abc.card", ("letter", letter), ("thing", PictureWords.Of(words, thing))) : letter;
+
+    /// <summary>"2 balloons": each thing's entry has its forms for the count, as each language counts.</summary>
+    static string NumberWords(WordTable words, string number, IReadOnlyDictionary<string, string> things) =>
+        things.TryGetValue(number, out var thing) && int.TryParse(number, out int n) && words.Has(CountKeyPrefix + thing)
+            ? words.Format(CountKeyPrefix + thing, ("n", n))
+            : number;
+
+    /// <summary>The entries of the things the numbers' pictures count.</summary>
+    public const string CountKeyPrefix = "numbers.card.";
+
+    /// <summary>The entries of the blank pages' names.</summary>
+    public const string BlankPageKeyPrefix = "blank.page.";
 
     public static Section ByKey(string key) => All.First(s => s.Key == key);
 
     /// <summary>The white page is the plain page, "0" under the picture path; the others are backgrounds.</summary>
     public const string WhitePage = "white";
 
-    static string BlankPageWords(string page) => page == WhitePage ? "White page" : Capitalised(PictureWords.Of(page));
-
-    static string Capitalised(string words) => words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
+    static string BlankPageWords(WordTable words, string page, IReadOnlyDictionary<string, string> _) =>
+        words.Has(BlankPageKeyPrefix + page) ? words[BlankPageKeyPrefix + page] : PictureWords.Of(words, page);
 
     /// <summary>What a saved work is called under its card: a section's work by that section's words
     /// ("MyPaint2021_abc_A.png" is "A is for apple"), any other by its picture's name in words.</summary>
-    public static string WorkWords(Func<Section, IReadOnlyDictionary<string, string>> wordsOf, string fileName)
+    public static string WorkWords(WordTable words, Func<Section, IReadOnlyDictionary<string, string>> wordsOf, string fileName)
     {
         var name = MyWorks.NameOf(fileName);
         foreach (var section in All)
             if (name.StartsWith(section.Key + "_", StringComparison.Ordinal) && name.Length > section.Key.Length + 1)
-                return section.Words(MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]), wordsOf(section));
-        return PictureWords.Of(MyWorks.WithoutCopyNumber(name));
+                return section.Words(words, MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]), wordsOf(section));
+        return PictureWords.Of(words, MyWorks.WithoutCopyNumber(name));
     }
 
     /// <summary>The words of each section, read once: for a list that names many works.</summary>

@@ -61,7 +61,7 @@ public static class StartScene
         crayons.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(240, 120));
         var picture = scene.Host.Resources.LoadImage("title_crayons");
         crayons.AddComponent<Image>(i => { i.Sprite = picture == null ? null : Sprite.Whole(picture); i.PreserveAspect = true; i.RaycastTarget = false; });
-        SceneKit.Label(title, "Title", "Tintwell", 96, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(460, 130));
+        SceneKit.Label(title, "Title", scene.Host.Words["start.title"], 96, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(460, 130));
 
         var grid = MenuTiles.Grid(canvas, top: 180, maxTile: 240, keepClearOfOtherAppTile: true);
         RecoveryCardKit.Add(canvas, grid);

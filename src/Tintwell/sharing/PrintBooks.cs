@@ -13,8 +13,9 @@ public static class PrintBooks
     /// <param name="Title">The book's name, as the start screen's tile or the theme says it.</param>
     /// <param name="Folder">The folder of its line art.</param>
     /// <param name="Section">The section it is, or null for the colouring pages.</param>
+    /// <param name="Words">The table its pages are named from.</param>
     /// <param name="Takes">Which pictures of the folder it holds, by name; null for all.</param>
-    public sealed record Book(string Title, string Folder, Sections.Section? Section, Func<string, bool>? Takes = null)
+    public sealed record Book(string Title, string Folder, Sections.Section? Section, WordTable Words, Func<string, bool>? Takes = null)
     {
         /// <summary>The pictures, as resource paths, in the grid's order.</summary>
         public IReadOnlyList<string> Pictures(Resources resources)
@@ -33,7 +34,7 @@ public static class PrintBooks
             {
                 if (resources.ImageFile(picture) is not { } file || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) continue;
                 var name = NameOf(picture);
-                pages.Add(PrintPicture.FromSvg(Section == null ? PictureWords.Of(name) : Section.Words(name, words!), file));
+                pages.Add(PrintPicture.FromSvg(Section == null ? PictureWords.Of(Words, name) : Section.Words(Words, name, words!), file));
             }
             return pages;
         }
@@ -41,14 +42,15 @@ public static class PrintBooks
 
     static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    public static IReadOnlyList<Book> All { get; } =
+    /// <summary>A book of each part of the book, named in <paramref name="words"/>.</summary>
+    public static IReadOnlyList<Book> All(WordTable words) =>
     [
-        new("Colouring pages", ClassicGridViewExample.PictureFolder, null),
-        new("ABC", "abc", Sections.ByKey("abc")),
-        new("123", "numbers", Sections.ByKey("numbers")),
-        new("Dot to dot", "dots", Sections.ByKey("dots")),
-        new("Mandalas", "mandalas", Sections.ByKey("mandalas")),
-        new("Colour by number", Sections.ColourByNumber, Sections.ByKey(Sections.ColourByNumber)),
+        new(words["book.colouring"], ClassicGridViewExample.PictureFolder, null, words),
+        new(words["menu.abc"], "abc", Sections.ByKey("abc"), words),
+        new(words["menu.numbers"], "numbers", Sections.ByKey("numbers"), words),
+        new(words["menu.dots"], "dots", Sections.ByKey("dots"), words),
+        new(words["menu.mandalas"], "mandalas", Sections.ByKey("mandalas"), words),
+        new(words["menu.colourByNumber"], Sections.ColourByNumber, Sections.ByKey(Sections.ColourByNumber), words),
     ];
 
     /// <summary>The levels a theme's book can hold; "" holds them all.</summary>
@@ -74,21 +76,19 @@ public static class PrintBooks
     }
 
     /// <summary>A book for each theme of the colouring pages, of the pages at <paramref name="level"/> ("" for every level).</summary>
-    public static IReadOnlyList<Book> Themes(Resources resources, string level)
+    public static IReadOnlyList<Book> Themes(Resources resources, WordTable words, string level)
     {
         var pages = ThemesOfPages(resources);
         return pages.Values.Select(p => p.Theme).Distinct().Order(StringComparer.Ordinal)
-            .Select(theme => new Book(ThemeWords(theme), ClassicGridViewExample.PictureFolder, null,
+            .Select(theme => new Book(ThemeWords(words, theme), ClassicGridViewExample.PictureFolder, null, words,
                 name => pages.TryGetValue(name, out var p) && p.Theme == theme && (level == "" || p.Level == level)))
             .ToList();
     }
 
-    /// <summary>"food_treats" is "Food and treats", "toys_music_play" "Toys, music and play".</summary>
-    public static string ThemeWords(string theme)
-    {
-        var words = theme.Split('_', StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 0) return theme;
-        var text = words.Length == 1 ? words[0] : string.Join(", ", words[..^1]) + " and " + words[^1];
-        return char.ToUpperInvariant(text[0]) + text[1..];
-    }
+    public const string ThemeKeyPrefix = "theme.";
+
+    /// <summary>A theme's name: "food_treats" is the entry "theme.food_treats", "Food and treats" in
+    /// English. A theme the table does not know is shown as its sidecars name it.</summary>
+    public static string ThemeWords(WordTable words, string theme) =>
+        words.Has(ThemeKeyPrefix + theme) ? words[ThemeKeyPrefix + theme] : theme.Replace('_', ' ');
 }

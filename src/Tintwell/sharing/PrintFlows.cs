@@ -27,7 +27,8 @@ public static class PrintFlows
         var copy = new Texture2D(texture.Width, texture.Height, texture.Format);
         texture.GetRawTextureData().CopyTo(copy.GetRawTextureData());
         var name = canvas.SaveFileName;
-        var title = name == "" ? UntitledPainting : Sections.WorkWords(Sections.WordLists(canvas.Host.Resources), name);
+        var words = canvas.Host.Words;
+        var title = name == "" ? words["print.untitled"] : Sections.WorkWords(words, Sections.WordLists(canvas.Host.Resources), name);
         return Open(canvas.Scene, title, [PaintingPrint.Of(new PaintingToPrint(title, copy))]);
     }
 
@@ -55,10 +56,10 @@ public static class PrintFlows
             if (pixels == null)
             {
                 log.Warning($"Cannot print {fileName}: it is not a picture");
-                DisplayManager.Instance()?.DisplayMessage(CannotPrintNotice, scene.Host.Resources.LoadImage(denemeClick.CannotOpenIcon));
+                DisplayManager.Instance()?.DisplayMessage(host.Words["works.cannotPrint"], scene.Host.Resources.LoadImage(denemeClick.CannotOpenIcon));
                 return;
             }
-            var title = Sections.WorkWords(Sections.WordLists(host.Resources), fileName);
+            var title = Sections.WorkWords(host.Words, Sections.WordLists(host.Resources), fileName);
             Open(scene, title, [PaintingPrint.Of(new PaintingToPrint(title, pixels))]);
         });
     }

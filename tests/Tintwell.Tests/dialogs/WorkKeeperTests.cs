@@ -182,7 +182,7 @@ public class WorkKeeperTests
         Assert.Equal(earlier, File.ReadAllBytes(SavedWork(t, "cat")));
         Assert.Equal(Sea, Pixel(engine, 0.2f, 0.5f));
         Assert.False(File.Exists(SavedWork(t, "cat_3")));
-        Assert.Equal(["cat", "cat"], MyWorks.List(t.Host.Storage).Select(p => MyWorks.Words(Path.GetFileName(p))));
+        Assert.Equal(["cat", "cat"], MyWorks.List(t.Host.Storage).Select(p => MyWorks.Words(t.Host.Words, Path.GetFileName(p))));
     }
 
     [Theory]
@@ -194,7 +194,7 @@ public class WorkKeeperTests
     public void A_painting_kept_beside_another_is_named_as_the_first(string file, string words)
     {
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build());
-        Assert.Equal(words, ColouringBook.Scenes.Sections.WorkWords(ColouringBook.Scenes.Sections.WordLists(t.Host.Resources), file));
+        Assert.Equal(words, ColouringBook.Scenes.Sections.WorkWords(t.Host.Words, ColouringBook.Scenes.Sections.WordLists(t.Host.Resources), file));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class PrintFlowTests
         t.PassGate();
         var card = Sheet(t);
         var page = Assert.Single(card.Request.Pages);
-        Assert.Equal(PictureWords.Of(first.picture.Split('/')[1]), page.Title);
+        Assert.Equal(PictureWords.Of(t.Host.Words, first.picture.Split('/')[1]), page.Title);
         Assert.Equal(t.Host.Resources.ImageFile(first.picture), page.SvgFile);
         Assert.Equal(PictureGridScene.Name, t.Scene.Name);
     }
@@ -134,20 +134,20 @@ public class PrintFlowTests
         var resources = t.Host.Resources;
         var themed = PrintBooks.ThemesOfPages(resources);
         Assert.NotEmpty(themed);
-        var all = PrintBooks.Themes(resources, "");
+        var all = PrintBooks.Themes(resources, t.Host.Words, "");
         Assert.Equal(themed.Values.Select(p => p.Theme).Distinct().Count(), all.Count);
         foreach (var book in all)
         {
             var pages = book.Pictures(resources).Select(p => p.Split('/')[1]).ToList();
             Assert.NotEmpty(pages);
             var theme = themed[pages[0]].Theme;
-            Assert.Equal(PrintBooks.ThemeWords(theme), book.Title);
+            Assert.Equal(PrintBooks.ThemeWords(t.Host.Words, theme), book.Title);
             Assert.Equal(themed.Where(p => p.Value.Theme == theme).Select(p => p.Key).Order(StringComparer.Ordinal), pages);
             // The levels split the theme between them.
-            var byLevel = PrintBooks.Levels[1..].Select(level => PrintBooks.Themes(resources, level).Single(b => b.Title == book.Title).Pictures(resources).Count);
+            var byLevel = PrintBooks.Levels[1..].Select(level => PrintBooks.Themes(resources, t.Host.Words, level).Single(b => b.Title == book.Title).Pictures(resources).Count);
             Assert.Equal(pages.Count, byLevel.Sum());
         }
-        Assert.Equal("Toys, music and play", PrintBooks.ThemeWords("toys_music_play"));
+        Assert.Equal("Toys, music and play", PrintBooks.ThemeWords(t.Host.Words, "toys_music_play"));
 
         // On the sheet: a level's button shows that level's books.
         t.ClickOn(StartScene.GrownUpsButton);
@@ -156,7 +156,7 @@ public class PrintFlowTests
         var sheet = t.Scene.FindComponent<BookSheet>()!;
         t.ClickOn(sheet.LevelButtonOf("simple").RectTransform);
         Assert.Equal("simple", sheet.Level);
-        var first = PrintBooks.Themes(resources, "simple")[0];
+        var first = PrintBooks.Themes(resources, t.Host.Words, "simple")[0];
         t.ClickOn(sheet.ButtonOf(first.Title).RectTransform);
         var card = Sheet(t);
         Assert.Equal(first.Pictures(resources).Count, card.Request.Pages.Count);
@@ -169,7 +169,7 @@ public class PrintFlowTests
     public void Every_book_has_one_page_a_picture_on_the_paper_chosen(string paper, float width, float height)
     {
         using var t = new TestHost(SceneCatalogueBuilder.Build()).Frames(1);
-        foreach (var book in PrintBooks.All)
+        foreach (var book in PrintBooks.All(t.Host.Words))
         {
             var pages = book.Pages(t.Host.Resources);
             Assert.True(pages.Count >= 8, $"{book.Title} has {pages.Count} pages");
