@@ -53,9 +53,6 @@ public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
     /// <summary>While this says so for the scene shown, no card is shown.</summary>
     public Func<Host, bool>? HoldBack { get; init; }
     public string OtherAppAddress { get; }
-    public string Title { get; init; } = "Sticker Star";
-    public string Words { get; init; } = "Our other app: a book of stickers to stick and colour.";
-    public string GetItText { get; init; } = "Grown-ups: get it";
     public string PicturePath { get; init; } = "tiles/other_app";
     public string CloseIcon { get; init; } = "icons/close";
 
@@ -139,6 +136,7 @@ public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
     SceneObject BuildCard(Scene scene)
     {
         var resources = scene.Host.Resources;
+        var words = scene.Host.Words;
         var modal = UiBuilder.ModalCard(scene, ObjectName, new Vector2(760, 460));
         var card = modal.Card.Owner;
         modal.Root.AddComponent<BackKey>(k => k.ads = this);
@@ -152,11 +150,11 @@ public sealed class HouseAdvertising : HostOverlay, IAdvertisingService
         var picture = resources.LoadImage(PicturePath);
         art.AddComponent<Image>(i => { i.Sprite = picture == null ? null : Sprite.Whole(picture); i.PreserveAspect = true; i.RaycastTarget = false; });
 
-        UiBuilder.Label(card, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(card, "Title", words["ad.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(360, -56), new Vector2(360, 64));
-        UiBuilder.Label(card, "Words", Words, UiTheme.SmallTextSize, alignment: TextAnchor.UpperLeft)
+        UiBuilder.Label(card, "Words", words["ad.words"], UiTheme.SmallTextSize, alignment: TextAnchor.UpperLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(360, -136), new Vector2(360, 140));
-        var getIt = UiBuilder.TextButton(card, "GetIt", UiTheme.Leaf, GetItText, new Vector2(340, 88));
+        var getIt = UiBuilder.TextButton(card, "GetIt", UiTheme.Leaf, words["ad.getIt"], new Vector2(340, 88));
         getIt.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 48), new Vector2(340, 88));
         getIt.OnClick.AddListener(() => GrownUpGate.Ask(scene, OpenOtherApp));
         return modal.Root;

@@ -11,8 +11,7 @@ namespace Easel;
 public sealed class ShareSheetCard : Component
 {
     public const string ObjectName = "ShareSheet";
-    public const string Title = "Share the picture";
-    public const string SaveText = "Save to Pictures", CopyText = "Copy", OpenText = "Open", PrintText = "Print", CancelText = "Cancel", CloseText = "OK";
+    // The English words of the table's entries that the tests compare with.
     public const string SavedText = "Saved in Pictures", CopiedText = "Copied: paste it anywhere";
     public const string NotSavedText = "Could not save it in Pictures", NotCopiedText = "Could not copy it",
         NotOpenedText = "No picture viewer was found";
@@ -99,7 +98,7 @@ public sealed class ShareSheetCard : Component
                     Close();
                 }
                 else
-                    Finish(app, NotOpenedText, "", failed: true);
+                    Finish(app, Words["share.notOpened"], "", failed: true);
                 return;
         }
         Busy(true);
@@ -108,13 +107,13 @@ public sealed class ShareSheetCard : Component
             {
                 if (saved == null) Host.Log.Warning("Not saved in Pictures: " + problem);
                 else Host.Log.Info("Saved a copy of the picture as " + saved);
-                Finish(app, saved == null ? NotSavedText : SavedText, saved == null ? "" : Path.GetFileName(saved), saved == null);
+                Finish(app, Words[saved == null ? "share.notSaved" : "share.saved"], saved == null ? "" : Path.GetFileName(saved), saved == null);
             });
         else
             _sheet.CopyToClipboard(Host, _file, problem =>
             {
                 if (problem != null) Host.Log.Warning("Not copied: " + problem);
-                Finish(app, problem == null ? CopiedText : NotCopiedText, "", problem != null);
+                Finish(app, Words[problem == null ? "share.copied" : "share.notCopied"], "", problem != null);
             });
     }
 
@@ -149,7 +148,7 @@ public sealed class ShareSheetCard : Component
         var card = modal.Card.Owner;
         var veil = modal.Veil.Owner.AddComponent<Button>(b => b.PressScale = 1);
         veil.OnClick.AddPersistent(this, c => c.Close());
-        UiBuilder.Label(card, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(card, "Title", Words["share.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(Pad, -36), new Vector2(560, 64));
 
         var preview = scene.CreateUIObject("Preview", card);
@@ -157,7 +156,7 @@ public sealed class ShareSheetCard : Component
         _preview = preview.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         preview.AddComponent<ThumbnailView>();
 
-        _cancel = UiBuilder.TextButton(card, "ShareCancel", UiTheme.Grey, CancelText, SmallButton, Resources.LoadImage(_sheet.CancelIcon));
+        _cancel = UiBuilder.TextButton(card, "ShareCancel", UiTheme.Grey, Words["share.cancel"], SmallButton, Resources.LoadImage(_sheet.CancelIcon));
         _cancel.RectTransform.Place(Vector2.Zero, new Vector2(Pad, Pad), SmallButton);
         _cancel.OnClick.AddPersistent(this, c => c.Choose(DesktopShareSheet.CancelApp));
         // Dark ink on the pale grey reads better than white.
@@ -168,11 +167,11 @@ public sealed class ShareSheetCard : Component
         _choiceArea.Rect().Stretch();
         var choices = new List<(string App, string Name, string Words, Color Color, string Icon)>
         {
-            (DesktopShareSheet.PicturesApp, "SaveToPictures", SaveText, UiTheme.Leaf, _sheet.SaveIcon),
+            (DesktopShareSheet.PicturesApp, "SaveToPictures", Words["share.save"], UiTheme.Leaf, _sheet.SaveIcon),
         };
-        if (_sheet.Clipboard != null) choices.Add((DesktopShareSheet.ClipboardApp, "CopyPicture", CopyText, UiTheme.Sea, _sheet.CopyIcon));
-        choices.Add((DesktopShareSheet.ViewerApp, "OpenPicture", OpenText, UiTheme.Grape, _sheet.OpenIcon));
-        if (_request.Print != null) choices.Add((DesktopShareSheet.PrintApp, "PrintPicture", PrintText, UiTheme.Tomato, _sheet.PrintIcon));
+        if (_sheet.Clipboard != null) choices.Add((DesktopShareSheet.ClipboardApp, "CopyPicture", Words["share.copy"], UiTheme.Sea, _sheet.CopyIcon));
+        choices.Add((DesktopShareSheet.ViewerApp, "OpenPicture", Words["share.open"], UiTheme.Grape, _sheet.OpenIcon));
+        if (_request.Print != null) choices.Add((DesktopShareSheet.PrintApp, "PrintPicture", Words["share.print"], UiTheme.Tomato, _sheet.PrintIcon));
         for (int i = 0; i < choices.Count; i++)
         {
             var (app, name, words, color, icon) = choices[i];
@@ -192,7 +191,7 @@ public sealed class ShareSheetCard : Component
         _words.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, -Top - 104), new Vector2(ChoiceSize.X, 80));
         _detail = UiBuilder.Label(_outcome, "Detail", "", UiTheme.SmallTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft);
         _detail.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, -Top - 176), new Vector2(ChoiceSize.X, 80));
-        CloseButton = UiBuilder.TextButton(_outcome, "ShareDone", UiTheme.Leaf, CloseText, SmallButton, Resources.LoadImage(_sheet.DoneIcon));
+        CloseButton = UiBuilder.TextButton(_outcome, "ShareDone", UiTheme.Leaf, Words["share.close"], SmallButton, Resources.LoadImage(_sheet.DoneIcon));
         CloseButton.RectTransform.Place(new Vector2(1, 0), new Vector2(-Pad, Pad), SmallButton);
         CloseButton.OnClick.AddPersistent(this, c => c.Close());
         _outcome.SetActive(false);

@@ -13,15 +13,10 @@ namespace Easel;
 public sealed class GrownUpGate : Component
 {
     public const string ObjectName = "GrownUpGate";
-    public const string Title = "For grown-ups";
-    public const string Prompt = "Tap the numbers:";
-    public const string TryAgainText = "Not quite: try the new numbers";
     public const int Length = 3;
 
     /// <summary>Where the gate finds its cancel icon among the app's pictures.</summary>
     public static string CloseIcon { get; set; } = "icons/close";
-
-    static readonly string[] NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
     readonly int[] _answer = new int[Length];
     readonly Image[] _dots = new Image[Length];
@@ -37,8 +32,12 @@ public sealed class GrownUpGate : Component
     /// <summary>How many digits of the answer have been tapped so far.</summary>
     public int Entered => _entered;
 
-    /// <summary>The question as the card shows it, such as "seven, two, five".</summary>
-    public string Question => string.Join(", ", _answer.Select(d => NumberWords[d]));
+    /// <summary>The question as the card shows it, such as "seven, two, five": each digit's word
+    /// ("gate.number.7") in the entry "gate.question".</summary>
+    public string Question => Words.Format("gate.question",
+        ("first", NumberWord(_answer[0])), ("second", NumberWord(_answer[1])), ("third", NumberWord(_answer[2])));
+
+    string NumberWord(int digit) => Words["gate.number." + digit.ToString(System.Globalization.CultureInfo.InvariantCulture)];
 
     /// <summary>The keypad's button for a digit 1 to 9.</summary>
     public Button DigitButton(int digit) => _digits[digit];
@@ -130,8 +129,8 @@ public sealed class GrownUpGate : Component
         veil.OnClick.AddPersistent(this, g => g.Cancel());
 
         // Left half: what to do, how far, and the way out.
-        UiBuilder.Label(panel, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft).Owner.Rect().Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(400, 64));
-        UiBuilder.Label(panel, "Prompt", Prompt, UiTheme.SmallTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
+        UiBuilder.Label(panel, "Title", Words["gate.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft).Owner.Rect().Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(400, 64));
+        UiBuilder.Label(panel, "Prompt", Words["gate.prompt"], UiTheme.SmallTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .Owner.Rect().Place(new Vector2(0, 1), new Vector2(40, -116), new Vector2(400, 44));
         _words = UiBuilder.Label(panel, "Question", "", 40, UiTheme.Sea, TextAnchor.MiddleLeft);
         _words.Owner.Rect().Place(new Vector2(0, 1), new Vector2(40, -168), new Vector2(400, 60));
@@ -141,10 +140,10 @@ public sealed class GrownUpGate : Component
             dot.Rect().Place(new Vector2(0, 1), new Vector2(40 + i * 48, -252), new Vector2(32));
             _dots[i] = dot.AddComponent<Image>(im => { im.CornerRadius = 16; im.RaycastTarget = false; });
         }
-        _tryAgain = UiBuilder.Label(panel, "TryAgain", TryAgainText, UiTheme.MinTextSize + 2, UiTheme.Tomato, TextAnchor.MiddleLeft);
+        _tryAgain = UiBuilder.Label(panel, "TryAgain", Words["gate.tryAgain"], UiTheme.MinTextSize + 2, UiTheme.Tomato, TextAnchor.MiddleLeft);
         _tryAgain.Owner.Rect().Place(new Vector2(0, 1), new Vector2(40, -300), new Vector2(400, 36));
         _tryAgain.Enabled = false;
-        var cancel = UiBuilder.TextButton(panel, "Cancel", UiTheme.Grey, "Cancel", new Vector2(240, 88), Resources.LoadImage(CloseIcon));
+        var cancel = UiBuilder.TextButton(panel, "Cancel", UiTheme.Grey, Words["gate.cancel"], new Vector2(240, 88), Resources.LoadImage(CloseIcon));
         cancel.Owner.Rect().Place(new Vector2(0, 0), new Vector2(40, 40), new Vector2(240, 88));
         cancel.OnClick.AddPersistent(this, g => g.Cancel());
         // Dark ink on the pale grey reads better than white.

@@ -13,9 +13,7 @@ using Easel;
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
-    public const string Title = "Grown-ups' corner";
     public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint";
-    public const string OnWord = "On", OffWord = "Off", OpenWord = "Open";
 
     static readonly Vector2 Size = new(940, 784);
     const float Row = 76, Badge = 64, Control = 168;
@@ -69,7 +67,7 @@ public sealed class GrownUpsCorner : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(face, "Title", Words["corner.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
         var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
@@ -77,23 +75,23 @@ public sealed class GrownUpsCorner : Component
         card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, c => c.Close());
 
         float y = -112;
-        Switch(face, MusicRow, "music_on", UiTheme.Sun, "Music", ref y, () => !MusicOff, SetMusic);
-        Switch(face, SoundsRow, "sound_on", UiTheme.Sea, "Sounds of painting", ref y,
+        Switch(face, MusicRow, "music_on", UiTheme.Sun, Words["corner.music"], ref y, () => !MusicOff, SetMusic);
+        Switch(face, SoundsRow, "sound_on", UiTheme.Sea, Words["corner.sounds"], ref y,
             () => SoundEffects.On(Preferences), on => SoundEffects.SetOn(Preferences, on));
-        Switch(face, OtherAppRow, "picture", UiTheme.Grape, "Cards about our other app", ref y,
+        Switch(face, OtherAppRow, "picture", UiTheme.Grape, Words["corner.otherAppCards"], ref y,
             () => Preferences.GetInt(PreferenceKeys.HouseInterstitialsOff) != 1,
             on => Preferences.SetInt(PreferenceKeys.HouseInterstitialsOff, on ? 0 : 1));
-        Switch(face, OtherAppTileRow, "star", UiTheme.Grape, "Our other app's tile", ref y,
+        Switch(face, OtherAppTileRow, "star", UiTheme.Grape, Words["corner.otherAppTile"], ref y,
             () => Preferences.GetInt(PreferenceKeys.OtherAppTileOff) != 1,
             on => Preferences.SetInt(PreferenceKeys.OtherAppTileOff, on ? 0 : 1));
-        OpenRow(face, PrivacyRow, "privacy", UiTheme.Leaf, "Privacy page", null, ref y, () => privacy?.Open());
-        OpenRow(face, FolderRow, "folder", UiTheme.Tomato, "Paintings are kept in", Host.Storage.DataFolder, ref y,
+        OpenRow(face, PrivacyRow, "privacy", UiTheme.Leaf, Words["corner.privacy"], null, ref y, () => privacy?.Open());
+        OpenRow(face, FolderRow, "folder", UiTheme.Tomato, Words["corner.folder"], Host.Storage.DataFolder, ref y,
             () => Host.OpenFolder(Host.Storage.DataFolder));
-        OpenRow(face, BinRow, "delete", UiTheme.Grey, "Deleted paintings", null, ref y, OpenBin);
-        OpenRow(face, BookRow, "print", UiTheme.Sun, "Pages to print", null, ref y, OpenBooks);
+        OpenRow(face, BinRow, "delete", UiTheme.Grey, Words["corner.bin"], null, ref y, OpenBin);
+        OpenRow(face, BookRow, "print", UiTheme.Sun, Words["book.title"], null, ref y, OpenBooks);
 
         // On the title's line, beside the close button: the rows take the card's height.
-        UiBuilder.Label(face, "Version", "Tintwell " + AppSettings.Version, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleRight)
+        UiBuilder.Label(face, "Version", Words.Format("corner.version", ("version", AppSettings.Version)), UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleRight)
             .RectTransform.Place(new Vector2(1, 1), new Vector2(-24 - UiTheme.SmallButtonSize - UiTheme.Spacing, -36), new Vector2(260, 64));
     }
 
@@ -109,7 +107,7 @@ public sealed class GrownUpsCorner : Component
 
     void Switch(SceneObject face, string name, string icon, Color color, string label, ref float y, Func<bool> isOn, Action<bool> set)
     {
-        var button = RowWith(face, name, icon, color, label, null, ref y, OnWord);
+        var button = RowWith(face, name, icon, color, label, null, ref y, Words["corner.on"]);
         var word = button.Owner.GetComponentInChildren<Text>()!;
         _switches[name] = (button, word, isOn);
         button.OnClick.AddListener(() =>
@@ -124,12 +122,12 @@ public sealed class GrownUpsCorner : Component
     {
         var (button, word, isOn) = _switches[name];
         bool on = isOn();
-        word.Content = on ? OnWord : OffWord;
+        word.Content = Words[on ? "corner.on" : "corner.off"];
         if (button.TargetGraphic is Image face) face.Color = on ? UiTheme.Leaf : UiTheme.Grey;
     }
 
     void OpenRow(SceneObject face, string name, string icon, Color color, string label, string? detail, ref float y, Action open) =>
-        RowWith(face, name, icon, color, label, detail, ref y, OpenWord, UiTheme.Sea).OnClick.AddListener(open);
+        RowWith(face, name, icon, color, label, detail, ref y, Words["corner.open"], UiTheme.Sea).OnClick.AddListener(open);
 
     /// <summary>A folder path in at most two lines of <paramref name="width"/>, broken after its
     /// separators (a path has no spaces to break at); a longer one keeps its start and its end

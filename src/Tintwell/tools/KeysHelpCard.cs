@@ -8,23 +8,11 @@ using Easel;
 /// </summary>
 public sealed class KeysHelpCard : Component
 {
-    public const string Title = "Keys for grown-ups";
     public const string CardName = "KeysHelp";
 
-    /// <summary>What the card lists, key by key.</summary>
-    public static readonly (string Keys, string Does)[] Lines =
-    [
-        ("Ctrl+Z  or  U", "Undo"),
-        ("Ctrl+Y  or  Ctrl+Shift+Z", "Redo"),
-        ("Ctrl+S", "Save"),
-        ("B  F  P  S", "Brush, bucket, pattern, stamp"),
-        ("L  E  M", "Line, eraser, move"),
-        ("[  and  ]", "Smaller, bigger brush"),
-        ("+  and  -", "Zoom in, out"),
-        ("0", "Recentre the picture"),
-        ("F11", "Full screen"),
-        ("F1", "This card"),
-    ];
+    /// <summary>What the card lists, key by key: each line's keys are the entry "keys.NAME.keys"
+    /// and what they do "keys.NAME.does".</summary>
+    public static readonly string[] Lines = ["undo", "redo", "save", "tools", "moreTools", "size", "zoom", "recentre", "fullScreen", "help"];
 
     static readonly Vector2 Size = new(900, 640);
     const float Row = 48;
@@ -37,13 +25,14 @@ public sealed class KeysHelpCard : Component
         var root = card.Root;
         root.AddComponent<KeysHelpCard>();
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Title, UiTheme.TitleSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(700, 64));
+        var words = scene.Host.Words;
+        UiBuilder.Label(face, "Title", words["keys.title"], UiTheme.TitleSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(700, 64));
         for (int i = 0; i < Lines.Length; i++)
         {
             float y = -112 - i * Row;
-            UiBuilder.Label(face, "Keys" + i, Lines[i].Keys, UiTheme.SmallTextSize, UiTheme.Sea, TextAnchor.MiddleRight)
+            UiBuilder.Label(face, "Keys" + i, words[$"keys.{Lines[i]}.keys"], UiTheme.SmallTextSize, UiTheme.Sea, TextAnchor.MiddleRight)
                 .RectTransform.Place(new Vector2(0, 1), new Vector2(32, y), new Vector2(368, Row));
-            UiBuilder.Label(face, "Does" + i, Lines[i].Does, UiTheme.SmallTextSize, null, TextAnchor.MiddleLeft)
+            UiBuilder.Label(face, "Does" + i, words[$"keys.{Lines[i]}.does"], UiTheme.SmallTextSize, null, TextAnchor.MiddleLeft)
                 .RectTransform.Place(new Vector2(0, 1), new Vector2(424, y), new Vector2(444, Row));
         }
         var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(scene, "close"), UiTheme.SmallButtonSize);

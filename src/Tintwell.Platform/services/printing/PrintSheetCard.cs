@@ -15,13 +15,10 @@ namespace Easel;
 public sealed class PrintSheetCard : Component
 {
     public const string ObjectName = "PrintSheet";
-    public const string Title = "Print";
-    public const string PrintText = "Print", SaveText = "Save as PDF", CancelText = "Cancel", CloseText = "OK";
-    public const string PrinterLabel = "Printer", PaperLabel = "Paper", CopiesLabel = "Copies";
-    public const string LookingText = "Looking for printers…";
-    public const string PrintingText = "Printing…", SentText = "Sent to the printer";
+    // The English words of the table's entries that other code and the tests compare with.
+    public const string SentText = "Sent to the printer";
     public const string NoPrinterText = "No printer was found", NotTakenText = "The printer did not take the job";
-    public const string SavedText = "Saved in Documents", NotSavedText = "Could not save the PDF";
+    public const string SavedText = "Saved in Documents";
     public const string NoServiceDetail = "This computer has no print service.", StoppedDetail = "The print service is not running.",
         NoPrinterDetail = "Add a printer in the system's settings.";
     public const int MaxCopies = 5;
@@ -167,22 +164,23 @@ public sealed class PrintSheetCard : Component
         var cache = Storage.CacheFolder;
         var service = host.PrintService;
         var now = DateTime.Now;
+        var words = Words;
         log.Info($"Printing \"{request.Title}\" on {printer.Name}: {choices.Copies} cop{(choices.Copies == 1 ? "y" : "ies")} on {choices.Paper}");
         Close();
-        request.Tell(PrintStatus.Printing, PrintingText);
+        request.Tell(PrintStatus.Printing, words["print.printing"]);
         host.Printing.Run("Printing " + request.Title, () => PrintWork.Print(request, choices, service, cache, host.FindDocumentsFolder, font, now), outcome =>
         {
             if (outcome.SavedAs != null) log.Info("The book is kept as " + outcome.SavedAs);
             if (outcome.Done)
             {
                 log.Info($"The printer took the job{(outcome.JobId.Length > 0 ? " " + outcome.JobId : "")}");
-                request.Tell(PrintStatus.Sent, SentText);
+                request.Tell(PrintStatus.Sent, words["print.sent"]);
                 return;
             }
             log.Warning("The printer did not take the job: " + outcome.Detail);
-            request.Tell(PrintStatus.NotPrinted, NotTakenText);
+            request.Tell(PrintStatus.NotPrinted, words["print.notTaken"]);
             // The card comes back, with the PDF to save instead, while the screen that asked is up.
-            if (host.Scene == scene) Show(scene, request, choices, (NotTakenText, outcome.Detail));
+            if (host.Scene == scene) Show(scene, request, choices, (words["print.notTaken"], outcome.Detail));
         });
     }
 
@@ -195,14 +193,16 @@ public sealed class PrintSheetCard : Component
         var host = Host;
         var font = Resources.LoadFont(UiTheme.FontName).FilePath;
         var now = DateTime.Now;
+        var words = Words;
         host.Printing.Run("Saving " + request.Title + " as PDF", () => PrintWork.Save(request, paper, font, host.FindDocumentsFolder, now), outcome =>
         {
             if (outcome.Done) host.Log.Info("Saved the pages as " + outcome.SavedAs);
             else host.Log.Warning("Not saved as PDF: " + outcome.Detail);
-            request.Tell(outcome.Done ? PrintStatus.Saved : PrintStatus.NotSaved, outcome.Done ? SavedText : NotSavedText);
+            var said = words[outcome.Done ? "print.saved" : "print.notSaved"];
+            request.Tell(outcome.Done ? PrintStatus.Saved : PrintStatus.NotSaved, said);
             if (IsDestroyed) return;
             Busy(false);
-            Finish(outcome.Done ? SavedText : NotSavedText, outcome.Done ? Path.GetFileName(outcome.SavedAs!) : outcome.Detail,
+            Finish(said, outcome.Done ? Path.GetFileName(outcome.SavedAs!) : outcome.Detail,
                 failed: !outcome.Done, offerPdf: false);
         });
     }
@@ -233,7 +233,7 @@ public sealed class PrintSheetCard : Component
     void ShowChoices(PrintersProblem problem = PrintersProblem.None)
     {
         bool none = !_looking && _printers.Count == 0;
-        if (_printerName != null) _printerName.Content = _looking ? LookingText : Printer?.Name ?? "";
+        if (_printerName != null) _printerName.Content = _looking ? Words["print.looking"] : Printer?.Name ?? "";
         _buttons[PrinterButton].Owner.SetActive(!none);
         // With one printer the button only names it; it keeps its colour, since nothing is wrong.
         _buttons[PrinterButton].Interactable = !_busy;
@@ -242,12 +242,12 @@ public sealed class PrintSheetCard : Component
             _problem.Enabled = none;
             _problemDetail.Enabled = none;
             if (none && problem != PrintersProblem.None)
-                _problemDetail.Content = problem switch
+                _problemDetail.Content = Words[problem switch
                 {
-                    PrintersProblem.NoService => NoServiceDetail,
-                    PrintersProblem.ServiceStopped => StoppedDetail,
-                    _ => NoPrinterDetail,
-                };
+                    PrintersProblem.NoService => "print.noService",
+                    PrintersProblem.ServiceStopped => "print.serviceStopped",
+                    _ => "print.addPrinter",
+                }];
         }
         Paint(A4Button, _paper == PaperSize.A4);
         Paint(LetterButton, _paper == PaperSize.Letter);
@@ -285,7 +285,7 @@ public sealed class PrintSheetCard : Component
         var card = modal.Card.Owner;
         var veil = modal.Veil.Owner.AddComponent<Button>(b => b.PressScale = 1);
         veil.OnClick.AddPersistent(this, c => c.Close());
-        UiBuilder.Label(card, "Title", Title, UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
+        UiBuilder.Label(card, "Title", Words["print.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(Pad, -32), new Vector2(400, 64));
 
         // The page as it prints, on a soft grey ground that shows the paper's edge.
@@ -296,40 +296,40 @@ public sealed class PrintSheetCard : Component
         preview.Rect().Stretch(12, 12, 12, 12);
         _preview = preview.AddComponent<RawImage>(r => { r.PreserveAspect = true; r.RaycastTarget = false; r.Enabled = false; });
         var pages = _request.Pages.Count;
-        UiBuilder.Label(card, "PageName", _request.Title + (pages > 1 ? $" · {pages} pages" : ""), UiTheme.MinTextSize + 2,
+        UiBuilder.Label(card, "PageName", Words.Format("print.pageName", ("title", _request.Title), ("n", pages)), UiTheme.MinTextSize + 2,
                 UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleCenter)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(Pad, -Top - PreviewHeight - 32), new Vector2(Column, 40));
 
         _choices = scene.CreateUIObject("Choices", card);
         _choices.Rect().Stretch();
         float y = -Top;
-        Heading(_choices, PrinterLabel, ref y);
+        Heading(_choices, "Printer", Words["print.printer"], ref y);
         var printer = Add(UiBuilder.TextButton(_choices, PrinterButton, UiTheme.Sea, "", Wide), new Vector2(-Pad, y), Wide, NextPrinter);
         _printerName = printer.Owner.GetComponentInChildren<Text>();
         if (_printerName != null) _printerName.FontSize = UiTheme.MinTextSize + 4;
-        _problem = UiBuilder.Label(_choices, "NoPrinter", NoPrinterText, UiTheme.SmallTextSize, UiTheme.Tomato, TextAnchor.UpperLeft);
+        _problem = UiBuilder.Label(_choices, "NoPrinter", Words["print.noPrinter"], UiTheme.SmallTextSize, UiTheme.Tomato, TextAnchor.UpperLeft);
         _problem.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y), new Vector2(Column, 36));
-        _problemDetail = UiBuilder.Label(_choices, "NoPrinterDetail", NoPrinterDetail, UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft);
+        _problemDetail = UiBuilder.Label(_choices, "NoPrinterDetail", Words["print.addPrinter"], UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft);
         _problemDetail.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y - 38), new Vector2(Column, 30));
         y -= Wide.Y + 20;
-        Heading(_choices, PaperLabel, ref y);
-        Add(UiBuilder.TextButton(_choices, A4Button, UiTheme.Sea, PaperSize.A4.Name, Half), new Vector2(-Pad - Half.X - 16, y), Half, () => ChoosePaper(PaperSize.A4));
-        Add(UiBuilder.TextButton(_choices, LetterButton, UiTheme.Sea, PaperSize.Letter.Name, Half), new Vector2(-Pad, y), Half, () => ChoosePaper(PaperSize.Letter));
+        Heading(_choices, "Paper", Words["print.paper"], ref y);
+        Add(UiBuilder.TextButton(_choices, A4Button, UiTheme.Sea, Words["print.paper.A4"], Half), new Vector2(-Pad - Half.X - 16, y), Half, () => ChoosePaper(PaperSize.A4));
+        Add(UiBuilder.TextButton(_choices, LetterButton, UiTheme.Sea, Words["print.paper.Letter"], Half), new Vector2(-Pad, y), Half, () => ChoosePaper(PaperSize.Letter));
         y -= Half.Y + 20;
-        Heading(_choices, CopiesLabel, ref y);
+        Heading(_choices, "Copies", Words["print.copies"], ref y);
         Add(UiBuilder.TextButton(_choices, FewerButton, UiTheme.Sun, "−", Step), new Vector2(-Pad - Column + Step.X, y), Step, () => ChangeCopies(-1));
         _copiesText = UiBuilder.Label(_choices, "CopiesCount", "1", UiTheme.TextSize);
         _copiesText.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad - Column + Step.X + 80, y), new Vector2(80, Step.Y));
         Add(UiBuilder.TextButton(_choices, MoreButton, UiTheme.Sun, "+", Step), new Vector2(-Pad - Column + 2 * Step.X + 80, y), Step, () => ChangeCopies(1));
 
-        Add(UiBuilder.TextButton(card, CancelButton, UiTheme.Grey, CancelText, new Vector2(200, 88), Resources.LoadImage("icons/close")),
+        Add(UiBuilder.TextButton(card, CancelButton, UiTheme.Grey, Words["print.cancel"], new Vector2(200, 88), Resources.LoadImage("icons/close")),
             Vector2.Zero, new Vector2(Pad, Pad), new Vector2(200, 88), Close);
         foreach (var part in _buttons[CancelButton].Owner.GetComponentsInChildren<Graphic>())
             if (part is Text or RawImage) part.Color = UiTheme.Ink;
-        Add(UiBuilder.TextButton(card, PrintButton, UiTheme.Leaf, PrintText, BigButton, Resources.LoadImage("icons/yes")),
+        Add(UiBuilder.TextButton(card, PrintButton, UiTheme.Leaf, Words["print.print"], BigButton, Resources.LoadImage("icons/yes")),
             new Vector2(1, 0), new Vector2(-Pad, Pad), BigButton, Print);
         var save = new Vector2(BigButton.X + 64, BigButton.Y);
-        Add(UiBuilder.TextButton(card, SaveButton, UiTheme.Grape, SaveText, save, Resources.LoadImage("icons/folder")),
+        Add(UiBuilder.TextButton(card, SaveButton, UiTheme.Grape, Words["print.savePdf"], save, Resources.LoadImage("icons/folder")),
             new Vector2(1, 0), new Vector2(-Pad - BigButton.X - 16, Pad), save, SaveAsPdf);
 
         _outcome = scene.CreateUIObject("Outcome", card);
@@ -341,15 +341,15 @@ public sealed class PrintSheetCard : Component
         _words.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, -Top - 116), new Vector2(Column, 80));
         _detail = UiBuilder.Label(_outcome, "Detail", "", UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft);
         _detail.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, -Top - 200), new Vector2(Column, 100));
-        Add(UiBuilder.TextButton(_outcome, CloseButton, UiTheme.Leaf, CloseText, new Vector2(200, 88), Resources.LoadImage("icons/yes")),
+        Add(UiBuilder.TextButton(_outcome, CloseButton, UiTheme.Leaf, Words["print.close"], new Vector2(200, 88), Resources.LoadImage("icons/yes")),
             Vector2.Zero, new Vector2(Pad, Pad), new Vector2(200, 88), Close);
         _outcome.SetActive(false);
     }
 
     /// <summary>A small heading over a row of choices.</summary>
-    static void Heading(SceneObject parent, string words, ref float y)
+    static void Heading(SceneObject parent, string name, string words, ref float y)
     {
-        UiBuilder.Label(parent, words + "Heading", words, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
+        UiBuilder.Label(parent, name + "Heading", words, UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y), new Vector2(Column, 32));
         y -= 36;
     }
