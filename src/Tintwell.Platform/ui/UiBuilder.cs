@@ -107,6 +107,10 @@ public static class UiBuilder
         size = Vector2.Max(size, new Vector2(UiTheme.MinHitTarget));
         var button = ButtonBase(parent, name, color, size, MathF.Min(size.Y / 2, UiTheme.PanelRadius + 8));
         var text = Label(button.Owner, "Text", label, UiTheme.TextSize, Color.White);
+        // A button's word reads best on one line: a longer one shrinks first, and wraps only at the
+        // least size; it keeps clear of the pill's round ends.
+        text.Wrap = false;
+        text.RectTransform.Stretch(left: UiTheme.Spacing, right: UiTheme.Spacing);
         if (icon != null)
         {
             // The icon and the word sit together in the middle of the pill.
@@ -116,7 +120,7 @@ public static class UiBuilder
             var image = Icon(button.Owner, icon, iconSize, Color.White);
             image.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(start, 0), new Vector2(iconSize));
             text.Alignment = TextAnchor.MiddleLeft;
-            text.RectTransform.Stretch(left: start + iconSize + gap);
+            text.RectTransform.Stretch(left: start + iconSize + gap, right: UiTheme.Spacing);
         }
         return button;
     }
@@ -201,7 +205,8 @@ public static class UiBuilder
         });
     }
 
-    /// <summary>Text that fills its parent and lets pointers through to it.</summary>
+    /// <summary>Text that fills its parent and lets pointers through to it; words too long for the
+    /// box shrink, down to the theme's smallest text.</summary>
     public static Text Label(SceneObject parent, string name, string content, float size = UiTheme.TextSize,
         Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -211,6 +216,7 @@ public static class UiBuilder
         {
             t.Content = content;
             t.FontSize = MathF.Max(size, UiTheme.MinTextSize);
+            t.MinFontSize = UiTheme.MinTextSize;
             t.Color = color ?? UiTheme.Ink;
             t.Alignment = alignment;
             t.RaycastTarget = false;

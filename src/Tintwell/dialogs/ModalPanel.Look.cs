@@ -64,7 +64,7 @@ public sealed partial class ModalPanel
         float start = MathF.Max(size.Y * 0.25f, (size.X - iconSize - gap - text.PreferredSize().X) / 2);
         icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(start, 0), new Vector2(iconSize));
         text.Alignment = TextAnchor.MiddleLeft;
-        text.RectTransform.Stretch(left: start + iconSize + gap);
+        text.RectTransform.Stretch(left: start + iconSize + gap, right: UiTheme.Spacing);
     }
 
     /// <summary>Centres the shown buttons along their row, in slot order (the buttons are anchored at the row's middle).</summary>
