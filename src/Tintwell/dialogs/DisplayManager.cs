@@ -23,6 +23,11 @@ public sealed class DisplayManager : Component
     /// line at their own size.</summary>
     public Func<float>? room;
 
+    /// <summary>How wide the card may grow, in UI units, when the words do not fit <see cref="room"/>
+    /// even small and on several lines (a small window's bar): for the seconds it shows, the card
+    /// stands over what lies beside that space. None keeps it to the room.</summary>
+    public Func<float>? widerRoom;
+
     /// <summary>Lines that show in the same place (the top bar's toast), which the card stands over:
     /// squeezed to nothing while it shows, so that their words do not stick out on both sides of it.
     /// Whether they show, and in what colour, is left to them.</summary>
@@ -89,6 +94,10 @@ public sealed class DisplayManager : Component
     void Show(string message, Texture? icon, Action? takeBack)
     {
         _takeBack = takeBack;
+        // Over whatever lies round it: a section's chooser, or the bar's buttons where a small
+        // window's bar leaves the card no room of its own.
+        foreach (var part in new Component?[] { displayBack, displayText, displayAction })
+            part?.Transform.SetAsLastSibling();
         displayAction?.Owner.SetActive(false);
         float picture = displayIcon != null && icon != null ? displayIcon.RectTransform.SizeDelta.X + IconGap : 0;
         float words = 0;
@@ -99,8 +108,10 @@ public sealed class DisplayManager : Component
             // The card is centred where the notice stands, the picture and the words side by side on it.
             displayText.RectTransform.AnchoredPosition = _home + new System.Numerics.Vector2(picture / 2, 0);
             if (room != null)
-                ColouringBook.Scenes.BarMiddleText.FitLine(displayText, MathF.Max(UiTheme.MinHitTarget, room() - picture - 2 * CardPadding),
-                    displayText.RectTransform.SizeDelta.Y, _fontSize);
+            {
+                FitWords(room(), picture);
+                if (widerRoom != null && !WordsFit(displayText)) FitWords(widerRoom(), picture);
+            }
             float width = displayText.RectTransform.Rect.Width;
             words = MathF.Min(displayText.PreferredSize(displayText.Wrap ? width : 0).X, width);
         }
@@ -120,6 +131,17 @@ public sealed class DisplayManager : Component
             displayBack.Enabled = message.Length > 0;
         }
         SetAlpha();
+    }
+
+    /// <summary>Fits the words to a card <paramref name="width"/> wide; they may run into half of its padding.</summary>
+    void FitWords(float width, float picture) => ColouringBook.Scenes.BarMiddleText.FitLine(displayText!,
+        MathF.Max(UiTheme.MinHitTarget, width - picture - 2 * CardPadding) + CardPadding, displayText!.RectTransform.SizeDelta.Y, _fontSize);
+
+    static bool WordsFit(Text text)
+    {
+        var box = text.RectTransform.SizeDelta;
+        var words = text.PreferredSize(text.Wrap ? box.X : 0);
+        return words.X <= box.X + 0.5f && words.Y <= box.Y + 0.5f;
     }
 
     /// <summary>Starts the hold and the fade from the beginning, stopping one under way.</summary>

@@ -12,8 +12,6 @@ using Easel;
 public sealed class BookSheet : Component
 {
     public const string CardName = "BookSheet";
-    public const string Title = "Pages to print";
-    public const string Hint = "All the empty pages of a part of the book, in one PDF kept in Documents.";
     public const string ButtonPrefix = "Book";
 
     static readonly Vector2 Size = new(1000, 724), BookButton = new(288, 80);
@@ -86,7 +84,7 @@ public sealed class BookSheet : Component
         // The colouring pages by theme, at the level chosen.
         float y = -152 - 2 * (BookButton.Y + Gap);
         UiBuilder.Label(face, "ThemesHeading", Words["book.themes"], UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(420, LevelButton.Y));
+            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(360, LevelButton.Y));
         for (int i = 0; i < PrintBooks.Levels.Length; i++)
         {
             var level = PrintBooks.Levels[i];
@@ -101,10 +99,9 @@ public sealed class BookSheet : Component
         ChooseLevel("");
     }
 
-    public const string ThemesHeading = "Colouring pages by theme";
     /// <summary>The levels' buttons by name, in the order of <see cref="PrintBooks.Levels"/>.</summary>
     static readonly string[] LevelNames = ["All", "Simple", "Detailed"];
-    static readonly Vector2 LevelButton = new(140, 64);
+    static readonly Vector2 LevelButton = new(160, 64);
     const float Gap = 20;
     const int Columns = 3;
 

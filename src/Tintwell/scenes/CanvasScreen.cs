@@ -153,11 +153,22 @@ public static partial class CanvasScreen
     /// of the screen: where the hint, the toast and the notice line show.</summary>
     public const float BarMiddle = (BarLeftUsed - BarRightUsed) / 2;
 
+    /// <summary>How tall the lines of the bar's middle may be: as tall as its buttons, so that a
+    /// long line has room for three lines of the smallest text where a small window leaves the
+    /// middle narrow.</summary>
+    const float BarLineHeight = BarButtonSize;
+
+    /// <summary>How wide a notice's card may grow where its words do not fit the free middle of the
+    /// bar (a small window): for the seconds it shows it covers the buttons beside the middle
+    /// rather than lose its words.</summary>
+    const float NoticeRoomAtLeast = 400;
+
     /// <summary>Keeps a line of text in the free part of the top bar, as large as fits.</summary>
     static void FitInBar(SceneObject text, params Text?[] givesWayTo) => text.AddComponent<BarMiddleText>(b =>
     {
         b.leftUsed = BarLeftUsed;
         b.rightUsed = BarRightUsed;
+        b.height = BarLineHeight;
         b.givesWayTo = givesWayTo;
     });
 
@@ -216,10 +227,11 @@ public static partial class CanvasScreen
         hint.RectTransform.Pivot = new Vector2(0.5f);
         hint.Owner.AddComponent<TestScript>();
         var panel = DialogKit.ModalPanel(scene, engine.Owner);
-        var noticeLine = DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2));
+        var noticeLine = DialogKit.NoticeLine(ui, new Vector2(0.5f, 1), new Vector2(BarMiddle, -SceneKit.TopBarHeight / 2), BarLineHeight);
         // The notice's card keeps to the free part of the bar too.
         var uiCanvas = ui.GetComponent<UiCanvas>()!;
         noticeLine.room = () => uiCanvas.CanvasSize.X - BarLeftUsed - BarRightUsed - UiTheme.Spacing;
+        noticeLine.widerRoom = () => MathF.Max(NoticeRoomAtLeast, noticeLine.room());
         if (engine.txt1 != null) noticeLine.covers = [engine.txt1.Transform];
         var notice = noticeLine.displayText;
         // A toast or a notice (Not saved, Not shared), when one comes, takes the hint's place.

@@ -57,15 +57,16 @@ public static class DialogKit
     }
 
     /// <summary>The notice line: dark words that show, hold for two seconds and fade out, with a
-    /// picture before them when the message has one.</summary>
-    public static DisplayManager NoticeLine(SceneObject ui, Vector2 anchor, Vector2 position)
+    /// picture before them when the message has one; <paramref name="height"/> is the room its
+    /// words have, on one line or more.</summary>
+    public static DisplayManager NoticeLine(SceneObject ui, Vector2 anchor, Vector2 position, float height = 64)
     {
         var back = UiBuilder.Panel(ui, "NoticeBack", Vector2.Zero);
         back.RectTransform.Place(anchor, position, Vector2.Zero);
         back.RectTransform.Pivot = new Vector2(0.5f);
         back.RaycastTarget = false;
         back.Enabled = false;
-        var text = SceneKit.Label(ui, "Notice", "", UiTheme.TextSize, anchor, position, new Vector2(640, 64));
+        var text = SceneKit.Label(ui, "Notice", "", UiTheme.TextSize, anchor, position, new Vector2(640, height));
         text.RectTransform.Pivot = new Vector2(0.5f);
         text.Color = UiTheme.Ink.WithAlpha(0);
         text.Wrap = false;

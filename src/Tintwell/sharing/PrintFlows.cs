@@ -10,8 +10,6 @@ using ColouringBook.Scenes;
 /// </summary>
 public static class PrintFlows
 {
-    /// <summary>What a painting is called when its picture has no name (a blank canvas).</summary>
-    public const string UntitledPainting = "Painting";
     /// <summary>The pictures of the notice line before a print's words.</summary>
     public const string PrintingIcon = "dialogs/printing", NotPrintedIcon = "dialogs/not_printed";
     public const string CannotPrintNotice = "This painting cannot be printed";
@@ -83,13 +81,10 @@ public static class PrintFlows
     static PrintSheetCard Open(Scene scene, string title, IReadOnlyList<PrintPicture> pages) =>
         new PrintRequest(scene.Host, title, pages).OnStatus(Notices(scene)).Open();
 
-    /// <summary>Each step of a print on the notice line of the screen that asked, while it is up,
-    /// brought over whatever covers it there (a section's chooser).</summary>
+    /// <summary>Each step of a print on the notice line of the screen that asked, while it is up.</summary>
     static Action<PrintStatus, string> Notices(Scene scene) => (status, words) =>
     {
         if (scene.Host.Scene != scene || DisplayManager.Instance() is not { } notice) return;
-        foreach (var part in new Component?[] { notice.displayBack, notice.displayText, notice.displayAction })
-            part?.Transform.SetAsLastSibling();
         var icon = status is PrintStatus.Printing or PrintStatus.Sent or PrintStatus.Saved ? PrintingIcon : NotPrintedIcon;
         notice.DisplayMessage(words, scene.Host.Resources.LoadImage(icon));
     };

@@ -16,8 +16,6 @@ public sealed class share2 : Component
 {
     public const string SharingToast = "Please Wait , While Sharing...";
     public const string SharedFileName = "shared img.png";
-    public const string Subject = "Subject goes here";
-    public const string Text = "Hello world!";
     public const string NotSharedNotice = "Not shared";
     /// <summary>The picture the notice line shows before <see cref="NotSharedNotice"/>.</summary>
     public const string NotSharedIcon = "dialogs/not_shared";

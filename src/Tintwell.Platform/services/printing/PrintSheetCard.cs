@@ -308,9 +308,10 @@ public sealed class PrintSheetCard : Component
         _printerName = printer.Owner.GetComponentInChildren<Text>();
         if (_printerName != null) _printerName.FontSize = UiTheme.MinTextSize + 4;
         _problem = UiBuilder.Label(_choices, "NoPrinter", Words["print.noPrinter"], UiTheme.SmallTextSize, UiTheme.Tomato, TextAnchor.UpperLeft);
-        _problem.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y), new Vector2(Column, 36));
+        // Why there is no printer, and what to do, in the printer's place: the detail may take two lines.
+        _problem.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y), new Vector2(Column, 34));
         _problemDetail = UiBuilder.Label(_choices, "NoPrinterDetail", Words["print.addPrinter"], UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft);
-        _problemDetail.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y - 38), new Vector2(Column, 30));
+        _problemDetail.RectTransform.Place(new Vector2(1, 1), new Vector2(-Pad, y - 34), new Vector2(Column, Wide.Y + 20 - 34));
         y -= Wide.Y + 20;
         Heading(_choices, "Paper", Words["print.paper"], ref y);
         Add(UiBuilder.TextButton(_choices, A4Button, UiTheme.Sea, Words["print.paper.A4"], Half), new Vector2(-Pad - Half.X - 16, y), Half, () => ChoosePaper(PaperSize.A4));
