@@ -24,6 +24,12 @@ public sealed partial class Gui
     /// <summary>What the GUI steps drew this frame.</summary>
     public DrawList Commands { get; } = new();
 
+    readonly List<(string Text, Rect Position, Vector2 Size)> _texts = new();
+
+    /// <summary>The words the GUI steps drew this frame, each with its rectangle and the size its
+    /// lines take there, so that a check can read them as it reads the UI's texts.</summary>
+    public IReadOnlyList<(string Text, Rect Position, Vector2 Size)> Texts => _texts;
+
     /// <summary>The default styles.</summary>
     public GuiSkin Skin { get; set; } = new();
 
@@ -33,6 +39,7 @@ public sealed partial class Gui
     internal void BeginFrame()
     {
         Commands.Clear();
+        _texts.Clear();
         _nextId = 0;
         _downTaken = false;
     }
@@ -175,6 +182,7 @@ public sealed partial class Gui
             layout.Update(text, font, size, wrap);
             _layouts[key] = layout;
         }
+        _texts.Add((text, position, new Vector2(layout.Width, layout.Height)));
         for (int i = 0; i < layout.Lines.Count; i++)
             if (layout.Lines[i].Length > 0)
                 Commands.Add(new TextCommand(layout.Lines[i], font, size, layout.LinePosition(i, position, style.Alignment), style.TextColor));
