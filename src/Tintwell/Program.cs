@@ -81,6 +81,7 @@ public static class Program
         if (folderLock != null) folderLock.ComeForwardAsked += host.Wake;
         WorkBin.EmptyOld(host.Storage, DateTime.UtcNow, host.Log);
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
+        backend.SetTitle(host.Words["app.title"]);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         host.Start(options.Scene);

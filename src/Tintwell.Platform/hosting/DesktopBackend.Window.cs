@@ -69,6 +69,10 @@ public sealed partial class DesktopBackend
         }
     }
 
+    /// <summary>The window's name in its title bar and the task switcher, in the words of the
+    /// book's language; the window opens with <see cref="WindowTitle"/>.</summary>
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     /// <summary>Shows <paramref name="icon"/> as the window's icon, in the title bar and the task
     /// switcher, where the desktop takes one from the window (X11 and Windows; a macOS app's icon
     /// is its bundle's, and Wayland takes it from the desktop entry).</summary>

@@ -32,7 +32,7 @@ public sealed class EnglishWordsTests
         { PrintSheetCard.SentText, "print.sent" }, { PrintSheetCard.NoPrinterText, "print.noPrinter" },
         { PrintSheetCard.NotTakenText, "print.notTaken" }, { PrintSheetCard.SavedText, "print.saved" },
         { PrintSheetCard.NoServiceDetail, "print.noService" }, { PrintSheetCard.StoppedDetail, "print.serviceStopped" },
-        { PrintSheetCard.NoPrinterDetail, "print.addPrinter" },
+        { PrintSheetCard.NoPrinterDetail, "print.addPrinter" }, { DesktopBackend.WindowTitle, "app.title" },
     };
 
     [Theory]
