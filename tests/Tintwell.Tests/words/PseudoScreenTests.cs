@@ -90,6 +90,11 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
         }),
         ["the keys card"] = new(SceneNames.NewPaintFill, t => t.Key(Key.F1)),
         ["the hint of the move tool"] = new(SceneNames.NewPaintFill, t => t.ClickOn("panzoom").Frames(2)),
+        ["the brush's choices"] = new(SceneNames.NewPaintFill, t => t.ClickOn("brush").ClickOn("brush")),
+        ["the eraser's choices"] = new(SceneNames.NewPaintFill, t => t.ClickOn("eraser").ClickOn("eraser")),
+        ["the patterns"] = new(SceneNames.NewPaintFill, t => t.ClickOn("pattern")),
+        ["the stamps"] = new(SceneNames.NewPaintFill, t => t.ClickOn("stamp")),
+        ["the colour wheel"] = new(SceneNames.NewPaintFill, t => t.ClickOn("ColourButton")),
         ["the picture of colours"] = new(SceneNames.NewPaintFill, t => { t.ClickOn("ColourButton"); t.ClickOn("ColourPicture"); }),
         ["the grown-up gate"] = new(SceneNames.NewPaintFill, t => t.ClickOn("Share")),
         ["the grown-up gate after a wrong number"] = new(SceneNames.NewPaintFill, t =>
