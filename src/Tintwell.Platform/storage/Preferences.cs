@@ -143,76 +143,66 @@ public sealed class Preferences
             SetAside("it could not be read");
             return;
         }
-        JsonDocument doc;
+        // Read whole before any of it is kept: a file that fails halfway is set aside with one
+        // line, not with the warnings of the keys read before the fault as well.
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var warnings = new List<string>();
         try
         {
-            doc = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            SetAside(e.Message);
-            return;
-        }
-        using (doc)
-        {
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 SetAside("it holds no store");
                 return;
             }
-            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Strings)))
+            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Strings), warnings))
             {
-                if (value.ValueKind == JsonValueKind.String) _strings[key] = value.GetString()!;
-                else Dropped(key, "text");
+                if (value.ValueKind == JsonValueKind.String) strings[key] = value.GetString()!;
+                else warnings.Add(Dropped(key, "text"));
             }
-            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Ints)))
+            foreach (var (key, value) in Section(doc.RootElement, nameof(StoreFile.Ints), warnings))
             {
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)) _ints[key] = n;
-                else Dropped(key, "a whole number");
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)) ints[key] = n;
+                else warnings.Add(Dropped(key, "a whole number"));
             }
         }
+        // Text that is not text (a lone surrogate escape, a byte that is no UTF-8) is found only as
+        // a string is read, and is no JsonException: any fault of the reading is a damaged file.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        foreach (var (key, value) in strings) _strings[key] = value;
+        foreach (var (key, value) in ints) _ints[key] = value;
+        foreach (var warning in warnings) _log.Warning(warning);
     }
 
-    IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name)
+    static List<(string Key, JsonElement Value)> Section(JsonElement root, string name, List<string> warnings)
     {
-        if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null) yield break;
+        var values = new List<(string, JsonElement)>();
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null) return values;
         if (section.ValueKind != JsonValueKind.Object)
         {
-            _log.Warning($"Preferences: \"{name}\" is not a table of values; its values are lost");
-            yield break;
+            warnings.Add($"Preferences: \"{name}\" is not a table of values; its values are lost");
+            return values;
         }
-        foreach (var p in section.EnumerateObject()) yield return (p.Name, p.Value);
+        foreach (var p in section.EnumerateObject()) values.Add((p.Name, p.Value));
+        return values;
     }
 
-    void Dropped(string key, string expected) =>
-        _log.Warning($"Preferences: the value of \"{key}\" is not {expected}; that key starts afresh");
+    static string Dropped(string key, string expected) =>
+        $"Preferences: the value of \"{key}\" is not {expected}; that key starts afresh";
 
-    /// <summary>Moves the damaged file out of the way under a name no earlier one has, so that it
-    /// is kept for a grown-up to look at and the next write does not replace it.</summary>
+    /// <summary>Moves the damaged file out of the way, so that it is kept for a grown-up to look at
+    /// and the next write does not replace it.</summary>
     void SetAside(string why)
     {
-        string stem = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        for (int n = 1; n < 1000; n++)
-        {
-            var aside = n == 1 ? stem : stem + "-" + n;
-            if (File.Exists(aside) || new FileInfo(aside).LinkTarget != null) continue;
-            try
-            {
-                File.Move(_path, aside, overwrite: false);
-                _log.Warning($"Preferences file was unreadable ({why}); kept it as {Path.GetFileName(aside)} and started empty");
-                return;
-            }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Another file took the name meanwhile: try the next.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"Preferences file was unreadable ({why}) and cannot be set aside ({e.Message}); started empty");
-                return;
-            }
-        }
-        _log.Warning($"Preferences file was unreadable ({why}) and no free name was found to keep it under; started empty");
+        var aside = DamagedFile.SetAside(_path, out var problem);
+        _log.Warning(aside != null
+            ? $"Preferences file was unreadable ({why}); kept it as {Path.GetFileName(aside)} and started empty"
+            : $"Preferences file was unreadable ({why}) and cannot be set aside ({problem}); started empty");
     }
 
     internal sealed class StoreFile

@@ -10,25 +10,33 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     public const string FileName = "window.json";
     const long MaxFileBytes = 64 << 10;
 
-    /// <summary>The placement in <paramref name="path"/>, or null (with a log line when the file is
-    /// there but unreadable): the window then opens as it would the first time.</summary>
+    /// <summary>The placement in <paramref name="path"/>, or null: the window then opens as it would
+    /// the first time. A file that is there but cannot be read as a placement is set aside, with
+    /// one log line, so that it is kept and the next start does not meet it.</summary>
     public static WindowPlacement? Load(string path, Logger log)
     {
-        if (!File.Exists(path) && new FileInfo(path).LinkTarget == null) return null;
+        if (!File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget == null) return null;
         // Read as every file of the data folder is: a pipe or a link to a device there must not stop the start.
-        var bytes = FileReader.Read(path, [Path.GetDirectoryName(Path.GetFullPath(path))!], MaxFileBytes, log);
-        if (bytes == null) return null;
-        try
+        var bytes = FileReader.Read(path, [Path.GetDirectoryName(Path.GetFullPath(path))!], MaxFileBytes, out var problem);
+        string? why = problem;
+        if (bytes != null)
         {
-            var p = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
-            if (p is { Width: > 0, Height: > 0 }) return p;
+            try
+            {
+                var p = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
+                if (p is { Width: > 0, Height: > 0 }) return p;
+                why = "it gives no size";
+            }
+            // Whatever the bytes are, the window opens.
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                why = e.Message;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The window's place could not be read ({e.Message}): it opens as the first time");
-            return null;
-        }
-        log.Warning("The window's place could not be read: it opens as the first time");
+        var aside = DamagedFile.SetAside(path, out var notMoved);
+        log.Warning(aside != null
+            ? $"The window's place could not be read ({why}): it opens as the first time, and the file is kept as {Path.GetFileName(aside)}"
+            : $"The window's place could not be read ({why}): it opens as the first time; the file cannot be set aside ({notMoved})");
         return null;
     }
 

@@ -120,7 +120,8 @@ public static class RecoverySlot
             var info = JsonSerializer.Deserialize(text, RecoveryJson.Default.RecoveryInfo);
             return info is { Scene: not null, Name: not null, Painting: not null } ? info : null;
         }
-        catch (JsonException)
+        // Whatever the description holds, it only makes the slot a damaged one.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             return null;
         }

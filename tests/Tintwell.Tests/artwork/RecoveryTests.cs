@@ -273,7 +273,7 @@ public class RecoveryTests
 
     public static TheoryData<string> Damages => new()
     {
-        "garbage", "cut short", "no description", "bad description", "size differs", "not a canvas scene",
+        "garbage", "cut short", "no description", "bad description", "lone surrogate", "size differs", "not a canvas scene",
     };
 
     [Theory]
@@ -293,6 +293,8 @@ public class RecoveryTests
             "cut short" => good[..(good.Length - 20)],
             "no description" => ImageCodec.EncodePng(pixels, 40, 30),
             "bad description" => PngText.Insert(ImageCodec.EncodePng(pixels, 40, 30), RecoverySlot.Keyword, "{ not json"),
+            "lone surrogate" => PngText.Insert(ImageCodec.EncodePng(pixels, 40, 30), RecoverySlot.Keyword,
+                PngText.Read(good, RecoverySlot.Keyword)!.Replace("\"apple\"", "\"\\udcff\"")),
             "size differs" => PngText.Insert(ImageCodec.EncodePng(new byte[41 * 30 * 4], 41, 30), RecoverySlot.Keyword,
                 PngText.Read(good, RecoverySlot.Keyword)!),
             _ => RecoverySlot.Encode(info with { Scene = "Start" }, pixels),

@@ -155,6 +155,57 @@ public class StorageHardnessTests
         Assert.Equal(["not json 0", "not json 1", "not json 2"], kept);
     }
 
+    /// <summary>Files the app reads at a start, with damage inside them: "~" stands for a byte that is
+    /// no UTF-8 (0xFF), the escapes are written as they are in the file.</summary>
+    public static TheoryData<string, string> DamagedJson => new()
+    {
+        { HostOptions.PreferencesFileName, """{ "Strings": { "a": "\udcff" } }""" },
+        { HostOptions.PreferencesFileName, """{ "Strings": { "\udcff": "a" } }""" },
+        { HostOptions.PreferencesFileName, """{ "Strings": { "a": "x~y" } }""" },
+        { HostOptions.PreferencesFileName, """{ "Strings": { "x~": "a" } }""" },
+        { HostOptions.PreferencesFileName, """{ "Strings": { "ok": "cat", "n": 5, "a": "\ud800\u0041" } }""" },
+        { HostOptions.PreferencesFileName, """{ "Ints": { "\udfff": 3 } }""" },
+        { HostOptions.PreferencesFileName, """{ "Strings": { "a": "cat" """ },
+        { HostOptions.PreferencesFileName, """[ "not", "a", "store" ]""" },
+        { WindowPlacement.FileName, """{ "\udcff": 1, "X": 10, "Y": 10, "Width": 640, "Height": 480, "FullScreen": false }""" },
+        { WindowPlacement.FileName, """{ "X": 10, "Y": 10, "Width": "~", "Height": 480, "FullScreen": false }""" },
+        { WindowPlacement.FileName, """{ "X": 10, "Y": 10, "Width": 1e400, "Height": 480, "FullScreen": false }""" },
+        { WindowPlacement.FileName, """{ "X": 10, "Y": 10, "Width": 640, "Height": 480, "FullScreen": "yes" }""" },
+        { WindowPlacement.FileName, """{ "X": 10, "Y": 10 }""" },
+        { WindowPlacement.FileName, """{ "X": 10, "Y": 10, "Wid""" },
+    };
+
+    static byte[] Damaged(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        for (int i = 0; i < bytes.Length; i++)
+            if (bytes[i] == (byte)'~') bytes[i] = 0xFF;
+        return bytes;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedJson))]
+    public void A_file_read_at_the_start_that_cannot_be_read_whole_is_set_aside_with_one_line_and_the_start_goes_on(string file, string text)
+    {
+        var folders = AppFolders.Temporary();
+        Directory.CreateDirectory(folders.DataFolder);
+        var path = Path.Combine(folders.DataFolder, file);
+        var bytes = Damaged(text);
+        File.WriteAllBytes(path, bytes);
+        using var t = TestHost.With(_ => { }, folders: folders);
+        WindowPlacement? placement = file == WindowPlacement.FileName ? WindowPlacement.Load(path, t.Log) : null;
+        t.Frames();
+
+        Assert.Null(placement);
+        // Nothing of a file that failed halfway is kept: "ok" came before the fault.
+        Assert.Equal("", t.Host.Preferences.GetString("ok"));
+        Assert.Single(t.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.False(File.Exists(path));
+        var kept = Assert.Single(Directory.GetFiles(folders.DataFolder, file + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+        Assert.Contains(t.Log.Lines, l => l.Message.Contains(Path.GetFileName(kept)));
+    }
+
     [SkippableFact]
     public void A_preference_file_that_is_a_pipe_or_leads_to_a_device_is_set_aside_without_waiting()
     {
