@@ -113,7 +113,8 @@ public static class Program
         {
             script?.End();
         }
-        if (options.Screenshot != null) ScreenshotWriter.Write(host, options.Screenshot);
+        // A screenshot asked for and not written is a failed run, whatever else went well.
+        bool shotFailed = options.Screenshot != null && !ScreenshotWriter.Write(host, options.Screenshot);
         if (options.Stats)
         {
             Console.WriteLine(FrameStats.Describe(frameTimes));
@@ -121,7 +122,7 @@ public static class Program
                 foreach (var line in FrameStats.DescribeParts(frameTimes, work, script.Marks)) Console.WriteLine(line);
         }
         if (options.RemembersWindow) backend.Placement.Save(placementFile, host.Log);
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     /// <summary>The window where the last ordinary run left it; the first time, at the usual size

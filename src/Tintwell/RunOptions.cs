@@ -31,7 +31,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
           --screenshot FILE   write the last frame as a PNG
           --script FILE       replay pointer and key steps, one "FRAME action" a line (see the README)
           --stats             print how long the frames took
-          --seconds S         close after S seconds
+          --seconds S         close after S seconds (at most a week)
           --draw-always       draw every frame, also those that show nothing new
           --help              print this and leave
           --version           print the version and leave
@@ -51,6 +51,8 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         """;
 
     public const int MinWidth = 320, MinHeight = 240;
+    /// <summary>The longest a run given --seconds lasts.</summary>
+    public const int MaxSeconds = 7 * 24 * 3600;
     /// <summary>The largest window asked for: beyond it the frame's buffers alone take gigabytes.</summary>
     public const int MaxSide = 8192;
 
@@ -77,7 +79,10 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                         ? n
                         : throw new ArgumentException($"--frames takes a whole number from 1 to {int.MaxValue}, not \"{count}\"");
                     break;
-                case "--screenshot": screenshot = Next(); break;
+                case "--screenshot":
+                    screenshot = Next();
+                    if (ScreenshotWriter.Problem(screenshot) is { } problem) throw new ArgumentException("--screenshot " + problem);
+                    break;
                 case "--scene":
                     scene = Next();
                     if (!scenes.Contains(scene))
@@ -93,9 +98,11 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                 case "--draw-always": drawAlways = true; break;
                 case "--seconds":
                     var given = Next();
-                    seconds = double.TryParse(given, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
+                    // A run that is to close must close: no infinity, nor a number too large to reach.
+                    seconds = double.TryParse(given, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) &&
+                              s > 0 && s <= MaxSeconds
                         ? s
-                        : throw new ArgumentException($"--seconds takes a number of seconds above 0, not \"{given}\"");
+                        : throw new ArgumentException($"--seconds takes a number of seconds above 0, at most {MaxSeconds} (a week), not \"{given}\"");
                     break;
                 case "--size":
                     sizeGiven = true;

@@ -36,14 +36,17 @@ public sealed class ScriptedSession
     /// <see cref="ArgumentException"/> naming the file and the line, before any frame runs.</summary>
     public static ScriptedSession Load(string path)
     {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("--script needs a file");
+        var bytes = PlainFile.Read(path, MaxScriptBytes, out var unread)
+            ?? throw new ArgumentException($"the script {path} cannot be read: {unread}");
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF').ReplaceLineEndings("\n").Split('\n');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (System.Text.DecoderFallbackException)
         {
-            throw new ArgumentException($"the script {path} cannot be read: {e.Message}");
+            throw new ArgumentException($"the script {path} cannot be read: it is not text (UTF-8)");
         }
         var session = new ScriptedSession();
         for (int n = 0; n < lines.Length; n++)
@@ -56,6 +59,9 @@ public sealed class ScriptedSession
         }
         return session;
     }
+
+    /// <summary>The largest script read: a long session is a few hundred kilobytes.</summary>
+    public const long MaxScriptBytes = 4 << 20;
 
     /// <summary>The last frame a step may name: the run goes two frames beyond it, and counts frames in an int.</summary>
     public const int LastFrame = int.MaxValue - 2;
@@ -80,7 +86,7 @@ public sealed class ScriptedSession
             "key" => given == 1 && words[1].Split('+').All(KeyNames.ContainsKey)
                 ? null
                 : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
-            "shot" => given == 1 ? null : "shot takes the file to write",
+            "shot" => given == 1 ? ScreenshotWriter.Problem(words[1]) is { } shot ? $"shot {shot}" : null : "shot takes the file to write",
             "scene" => given == 1 ? null : "scene takes the name of the scene to open",
             "mark" => given == 1 ? null : "mark takes the name of the part of the script that begins there",
             _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key, shot, scene and mark",

@@ -182,4 +182,16 @@ public class DesktopSmokeTests
         var empty = DesktopRun.ReadPng(Shot("empty"));
         Assert.Equal(new Color32(92, 203, 95, 255), empty.PixelFromTop(640, 460));
     }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_after_the_run_fails_the_run()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        Skip.IfNot(OperatingSystem.IsLinux(), "a folder where no file can be made, even by root, is one of Linux's");
+        using var run = new DesktopRun("shot-fails");
+        // The folder is there, so the command line is right; only the write fails.
+        var (code, output) = run.Run("--frames", "5", "--screenshot", "/proc/tintwell-shot.png");
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Contains("Could not write the screenshot /proc/tintwell-shot.png", output);
+    }
 }

@@ -16,6 +16,8 @@ public class CommandLineTests
         return path;
     }
 
+    /// <summary>Each line a mistake; those an app could mistake for a run end after a frame, so that a
+    /// run that opens a window anyway ends and fails rather than stays open.</summary>
     public static TheoryData<string[], string> Mistakes() => new()
     {
         { ["--scene", "Nowhere"], "unknown scene \"Nowhere\"; the scenes are: Start, Main," },
@@ -34,7 +36,35 @@ public class CommandLineTests
         { ["--script", File("no-frame.txt", "2 move 10 10", "down")], "line 2 (\"down\"): a step starts with its frame number" },
         { ["--script", File("half-move.txt", "2 move 10")], "line 1 (\"2 move 10\"): move takes X and Y" },
         { ["--script", File("bad-key.txt", "2 key ctrl+z", "3 key ctrl+q")], "line 2 (\"3 key ctrl+q\"): key takes one of" },
+        { ["--script", ""], "--script needs a file" },
+        { ["--script", Scratch], "cannot be read: it is a folder" },
+        { ["--script", "/dev/zero"], "/dev/zero cannot be read: it is" },
+        { ["--script", Sparse("long.txt", ScriptedSession.MaxScriptBytes + 1)], $"more than the {ScriptedSession.MaxScriptBytes} allowed" },
+        { ["--script", Bytes("latin1.txt", [(byte)'2', (byte)' ', (byte)'a', (byte)'t', (byte)' ', 0xE9])], "it is not text" },
+        { ["--script", File("shot-nowhere.txt", "2 shot " + Path.Combine(Scratch, "no-such-folder", "x.png"))], "line 1 (\"2 shot" },
+        { ["--frames", "1", "--seconds", "Infinity"], "--seconds takes a number of seconds above 0, at most 604800 (a week), not \"Infinity\"" },
+        { ["--frames", "1", "--seconds", "1e309"], "not \"1e309\"" },
+        { ["--frames", "1", "--seconds", "NaN"], "not \"NaN\"" },
+        { ["--frames", "1", "--screenshot", ""], "--screenshot needs a file" },
+        { ["--frames", "1", "--screenshot", Scratch], "--screenshot takes a file, and" },
+        { ["--frames", "1", "--screenshot", Path.Combine(Scratch, "no", "such", "x.png")], "no" + Path.DirectorySeparatorChar + "such is not there" },
     };
+
+    static string Sparse(string name, long length)
+    {
+        Directory.CreateDirectory(Scratch);
+        var path = Path.Combine(Scratch, name);
+        using (var s = new FileStream(path, FileMode.Create)) s.SetLength(length);
+        return path;
+    }
+
+    static string Bytes(string name, byte[] bytes)
+    {
+        Directory.CreateDirectory(Scratch);
+        var path = Path.Combine(Scratch, name);
+        System.IO.File.WriteAllBytes(path, bytes);
+        return path;
+    }
 
     [Theory]
     [MemberData(nameof(Mistakes))]
@@ -48,6 +78,33 @@ public class CommandLineTests
         Assert.StartsWith("Tintwell: ", line);
         Assert.Contains(message, line);
         Assert.DoesNotContain("   at ", line);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_is_not_there_makes_no_folder()
+    {
+        var target = Path.Combine(Scratch, "made", "x.png");
+        Assert.Equal(2, ColouringBook.Program.Run(["--frames", "1", "--screenshot", target], new StringWriter()));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(target)));
+    }
+
+    [SkippableFact]
+    public void A_script_that_is_a_pipe_is_refused_without_waiting_for_a_writer()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made with Linux tools");
+        Directory.CreateDirectory(Scratch);
+        TintwellTests.Support.BadFiles.Make("pipe", Scratch, "pipe.txt");
+        var path = Path.Combine(Scratch, "pipe.txt");
+        var error = new StringWriter();
+        var run = Task.Run(() => ColouringBook.Program.Run(["--script", path], error));
+        if (!run.Wait(TimeSpan.FromSeconds(30)))
+        {
+            // Lets the waiting read end, so that the test run does not hang with it.
+            System.IO.File.WriteAllText(path, "1 down");
+            Assert.Fail("The script's pipe was waited on");
+        }
+        Assert.Equal(2, run.Result);
+        Assert.Contains("not a plain file", error.ToString());
     }
 
     /// <summary>Help and the version print on the standard output and leave at once, with success,
