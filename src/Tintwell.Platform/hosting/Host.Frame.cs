@@ -28,6 +28,7 @@ public sealed partial class Host
         Screen.Width = _backend.ScreenWidth;
         Screen.Height = _backend.ScreenHeight;
         Background.Deliver();
+        DeliverOpenFailures();
         _preferencesWriter.Deliver();
         Printing.Deliver();
         Thumbnails.Deliver(Log);
@@ -186,10 +187,12 @@ public sealed partial class Host
         // The immediate-mode GUI lies over the scene's canvases but under a modal card, which
         // dims everything behind it.
         foreach (var layer in layers)
-            if (!IsModal(layer)) DrawLayer(layer, list);
+            if (!IsModal(layer) && !layer.AboveModals) DrawLayer(layer, list);
         list.AddRange(Gui.Commands);
         foreach (var layer in layers)
             if (IsModal(layer)) DrawLayer(layer, list);
+        foreach (var layer in layers)
+            if (layer.AboveModals && !IsModal(layer)) DrawLayer(layer, list);
         foreach (var overlay in Overlays)
             if (overlay.IsVisible) overlay.Draw(this, list);
         return list;

@@ -72,7 +72,8 @@ public sealed partial class Host
             var slice = Audio.FeedEvery() is { } feed && feed < left ? feed : left;
             if (_backend.WaitForEvents(slice)) return;
             Audio.KeepPlaying();
-            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || Printing.Pending > 0 || _sessionEnd != null || _wake) return;
+            if (Thumbnails.Pending > 0 || Background.Pending > 0 || _preferencesWriter.Pending > 0 || Printing.Pending > 0 || _sessionEnd != null || _wake ||
+                OpenFailureWaiting) return;
         }
     }
 

@@ -175,8 +175,8 @@ public sealed partial class Host : IDisposable
     public string? PendingSceneLoad => _pendingLoad?.Name;
 
     /// <summary>Asks the desktop to open a web page. Only absolute http and https addresses are
-    /// opened; anything else is refused with a log line. The outcome is not waited for; a desktop
-    /// without an opener gives one log line.</summary>
+    /// opened; anything else is refused with a log line. The outcome is not waited for: a desktop
+    /// that cannot open it, at once or a moment later, gives one log line and <see cref="OpenFailed"/>.</summary>
     public bool OpenUrl(string address)
     {
         if (!WebAddress.TryParse(address, out var uri))
@@ -184,17 +184,8 @@ public sealed partial class Host : IDisposable
             Log.Warning($"Refused to open \"{address}\": only http and https web addresses are opened");
             return false;
         }
-        try
-        {
-            UrlOpener.Open(uri);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"Could not open {uri.AbsoluteUri}: no program to open web pages was found ({e.Message})");
-            return false;
-        }
-        Log.Info("Opened " + uri.AbsoluteUri);
-        return true;
+        return HandOver(() => UrlOpener.Open(uri), $"Could not open {uri.AbsoluteUri}", "no program to open web pages was found",
+            "Opened " + uri.AbsoluteUri);
     }
 
     /// <summary>Asks the desktop to show a picture of the app's own in its image viewer: only a PNG
@@ -215,7 +206,7 @@ public sealed partial class Host : IDisposable
             Log.Warning($"Refused to show \"{Path.GetFileName(path)}\" in the image viewer: {problem}");
             return false;
         }
-        return HandOver(path, $"Could not show {Path.GetFileName(path)}: no program to open pictures was found",
+        return HandOver(() => UrlOpener.OpenFile(path), $"Could not show {Path.GetFileName(path)}", "no program to open pictures was found",
             "Showed " + Path.GetFileName(path) + " in the image viewer");
     }
 
@@ -234,25 +225,56 @@ public sealed partial class Host : IDisposable
             Log.Warning($"Refused to open the folder \"{folder}\": {problem}");
             return false;
         }
-        return HandOver(full, $"Could not open the folder {full}: no program to show folders was found", "Opened the folder " + full);
+        return HandOver(() => UrlOpener.OpenFile(full), $"Could not open the folder {full}", "no program to show folders was found", "Opened the folder " + full);
     }
 
-    /// <summary>Gives a checked full path to the desktop's opener, which shows a file in its viewer
-    /// and a folder in the file manager.</summary>
-    bool HandOver(string path, string failure, string done)
+    /// <summary>Raised on the main thread when the desktop could not open what it was handed: no
+    /// program to start, or one that soon ended with a failure (no browser, no file manager). The
+    /// log has said why; the screen shown then says so.</summary>
+    public event Action? OpenFailed;
+
+    /// <summary>Openers' late failures, from the threads that saw them end, for the next frame.</summary>
+    readonly System.Collections.Concurrent.ConcurrentQueue<string> _openFailures = new();
+
+    /// <summary>Starts a checked opening; its failure, now or later, is logged and raised.</summary>
+    bool HandOver(Func<Task<string?>> open, string failure, string noProgram, string done)
     {
+        Task<string?> outcome;
         try
         {
-            UrlOpener.OpenFile(path);
+            outcome = open();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"{failure} ({e.Message})");
+            Failed($"{failure}: {noProgram} ({e.Message})");
             return false;
         }
         Log.Info(done);
+        outcome.ContinueWith(t =>
+        {
+            var why = t.IsFaulted ? t.Exception!.GetBaseException().Message : t.IsCanceled ? null : t.Result;
+            if (why == null) return;
+            _openFailures.Enqueue($"{failure}: {why}");
+            // A window waiting for input shows it now rather than at the next event.
+            Wake();
+        }, TaskContinuationOptions.ExecuteSynchronously);
         return true;
     }
+
+    void Failed(string line)
+    {
+        Log.Warning(line);
+        OpenFailed?.Invoke();
+    }
+
+    /// <summary>The frame's part: failures that came since the last frame.</summary>
+    void DeliverOpenFailures()
+    {
+        while (_openFailures.TryDequeue(out var line)) Failed(line);
+    }
+
+    /// <summary>Whether an opener's failure waits for the next frame.</summary>
+    bool OpenFailureWaiting => !_openFailures.IsEmpty;
 
     /// <summary>Ends the app after this frame.</summary>
     public void Quit() => QuitRequested = true;

@@ -6,6 +6,10 @@ public abstract class ScreenLayer : Component
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>A layer of notices about what a card just did: drawn over the modal cards as well,
+    /// so that a card still up does not hide what it caused. It must take no input.</summary>
+    public bool AboveModals { get; set; }
+
     internal void Draw(DrawList list) => OnDraw(list);
 
     protected abstract void OnDraw(DrawList list);

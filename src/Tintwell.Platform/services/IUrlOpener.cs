@@ -4,19 +4,20 @@ namespace Easel;
 /// a folder, which it shows in its image viewer or its file manager. The host checks each first:
 /// an opener only ever gets an absolute http or https address (<see cref="WebAddress"/>), the full
 /// path of a PNG file of the app's own folders (<see cref="Host.OpenPicture"/>) or the full path
-/// of one of those folders (<see cref="Host.OpenFolder"/>). Opening is fire-and-forget: an opener
-/// may throw when the desktop has no way to open it.</summary>
+/// of one of those folders (<see cref="Host.OpenFolder"/>). An opener throws when the desktop has
+/// no way to open it at all; otherwise it does not wait, and its task ends with null once the
+/// desktop took it, or with why it could not open it (no browser, no file manager).</summary>
 public interface IUrlOpener
 {
-    void Open(Uri address);
+    Task<string?> Open(Uri address);
 
-    void OpenFile(string path);
+    Task<string?> OpenFile(string path);
 }
 
 /// <summary>An opener that opens nothing, for hosts without a desktop.</summary>
 public sealed class NoUrlOpener : IUrlOpener
 {
-    public void Open(Uri address) { }
+    public Task<string?> Open(Uri address) => Task.FromResult<string?>(null);
 
-    public void OpenFile(string path) { }
+    public Task<string?> OpenFile(string path) => Task.FromResult<string?>(null);
 }

@@ -233,6 +233,7 @@ public static partial class CanvasScreen
         noticeLine.room = () => uiCanvas.CanvasSize.X - BarLeftUsed - BarRightUsed - UiTheme.Spacing;
         noticeLine.widerRoom = () => MathF.Max(NoticeRoomAtLeast, noticeLine.room());
         if (engine.txt1 != null) noticeLine.covers = [engine.txt1.Transform];
+        noticeLine.Owner.AddComponent<OpenFailureNotice>(o => o.notice = noticeLine);
         var notice = noticeLine.displayText;
         // A toast or a notice (Not saved, Not shared), when one comes, takes the hint's place.
         FitInBar(hint.Owner, engine.txt1?.GetComponent<Text>(), notice);

@@ -51,7 +51,8 @@ public static class MyWorksScene
         SceneKit.TopBar(canvas, scene.Host.Words["works.title"]);
 
         DialogKit.ModalPanel(scene);
-        DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
+        var notice = DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
+        notice.Owner.AddComponent<OpenFailureNotice>(o => o.notice = notice);
         var question = scene.CreateObject("DeleteQuestion").AddComponent<TestModalWindow2>();
         DialogKit.GiveIcons(question, scene);
         deleter.list = list;

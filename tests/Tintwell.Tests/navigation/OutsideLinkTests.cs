@@ -118,4 +118,72 @@ public class OutsideLinkTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>Runs frames until the opener's late failure has come back, or for a few seconds.</summary>
+    static void UntilNotice(TestHost t)
+    {
+        for (int i = 0; i < 300 && t.Scene.Find("Notice")?.GetComponent<Text>()?.Content is null or ""; i++)
+        {
+            Thread.Sleep(10);
+            t.Frames();
+        }
+    }
+
+    [Theory]
+    [InlineData("other app")]
+    [InlineData("privacy")]
+    [InlineData("paintings folder")]
+    [InlineData("picture viewer")]
+    public void What_the_desktop_cannot_open_says_so_in_words_and_a_picture_over_whatever_is_shown(string what)
+    {
+        using var t = what == "picture viewer"
+            ? new TestHost(SceneCatalogueBuilder.Build(), startScene: Quillfen_Tintwell.Tintwell.BuiltInPictureScene).Frames(2)
+            : StartScreen();
+        t.Opener.FailsWith = "xdg-open ended with code 3";
+        switch (what)
+        {
+            case "picture viewer":
+                var file = Path.Combine(t.Host.Storage.CacheFolder, "shared img.png");
+                File.WriteAllBytes(file, ImageCodec.EncodePng(new Texture2D(8, 8)));
+                Assert.True(t.Host.OpenPicture(file));
+                break;
+            case "other app":
+                PressLink(t, what);
+                t.PassGate();
+                break;
+            default:
+                t.ClickOn(StartScene.GrownUpsButton).PassGate();
+                t.ClickOn(what == "privacy" ? GrownUpsCorner.PrivacyRow : GrownUpsCorner.FolderRow);
+                break;
+        }
+        UntilNotice(t);
+
+        var notice = t.Scene.Find("Notice")!.GetComponent<Text>()!;
+        Assert.Equal(OpenFailureNotice.Message, notice.Content);
+        Assert.Same(t.Host.Resources.LoadImage(OpenFailureNotice.Icon), t.Scene.Find("NoticeIcon")!.GetComponent<RawImage>()!.Texture);
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.EndsWith(": xdg-open ended with code 3", StringComparison.Ordinal));
+        // Nothing covers it, the grown-ups' corner still open over the start screen included, once
+        // what stands in the bar (the canvas's star) has stepped aside.
+        t.Seconds(0.5f);
+        var commands = t.Host.LastFrame.Commands;
+        int words = commands.ToList().FindIndex(c => c is TextCommand { Text: OpenFailureNotice.Message });
+        Assert.True(words >= 0, "the notice's words were not drawn");
+        var card = commands.OfType<RectCommand>().Last(c => c.Area.Contains(commands[words] is TextCommand w ? w.Position : default));
+        Assert.DoesNotContain(commands.Skip(words + 1), c => c switch
+        {
+            RectCommand r => r.Color.A > 0.02f && r.Area.Intersect(card.Area) is { Width: > 0, Height: > 0 },
+            TrianglesCommand t => t.Tint.A > 0.02f && t.Texture.Name != "not_opened" && t.Area.Intersect(card.Area) is { Width: > 0, Height: > 0 },
+            _ => false,
+        });
+    }
+
+    [Fact]
+    public void An_opening_the_desktop_takes_shows_no_notice()
+    {
+        using var t = StartScreen();
+        t.ClickOn(StartScene.GrownUpsButton).PassGate().ClickOn(GrownUpsCorner.FolderRow);
+        t.Seconds(1);
+        Assert.Single(t.Opener.OpenedFiles);
+        Assert.Equal("", t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+    }
 }

@@ -32,6 +32,9 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Variables the app is started with beside the test's own environment.</summary>
     public Dictionary<string, string> Environment { get; } = new();
 
+    /// <summary>The folder the app is started in; the tests' own when null.</summary>
+    public string? WorkingDirectory { get; set; }
+
     /// <summary>Whether the app is started with <c>--data</c> and the test's folder (the default), or
     /// keeps its files where the system's conventions say.</summary>
     public bool GivesDataFolder { get; set; } = true;
@@ -116,7 +119,7 @@ public sealed class DesktopRun : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = WorkingDirectory ?? AppContext.BaseDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
