@@ -19,7 +19,8 @@ public static class DamagedFile
             if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget != null) continue;
             try
             {
-                if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, aside);
+                // A rename moves a link itself, never what it leads to; a link to a folder is renamed as a folder is.
+                if (Directory.Exists(path)) Directory.Move(path, aside);
                 else File.Move(path, aside, overwrite: false);
                 return aside;
             }

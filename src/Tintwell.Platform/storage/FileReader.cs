@@ -89,6 +89,10 @@ internal static class FileReader
         if (entry.LinkTarget != null)
         {
             var target = entry.ResolveLinkTarget(returnFinalTarget: true);
+            // The target is resolved as a file whatever it is: a folder there is no file, but no
+            // link to nothing either.
+            if (target != null && Directory.Exists(target.FullName))
+                return IsDirectlyIn(target.FullName, folders) ? "it is a link to a folder" : "it is a link that leads out of the app's folders";
             if (target is not { Exists: true }) return "it is a link that leads nowhere";
             if (!IsDirectlyIn(target.FullName, folders)) return "it is a link that leads out of the app's folders";
             if (target is not FileInfo file) return "it is a link to a folder";

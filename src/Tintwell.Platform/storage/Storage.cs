@@ -69,7 +69,12 @@ public sealed class Storage
     /// no path separator, not "." or "..", no characters the file systems refuse.</summary>
     public static bool IsPlainFileName(string? name) =>
         !string.IsNullOrWhiteSpace(name) && name != "." && name != ".." &&
-        name.IndexOfAny(['/', '\\', ':', '\0']) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+        name.IndexOfAny(NotInAName) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    /// <summary>What separates folders, or names a drive, on this system: on Windows "\\" and ":" as
+    /// well as "/"; elsewhere they are characters of a name like any other, and a file's name that
+    /// holds them still means a file of its folder.</summary>
+    static readonly char[] NotInAName = OperatingSystem.IsWindows() ? ['/', '\\', ':', '\0'] : ['/', '\0'];
 
     /// <summary>The path of a file directly in <paramref name="folder"/>; null (and a log line)
     /// when <paramref name="name"/> could reach outside it.</summary>
@@ -153,8 +158,10 @@ public sealed class Storage
     /// name order, so that two listings of an unchanged folder agree.</summary>
     public string[] ListFiles(string folder, string pattern) => ListFiles(folder, pattern, FileOrder.Name);
 
-    /// <summary>As <see cref="ListFiles(string, string)"/>, newest first when asked (ties in name order).</summary>
-    public string[] ListFiles(string folder, string pattern, FileOrder order)
+    /// <summary>As <see cref="ListFiles(string, string)"/>, newest first when asked (ties in name order);
+    /// with <paramref name="folders"/> the folders whose names match too, for a listing that must
+    /// show whatever stands under a name it lists.</summary>
+    public string[] ListFiles(string folder, string pattern, FileOrder order, bool folders = false)
     {
         if (!Directory.Exists(folder)) return [];
         var regex = Patterns.GetOrAdd(pattern, WildcardToRegex);
@@ -164,7 +171,7 @@ public sealed class Storage
             // Only the names that match become strings: a folder of a thousand works is listed often.
             var files = new FileSystemEnumerable<string>(folder, (ref FileSystemEntry e) => e.FileName.ToString(), EnumerationOptions)
             {
-                ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory && e.FileName.Length > 0 && e.FileName[0] != '.' && regex.IsMatch(e.FileName),
+                ShouldIncludePredicate = (ref FileSystemEntry e) => (folders || !e.IsDirectory) && e.FileName.Length > 0 && e.FileName[0] != '.' && regex.IsMatch(e.FileName),
             };
             names.AddRange(files);
         }
@@ -201,6 +208,8 @@ public sealed class Storage
     /// <summary>Whether a file name matches a wildcard pattern as <see cref="ListFiles(string, string)"/> matches it.</summary>
     public static bool MatchesPattern(string name, string pattern) => WildcardToRegex(pattern).IsMatch(name);
 
+    /// <summary>Any character is a character of a name, a line break too: a wildcard that stopped at
+    /// one, or an end that let one follow, would hide a file from its listing or let a name in.</summary>
     internal static Regex WildcardToRegex(string pattern) =>
-        new("^" + Regex.Escape(pattern).Replace(@"\*", ".*").Replace(@"\?", ".") + "$", RegexOptions.CultureInvariant);
+        new("^" + Regex.Escape(pattern).Replace(@"\*", ".*").Replace(@"\?", ".") + @"\z", RegexOptions.CultureInvariant | RegexOptions.Singleline);
 }

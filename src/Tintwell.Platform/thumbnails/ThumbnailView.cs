@@ -94,6 +94,15 @@ public sealed class ThumbnailView : Component
         }
     }
 
+    /// <summary>Shows the look of a file that is not a picture, with no job: for an entry its caller
+    /// knows cannot be read.</summary>
+    public void ShowBroken()
+    {
+        if (_broken && _source == null) return;
+        Clear();
+        Arrived(null);
+    }
+
     /// <summary>Back to the placeholder: the job cancelled, the texture destroyed.</summary>
     void Clear()
     {

@@ -185,7 +185,10 @@ public sealed class Thumbnails : IDisposable
             var entry = _cache.EntryFor(source, job.Width, job.Height, content);
             if (entry == null)
             {
-                job.Note = (LogLevel.Warning, $"No thumbnail for {source.Name}: the file is gone");
+                // Not there as a file: say what stands under the name, if anything does.
+                var folder = Path.GetDirectoryName(Path.GetFullPath(source.FilePath))!;
+                var what = FileReader.Problem(source.FilePath, [folder], long.MaxValue) ?? "the file is gone";
+                job.Note = (LogLevel.Warning, $"No thumbnail for {source.Name}: {(what == "it is not there" ? "the file is gone" : what)}");
                 return;
             }
             var cached = ThumbnailCache.Read(entry, job.Width, job.Height, out bool damaged);

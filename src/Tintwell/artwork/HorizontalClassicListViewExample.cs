@@ -15,6 +15,15 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
 
     readonly Random _random = new();
     string[] _works = [];
+    /// <summary>For each work of <see cref="_works"/>, why it can never be opened, or null.</summary>
+    string?[] _neverOpens = [];
+
+    /// <summary>The entries logged as never to open, by full path: each is logged once a run, not
+    /// at every opening of the list.</summary>
+    static readonly HashSet<string> LoggedNeverOpens = new(StringComparer.Ordinal);
+
+    /// <summary>The words the card of an entry that can never be opened says under its torn picture.</summary>
+    public const string NeverOpensTitle = "works.nameUnreadable";
 
     /// <summary>The words under a work, from its file name; by default its picture's name in the table.</summary>
     public Func<string, string>? TitleFor { get; set; }
@@ -43,7 +52,16 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
             Data.Clear();
             // A save that is still being written belongs in the list.
             Host.Background.Flush();
-            _works = MyWorks.List(Storage).Select(Path.GetFileName).OfType<string>().ToArray();
+            var paths = MyWorks.List(Storage);
+            _works = paths.Select(Path.GetFileName).OfType<string>().ToArray();
+            _neverOpens = Array.ConvertAll(paths, MyWorks.NeverOpens);
+            for (int i = 0; i < paths.Length; i++)
+            {
+                if (_neverOpens[i] is not { } why) continue;
+                lock (LoggedNeverOpens)
+                    if (!LoggedNeverOpens.Add(paths[i])) continue;
+                Log.Warning($"MY WORKS shows \"{_works[i]}\" as a torn card: {why}");
+            }
             for (int i = 0; i < _works.Length; i++) Data.Add(CreateNewModel(i));
             ResetItems(_works.Length, false);
         }
@@ -73,6 +91,7 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
         int i = Array.IndexOf(_works, fileName);
         if (i < 0) return false;
         _works = _works.Where((_, k) => k != i).ToArray();
+        _neverOpens = _neverOpens.Where((_, k) => k != i).ToArray();
         if (i < Data.Count) Data.RemoveAt(i);
         RemoveItems(i, 1, false);
         return true;
@@ -92,8 +111,11 @@ public sealed class HorizontalClassicListViewExample : ExampleListAdapter<Client
             button.isim = hasWork ? _works[i] : "";
             button.Enabled = hasWork;
         }
-        if (vh.Root.Find("TitleText")?.Owner.GetComponent<Text>() is { } title) title.Content = hasWork ? TitleFor?.Invoke(_works[i]) ?? MyWorks.Words(Words, _works[i]) : "";
+        bool neverOpens = hasWork && i < _neverOpens.Length && _neverOpens[i] != null;
+        if (vh.Root.Find("TitleText")?.Owner.GetComponent<Text>() is { } title)
+            title.Content = !hasWork ? "" : neverOpens ? Words[NeverOpensTitle] : TitleFor?.Invoke(_works[i]) ?? MyWorks.Words(Words, _works[i]);
         var view = button?.im?.GetComponent<ThumbnailView>();
-        view?.Show(hasWork ? ThumbnailSource.SavedFile(Path.Combine(Storage.DataFolder, _works[i])) : null);
+        if (neverOpens) view?.ShowBroken();
+        else view?.Show(hasWork ? ThumbnailSource.SavedFile(Path.Combine(Storage.DataFolder, _works[i])) : null);
     }
 }

@@ -65,6 +65,20 @@ public static class MyWorks
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height) =>
         ImageCodec.EncodePngOpaque(rgba, width, height, ZlibLevel, Filter);
 
-    /// <summary>The saved works, newest first, as full paths: the painting a child just saved comes first.</summary>
-    public static string[] List(Storage storage) => storage.ListFiles(storage.DataFolder, ListingPattern, FileOrder.NewestFirst);
+    /// <summary>The saved works, newest first, as full paths: the painting a child just saved comes
+    /// first. Whatever else stands under a work's name (a folder among them) is listed too, so that
+    /// its card can say it cannot be opened.</summary>
+    public static string[] List(Storage storage) =>
+        storage.ListFiles(storage.DataFolder, ListingPattern, FileOrder.NewestFirst, folders: true);
+
+    /// <summary>Why the entry listed at <paramref name="path"/> can never be opened by its name, or
+    /// null. A name whose bytes are not UTF-8 reaches the app with them replaced ("\uFFFD"), and
+    /// nothing is found again under the name it is given.</summary>
+    public static string? NeverOpens(string path)
+    {
+        var name = Path.GetFileName(path);
+        if (name.Contains('\uFFFD') && !File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget == null)
+            return "its name is not written in UTF-8, so it cannot be found by it (renamed, it opens)";
+        return IsWorkName(name) ? null : "its name holds a character that cannot be in a file's name here";
+    }
 }

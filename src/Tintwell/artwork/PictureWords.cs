@@ -9,5 +9,14 @@ public static class PictureWords
     public const string KeyPrefix = "picture.";
 
     public static string Of(WordTable words, string name) =>
-        words.Has(KeyPrefix + name) ? words[KeyPrefix + name] : name.Replace('_', ' ').Trim();
+        words.Has(KeyPrefix + name) ? words[KeyPrefix + name] : Plain(name);
+
+    /// <summary>A name as words: underscores and line breaks, tabs and the like are spaces, so that
+    /// a name copied in with a line break in it is still one line under its card.</summary>
+    public static string Plain(string name)
+    {
+        var words = new System.Text.StringBuilder(name.Length);
+        foreach (var c in name) words.Append(c == '_' || char.IsControl(c) ? ' ' : c);
+        return words.ToString().Trim();
+    }
 }

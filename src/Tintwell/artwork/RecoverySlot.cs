@@ -83,6 +83,12 @@ public static class RecoverySlot
     public static RecoveredPainting? Read(Storage storage, Logger log, Func<string, bool> isCanvasScene)
     {
         var slot = Path.Combine(storage.DataFolder, FileName);
+        // A folder under the slot's name would turn every write of the painting away.
+        if (Directory.Exists(slot))
+        {
+            SetFolderAside(storage, log, slot);
+            return null;
+        }
         if (!File.Exists(slot)) return null;
         var bytes = storage.TryReadAllBytes(slot);
         var fault = Check(bytes, isCanvasScene, out var info);
@@ -95,6 +101,36 @@ public static class RecoverySlot
         try { AtomicFile.Move(slot, Path.Combine(storage.DataFolder, DamagedFileName)); }
         catch (IOException) { storage.TryDelete(slot); }
         return null;
+    }
+
+    /// <summary>Moves a folder (or a link to one) that stands under the slot's name out of the way as a
+    /// damaged slot is, so that the painting can be kept again; a damaged slot's file of before is
+    /// replaced as one damaged slot replaces another, and only a folder there already keeps it
+    /// under a name of its own.</summary>
+    static void SetFolderAside(Storage storage, Logger log, string slot)
+    {
+        var damaged = Path.Combine(storage.DataFolder, DamagedFileName);
+        bool link = new DirectoryInfo(slot).LinkTarget != null;
+        string what = link ? "it is a link to a folder" : "it is a folder";
+        string? keptAs = null, problem = null;
+        try
+        {
+            if (!Directory.Exists(damaged))
+            {
+                if (File.Exists(damaged) || new FileInfo(damaged).LinkTarget != null) File.Delete(damaged);
+                // A rename moves a link itself, never the folder it leads to.
+                Directory.Move(slot, damaged);
+                keptAs = DamagedFileName;
+            }
+            else keptAs = DamagedFile.SetAside(slot, out problem) is { } aside ? Path.GetFileName(aside) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        log.Warning(keptAs != null
+            ? $"The recovery slot is damaged ({what}): no painting is offered, and it is kept as {keptAs}"
+            : $"The recovery slot is damaged ({what}) and cannot be set aside ({problem}): the painting cannot be kept until it is moved");
     }
 
     /// <summary>What is wrong with the slot's bytes before decoding, or null.</summary>

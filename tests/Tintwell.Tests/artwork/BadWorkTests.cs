@@ -64,7 +64,7 @@ public class BadWorkTests
         return t;
     }
 
-    static bool StillThere(string path) => File.Exists(path) || new FileInfo(path).LinkTarget != null;
+    static bool StillThere(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     [SkippableTheory]
     [MemberData(nameof(KindsAndAll))]
@@ -154,5 +154,69 @@ public class BadWorkTests
         Assert.StartsWith("{", prefs.TrimStart());
         Assert.Equal(Tintwell.NotSavedNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
         Assert.Single(t.Log.Lines, l => l.Message.Contains("not the name of a saved work"));
+    }
+
+    [SkippableTheory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("folder link", "it is a link to a folder")]
+    [InlineData("dangling", "it is a link that leads nowhere")]
+    public void The_log_says_what_stands_under_a_works_name(string kind, string words)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links are made as Linux makes them");
+        using var t = Gallery(Folder([kind]));
+        Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(BadName(kind)) && l.Message.EndsWith(words, StringComparison.Ordinal));
+    }
+
+    [SkippableTheory]
+    [InlineData("MyPaint2021_two\nlines.png")]
+    [InlineData("MyPaint2021_back\\slash.png")]
+    public void A_work_whose_name_holds_an_odd_character_is_listed_and_opens(string name)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Windows keeps such characters out of names");
+        var folders = Folder([]);
+        var path = Path.Combine(folders.DataFolder, name);
+        var png = ImageCodec.EncodePng(BadFiles.Noise(40, 30, 5));
+        File.WriteAllBytes(path, png);
+        using var t = Gallery(folders);
+        Assert.Contains((name, false), Cards(t));
+        var card = t.Scene.FindComponent<HorizontalClassicListViewExample>()!.Holders.Single(h => h.Root!.Owner.GetComponent<denemeClick>()!.isim == name);
+        // Its words under the card are one line.
+        Assert.DoesNotContain(card.Root!.Find("TitleText")!.Owner.GetComponent<Text>()!.Content, char.IsControl);
+        t.ClickOn(card.Root!);
+        t.Frames(3);
+        Assert.Equal(Tintwell.SavedWorkScene, t.Scene.Name);
+        var canvas = t.Scene.FindComponent<Tintwell>()!;
+        Assert.Equal((40, 30), (canvas.texWidth, canvas.texHeight));
+        Assert.Equal(DesktopRun_Decoded(png), canvas.pixels);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    static byte[] DesktopRun_Decoded(byte[] png) => ImageCodec.Decode(png, null)!.GetRawTextureData().ToArray();
+
+    [SkippableFact]
+    public void A_work_whose_name_is_not_utf8_shows_a_torn_card_that_says_so_and_is_logged_once()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the name's bytes are written by the shell");
+        var folders = Folder([]);
+        using (var sh = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/bin/sh",
+                   ["-c", "printf x > \"$1/$(printf 'MyPaint2021_caf\\351.png')\"", "sh", folders.DataFolder])))
+            sh!.WaitForExit();
+        var listed = Assert.Single(Directory.GetFileSystemEntries(folders.DataFolder, "MyPaint2021_caf*"));
+        using var t = Gallery(folders);
+        var name = Path.GetFileName(listed);
+        Assert.Contains((name, true), Cards(t));
+        var card = t.Scene.FindComponent<HorizontalClassicListViewExample>()!.Holders.Single(h => h.Root!.Owner.GetComponent<denemeClick>()!.isim == name);
+        Assert.Equal(t.Host.Words[HorizontalClassicListViewExample.NeverOpensTitle], card.Root!.Find("TitleText")!.Owner.GetComponent<Text>()!.Content);
+        t.ClickOn(card.Root!);
+        Assert.Equal(denemeClick.CannotOpenNotice, t.Scene.Find("Notice")!.GetComponent<Text>()!.Content);
+
+        // MY WORKS opened again in the same run says nothing more of it.
+        t.Host.LoadScene(StartScene.Name);
+        t.Frames(2);
+        t.Host.LoadScene(MyWorksScene.Name);
+        t.Frames(3);
+        Thumbs.Settle(t);
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("not written in UTF-8"));
+        Assert.DoesNotContain(t.Log.Lines, l => l.Message.Contains("is gone"));
     }
 }

@@ -307,4 +307,32 @@ public class RecoveryTests
         Assert.False(File.Exists(Slot(folders)));
         Assert.True(File.Exists(Path.Combine(folders.DataFolder, RecoverySlot.DamagedFileName)));
     }
+
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("folder link")]
+    public void A_slot_that_is_a_folder_is_a_log_line_and_set_aside_and_the_painting_is_kept_again(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links are made as Linux makes them");
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        Directory.CreateDirectory(folders.DataFolder);
+        BadFiles.Make(kind, folders.DataFolder, RecoverySlot.FileName);
+        // A damaged slot of an earlier run is replaced by this one, as damaged slots replace each other.
+        File.WriteAllBytes(Path.Combine(folders.DataFolder, RecoverySlot.DamagedFileName), [1, 2, 3]);
+
+        using (var t = StartScreen(folders))
+        {
+            Assert.Null(Card(t));
+            Assert.Single(t.Log.Lines, l => l.Message.StartsWith($"The recovery slot is damaged (it is a {(kind == "folder" ? "" : "link to a ")}folder)"));
+            Assert.False(Directory.Exists(Slot(folders)));
+            Assert.True(Directory.Exists(Path.Combine(folders.DataFolder, RecoverySlot.DamagedFileName)));
+        }
+        using var canvas = Canvas(folders);
+        Stroke(canvas, 0.3f);
+        canvas.Seconds(2.5f);
+        canvas.Host.Background.Flush();
+        Assert.True(File.Exists(Slot(folders)), "the painting is not kept");
+        Assert.DoesNotContain(canvas.Log.Lines, l => l.Message.StartsWith("The painting could not be kept"));
+    }
 }

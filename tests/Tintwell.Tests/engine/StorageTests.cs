@@ -83,11 +83,14 @@ public class StorageTests
     {
         using var t = TestHost.With(_ => { });
         var storage = t.Host.Storage;
-        foreach (var name in new[] { "MyPaint2021_kus.png", "MyPaint2021_kedi.png", "MyPaint2021_x.jpg", "other.png", "mypaint2021_low.png" })
+        foreach (var name in new[] { "MyPaint2021_kus.png", "MyPaint2021_kedi.png", "MyPaint2021_x.jpg", "other.png", "mypaint2021_low.png",
+                     "MyPaint2021_two\nlines.png", "MyPaint2021_after.png\n" })
             File.WriteAllBytes(Path.Combine(storage.DataFolder, name), [0]);
         Directory.CreateDirectory(Path.Combine(storage.DataFolder, "MyPaint2021_sub.png"));
         var listed = storage.ListFiles(storage.DataFolder, "MyPaint2021*.png").Select(Path.GetFileName);
-        Assert.Equal(["MyPaint2021_kedi.png", "MyPaint2021_kus.png"], listed);
+        Assert.Equal(["MyPaint2021_kedi.png", "MyPaint2021_kus.png", "MyPaint2021_two\nlines.png"], listed);
+        // Asked for, the folders under such a name too.
+        Assert.Contains(Path.Combine(storage.DataFolder, "MyPaint2021_sub.png"), storage.ListFiles(storage.DataFolder, "MyPaint2021*.png", FileOrder.Name, folders: true));
     }
 
     [Fact]
@@ -111,12 +114,18 @@ public class StorageTests
     [InlineData("../cat.png", false)]
     [InlineData("..", false)]
     [InlineData("a/b.png", false)]
-    [InlineData("a\\b.png", false)]
+    [InlineData("a\\b.png", true)]
+    [InlineData("..\\..\\b.png", true)]
+    [InlineData("a:b.png", true)]
     [InlineData("", false)]
     public void Only_plain_file_names_reach_a_folder(string name, bool accepted)
     {
         using var t = TestHost.With(_ => { });
+        // Windows reads "\\" and ":" as parts of a path; elsewhere they are characters of a name.
+        if (OperatingSystem.IsWindows() && name.IndexOfAny(['\\', ':']) >= 0) accepted = false;
         Assert.Equal(accepted, t.Host.Storage.PathIn(t.Host.Storage.DataFolder, name) != null);
+        var path = t.Host.Storage.PathIn(t.Host.Storage.DataFolder, name);
+        if (path != null) Assert.Equal(t.Host.Storage.DataFolder, Path.GetDirectoryName(Path.GetFullPath(path)));
     }
 }
 

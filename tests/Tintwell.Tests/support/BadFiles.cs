@@ -8,12 +8,12 @@ namespace TintwellTests.Support;
 /// The entries a family computer's folder can hold under a work's name: a picture that declares
 /// a size no memory holds, a pipe, a link to an endless device, a link to nothing, a picture cut
 /// short, a link out of the folder, an empty file, bytes that are no picture, a file larger than
-/// any painting. Each is made by name in a folder.
+/// any painting, a folder, a link to a folder. Each is made by name in a folder.
 /// </summary>
 public static class BadFiles
 {
     public static readonly string[] Kinds =
-        ["bomb", "pipe", "endless", "dangling", "truncated", "outside", "empty", "garbage", "huge"];
+        ["bomb", "pipe", "endless", "dangling", "truncated", "outside", "empty", "garbage", "huge", "folder", "folder link"];
 
     /// <summary>Makes the entry <paramref name="kind"/> as <paramref name="folder"/>/<paramref name="name"/>.</summary>
     public static void Make(string kind, string folder, string name)
@@ -39,6 +39,12 @@ public static class BadFiles
             case "huge":
                 // A sparse file: its length is beyond the limit, its blocks take no room.
                 using (var s = new FileStream(path, FileMode.CreateNew)) s.SetLength(Storage.MaxFileBytes + 1);
+                break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "folder link":
+                var inside = Path.Combine(folder, "a folder " + Guid.NewGuid().ToString("N")[..8]);
+                Directory.CreateDirectory(inside);
+                Directory.CreateSymbolicLink(path, inside);
                 break;
             default: throw new ArgumentException(kind);
         }
