@@ -80,6 +80,8 @@ public static class Program
         if (lockProblem != null) host.Log.Warning($"The data folder cannot be locked ({lockProblem}): a second start on it would open a second window");
         if (folderLock != null) folderLock.ComeForwardAsked += host.Wake;
         WorkBin.EmptyOld(host.Storage, DateTime.UtcNow, host.Log);
+        // What a copy cut short by a crash left in the user's Pictures folder goes as the data folder's leftovers do.
+        if (hostOptions.ShareSheet is DesktopShareSheet sheet) sheet.RemoveLeftovers(host);
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         backend.SetTitle(host.Words["app.title"]);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);

@@ -85,6 +85,21 @@ public sealed class DesktopShareSheet : IShareSheet
         }, r => done(r.Saved, r.Problem));
     }
 
+    /// <summary>Once a start: removes, on the worker, what saves of copies cut short by a crash left
+    /// in the Pictures folder, with a log line for each.</summary>
+    public void RemoveLeftovers(Host host)
+    {
+        string? folder;
+        try { folder = _picturesFolder(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException) { return; }
+        if (folder == null) return;
+        var now = DateTime.UtcNow;
+        host.Background.Run("Looking for unfinished copies in Pictures", () => PicturesFolder.RemoveLeftovers(folder, now), removed =>
+        {
+            foreach (var name in removed) host.Log.Info($"Removed {name} from {folder}, left by a copy that was not finished");
+        });
+    }
+
     /// <summary>Hands <paramref name="file"/> to the clipboard tool on the worker; <paramref name="done"/>
     /// gets null when it took the picture, else why not.</summary>
     internal void CopyToClipboard(Host host, string file, Action<string?> done)

@@ -27,6 +27,35 @@ public static class PicturesFolder
         NamePrefix + time.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) +
         (number > 1 ? " (" + number.ToString(CultureInfo.InvariantCulture) + ")" : "") + ".png";
 
+    /// <summary>How old a temporary file of a copy must be to count as left by a save cut short: the
+    /// folder is the user's, and another run of the app may be saving a copy into it right now.</summary>
+    public static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
+
+    /// <summary>Deletes the temporary files that saves of copies cut short by a crash left in
+    /// <paramref name="folder"/>: only the app's own (a copy's name after a dot, eight hex digits,
+    /// ".tmp"), and only those older than <see cref="LeftoverAge"/>; nothing else of the folder is
+    /// touched. Gives the names removed.</summary>
+    public static List<string> RemoveLeftovers(string folder, DateTime nowUtc)
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(folder)) return removed;
+        foreach (var file in Directory.EnumerateFiles(folder, "." + NamePrefix + "*"))
+        {
+            var name = Path.GetFileName(file);
+            if (!AtomicFile.IsLeftover(name) || !name.StartsWith("." + NamePrefix, StringComparison.Ordinal) ||
+                !name[1..^13].EndsWith(".png", StringComparison.Ordinal))
+                continue;
+            try
+            {
+                if (nowUtc - File.GetLastWriteTimeUtc(file) < LeftoverAge || new FileInfo(file).LinkTarget != null) continue;
+                File.Delete(file);
+                removed.Add(name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return removed;
+    }
+
     /// <summary>Writes <paramref name="png"/> into <paramref name="folder"/> (made if need be) under the
     /// first free name for <paramref name="time"/>, never over a file that is there, and gives its path.</summary>
     public static string SaveCopy(ReadOnlySpan<byte> png, string folder, DateTime time)

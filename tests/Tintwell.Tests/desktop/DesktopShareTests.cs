@@ -51,4 +51,23 @@ public class DesktopShareTests
             $"no stroke in the shared picture: {stroke}");
         Assert.Equal(new Color32(255, 255, 255, 255), shared.PixelFromTop(4, 4));
     }
+
+    [SkippableFact]
+    public void A_start_removes_a_copy_into_pictures_that_a_crash_cut_short()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        using var run = new DesktopRun("pictures-leftover");
+        var pictures = run.PathOf("My Pictures");
+        Directory.CreateDirectory(pictures);
+        var config = run.PathOf("config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{pictures}\"\n");
+        run.Environment["XDG_CONFIG_HOME"] = config;
+        var leftover = Path.Combine(pictures, ".Tintwell 2026-12-24 12.00.05.png.0123abcd.tmp");
+        File.WriteAllBytes(leftover, [1, 2, 3]);
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+        var (code, output) = run.Run("--frames", "10");
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.False(File.Exists(leftover), "the copy cut short is still there");
+    }
 }

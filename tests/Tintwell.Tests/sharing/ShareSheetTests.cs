@@ -270,6 +270,31 @@ public class ShareSheetTests
     }
 
     [Fact]
+    public void A_start_removes_only_the_copies_cut_short_that_the_app_left_in_pictures()
+    {
+        using var f = new Fixture();
+        Directory.CreateDirectory(f.Pictures);
+        var old = DateTime.UtcNow - PicturesFolder.LeftoverAge - TimeSpan.FromMinutes(1);
+        string[] gone = [".Tintwell 2026-12-24 12.00.05.png.0123abcd.tmp", ".Tintwell 2026-12-24 12.00.05 (2).png.89abcdef.tmp"];
+        string[] kept =
+        [
+            "Tintwell 2026-12-24 12.00.05.png", ".holiday.jpg.0123abcd.tmp", ".Tintwell notes.txt.0123abcd.tmp",
+            ".Tintwell 2026-12-24 12.00.05.png.tmp", ".Tintwell 2026-12-24 12.00.06.png.fedcba98.tmp",
+        ];
+        foreach (var name in gone.Concat(kept))
+        {
+            var path = Path.Combine(f.Pictures, name);
+            File.WriteAllBytes(path, [1]);
+            // The last is a save of another run under way.
+            if (name != kept[^1]) File.SetLastWriteTimeUtc(path, old);
+        }
+        f.Sheet.RemoveLeftovers(f.T.Host);
+        f.T.AfterSaves();
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(f.Pictures).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(2, f.T.Log.Lines.Count(l => l.Message.Contains("left by a copy that was not finished")));
+    }
+
+    [Fact]
     public void A_write_that_finds_a_file_in_its_place_leaves_it_whole()
     {
         using var temporary = new TemporaryFolders();
