@@ -68,7 +68,7 @@ public static class Program
         DesktopBackend backend;
         try
         {
-            backend = new DesktopBackend(options.Width, options.Height);
+            backend = new DesktopBackend(options.Width, options.Height, RunOptions.MinWidth, RunOptions.MinHeight);
         }
         catch (InvalidOperationException e)
         {

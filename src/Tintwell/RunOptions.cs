@@ -50,7 +50,9 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         Exit status: 0 when the book closes, 1 when no window can be opened, 2 for a mistake in the options or the script.
         """;
 
-    public const int MinWidth = 320, MinHeight = 240;
+    /// <summary>The smallest window: below it the canvas screen's top bar has no room left between its
+    /// buttons and the size slider none for its track. The window cannot be made smaller either.</summary>
+    public const int MinWidth = 960, MinHeight = 600;
     /// <summary>The longest a run given --seconds lasts.</summary>
     public const int MaxSeconds = 7 * 24 * 3600;
     /// <summary>The largest window asked for: beyond it the frame's buffers alone take gigabytes.</summary>
@@ -110,7 +112,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                     var parts = size.Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) ||
                         width is < MinWidth or > MaxSide || height is < MinHeight or > MaxSide)
-                        throw new ArgumentException($"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not \"{size}\"");
+                        throw new ArgumentException($"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} (the smallest window every screen fits) to {MaxSide}x{MaxSide}, not \"{size}\"");
                     break;
                 default: throw new ArgumentException($"unknown option \"{option}\"; {Usage}");
             }

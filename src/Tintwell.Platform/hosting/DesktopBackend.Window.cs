@@ -43,8 +43,8 @@ public sealed partial class DesktopBackend
         int monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        int width = Math.Clamp(placement.Width, 640, Math.Max(640, mw));
-        int height = Math.Clamp(placement.Height, 400, Math.Max(400, mh));
+        int width = Math.Clamp(placement.Width, MinWidth, Math.Max(MinWidth, mw));
+        int height = Math.Clamp(placement.Height, MinHeight, Math.Max(MinHeight, mh));
         Raylib.SetWindowSize(width, height);
         bool onMonitor = mw <= 0 || (placement.X >= origin.X - width / 2 && placement.X <= origin.X + mw - width / 2 &&
                                      placement.Y >= origin.Y && placement.Y <= origin.Y + mh - 40);

@@ -39,8 +39,11 @@ public sealed partial class DesktopBackend : IBackend
     readonly List<(int Button, bool Press)> _rawEdges = new();
     readonly ButtonEdges _buttonEdges = new();
 
-    public DesktopBackend(int width = 1280, int height = 800)
+    /// <param name="minWidth">The narrowest the window may be made, and with <paramref name="minHeight"/>
+    /// the smallest: the app's, at which every screen still holds.</param>
+    public DesktopBackend(int width = 1280, int height = 800, int minWidth = 640, int minHeight = 400)
     {
+        (MinWidth, MinHeight) = (minWidth, minHeight);
         // Raylib goes on after a failed window and then crashes, so look for a display first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -50,7 +53,7 @@ public sealed partial class DesktopBackend : IBackend
         Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoDisplay);
-        Raylib.SetWindowMinSize(640, 400);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The backend paces the frames itself: a frame that draws nothing waits out its time too.
         Raylib.SetTargetFPS(0);
@@ -65,6 +68,10 @@ public sealed partial class DesktopBackend : IBackend
     readonly X11Wake? _wake;
 
     readonly XTestInput? _scripting;
+
+    /// <summary>The smallest window size the user can drag the window to, or a remembered one restore.</summary>
+    public int MinWidth { get; }
+    public int MinHeight { get; }
 
     public IInputScripting? InputScripting => _scripting;
 

@@ -82,13 +82,13 @@ public class DesktopSmokeTests
         run.Environment["XDG_CACHE_HOME"] = "";
         // With its own folders under that home, as a parent starts it, and then with --data.
         run.GivesDataFolder = false;
-        var (code, output) = run.Run("--frames", "5", "--size", "640x480");
+        var (code, output) = run.Run("--frames", "5", "--size", "960x600");
         Assert.True(code == 0, output);
         var home = run.Environment["HOME"];
         Assert.Contains($"Cannot make the folder {home}/.local/share/Tintwell", output);
         Assert.Contains($"Cannot make the folder {home}/.cache/Tintwell", output);
         run.GivesDataFolder = true;
-        (code, output) = run.Run("--frames", "5", "--size", "640x480");
+        (code, output) = run.Run("--frames", "5", "--size", "960x600");
         Assert.True(code == 0, output);
     }
 

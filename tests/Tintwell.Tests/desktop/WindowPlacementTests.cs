@@ -41,4 +41,17 @@ public class WindowPlacementTests
         Assert.Null(WindowPlacement.Load(path, log));
         Assert.Single(log.Lines);
     }
+
+    [SkippableFact]
+    public void A_window_left_smaller_than_every_screen_fits_opens_at_the_smallest_that_does()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
+        using var run = new DesktopRun("smallest");
+        Directory.CreateDirectory(run.DataFolder);
+        new WindowPlacement(40, 40, 780, 480, false).Save(Path.Combine(run.DataFolder, WindowPlacement.FileName), new Logger(null, false));
+        var (code, output) = run.Run("--scene", "newPaintFill", "--frames", "10", "--screenshot", run.PathOf("small.png"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var shot = DesktopRun.ReadPng(run.PathOf("small.png"));
+        Assert.Equal((ColouringBook.RunOptions.MinWidth, ColouringBook.RunOptions.MinHeight), (shot.Width, shot.Height));
+    }
 }

@@ -21,7 +21,9 @@ public class CommandLineTests
     public static TheoryData<string[], string> Mistakes() => new()
     {
         { ["--scene", "Nowhere"], "unknown scene \"Nowhere\"; the scenes are: Start, Main," },
-        { ["--size", "100x100"], "--size takes WIDTHxHEIGHT from 320x240 to 8192x8192, not \"100x100\"" },
+        { ["--size", "100x100"], "--size takes WIDTHxHEIGHT from 960x600 (the smallest window every screen fits) to 8192x8192, not \"100x100\"" },
+        { ["--frames", "1", "--size", "780x480"], "not \"780x480\"" },
+        { ["--frames", "1", "--size", "1280x599"], "not \"1280x599\"" },
         { ["--size", "99999x800"], "not \"99999x800\"" },
         { ["--size", "wide"], "not \"wide\"" },
         { ["--frames", "-5"], "--frames takes a whole number from 1 to 2147483647, not \"-5\"" },
