@@ -35,7 +35,7 @@ public class ThumbnailTests
     {
         var png = ImageCodec.EncodePng(CanvasScene.Picture(64, 64, new Color32(9, 8, 7, 255), new Color32(1, 2, 3, 4)), 0, PngFilter.None);
         Assert.NotNull(ImageCodec.DecodeToFit(png, 16, 16, out _));
-        Assert.Null(ImageCodec.DecodeToFit(png.AsSpan(0, png.Length / 2), 16, 16, out var error));
+        Assert.Null(ImageCodec.DecodeToFit(png.AsMemory(0, png.Length / 2), 16, 16, out var error));
         Assert.NotNull(error);
         Assert.Null(ImageCodec.DecodeToFit(new byte[] { 1, 2, 3 }, 16, 16, out _));
     }

@@ -5,9 +5,9 @@ namespace Easel;
 /// <summary>The row filters a PNG encoder may try: all of them (the smallest file), or one.</summary>
 public enum PngFilter { All, None, Sub, Up, Paeth }
 
-/// <summary>PNG encoding and decoding. Every decode in the app goes through <see cref="Decode"/>,
-/// which turns bytes that are not a whole picture into "no image" and a log line, and reads a
-/// picture's size from its header before it takes any memory for its pixels.</summary>
+/// <summary>PNG encoding and decoding. Every decode in the app goes through <see cref="Decode"/> or
+/// <see cref="DecodeToFit"/>, which turn bytes that are not a whole picture into "no image" and a
+/// log line, and read a picture's size from its header before they take any memory for its pixels.</summary>
 public static class ImageCodec
 {
     /// <summary>The widest and tallest picture decoded: a small file may declare a size whose pixels
@@ -16,17 +16,85 @@ public static class ImageCodec
 
     /// <summary>Decodes PNG (or any picture the decoder knows) into an RGBA texture, or null: for
     /// bytes that are not a picture, a picture larger than <see cref="MaxSide"/> either way, and a
-    /// picture cut short, whose missing rows would show as a black band.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, Logger? log, string what = "image")
+    /// picture cut short, whose missing rows would show as a black band. A PNG file's rows go
+    /// straight into the texture, so its pixels are in memory once.</summary>
+    public static Texture2D? Decode(ReadOnlyMemory<byte> bytes, Logger? log, string what = "image")
+    {
+        if (bytes.Length == 0)
+        {
+            log?.Warning($"Could not decode {what}: it is empty");
+            return null;
+        }
+        if (PngRowReader.IsPng(bytes.Span))
+        {
+            var texture = DecodeRows(bytes, int.MaxValue, int.MaxValue, out bool other, out var error, out bool refused);
+            if (!other)
+            {
+                if (texture == null) log?.Warning(refused ? $"Refused {what}: {error}" : $"Could not decode {what}: {error}");
+                return texture;
+            }
+        }
+        return DecodeWhole(bytes.Span, log, what);
+    }
+
+    /// <summary>The most pixels a picture is decoded whole for a smaller copy: only one whose rows
+    /// cannot be read one at a time (an interlaced PNG, another format) needs that, and a larger one
+    /// would take more memory than a canvas.</summary>
+    public const int MaxWholeDecodePixels = 4096 * 4096;
+
+    /// <summary>
+    /// Decodes a PNG file row by row: at its own size where it fits in <paramref name="maxWidth"/> ×
+    /// <paramref name="maxHeight"/>, else shrunk as the rows come. Null with <paramref name="other"/>
+    /// for an interlaced file, which another decoder reads, else null with <paramref name="error"/>
+    /// (and <paramref name="refused"/> for a size refused unread).
+    /// </summary>
+    static Texture2D? DecodeRows(ReadOnlyMemory<byte> bytes, int maxWidth, int maxHeight, out bool other, out string? error, out bool refused)
+    {
+        other = refused = false;
+        using var reader = PngRowReader.Open(bytes, out bool interlaced, out error);
+        if (reader == null)
+        {
+            other = interlaced;
+            return null;
+        }
+        int width = reader.Width, height = reader.Height;
+        if (TooLarge(width, height, out error))
+        {
+            refused = true;
+            return null;
+        }
+        var (w, h) = FitSize(width, height, maxWidth, maxHeight);
+        if (w == width && h == height)
+        {
+            // Textures keep their rows bottom first: each row goes where it belongs.
+            var texture = new Texture2D(width, height);
+            var data = texture.GetRawTextureData();
+            int stride = width * 4;
+            for (int y = 0; y < height; y++)
+                if (!reader.ReadRow(data.Slice((height - 1 - y) * stride, stride), out error))
+                {
+                    texture.Destroy();
+                    return null;
+                }
+            texture.Apply();
+            return texture;
+        }
+        var shrink = new BoxShrink(width, height, w, h);
+        var row = new byte[width * 4];
+        for (int y = 0; y < height; y++)
+        {
+            if (!reader.ReadRow(row, out error)) return null;
+            shrink.AddRow(row);
+        }
+        return shrink.ToTexture();
+    }
+
+    /// <summary>The decoder's own whole-picture decode, for what is not a PNG file read row by row.</summary>
+    internal static Texture2D? DecodeWhole(ReadOnlySpan<byte> bytes, Logger? log, string what)
     {
         SKBitmap? bitmap = null;
         try
         {
-            if (bytes.Length == 0)
-            {
-                log?.Warning($"Could not decode {what}: it is empty");
-                return null;
-            }
             using var data = SKData.CreateCopy(bytes);
             using var codec = SKCodec.Create(data);
             if (codec == null)
@@ -74,62 +142,97 @@ public static class ImageCodec
     /// <summary>
     /// Decodes a picture to a size that fits in <paramref name="maxWidth"/> × <paramref name="maxHeight"/>,
     /// keeping its proportions (never enlarging); every small pixel is the average of the block it
-    /// covers. The PNG decoder of this SkiaSharp decodes only at full size (it refuses scaled,
-    /// subset and row-by-row decoding), so the full picture goes into memory outside the managed
-    /// heap, is shrunk, and is freed at once: a painting of any size costs one full-size buffer
-    /// only while its thumbnail is made. Null (with <paramref name="error"/>) for bytes that are not
-    /// a picture, a picture cut short, and one larger than <see cref="MaxSide"/> either way.
+    /// covers. A PNG file is read row by row and shrunk as its rows come, so a painting of any size
+    /// costs the small picture and a row; a picture whose rows cannot be read one at a time (an
+    /// interlaced PNG, another format) is decoded whole outside the managed heap, shrunk and freed,
+    /// and refused when larger than <see cref="MaxWholeDecodePixels"/>. Null (with <paramref name="error"/>)
+    /// for bytes that are not a picture, a picture cut short, and one larger than <see cref="MaxSide"/> either way.
     /// </summary>
-    public static Texture2D? DecodeToFit(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error)
+    public static Texture2D? DecodeToFit(ReadOnlyMemory<byte> bytes, int maxWidth, int maxHeight, out string? error)
     {
         error = null;
         try
         {
-            using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
-            using var codec = data == null ? null : SKCodec.Create(data);
-            if (codec == null)
+            if (PngRowReader.IsPng(bytes.Span))
             {
-                error = $"not a picture ({bytes.Length} bytes)";
-                return null;
+                var rows = DecodeRows(bytes, maxWidth, maxHeight, out bool other, out error, out _);
+                if (!other) return rows;
             }
-            int width = codec.Info.Width, height = codec.Info.Height;
-            if (TooLarge(width, height, out error)) return null;
-            var (w, h) = FitSize(width, height, maxWidth, maxHeight);
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            int stride = width * 4;
-            unsafe
-            {
-                byte* full = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)stride * (nuint)height);
-                try
-                {
-                    var result = codec.GetPixels(info, (IntPtr)full);
-                    if (result != SKCodecResult.Success)
-                    {
-                        error = result == SKCodecResult.IncompleteInput ? CutShort : $"not a picture ({result})";
-                        return null;
-                    }
-                    var all = new ReadOnlySpan<byte>(full, stride * height);
-                    if (w == width && h == height)
-                    {
-                        // Small enough already (a cached thumbnail): only the rows turn over.
-                        var same = new Texture2D(width, height);
-                        FlipRows(all, same.GetRawTextureData(), stride, height);
-                        same.Apply();
-                        return same;
-                    }
-                    var shrink = new BoxShrink(width, height, w, h);
-                    for (int y = 0; y < height; y++) shrink.AddRow(all.Slice(y * stride, stride));
-                    return shrink.ToTexture();
-                }
-                finally
-                {
-                    System.Runtime.InteropServices.NativeMemory.Free(full);
-                }
-            }
+            return DecodeWholeToFit(bytes.Span, maxWidth, maxHeight, out error);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error = e.Message;
+            return null;
+        }
+    }
+
+    static Texture2D? DecodeWholeToFit(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error)
+    {
+        error = null;
+        using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
+        using var codec = data == null ? null : SKCodec.Create(data);
+        if (codec == null)
+        {
+            error = $"not a picture ({bytes.Length} bytes)";
+            return null;
+        }
+        int width = codec.Info.Width, height = codec.Info.Height;
+        if (TooLarge(width, height, out error)) return null;
+        if ((long)width * height > MaxWholeDecodePixels)
+        {
+            error = $"its {width} × {height} pixels cannot be read a row at a time (it is interlaced, or no PNG), and more than " +
+                    $"{MaxWholeDecodePixels} are not decoded whole";
+            return null;
+        }
+        var (w, h) = FitSize(width, height, maxWidth, maxHeight);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        int stride = width * 4;
+        unsafe
+        {
+            byte* full = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)stride * (nuint)height);
+            try
+            {
+                var result = codec.GetPixels(info, (IntPtr)full);
+                if (result != SKCodecResult.Success)
+                {
+                    error = result == SKCodecResult.IncompleteInput ? CutShort : $"not a picture ({result})";
+                    return null;
+                }
+                var all = new ReadOnlySpan<byte>(full, stride * height);
+                if (w == width && h == height)
+                {
+                    // Small enough already: only the rows turn over.
+                    var same = new Texture2D(width, height);
+                    FlipRows(all, same.GetRawTextureData(), stride, height);
+                    same.Apply();
+                    return same;
+                }
+                var shrink = new BoxShrink(width, height, w, h);
+                for (int y = 0; y < height; y++) shrink.AddRow(all.Slice(y * stride, stride));
+                return shrink.ToTexture();
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(full);
+            }
+        }
+    }
+
+    /// <summary>The width and height a picture's header gives, read without decoding it; null for
+    /// bytes that are no picture the decoder knows.</summary>
+    public static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length >= 24 && PngRowReader.IsPng(bytes) && bytes.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes[16..]), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes[20..]));
+        try
+        {
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
+            return codec == null ? null : (codec.Info.Width, codec.Info.Height);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
             return null;
         }
     }
