@@ -37,6 +37,19 @@ internal static class ProcessPeak
         return 0;
     }
 
+    /// <summary>The resident size now, in bytes; 0 where it cannot be read.</summary>
+    public static long Resident()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+        }
+        catch (IOException) { }
+        return 0;
+    }
+
     public static void Save(string key, long bytes) =>
         File.AppendAllText(ResultsFile, $"{key}\t{bytes}{Environment.NewLine}");
 

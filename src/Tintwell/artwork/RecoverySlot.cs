@@ -2,12 +2,19 @@ using System.Buffers.Binary;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Easel;
+using Quillfen_Tintwell;
 
 /// <summary>What a recovery slot records besides the pixels: enough to reopen the canvas.</summary>
 public sealed record RecoveryInfo(string Scene, string Name, int Width, int Height, string Painting, DateTime SavedUtc);
 
-/// <summary>A painting read back from the recovery slot; its picture holds the canvas bytes.</summary>
-public sealed record RecoveredPainting(RecoveryInfo Info, Texture2D Picture);
+/// <summary>A painting read back from the recovery slot: its file, and a small picture of it for the
+/// start screen's card, made as the file was checked. Its pixels are decoded only to go on with it.</summary>
+public sealed record RecoveredPainting(RecoveryInfo Info, byte[] File, Texture2D Thumbnail)
+{
+    /// <summary>The canvas bytes, at the painting's own size or, for one larger than the largest
+    /// canvas, at that canvas's size; null (and a log line) when they no longer decode.</summary>
+    public Texture2D? Decode(Logger log) => CanvasSize.Decode(File, log, RecoverySlot.FileName);
+}
 
 /// <summary>
 /// The recovery slot: one PNG file in the private data folder, beside the preferences and never
@@ -30,6 +37,10 @@ public static class RecoverySlot
     const int ZlibLevel = 1;
     /// <summary>Larger than any canvas the app makes; a bigger size in a slot means a damaged one.</summary>
     const int MaxSide = 16384;
+
+    /// <summary>The most pixels of the start screen's card's picture of the painting: its place at
+    /// the largest size the start screen is drawn.</summary>
+    public const int CardPictureWidth = 480, CardPictureHeight = 360;
 
     /// <summary>The slot's bytes: the pixels as an RGBA PNG with the description inside.</summary>
     public static byte[] Encode(RecoveryInfo info, ReadOnlySpan<byte> pixels)
@@ -92,10 +103,12 @@ public static class RecoverySlot
         if (!File.Exists(slot)) return null;
         var bytes = storage.TryReadAllBytes(slot);
         var fault = Check(bytes, isCanvasScene, out var info);
-        Texture2D? picture = null;
-        if (fault == null && (picture = ImageCodec.Decode(bytes, null, FileName)) == null)
-            fault = "its picture does not decode";
-        if (fault == null) return new RecoveredPainting(info!, picture!);
+        Texture2D? thumbnail = null;
+        // Every row is read for the card's small picture, so a slot that does not decode is found
+        // here, without the painting's pixels in memory.
+        if (fault == null && (thumbnail = ImageCodec.DecodeToFit(bytes, CardPictureWidth, CardPictureHeight, out var error)) == null)
+            fault = $"its picture does not decode ({error})";
+        if (fault == null) return new RecoveredPainting(info!, bytes!, thumbnail!);
 
         log.Warning($"The recovery slot is damaged ({fault}): no painting is offered, and the file is kept as {DamagedFileName}");
         try { AtomicFile.Move(slot, Path.Combine(storage.DataFolder, DamagedFileName)); }

@@ -157,6 +157,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         texWidth = (int)(canvasSizeAdjust.X + resolutionScaler * Screen.Width);
         texHeight = (int)(canvasSizeAdjust.Y + resolutionScaler * Screen.Height);
+        // A window larger than a 4K screen gets the largest canvas of its shape, not a larger one.
+        if (texWidth > 0 && texHeight > 0) (texWidth, texHeight) = CanvasSize.For(texWidth, texHeight);
     }
 
     void CreateTextureAndBuffers()

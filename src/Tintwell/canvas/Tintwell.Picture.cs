@@ -60,7 +60,7 @@ public partial class Tintwell
         // A save of this work may still be on its way to the disk.
         Host.Background.Flush();
         var bytes = Storage.TryReadAllBytes(path);
-        return bytes == null ? null : ImageCodec.Decode(bytes, Log, name);
+        return bytes == null ? null : CanvasSize.Decode(bytes, Log, name);
     }
 
     /// <summary>The built-in picture the painting started from ("folder/name"), which its step log

@@ -14,21 +14,23 @@ public partial class Tintwell
     void GoOnWith(RecoveredPainting recovered)
     {
         var info = recovered.Info;
-        var bytes = recovered.Picture.GetRawTextureData();
+        var picture = recovered.Decode(Log);
+        if (picture == null) return;
+        var bytes = picture.GetRawTextureData();
         // The steps that made the recovered painting are not kept in the slot: from here on the
         // painting is one a log cannot start from.
         picturePath = "";
-        if (pixels != null && texWidth == info.Width && texHeight == info.Height && bytes.Length == pixels.Length)
+        if (pixels != null && texWidth == picture.Width && texHeight == picture.Height && bytes.Length == pixels.Length)
         {
             bytes.CopyTo(pixels);
             stepLog = null;
             UpdateTexture();
-            recovered.Picture.Destroy();
+            picture.Destroy();
         }
         else
         {
-            Log.Warning($"The picture of the recovered painting \"{info.Name}\" is not {info.Width} x {info.Height} now: the canvas starts from the painting itself");
-            t2 = recovered.Picture;
+            Log.Warning($"The picture of the recovered painting \"{info.Name}\" is not {picture.Width} x {picture.Height} now: the canvas starts from the painting itself");
+            t2 = picture;
             myRenderer?.Material?.SetTexture("_MainTex", t2);
             StartupValidation();
             InitializeEverything();
@@ -39,9 +41,10 @@ public partial class Tintwell
     /// <summary>A waiting canvas goes on at once with the recovered painting as its picture.</summary>
     void GoOnWaiting(RecoveredPainting recovered)
     {
+        if (recovered.Decode(Log) is not { } picture) return;
         isim = recovered.Info.Name;
         picturePath = "";
-        textureYukle(recovered.Picture);
+        textureYukle(picture);
         GetComponent<RecoveryWriter>()?.Continue(recovered.Info);
     }
 

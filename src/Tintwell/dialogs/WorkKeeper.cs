@@ -124,7 +124,10 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         var path = mp?.EarlierWorkReplaced;
         if (path == null || mp!.drawingTexture is not { } canvas) return;
         var bytes = Storage.TryReadAllBytes(path);
-        var earlier = bytes == null ? null : ImageCodec.Decode(bytes, Log, Path.GetFileName(path));
+        // Shown small beside the new one: decoded at that size, whatever the earlier painting's.
+        string? error = null;
+        var earlier = bytes == null ? null : ImageCodec.DecodeToFit(bytes, EarlierPictureWidth, EarlierPictureHeight, out error);
+        if (bytes != null && earlier == null) Log.Warning($"Could not decode {Path.GetFileName(path)}: {error}");
         if (panel.Question != null) panel.Question.Content = Words.Format("save.replacing", ("question", panel.Question.Content));
         if (earlier == null) return;
         _earlierPicture?.Destroy();
@@ -132,6 +135,10 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
         earlier.FilterMode = FilterMode.Trilinear;
         panel.ShowPictures(earlier, canvas);
     }
+
+    /// <summary>The most pixels of the earlier painting's picture: its place in the question at the
+    /// largest size the question is drawn.</summary>
+    const int EarlierPictureWidth = 720, EarlierPictureHeight = 540;
 
     protected override void OnCopied() => _earlierPicture = null;
 

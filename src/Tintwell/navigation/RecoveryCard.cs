@@ -17,6 +17,7 @@ public sealed class RecoveryCard : Component
     public float tilesTop;
 
     internal RecoveredPainting? painting;
+    Texture2D? _shown;
 
     /// <summary>Yes: the canvas the painting came from, with the painting.</summary>
     public void GoOn()
@@ -25,6 +26,8 @@ public sealed class RecoveryCard : Component
         var handed = painting;
         painting = null;
         RecoverySession.Of(Host).GoOn(handed);
+        // The card shows its picture until the scene changes at the end of this frame.
+        _shown = handed.Thumbnail;
     }
 
     /// <summary>No: the painting leaves the slot, and the card goes.</summary>
@@ -32,7 +35,7 @@ public sealed class RecoveryCard : Component
     {
         if (painting == null) return;
         RecoverySession.Of(Host).LetGo(painting);
-        painting.Picture.Destroy();
+        painting.Thumbnail.Destroy();
         painting = null;
         Owner.SetActive(false);
         if (grid != null) grid.top = tilesTop;
@@ -59,7 +62,9 @@ public sealed class RecoveryCard : Component
 
     protected override void OnDestroyed()
     {
-        painting?.Picture.Destroy();
+        _shown?.Destroy();
+        // Handed over, the small picture is no longer shown once the canvas opens.
+        painting?.Thumbnail.Destroy();
         painting = null;
     }
 }

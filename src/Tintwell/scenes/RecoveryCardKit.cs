@@ -29,10 +29,10 @@ public static class RecoveryCardKit
         });
         grid.top += Size.Y + Gap;
 
-        painting.Picture.FilterMode = FilterMode.Trilinear;
+        painting.Thumbnail.FilterMode = FilterMode.Trilinear;
         var thumb = scene.CreateUIObject("Picture", card);
         thumb.Rect().Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(160, 120));
-        thumb.AddComponent<RawImage>(r => { r.Texture = painting.Picture; r.PreserveAspect = true; r.RaycastTarget = false; });
+        thumb.AddComponent<RawImage>(r => { r.Texture = painting.Thumbnail; r.PreserveAspect = true; r.RaycastTarget = false; });
 
         SceneKit.Label(card, "Question", scene.Host.Words["start.recovery"], 36, new Vector2(0, 0.5f), new Vector2(208, 0), new Vector2(320, 120),
             TextAnchor.MiddleLeft);

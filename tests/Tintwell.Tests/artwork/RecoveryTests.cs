@@ -139,7 +139,7 @@ public class RecoveryTests
         t.Host.Background.Flush();
         t.Frames(2);
         Assert.True(t.Host.IsIdle);
-        Assert.Equal(engine.pixels, RecoverySession.Of(t.Host).Offered()!.Picture.GetRawTextureData().ToArray());
+        Assert.Equal(engine.pixels, RecoverySession.Of(t.Host).Offered()!.Decode(t.Log)!.GetRawTextureData().ToArray());
     }
 
     [Fact]
