@@ -10,10 +10,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>The changed pixels since the last upload, from (x0, y0) up to, not including, (x1, y1).</summary>
     (int X0, int Y0, int X1, int Y1)? _changed;
 
-    /// <summary>What the press under way may have changed since its undo snapshot, for the check at
-    /// its release; null while it marked nothing.</summary>
-    (int X0, int Y0, int X1, int Y1)? _changedSincePress;
-
     /// <summary>Marks the pixels from (x0, y0) to (x1, y1), both included, cut to the canvas.</summary>
     void Changed(long x0, long y0, long x1, long y1)
     {
@@ -21,30 +17,19 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         int bx = (int)Math.Min(texWidth, x1 + 1), by = (int)Math.Min(texHeight, y1 + 1);
         if (bx <= ax || by <= ay) return;
         _changed = Union(_changed, (ax, ay, bx, by));
-        _changedSincePress = Union(_changedSincePress, (ax, ay, bx, by));
     }
 
     static (int X0, int Y0, int X1, int Y1) Union((int X0, int Y0, int X1, int Y1)? a, (int X0, int Y0, int X1, int Y1) b) =>
         a is { } c ? (Math.Min(c.X0, b.X0), Math.Min(c.Y0, b.Y0), Math.Max(c.X1, b.X1), Math.Max(c.Y1, b.Y1)) : b;
 
     /// <summary>At the end of a press: when it changed no pixel (a fill with the colour the region has
-    /// already, a stroke off the picture), the snapshot taken at the press is no step to undo and is
-    /// taken back. Only what the press marked is compared; a press that marked nothing (moving the
-    /// view) is compared whole, in case a change went unmarked.</summary>
+    /// already, a stroke off the picture), the step taken at the press is no step to undo and is
+    /// taken back.</summary>
     void TakeBackUnchangedSnapshot()
     {
         if (!_snapshotAtPress || undoPixels is not { Count: > 0 } || pixels == null) return;
         _snapshotAtPress = false;
-        var snapshot = undoPixels[^1];
-        if (snapshot.Length != pixels.Length) return;
-        var (x0, y0, x1, y1) = _changedSincePress ?? (0, 0, texWidth, texHeight);
-        int stride = texWidth * 4, from = x0 * 4, length = (x1 - x0) * 4;
-        for (int y = y0; y < y1; y++)
-            if (!pixels.AsSpan(y * stride + from, length).SequenceEqual(snapshot.AsSpan(y * stride + from, length))) return;
-        undoPixels.RemoveAt(undoPixels.Count - 1);
-        // Its array waits for the next press's snapshot: let go, every tap that changed nothing
-        // cost a fresh canvas-sized array, and the memory of the ones before piled up meanwhile.
-        _redo.PutAside(snapshot);
+        if (!undoPixels.TakeBackIfUnchanged(pixels)) return;
         // Nothing new was painted: what undo stepped back from can still come back.
         _redoOnProbation = false;
     }

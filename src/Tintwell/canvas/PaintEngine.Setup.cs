@@ -95,10 +95,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         gridSize = gridResolution > 0 ? texWidth / gridResolution : texWidth;
         if (useCustomBrushes && CurrentTool == Tool.CustomBrush) ReadCurrentCustomBrush();
         if (debugMode) Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
-        if (undoEnabled) undoPixels = new List<byte[]>();
-        ForgetRedo(newArrays: false);
-        // The first tap must not wait for fresh memory either.
-        if (undoEnabled && maxUndoBuffers > 0) _undoSpares.Prepare(pixels!.Length);
+        // A new history: its base is the canvas as the first step will find it.
+        undoPixels = undoEnabled ? new UndoHistory(pixels, texWidth, texHeight, maxUndoBuffers) : null;
+        _redoOnProbation = false;
         if (useLockArea || useThreshold || useMaskLayerOnly) _fills.PrepareLockBuffer(texWidth * texHeight);
         FillWarmUp.Start();
         // The painting's steps are counted from the canvas as set up: the log of an earlier set-up ends here.
@@ -207,7 +206,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         maskPixels = null;
         clearPixels = null;
         lockMaskPixels = null;
-        if (undoEnabled) undoPixels?.Clear();
-        ForgetRedo(newArrays: false);
+        undoPixels?.Release();
     }
 }

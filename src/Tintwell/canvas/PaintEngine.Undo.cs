@@ -3,27 +3,21 @@ using Easel;
 
 namespace Quillfen_Tintwell;
 
-// Undo snapshots and the two exports of the painting.
+// Undo steps and the two exports of the painting.
 public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 {
-    /// <summary>Pushes a copy of the canvas, dropping the oldest beyond ten.</summary>
+    /// <summary>Takes an undo step of the canvas as it is, dropping the oldest beyond ten.</summary>
     public void GrabUndoBufferNow()
     {
+        if (undoPixels == null || pixels == null) return;
         SettleRedo();
-        UndoBuffers.Grab(undoPixels!, pixels, maxUndoBuffers, _undoSpares, _redo);
-        _redoOnProbation = _redo.Count > 0;
-        _changedSincePress = null;
+        undoPixels.Push(pixels);
+        _redoOnProbation = undoPixels.RedoCount > 0;
         _snapshotAtPress = true;
     }
 
-    /// <summary>The newest snapshot was taken by the press under way (not yet checked at its release).</summary>
+    /// <summary>The newest step was taken by the press under way (not yet checked at its release).</summary>
     bool _snapshotAtPress;
-
-    /// <summary>New snapshots, made ready off the main thread until the history is full.</summary>
-    ReadyArrays _undoSpares = new();
-
-    /// <summary>What undo stepped back from, in the snapshots' own arrays.</summary>
-    RedoBuffers _redo = new();
 
     /// <summary>A snapshot was taken while redo steps remain: whether new paint followed it is
     /// settled once the stroke is over (a press that painted nothing, on the frame round the
@@ -34,11 +28,11 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// brought back by <see cref="DoRedo"/>.</summary>
     public void DoUndo()
     {
-        if (!undoEnabled || undoPixels == null || undoPixels.Count == 0) return;
+        if (!undoEnabled || undoPixels == null || undoPixels.Count == 0 || pixels == null) return;
         RecordCommand(StepKind.Undo);
         _snapshotAtPress = false;
         SettleRedo();
-        bool undone = _redo.Undo(undoPixels, pixels);
+        bool undone = undoPixels.Undo(pixels);
         SettleCommand();
         RefreshValues();
         if (!undone) return;
@@ -51,10 +45,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// paint since that undo leaves nothing to bring back.</summary>
     public void DoRedo()
     {
-        if (!undoEnabled || undoPixels == null) return;
+        if (!undoEnabled || undoPixels == null || pixels == null) return;
         RecordCommand(StepKind.Redo);
         SettleRedo();
-        bool redone = _redo.Redo(undoPixels, pixels);
+        bool redone = undoPixels.Redo(pixels);
         SettleCommand();
         RefreshValues();
         if (!redone) return;
@@ -68,7 +62,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     /// <summary>Whether a redo would change the canvas: what undo stepped back from, until new paint.
     /// Whether a stroke painted is settled when it ends.</summary>
-    public bool CanRedo => undoEnabled && undoPixels != null && _redo.Count > 0;
+    public bool CanRedo => undoEnabled && undoPixels is { RedoCount: > 0 };
 
     /// <summary>The values the controls show, kept up to date with the settings and the history.</summary>
     public CanvasValues values = new();
@@ -84,21 +78,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         values.CanRedo.Value = CanRedo;
     }
 
-    /// <summary>Drops the redo steps when the canvas changed since the snapshot taken on probation.</summary>
+    /// <summary>Drops the redo steps when the canvas changed since the step taken on probation.</summary>
     void SettleRedo()
     {
         if (!_redoOnProbation) return;
         _redoOnProbation = false;
-        if (_redo.Count == 0 || pixels == null) return;
-        if (undoPixels is not { Count: > 0 } || !pixels.AsSpan().SequenceEqual(undoPixels[^1])) _redo.Clear();
-    }
-
-    /// <summary>A new set-up or a copy starts with nothing to redo.</summary>
-    void ForgetRedo(bool newArrays)
-    {
-        if (newArrays) _redo = new RedoBuffers();
-        else _redo.Reset();
-        _redoOnProbation = false;
+        if (undoPixels is not { RedoCount: > 0 } || pixels == null) return;
+        if (undoPixels.Count == 0 || !undoPixels.MatchesNewest(pixels)) undoPixels.ClearRedo();
     }
 
     /// <summary>A new texture holding the canvas pixels. With a resolution scaler other than 1 the

@@ -179,7 +179,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
     // ---------------------------------------------------------------- Misc
     [Header("Misc")]
     public bool undoEnabled = false;
-    internal List<byte[]>? undoPixels;
+    /// <summary>The undo steps, oldest first; each keeps only what changed (<see cref="UndoHistory"/>).</summary>
+    internal UndoHistory? undoPixels;
     internal int maxUndoBuffers = UndoBuffers.MaxUndoBuffers;
     public SceneObject? userInterface;
     public bool hideUIWhilePainting = false;
@@ -199,8 +200,6 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
     protected override void OnCopied()
     {
         _fills = new FillWorkspace();
-        _undoSpares = new ReadyArrays();
-        ForgetRedo(newArrays: true);
         _areaPainted = null;
         Happened = null;
         values = new CanvasValues();

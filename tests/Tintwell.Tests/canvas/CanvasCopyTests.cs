@@ -57,6 +57,6 @@ public class CanvasCopyTests
         copy.DoUndo();
         Assert.Equal(White, CanvasScene.PixelAt(copy.pixels!, 64, 5, 5));
         Assert.Equal(Red, CanvasScene.PixelAt(original.pixels!, 64, 5, 5));
-        Assert.Single(original.undoPixels!);
+        Assert.Equal(1, original.undoPixels!.Count);
     }
 }

@@ -172,21 +172,21 @@ public class EngineSetupTests
         using var t = CanvasScene.Host<Tintwell>(e => { e.undoEnabled = true; e.overrideResolution = true; e.overrideWidth = 32; e.overrideHeight = 32; });
         var e = t.Scene.FindComponent<Tintwell>()!;
         e.DoUndo();
-        Assert.Empty(e.undoPixels!);
+        Assert.Equal(0, e.undoPixels!.Count);
         e.SetBrushSize(4);
         e.DrawCircle(16, 16);
         e.ClearImage(false);
-        Assert.Empty(e.undoPixels!);
+        Assert.Equal(0, e.undoPixels!.Count);
         e.DrawCircle(16, 16);
         var painted = (byte[])e.pixels!.Clone();
         e.ClearImage();
-        Assert.Single(e.undoPixels!);
+        Assert.Equal(1, e.undoPixels!.Count);
         Assert.Equal(Color32.White, CanvasScene.PixelAt(e.pixels!, 32, 16, 16));
         e.DoUndo();
         Assert.Equal(painted, e.pixels);
         Assert.Equal(painted, e.drawingTexture!.GetRawTextureData().ToArray());
         e.SetCanvasImage(CanvasScene.Picture(8, 8, Color32.White));
-        Assert.Empty(e.undoPixels!);
+        Assert.Equal(0, e.undoPixels!.Count);
     }
 
     [Theory]
@@ -252,7 +252,7 @@ public class EngineSetupTests
         e.Owner.Destroy();
         Assert.True(texture.IsDestroyed);
         Assert.Null(e.pixels);
-        Assert.Empty(e.undoPixels!);
+        Assert.Equal(0, e.undoPixels!.Count);
     }
 
     [Fact]

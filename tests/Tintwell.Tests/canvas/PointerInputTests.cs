@@ -62,7 +62,7 @@ public class PointerInputTests
         Mouse(t, 100, 100);
         Mouse(t, 100, 100, press: false);
         Assert.Equal(Blue, At(View(e), 5, 5));
-        Assert.Single(e.undoPixels!);
+        Assert.Equal(1, e.undoPixels!.Count);
 
         // Held still after the press, it fills nothing more: the red set meanwhile stays unpainted.
         Mouse(t, 100, 100, press: true);

@@ -56,7 +56,7 @@ public class UndoStepTests
     }
 
     [Fact]
-    public void The_snapshot_of_a_press_that_changed_nothing_becomes_the_next_press_s_snapshot()
+    public void A_press_that_changed_nothing_leaves_the_history_as_it_was()
     {
         using var canvas = new CanvasSceneSteps("cat");
         canvas.Click("bucket");
@@ -65,14 +65,15 @@ public class UndoStepTests
         var at = canvas.ScreenOf(800, 880);
         for (int tap = 0; tap < 3; tap++)
         {
+            int steps = canvas.Engine.undoPixels!.Count;
+            long held = canvas.Engine.undoPixels.PatchBytes;
             canvas.Test.Press(at.X, at.Y);
-            var takenBack = canvas.Engine.undoPixels![^1];
             canvas.Test.Release();
-            Assert.DoesNotContain(canvas.Engine.undoPixels, s => ReferenceEquals(s, takenBack));
+            // Taken back: no step more, and nothing more kept for it.
+            Assert.Equal((steps, held), (canvas.Engine.undoPixels.Count, canvas.Engine.undoPixels.PatchBytes));
             canvas.Click(tap % 2 == 0 ? "Colour4" : "Colour3");
             canvas.Tap(800, 880);
-            // The new step's array is the one taken back, not a canvas-sized array more.
-            Assert.Same(takenBack, canvas.Engine.undoPixels[^1]);
+            Assert.Equal(steps + 1, canvas.Engine.undoPixels.Count);
         }
         // Undo steps back over the last fill to the one before it.
         canvas.Test.Key(Key.U);

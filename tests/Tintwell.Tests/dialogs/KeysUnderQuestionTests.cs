@@ -37,6 +37,6 @@ public class KeysUnderQuestionTests
             t.Key(key);
         Assert.Equal(mode, engine.drawMode);
         Assert.Equal(size, engine.brushSize);
-        Assert.Single(engine.undoPixels!);
+        Assert.Equal(1, engine.undoPixels!.Count);
     }
 }

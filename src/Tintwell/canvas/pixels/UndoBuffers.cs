@@ -5,43 +5,17 @@ using System.Runtime.Intrinsics.X86;
 namespace Quillfen_Tintwell;
 
 /// <summary>
-/// The undo stack over the engine's own list of snapshots (oldest first), each a full copy of
-/// the canvas bytes.
+/// The size of the undo history (<see cref="UndoHistory"/>), and the copy that the canvas's whole
+/// copies (a save's, the recovery slot's) make.
 /// </summary>
 public static class UndoBuffers
 {
-    /// <summary>maxUndoBuffers: the most snapshots kept.</summary>
+    /// <summary>maxUndoBuffers: the most steps kept.</summary>
     public const int MaxUndoBuffers = 10;
 
     /// <summary>
-    /// Pushes a copy of <paramref name="pixels"/>. When the list is full the oldest snapshot is
-    /// dropped first; its array, of no further use to anyone, is refilled as the new snapshot,
-    /// so a full history costs one copy and no allocation. Otherwise the snapshot is an array that
-    /// <paramref name="redo"/> gives back, or a new one, taken from <paramref name="spares"/> when
-    /// given, which then makes the next one ready while the history still has room for it.
-    /// </summary>
-    public static void Grab(List<byte[]> undoPixels, ReadOnlySpan<byte> pixels, int maxUndoBuffers = MaxUndoBuffers,
-        ReadyArrays? spares = null, RedoBuffers? redo = null)
-    {
-        byte[]? snapshot = null;
-        if (undoPixels.Count > 0 && undoPixels.Count >= maxUndoBuffers)
-        {
-            byte[] oldest = undoPixels[0];
-            undoPixels.RemoveAt(0);
-            if (oldest.Length == pixels.Length)
-                snapshot = oldest;
-        }
-        snapshot ??= redo?.TakeForSnapshot(pixels.Length, undoPixels.Count, maxUndoBuffers);
-        int held = undoPixels.Count + 1 + (redo == null ? 0 : redo.Count + redo.SpareCount);
-        snapshot ??= spares?.Take(pixels.Length, prepareNext: held < maxUndoBuffers)
-            ?? GC.AllocateUninitializedArray<byte>(pixels.Length);
-        CopyPastCache(pixels, snapshot);
-        undoPixels.Add(snapshot);
-    }
-
-    /// <summary>
-    /// A copy whose target is not read first: a snapshot is written whole and not read again until
-    /// an undo, so its lines need not pass through the cache. Cuts the memory traffic of a
+    /// A copy whose target is not read first: a whole copy of the canvas is written once and read
+    /// only by its encoder, so its lines need not pass through the cache. Cuts the memory traffic of a
     /// full-canvas copy by a third where the processor has streaming stores; elsewhere a plain copy.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -73,19 +47,5 @@ public static class UndoBuffers
             Buffer.MemoryCopy(s + i, d + i, n - i, n - i);
             Sse.StoreFence();
         }
-    }
-
-    /// <summary>
-    /// Copies the newest snapshot back into <paramref name="pixels"/> and removes it. Returns it
-    /// so the caller can upload its bytes at once, or null when there is nothing to undo.
-    /// </summary>
-    public static byte[]? Undo(List<byte[]> undoPixels, Span<byte> pixels)
-    {
-        if (undoPixels.Count == 0)
-            return null;
-        byte[] newest = undoPixels[^1];
-        newest.CopyTo(pixels);
-        undoPixels.RemoveAt(undoPixels.Count - 1);
-        return newest;
     }
 }

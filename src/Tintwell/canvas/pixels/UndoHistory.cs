@@ -1,0 +1,236 @@
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The undo steps of a canvas, at most <see cref="UndoBuffers.MaxUndoBuffers"/>, each keeping only
+/// what changed. The history holds one whole copy of the canvas, its base: the canvas as the
+/// newest step left it. An older step is a patch: the squares of 64 × 64 pixels in which it
+/// differs from the step after it, with their pixels as they were. A step is taken by comparing
+/// the canvas with the base square by square, so it finds every change, whatever made it. Ten
+/// steps of strokes cost the base and the squares the strokes passed, where ten whole copies cost
+/// ten canvases. The states undo stepped back from wait as patches too, for redo.
+/// </summary>
+public sealed class UndoHistory
+{
+    public const int Tile = 64;
+
+    /// <summary>The squares of one step, each with its pixels, rows bottom first as the canvas's.</summary>
+    sealed class Patch
+    {
+        public readonly List<int> Tiles = new();
+        public readonly List<byte[]> Pixels = new();
+        public bool IsEmpty => Tiles.Count == 0;
+    }
+
+    readonly int _width, _height, _columns, _rows, _max;
+    byte[] _base;
+    /// <summary>Patches from the base back to each older step, oldest first.</summary>
+    readonly List<Patch> _older = new();
+    /// <summary>What each undo stepped back from, newest undone last: a patch over the state it
+    /// stepped back to, and a hash of that state, which a redo must find the canvas in.</summary>
+    readonly List<(Patch Undone, ulong StateHash)> _undone = new();
+
+    /// <summary>A history over a canvas of <paramref name="width"/> × <paramref name="height"/> that holds
+    /// <paramref name="pixels"/> now, with nothing to undo yet.</summary>
+    public UndoHistory(ReadOnlySpan<byte> pixels, int width, int height, int max = UndoBuffers.MaxUndoBuffers)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("The pixels are not those of the canvas's size.", nameof(pixels));
+        _width = width;
+        _height = height;
+        _columns = (width + Tile - 1) / Tile;
+        _rows = (height + Tile - 1) / Tile;
+        _max = Math.Max(0, max);
+        _base = GC.AllocateUninitializedArray<byte>(pixels.Length);
+        pixels.CopyTo(_base);
+    }
+
+    /// <summary>Steps an undo can take.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>States a redo can bring back.</summary>
+    public int RedoCount => _undone.Count;
+
+    /// <summary>Bytes the history holds besides its base, for measurements.</summary>
+    public long PatchBytes => _older.Concat(_undone.Select(u => u.Undone)).Sum(p => p.Pixels.Sum(b => (long)b.Length));
+
+    /// <summary>Takes a step: the canvas as <paramref name="pixels"/> holds it now is what the next
+    /// undo brings back. Beyond the most steps, the oldest is let go.</summary>
+    public void Push(ReadOnlySpan<byte> pixels) => Push(pixels, redoing: false);
+
+    void Push(ReadOnlySpan<byte> pixels, bool redoing)
+    {
+        if (_max == 0 || _base.Length == 0) return;
+        // The squares where the canvas left the newest step: that step, kept as a patch.
+        var tiles = DifferingTiles(pixels);
+        // Paint since the last undo that no step kept: what was undone no longer follows from the canvas.
+        if (!redoing && _undone.Count > 0 && StateHash(pixels) != _undone[^1].StateHash) _undone.Clear();
+        var patch = Count > 0 ? new Patch() : null;
+        foreach (int tile in tiles)
+        {
+            if (patch != null) Keep(patch, tile, _base);
+            CopyTile(tile, pixels, _base);
+        }
+        if (patch != null) _older.Add(patch);
+        if (Count < _max) Count++;
+        else if (_older.Count > 0) _older.RemoveAt(0);
+    }
+
+    /// <summary>Brings <paramref name="pixels"/> back to the newest step, and keeps what they held for
+    /// a redo. False, changing nothing, when there is no step.</summary>
+    public bool Undo(Span<byte> pixels)
+    {
+        if (Count == 0) return false;
+        var undone = new Patch();
+        foreach (int tile in DifferingTiles(pixels))
+        {
+            Keep(undone, tile, pixels);
+            CopyTile(tile, _base, pixels);
+        }
+        Count--;
+        _undone.Add((undone, StateHash(pixels)));
+        // The base becomes the step before; the canvas stays at the step undone to.
+        if (Count > 0 && _older.Count > 0)
+        {
+            var older = _older[^1];
+            _older.RemoveAt(_older.Count - 1);
+            for (int i = 0; i < older.Tiles.Count; i++) WriteTile(older.Tiles[i], older.Pixels[i], _base);
+        }
+        return true;
+    }
+
+    /// <summary>Brings back the state the newest undo stepped back from; the canvas as it is becomes
+    /// a step again. False, changing nothing, when nothing was undone.</summary>
+    public bool Redo(Span<byte> pixels)
+    {
+        if (_undone.Count == 0) return false;
+        var (step, state) = _undone[^1];
+        // Paint since the undo that no step kept: what was undone no longer follows from the canvas.
+        if (StateHash(pixels) != state)
+        {
+            _undone.Clear();
+            return false;
+        }
+        _undone.RemoveAt(_undone.Count - 1);
+        Push(pixels, redoing: true);
+        for (int i = 0; i < step.Tiles.Count; i++) WriteTile(step.Tiles[i], step.Pixels[i], pixels);
+        return true;
+    }
+
+    /// <summary>A 64-bit hash of a whole canvas, eight lanes at a time: whether the canvas is still
+    /// the state an undo left, without a copy of that state.</summary>
+    internal static ulong StateHash(ReadOnlySpan<byte> pixels)
+    {
+        const ulong K = 0x9E3779B97F4A7C15UL;
+        var lanes = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, System.Numerics.Vector<ulong>>(pixels);
+        var acc = new System.Numerics.Vector<ulong>(0x243F6A8885A308D3UL);
+        var k = new System.Numerics.Vector<ulong>(K);
+        foreach (var v in lanes) acc = (acc ^ v) * k;
+        ulong h = (ulong)pixels.Length;
+        for (int i = 0; i < System.Numerics.Vector<ulong>.Count; i++) h = (h ^ acc[i]) * K;
+        for (int i = lanes.Length * System.Numerics.Vector<ulong>.Count * 8; i < pixels.Length; i++) h = (h ^ pixels[i]) * K;
+        return h ^ (h >> 29);
+    }
+
+    /// <summary>Takes back the newest step when the canvas is still as that step found it: a press
+    /// that changed no pixel is no step to undo. False, changing nothing, otherwise.</summary>
+    public bool TakeBackIfUnchanged(ReadOnlySpan<byte> pixels)
+    {
+        if (Count == 0 || _base.Length == 0 || DifferingTiles(pixels).Count > 0) return false;
+        Count--;
+        if (Count > 0 && _older.Count > 0)
+        {
+            var older = _older[^1];
+            _older.RemoveAt(_older.Count - 1);
+            for (int i = 0; i < older.Tiles.Count; i++) WriteTile(older.Tiles[i], older.Pixels[i], _base);
+        }
+        return true;
+    }
+
+    /// <summary>Whether the canvas is as the newest step left it (or, with none, as the history began).</summary>
+    public bool MatchesNewest(ReadOnlySpan<byte> pixels) => pixels.SequenceEqual(_base);
+
+    /// <summary>New paint: nothing undone can come back.</summary>
+    public void ClearRedo() => _undone.Clear();
+
+    /// <summary>Lets go of everything, the base too: the canvas is gone.</summary>
+    public void Release()
+    {
+        _older.Clear();
+        _undone.Clear();
+        Count = 0;
+        _base = [];
+    }
+
+    /// <summary>Lets go of every step and every state undone; the canvas as it is now is where the
+    /// history begins again.</summary>
+    public void Clear(ReadOnlySpan<byte> pixels)
+    {
+        _older.Clear();
+        _undone.Clear();
+        Count = 0;
+        pixels.CopyTo(_base);
+    }
+
+    /// <summary>The squares in which <paramref name="pixels"/> differ from the base, in order. Rows
+    /// are compared whole first: most of a canvas is as it was, and a whole row compares fastest.</summary>
+    List<int> DifferingTiles(ReadOnlySpan<byte> pixels)
+    {
+        if (pixels.Length != _base.Length) throw new ArgumentException("The canvas is not the history's size.", nameof(pixels));
+        var tiles = new List<int>();
+        var marked = new bool[_columns];
+        int stride = _width * 4;
+        for (int ty = 0; ty < _rows; ty++)
+        {
+            Array.Clear(marked);
+            int y0 = ty * Tile, y1 = Math.Min(_height, y0 + Tile);
+            for (int y = y0; y < y1; y++)
+            {
+                int row = y * stride;
+                if (pixels.Slice(row, stride).SequenceEqual(_base.AsSpan(row, stride))) continue;
+                for (int tx = 0; tx < _columns; tx++)
+                {
+                    if (marked[tx]) continue;
+                    int at = row + tx * Tile * 4, length = (Math.Min(_width, (tx + 1) * Tile) - tx * Tile) * 4;
+                    marked[tx] = !pixels.Slice(at, length).SequenceEqual(_base.AsSpan(at, length));
+                }
+            }
+            for (int tx = 0; tx < _columns; tx++)
+                if (marked[tx]) tiles.Add(ty * _columns + tx);
+        }
+        return tiles;
+    }
+
+    (int X0, int Y0, int Length, int Rows) Area(int tile)
+    {
+        int tx = tile % _columns, ty = tile / _columns;
+        int x0 = tx * Tile, y0 = ty * Tile;
+        return (x0, y0, (Math.Min(_width, x0 + Tile) - x0) * 4, Math.Min(_height, y0 + Tile) - y0);
+    }
+
+    void Keep(Patch patch, int tile, ReadOnlySpan<byte> from)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        var copy = GC.AllocateUninitializedArray<byte>(length * rows);
+        int stride = _width * 4;
+        for (int r = 0; r < rows; r++) from.Slice((y0 + r) * stride + x0 * 4, length).CopyTo(copy.AsSpan(r * length, length));
+        patch.Tiles.Add(tile);
+        patch.Pixels.Add(copy);
+    }
+
+    void CopyTile(int tile, ReadOnlySpan<byte> from, Span<byte> to)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        int stride = _width * 4;
+        for (int r = 0; r < rows; r++)
+        {
+            int at = (y0 + r) * stride + x0 * 4;
+            from.Slice(at, length).CopyTo(to.Slice(at, length));
+        }
+    }
+
+    void WriteTile(int tile, ReadOnlySpan<byte> saved, Span<byte> to)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        int stride = _width * 4;
+        for (int r = 0; r < rows; r++) saved.Slice(r * length, length).CopyTo(to.Slice((y0 + r) * stride + x0 * 4, length));
+    }
+}
