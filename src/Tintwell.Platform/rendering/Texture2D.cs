@@ -13,6 +13,17 @@ public sealed class Texture2D : Texture
         _data = new byte[width * height * BytesPerPixel];
     }
 
+    /// <summary>An RGBA texture whose pixels are <paramref name="data"/> itself, not a copy: what its
+    /// owner writes there is the texture's, and shows after <see cref="Apply"/>. For a buffer that is
+    /// painted on and shown as it is, so that its pixels are in memory once.</summary>
+    public Texture2D(int width, int height, byte[] data) : base(width, height)
+    {
+        if (data.Length != width * height * 4)
+            throw new ArgumentException($"{data.Length} bytes are not the pixels of a {width}x{height} RGBA texture.", nameof(data));
+        Format = TextureFormat.RGBA32;
+        _data = data;
+    }
+
     /// <summary>An RGBA texture of one colour, applied.</summary>
     public static Texture2D Filled(int width, int height, Color32 colour, string name)
     {
@@ -28,11 +39,18 @@ public sealed class Texture2D : Texture
     /// <summary>The pixel bytes themselves, bottom row first; changes show after <see cref="Apply"/>.</summary>
     public Span<byte> GetRawTextureData() => _data;
 
+    /// <summary>The array of the pixel bytes itself, for a caller that keeps them as they are and
+    /// writes nothing there: a picture's pixels read in place rather than copied.</summary>
+    public byte[] GetRawTextureArray() => _data;
+
     /// <summary>Replaces all pixels with raw bytes of this texture's format and size.</summary>
     public void LoadRawTextureData(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length != _data.Length)
             throw new ArgumentException($"Raw data of {bytes.Length} bytes does not fit a {Width}x{Height} {Format} texture ({_data.Length} bytes).");
+        // A texture over its owner's buffer is handed that buffer: there is nothing to copy.
+        if (bytes.Length > 0 && System.Runtime.CompilerServices.Unsafe.AreSame(
+                ref System.Runtime.InteropServices.MemoryMarshal.GetReference(bytes), ref _data[0])) return;
         bytes.CopyTo(_data);
     }
 

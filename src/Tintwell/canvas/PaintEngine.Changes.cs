@@ -97,11 +97,15 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         _changed = null;
         var data = drawingTexture.GetRawTextureData();
         int stride = texWidth * 4;
-        if ((c.X1 - c.X0) * 2 >= texWidth)
-            pixels.AsSpan(c.Y0 * stride, (c.Y1 - c.Y0) * stride).CopyTo(data.Slice(c.Y0 * stride));
-        else
-            for (int y = c.Y0; y < c.Y1; y++)
-                pixels.AsSpan(y * stride + c.X0 * 4, (c.X1 - c.X0) * 4).CopyTo(data.Slice(y * stride + c.X0 * 4));
+        // A texture over the pixel buffer itself has them already: it is only told which part changed.
+        if (!data.Overlaps(pixels))
+        {
+            if ((c.X1 - c.X0) * 2 >= texWidth)
+                pixels.AsSpan(c.Y0 * stride, (c.Y1 - c.Y0) * stride).CopyTo(data.Slice(c.Y0 * stride));
+            else
+                for (int y = c.Y0; y < c.Y1; y++)
+                    pixels.AsSpan(y * stride + c.X0 * 4, (c.X1 - c.X0) * 4).CopyTo(data.Slice(y * stride + c.X0 * 4));
+        }
         drawingTexture.Apply(RectInt.FromMinMax(c.X0, c.Y0, c.X1, c.Y1));
     }
 }

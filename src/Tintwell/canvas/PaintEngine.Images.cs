@@ -65,6 +65,15 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
 
     void ReadClearingImage(Texture2D picture)
     {
+        // An RGBA picture of the canvas's size is read in place: nobody writes a picture's pixels,
+        // and a copy would hold them twice for as long as the canvas is open.
+        if (picture.Format == TextureFormat.RGBA32 && picture.Width == texWidth && picture.Height == texHeight)
+        {
+            clearPixels = picture.GetRawTextureArray();
+            drawingTexture!.LoadRawTextureData(clearPixels);
+            drawingTexture.Apply();
+            return;
+        }
         clearPixels = new byte[texWidth * texHeight * 4];
         drawingTexture!.SetPixels32(picture.GetPixels32());
         drawingTexture.Apply();
@@ -98,7 +107,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     public void ClearImageWithImage()
     {
         clearPixels.AsSpan().CopyTo(pixels);
-        drawingTexture!.LoadRawTextureData(clearPixels);
+        drawingTexture!.LoadRawTextureData(pixels);
         drawingTexture.Apply();
     }
 

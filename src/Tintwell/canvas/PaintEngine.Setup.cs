@@ -175,7 +175,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             texHeight = picture.Height;
             pixels = new byte[texWidth * texHeight * 4];
             drawingTexture?.Destroy();
-            drawingTexture = new Texture2D(texWidth, texHeight) { Name = "canvas" };
+            // The texture shows the pixel buffer itself: the canvas is in memory once.
+            drawingTexture = new Texture2D(texWidth, texHeight, pixels) { Name = "canvas" };
             ReadClearingImage(picture);
             myRenderer!.Material!.SetTexture(targetTexture, drawingTexture);
             return;
@@ -190,9 +191,9 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             texHeight = Math.Max(1, texHeight);
         }
         drawingTexture?.Destroy();
-        drawingTexture = new Texture2D(texWidth, texHeight) { Name = "canvas" };
-        myRenderer?.Material?.SetTexture(targetTexture, drawingTexture);
         pixels = new byte[texWidth * texHeight * 4];
+        drawingTexture = new Texture2D(texWidth, texHeight, pixels) { Name = "canvas" };
+        myRenderer?.Material?.SetTexture(targetTexture, drawingTexture);
     }
 
     /// <summary>The picture the canvas last started from: its clearing image.</summary>

@@ -169,13 +169,19 @@ public class PointerInputTests
         var (t, e) = Canvas<Tintwell>(e => { e.realTimeTexUpdate = false; e.textureUpdateSpeed = 0.1f; });
         using var _ = t;
         t.Backend.FixedFrameSeconds = 1f / 60f;
+        int before = e.drawingTexture!.Version;
         Mouse(t, 50, 50, press: true);
         Mouse(t, 50, 50, press: false);
+        // The first tap is shown at once; the second waits for the throttle's moment.
+        int shown = e.drawingTexture.Version;
+        Assert.True(shown > before);
         Mouse(t, 200, 50, press: true);
         Mouse(t, 200, 50, press: false);
-        Assert.Equal(Red, e.drawingTexture!.GetPixel32(50, 50));
-        Assert.Equal(Color32.White, e.drawingTexture.GetPixel32(200, 50));
+        Assert.Equal(shown, e.drawingTexture.Version);
+        Assert.True(e.textureNeedsUpdate);
         t.Seconds(0.12f);
+        Assert.True(e.drawingTexture.Version > shown);
+        Assert.Equal(Red, e.drawingTexture.GetPixel32(50, 50));
         Assert.Equal(Red, e.drawingTexture.GetPixel32(200, 50));
         Assert.False(e.textureNeedsUpdate);
     }
