@@ -51,10 +51,20 @@ public static class RecoverySlot
 
     /// <summary>Writes the slot atomically. The first write of a painting first lets go of a slot that
     /// holds another one, as if its card had been answered No. Runs on the worker.</summary>
-    public static void Write(string folder, RecoveryInfo info, ReadOnlySpan<byte> pixels, bool firstOfPainting)
+    public static void Write(string folder, RecoveryInfo info, ReadOnlySpan<byte> pixels, bool firstOfPainting) =>
+        Commit(folder, info, Encode(info, pixels), firstOfPainting);
+
+    /// <summary>As <see cref="Write"/>, from a copy of the pixels that is the caller's own and may be
+    /// rearranged meanwhile, so that the write holds the painting no second time.</summary>
+    public static void WriteFromOwnCopy(string folder, RecoveryInfo info, byte[] copy, bool firstOfPainting)
+    {
+        var png = ImageCodec.EncodePngInPlace(copy, info.Width, info.Height, ZlibLevel, PngFilter.Up);
+        Commit(folder, info, PngText.Insert(png, Keyword, JsonSerializer.Serialize(info, RecoveryJson.Default.RecoveryInfo)), firstOfPainting);
+    }
+
+    static void Commit(string folder, RecoveryInfo info, byte[] bytes, bool firstOfPainting)
     {
         var slot = Path.Combine(folder, FileName);
-        var bytes = Encode(info, pixels);
         if (firstOfPainting && PaintingIn(slot) is { } other && other != info.Painting)
             AtomicFile.Move(slot, Path.Combine(folder, LetGoFileName));
         AtomicFile.Write(slot, bytes);

@@ -27,8 +27,8 @@ public sealed class RecoveryWriter : Component
     byte[]? _copy;
     bool _closed;
 
-    /// <summary>The memory of the first copy, made ready off the main thread as the canvas opens:
-    /// fresh memory written first in the frame after a tap would cost it milliseconds of page faults.</summary>
+    /// <summary>The memory of the first copy, made ready off the main thread at the first change:
+    /// fresh memory written first in the frame of the write would cost it milliseconds of page faults.</summary>
     ReadyArrays _copies = new();
 
     protected override void OnCreate()
@@ -58,10 +58,6 @@ public sealed class RecoveryWriter : Component
         _changed = false;
     }
 
-    protected override void OnFirstFrame()
-    {
-        if (_engine?.pixels is { } pixels) _copies.Prepare(pixels.Length);
-    }
 
     protected override void OnFrame()
     {
@@ -71,6 +67,9 @@ public sealed class RecoveryWriter : Component
             // A first look at the canvas is its start, not a change.
             if (_seenVersion != -1) _changed = true;
             _seenVersion = texture.Version;
+            // The copy's memory is made ready once there is something to keep, not for a canvas
+            // only looked at.
+            if (_changed && _copy?.Length != _engine.pixels.Length) _copies.Prepare(_engine.pixels.Length);
         }
         if (!_changed) return;
         // A change waits for its write: the host keeps running frames rather than wait for input.
@@ -150,7 +149,7 @@ public sealed class RecoveryWriter : Component
         {
             try
             {
-                RecoverySlot.Write(folder, info, copy, first);
+                RecoverySlot.WriteFromOwnCopy(folder, info, copy, first);
                 return null;
             }
             catch (Exception e)

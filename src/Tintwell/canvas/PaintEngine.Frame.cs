@@ -30,6 +30,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         if (WaitsForPicture && yukleme != 1) return;
         if (pixels == null) return;
+        ReadyForBucket();
         if (Input.GetKeyDown(Key.Escape)) OnBackKey();
         if (enableTouch) TouchPaint();
         else MousePaint();
@@ -42,6 +43,18 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         FlushPendingFrame(upload);
         // A change held back for its moment shows then, whether or not the pointer moves.
         if (textureNeedsUpdate) Host.RequestFrame();
+    }
+
+    /// <summary>The canvas whose bucket's lock buffer is made ready.</summary>
+    byte[]? _bucketReadyFor;
+
+    /// <summary>Once the bucket is the tool, its fills' lock buffer is made ready off the main thread,
+    /// so that the first tap does not wait for fresh memory; until then the canvas holds none.</summary>
+    void ReadyForBucket()
+    {
+        if (_bucketReadyFor == pixels || CurrentTool != Tool.FloodFill || !(useThreshold || useMaskLayerOnly)) return;
+        _bucketReadyFor = pixels;
+        _fills.PrepareLockBuffer(texWidth * texHeight);
     }
 
     /// <summary>The back key: the back scene.</summary>

@@ -95,10 +95,12 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         gridSize = gridResolution > 0 ? texWidth / gridResolution : texWidth;
         if (useCustomBrushes && CurrentTool == Tool.CustomBrush) ReadCurrentCustomBrush();
         if (debugMode) Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
-        // A new history: its base is the canvas as the first step will find it.
-        undoPixels = undoEnabled ? new UndoHistory(pixels, texWidth, texHeight, maxUndoBuffers) : null;
+        // A new history, kept beside the picture the canvas starts from where there is one.
+        undoPixels = undoEnabled ? new UndoHistory(pixels, texWidth, texHeight, maxUndoBuffers, usingClearingImage ? clearPixels : null) : null;
         _redoOnProbation = false;
-        if (useLockArea || useThreshold || useMaskLayerOnly) _fills.PrepareLockBuffer(texWidth * texHeight);
+        // The brush's lock takes a lock buffer at every press; the bucket's is made ready when the
+        // bucket is chosen, so a canvas only brushed on does not hold one.
+        if (useLockArea) _fills.PrepareLockBuffer(texWidth * texHeight);
         FillWarmUp.Start();
         // The painting's steps are counted from the canvas as set up: the log of an earlier set-up ends here.
         stepLog = null;

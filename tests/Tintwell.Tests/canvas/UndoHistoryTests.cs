@@ -65,17 +65,22 @@ public class UndoHistoryTests
     }
 
     [Theory]
-    [InlineData(130, 70, 1)]
-    [InlineData(64, 64, 2)]
-    [InlineData(7, 200, 3)]
-    [InlineData(300, 129, 4)]
-    public void Any_run_of_steps_undos_redos_and_paint_gives_the_canvas_whole_copies_give(int width, int height, int seed)
+    [InlineData(130, 70, 1, false)]
+    [InlineData(64, 64, 2, false)]
+    [InlineData(7, 200, 3, false)]
+    [InlineData(300, 129, 4, false)]
+    [InlineData(130, 70, 5, true)]
+    [InlineData(7, 200, 6, true)]
+    [InlineData(300, 129, 7, true)]
+    public void Any_run_of_steps_undos_redos_and_paint_gives_the_canvas_whole_copies_give(int width, int height, int seed, bool beside)
     {
         var random = new Random(seed);
         var start = new byte[width * height * 4];
         random.NextBytes(start);
         var (pixels, expected) = (start.ToArray(), start.ToArray());
-        var history = new UndoHistory(pixels, width, height);
+        // Beside the picture the canvas started from, which stays as it was.
+        var picture = start.ToArray();
+        var history = new UndoHistory(pixels, width, height, picture: beside ? picture : null);
         var copies = new Copies();
         var trace = new System.Text.StringBuilder();
         for (int op = 0; op < 600; op++)
@@ -108,6 +113,7 @@ public class UndoHistoryTests
                     break;
             }
             Assert.True(expected.AsSpan().SequenceEqual(pixels), $"the canvas differs after operation {op}");
+            Assert.True(start.AsSpan().SequenceEqual(picture), "the picture was written");
             Assert.Equal((copies.Count, copies.RedoCount), (history.Count, history.RedoCount));
         }
     }
@@ -139,7 +145,7 @@ public class UndoHistoryTests
     {
         const int Width = 1024, Height = 768;
         var pixels = new byte[Width * Height * 4];
-        var history = new UndoHistory(pixels, Width, Height);
+        var history = new UndoHistory(pixels, Width, Height, picture: pixels.ToArray());
         for (int s = 0; s < 15; s++)
         {
             history.Push(pixels);
@@ -147,9 +153,10 @@ public class UndoHistoryTests
             for (int y = 30 + s * 40; y < 54 + s * 40; y++) pixels.AsSpan(y * Width * 4 + 400, 600 * 4).Fill((byte)(s + 1));
         }
         for (int u = 0; u < 10; u++) Assert.True(history.Undo(pixels));
-        // Each stroke passes at most two rows of squares across 600 pixels, 2 × 11 squares of 16 KB,
-        // and the ten steps undone keep one such set each, where whole copies keep ten canvases.
+        // Each stroke passes at most two rows of squares across 600 pixels, 2 × 11 squares of 16 KB:
+        // the base beside the picture keeps the five strokes not undone, the steps undone one set each,
+        // where whole copies keep ten canvases.
         long perStroke = 2L * 11 * UndoHistory.Tile * UndoHistory.Tile * 4;
-        Assert.InRange(history.PatchBytes, 1, 10 * perStroke);
+        Assert.InRange(history.HeldBytes, 1, 15 * perStroke);
     }
 }

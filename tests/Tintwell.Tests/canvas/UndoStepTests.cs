@@ -66,11 +66,11 @@ public class UndoStepTests
         for (int tap = 0; tap < 3; tap++)
         {
             int steps = canvas.Engine.undoPixels!.Count;
-            long held = canvas.Engine.undoPixels.PatchBytes;
+            long held = canvas.Engine.undoPixels.HeldBytes;
             canvas.Test.Press(at.X, at.Y);
             canvas.Test.Release();
             // Taken back: no step more, and nothing more kept for it.
-            Assert.Equal((steps, held), (canvas.Engine.undoPixels.Count, canvas.Engine.undoPixels.PatchBytes));
+            Assert.Equal((steps, held), (canvas.Engine.undoPixels.Count, canvas.Engine.undoPixels.HeldBytes));
             canvas.Click(tap % 2 == 0 ? "Colour4" : "Colour3");
             canvas.Tap(800, 880);
             Assert.Equal(steps + 1, canvas.Engine.undoPixels.Count);

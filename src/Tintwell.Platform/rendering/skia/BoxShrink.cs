@@ -10,7 +10,8 @@ internal sealed class BoxShrink
     readonly int _srcHeight, _width, _height;
     readonly int[] _columnStart;
     readonly ulong[] _sums;
-    readonly byte[] _result;
+    /// <summary>The small picture, written where its rows belong as they are made.</summary>
+    readonly Texture2D _result;
     int _srcRow, _rowsInSum, _outRow;
 
     public BoxShrink(int srcWidth, int srcHeight, int width, int height)
@@ -21,7 +22,7 @@ internal sealed class BoxShrink
         _columnStart = new int[width + 1];
         for (int x = 0; x <= width; x++) _columnStart[x] = (int)((long)x * srcWidth / width);
         _sums = new ulong[width * 4];
-        _result = new byte[width * height * 4];
+        _result = new Texture2D(width, height);
     }
 
     /// <summary>The first source row that belongs to output row <paramref name="y"/>.</summary>
@@ -62,7 +63,7 @@ internal sealed class BoxShrink
     void EmitRow()
     {
         // Textures keep their rows bottom first.
-        var to = _result.AsSpan((_height - 1 - _outRow) * _width * 4, _width * 4);
+        var to = _result.GetRawTextureData().Slice((_height - 1 - _outRow) * _width * 4, _width * 4);
         for (int x = 0; x < _width; x++)
         {
             double count = (double)(_columnStart[x + 1] - _columnStart[x]) * _rowsInSum;
@@ -86,9 +87,7 @@ internal sealed class BoxShrink
 
     public Texture2D ToTexture()
     {
-        var texture = new Texture2D(_width, _height);
-        texture.LoadRawTextureData(_result);
-        texture.Apply();
-        return texture;
+        _result.Apply();
+        return _result;
     }
 }

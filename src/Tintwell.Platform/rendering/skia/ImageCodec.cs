@@ -267,6 +267,26 @@ public static class ImageCodec
         return EncodeRows(flipped.Pointer, width, height, opaque: false, zlibLevel, filter);
     }
 
+    /// <summary>As <see cref="EncodePng(ReadOnlySpan{byte}, int, int, int, PngFilter)"/>, for pixels in
+    /// an array of the caller's own that the encoder may rearrange: its rows are turned over where
+    /// they are, rather than copied, so a whole canvas is not in memory a second time. The array
+    /// holds the pixels top row first afterwards.</summary>
+    public static unsafe byte[] EncodePngInPlace(byte[] rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)
+    {
+        int stride = width * 4;
+        if (rgba.Length < stride * height) throw new ArgumentException("The array holds fewer pixels than the picture has.", nameof(rgba));
+        var row = new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = rgba.AsSpan(top * stride, stride);
+            var b = rgba.AsSpan(bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+        fixed (byte* topFirst = rgba) return EncodeRows(topFirst, width, height, opaque: false, zlibLevel, filter);
+    }
+
     /// <summary>An 8-bit RGB PNG of RGBA pixels, bottom row first, whose alpha is dropped: the same
     /// file as <see cref="EncodePng(Texture2D, int, PngFilter)"/> gives for their RGB copy.</summary>
     public static unsafe byte[] EncodePngOpaque(ReadOnlySpan<byte> rgba, int width, int height, int zlibLevel = 6, PngFilter filter = PngFilter.All)

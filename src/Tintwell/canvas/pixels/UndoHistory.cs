@@ -2,12 +2,13 @@ namespace Quillfen_Tintwell;
 
 /// <summary>
 /// The undo steps of a canvas, at most <see cref="UndoBuffers.MaxUndoBuffers"/>, each keeping only
-/// what changed. The history holds one whole copy of the canvas, its base: the canvas as the
-/// newest step left it. An older step is a patch: the squares of 64 × 64 pixels in which it
-/// differs from the step after it, with their pixels as they were. A step is taken by comparing
-/// the canvas with the base square by square, so it finds every change, whatever made it. Ten
-/// steps of strokes cost the base and the squares the strokes passed, where ten whole copies cost
-/// ten canvases. The states undo stepped back from wait as patches too, for redo.
+/// what changed. The history holds the canvas as the newest step left it, its base; an older step
+/// is a patch: the squares of 64 × 64 pixels in which it differs from the step after it, with
+/// their pixels as they were. A step is taken by comparing the canvas with the base square by
+/// square, so it finds every change, whatever made it. Given the picture the canvas started from,
+/// the base is that picture with only the squares painted since kept beside it; without one it is
+/// a whole copy. Ten steps of strokes cost the squares the strokes passed, where ten whole copies
+/// cost ten canvases. The states undo stepped back from wait as patches too, for redo.
 /// </summary>
 public sealed class UndoHistory
 {
@@ -18,11 +19,17 @@ public sealed class UndoHistory
     {
         public readonly List<int> Tiles = new();
         public readonly List<byte[]> Pixels = new();
-        public bool IsEmpty => Tiles.Count == 0;
     }
 
-    readonly int _width, _height, _columns, _rows, _max;
-    byte[] _base;
+    readonly int _width, _height, _columns, _rows, _max, _stride;
+    /// <summary>The base as a whole copy, when there is no picture to keep it beside.</summary>
+    byte[]? _dense;
+    /// <summary>The picture the base is kept beside, never written, and its squares that differ from it.</summary>
+    readonly byte[]? _picture;
+    readonly Dictionary<int, byte[]> _painted = new();
+    /// <summary>How many squares of each row of squares are in <see cref="_painted"/>.</summary>
+    readonly int[] _paintedInRow;
+    bool _released;
     /// <summary>Patches from the base back to each older step, oldest first.</summary>
     readonly List<Patch> _older = new();
     /// <summary>What each undo stepped back from, newest undone last: a patch over the state it
@@ -30,17 +37,26 @@ public sealed class UndoHistory
     readonly List<(Patch Undone, ulong StateHash)> _undone = new();
 
     /// <summary>A history over a canvas of <paramref name="width"/> × <paramref name="height"/> that holds
-    /// <paramref name="pixels"/> now, with nothing to undo yet.</summary>
-    public UndoHistory(ReadOnlySpan<byte> pixels, int width, int height, int max = UndoBuffers.MaxUndoBuffers)
+    /// <paramref name="pixels"/> now, with nothing to undo yet. With <paramref name="picture"/> (the
+    /// canvas's clearing picture, which nobody writes) the base is kept beside it.</summary>
+    public UndoHistory(ReadOnlySpan<byte> pixels, int width, int height, int max = UndoBuffers.MaxUndoBuffers, byte[]? picture = null)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException("The pixels are not those of the canvas's size.", nameof(pixels));
         _width = width;
         _height = height;
+        _stride = width * 4;
         _columns = (width + Tile - 1) / Tile;
         _rows = (height + Tile - 1) / Tile;
+        _paintedInRow = new int[_rows];
         _max = Math.Max(0, max);
-        _base = GC.AllocateUninitializedArray<byte>(pixels.Length);
-        pixels.CopyTo(_base);
+        if (picture != null && picture.Length == pixels.Length)
+        {
+            // Where the history begins does not matter: the first step takes the canvas as it is.
+            _picture = picture;
+            return;
+        }
+        _dense = GC.AllocateUninitializedArray<byte>(pixels.Length);
+        pixels.CopyTo(_dense);
     }
 
     /// <summary>Steps an undo can take.</summary>
@@ -49,8 +65,10 @@ public sealed class UndoHistory
     /// <summary>States a redo can bring back.</summary>
     public int RedoCount => _undone.Count;
 
-    /// <summary>Bytes the history holds besides its base, for measurements.</summary>
-    public long PatchBytes => _older.Concat(_undone.Select(u => u.Undone)).Sum(p => p.Pixels.Sum(b => (long)b.Length));
+    /// <summary>Bytes the history holds, the base's included, for measurements.</summary>
+    public long HeldBytes =>
+        (_dense?.Length ?? 0) + _painted.Values.Sum(b => (long)b.Length) +
+        _older.Concat(_undone.Select(u => u.Undone)).Sum(p => p.Pixels.Sum(b => (long)b.Length));
 
     /// <summary>Takes a step: the canvas as <paramref name="pixels"/> holds it now is what the next
     /// undo brings back. Beyond the most steps, the oldest is let go.</summary>
@@ -58,7 +76,7 @@ public sealed class UndoHistory
 
     void Push(ReadOnlySpan<byte> pixels, bool redoing)
     {
-        if (_max == 0 || _base.Length == 0) return;
+        if (_max == 0 || _released) return;
         // The squares where the canvas left the newest step: that step, kept as a patch.
         var tiles = DifferingTiles(pixels);
         // Paint since the last undo that no step kept: what was undone no longer follows from the canvas.
@@ -66,8 +84,13 @@ public sealed class UndoHistory
         var patch = Count > 0 ? new Patch() : null;
         foreach (int tile in tiles)
         {
-            if (patch != null) Keep(patch, tile, _base);
-            CopyTile(tile, pixels, _base);
+            if (patch != null)
+            {
+                patch.Tiles.Add(tile);
+                patch.Pixels.Add(BaseTile(tile));
+            }
+            if (_dense != null) Unpack(tile, Pack(tile, pixels), _dense);
+            else SetBase(tile, Pack(tile, pixels));
         }
         if (patch != null) _older.Add(patch);
         if (Count < _max) Count++;
@@ -78,12 +101,13 @@ public sealed class UndoHistory
     /// a redo. False, changing nothing, when there is no step.</summary>
     public bool Undo(Span<byte> pixels)
     {
-        if (Count == 0) return false;
+        if (Count == 0 || _released) return false;
         var undone = new Patch();
         foreach (int tile in DifferingTiles(pixels))
         {
-            Keep(undone, tile, pixels);
-            CopyTile(tile, _base, pixels);
+            undone.Tiles.Add(tile);
+            undone.Pixels.Add(Pack(tile, pixels));
+            Unpack(tile, BaseTile(tile), pixels);
         }
         Count--;
         _undone.Add((undone, StateHash(pixels)));
@@ -92,7 +116,7 @@ public sealed class UndoHistory
         {
             var older = _older[^1];
             _older.RemoveAt(_older.Count - 1);
-            for (int i = 0; i < older.Tiles.Count; i++) WriteTile(older.Tiles[i], older.Pixels[i], _base);
+            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Pixels[i]);
         }
         return true;
     }
@@ -101,7 +125,7 @@ public sealed class UndoHistory
     /// a step again. False, changing nothing, when nothing was undone.</summary>
     public bool Redo(Span<byte> pixels)
     {
-        if (_undone.Count == 0) return false;
+        if (_undone.Count == 0 || _released) return false;
         var (step, state) = _undone[^1];
         // Paint since the undo that no step kept: what was undone no longer follows from the canvas.
         if (StateHash(pixels) != state)
@@ -111,8 +135,40 @@ public sealed class UndoHistory
         }
         _undone.RemoveAt(_undone.Count - 1);
         Push(pixels, redoing: true);
-        for (int i = 0; i < step.Tiles.Count; i++) WriteTile(step.Tiles[i], step.Pixels[i], pixels);
+        for (int i = 0; i < step.Tiles.Count; i++) Unpack(step.Tiles[i], step.Pixels[i], pixels);
         return true;
+    }
+
+    /// <summary>Takes back the newest step when the canvas is still as that step found it: a press
+    /// that changed no pixel is no step to undo. False, changing nothing, otherwise.</summary>
+    public bool TakeBackIfUnchanged(ReadOnlySpan<byte> pixels)
+    {
+        if (Count == 0 || _released || DifferingTiles(pixels).Count > 0) return false;
+        Count--;
+        if (Count > 0 && _older.Count > 0)
+        {
+            var older = _older[^1];
+            _older.RemoveAt(_older.Count - 1);
+            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Pixels[i]);
+        }
+        return true;
+    }
+
+    /// <summary>Whether the canvas is as the newest step left it (or, with none, as the history began).</summary>
+    public bool MatchesNewest(ReadOnlySpan<byte> pixels) => !_released && DifferingTiles(pixels).Count == 0;
+
+    /// <summary>New paint: nothing undone can come back.</summary>
+    public void ClearRedo() => _undone.Clear();
+
+    /// <summary>Lets go of everything, the base too: the canvas is gone.</summary>
+    public void Release()
+    {
+        _older.Clear();
+        _undone.Clear();
+        _painted.Clear();
+        Count = 0;
+        _dense = null;
+        _released = true;
     }
 
     /// <summary>A 64-bit hash of a whole canvas, eight lanes at a time: whether the canvas is still
@@ -130,68 +186,25 @@ public sealed class UndoHistory
         return h ^ (h >> 29);
     }
 
-    /// <summary>Takes back the newest step when the canvas is still as that step found it: a press
-    /// that changed no pixel is no step to undo. False, changing nothing, otherwise.</summary>
-    public bool TakeBackIfUnchanged(ReadOnlySpan<byte> pixels)
-    {
-        if (Count == 0 || _base.Length == 0 || DifferingTiles(pixels).Count > 0) return false;
-        Count--;
-        if (Count > 0 && _older.Count > 0)
-        {
-            var older = _older[^1];
-            _older.RemoveAt(_older.Count - 1);
-            for (int i = 0; i < older.Tiles.Count; i++) WriteTile(older.Tiles[i], older.Pixels[i], _base);
-        }
-        return true;
-    }
-
-    /// <summary>Whether the canvas is as the newest step left it (or, with none, as the history began).</summary>
-    public bool MatchesNewest(ReadOnlySpan<byte> pixels) => pixels.SequenceEqual(_base);
-
-    /// <summary>New paint: nothing undone can come back.</summary>
-    public void ClearRedo() => _undone.Clear();
-
-    /// <summary>Lets go of everything, the base too: the canvas is gone.</summary>
-    public void Release()
-    {
-        _older.Clear();
-        _undone.Clear();
-        Count = 0;
-        _base = [];
-    }
-
-    /// <summary>Lets go of every step and every state undone; the canvas as it is now is where the
-    /// history begins again.</summary>
-    public void Clear(ReadOnlySpan<byte> pixels)
-    {
-        _older.Clear();
-        _undone.Clear();
-        Count = 0;
-        pixels.CopyTo(_base);
-    }
-
     /// <summary>The squares in which <paramref name="pixels"/> differ from the base, in order. Rows
-    /// are compared whole first: most of a canvas is as it was, and a whole row compares fastest.</summary>
+    /// are compared whole first where the base row is one buffer's: most of a canvas is as it was,
+    /// and a whole row compares fastest.</summary>
     List<int> DifferingTiles(ReadOnlySpan<byte> pixels)
     {
-        if (pixels.Length != _base.Length) throw new ArgumentException("The canvas is not the history's size.", nameof(pixels));
+        if (pixels.Length != _width * _height * 4) throw new ArgumentException("The canvas is not the history's size.", nameof(pixels));
         var tiles = new List<int>();
         var marked = new bool[_columns];
-        int stride = _width * 4;
         for (int ty = 0; ty < _rows; ty++)
         {
             Array.Clear(marked);
             int y0 = ty * Tile, y1 = Math.Min(_height, y0 + Tile);
+            var whole = _dense ?? (_paintedInRow[ty] == 0 ? _picture : null);
             for (int y = y0; y < y1; y++)
             {
-                int row = y * stride;
-                if (pixels.Slice(row, stride).SequenceEqual(_base.AsSpan(row, stride))) continue;
+                int row = y * _stride;
+                if (whole != null && pixels.Slice(row, _stride).SequenceEqual(whole.AsSpan(row, _stride))) continue;
                 for (int tx = 0; tx < _columns; tx++)
-                {
-                    if (marked[tx]) continue;
-                    int at = row + tx * Tile * 4, length = (Math.Min(_width, (tx + 1) * Tile) - tx * Tile) * 4;
-                    marked[tx] = !pixels.Slice(at, length).SequenceEqual(_base.AsSpan(at, length));
-                }
+                    if (!marked[tx]) marked[tx] = !pixels.Slice(row + tx * Tile * 4, RowLength(tx)).SequenceEqual(BaseRow(ty * _columns + tx, y - y0));
             }
             for (int tx = 0; tx < _columns; tx++)
                 if (marked[tx]) tiles.Add(ty * _columns + tx);
@@ -199,38 +212,68 @@ public sealed class UndoHistory
         return tiles;
     }
 
+    int RowLength(int tx) => (Math.Min(_width, (tx + 1) * Tile) - tx * Tile) * 4;
+
     (int X0, int Y0, int Length, int Rows) Area(int tile)
     {
         int tx = tile % _columns, ty = tile / _columns;
         int x0 = tx * Tile, y0 = ty * Tile;
-        return (x0, y0, (Math.Min(_width, x0 + Tile) - x0) * 4, Math.Min(_height, y0 + Tile) - y0);
+        return (x0, y0, RowLength(tx), Math.Min(_height, y0 + Tile) - y0);
     }
 
-    void Keep(Patch patch, int tile, ReadOnlySpan<byte> from)
+    /// <summary>Row <paramref name="r"/> of a square of the base.</summary>
+    ReadOnlySpan<byte> BaseRow(int tile, int r)
+    {
+        var (x0, y0, length, _) = Area(tile);
+        if (_dense != null) return _dense.AsSpan((y0 + r) * _stride + x0 * 4, length);
+        if (_painted.TryGetValue(tile, out var own)) return own.AsSpan(r * length, length);
+        return _picture.AsSpan((y0 + r) * _stride + x0 * 4, length);
+    }
+
+    /// <summary>A square of the base, packed, in an array of its own.</summary>
+    byte[] BaseTile(int tile)
+    {
+        var (_, _, length, rows) = Area(tile);
+        if (_painted.TryGetValue(tile, out var own)) return own.ToArray();
+        var copy = GC.AllocateUninitializedArray<byte>(length * rows);
+        for (int r = 0; r < rows; r++) BaseRow(tile, r).CopyTo(copy.AsSpan(r * length, length));
+        return copy;
+    }
+
+    /// <summary>Makes <paramref name="packed"/> (an array the history may keep) a square of the base.</summary>
+    void SetBase(int tile, byte[] packed)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        if (_dense != null)
+        {
+            for (int r = 0; r < rows; r++) packed.AsSpan(r * length, length).CopyTo(_dense.AsSpan((y0 + r) * _stride + x0 * 4, length));
+            return;
+        }
+        // A square painted back to the picture is the picture's again.
+        bool asPicture = true;
+        for (int r = 0; r < rows && asPicture; r++)
+            asPicture = packed.AsSpan(r * length, length).SequenceEqual(_picture.AsSpan((y0 + r) * _stride + x0 * 4, length));
+        int row = tile / _columns;
+        if (asPicture)
+        {
+            if (_painted.Remove(tile)) _paintedInRow[row]--;
+        }
+        else if (_painted.TryAdd(tile, packed)) _paintedInRow[row]++;
+        else _painted[tile] = packed;
+    }
+
+    /// <summary>A square of the canvas, packed, in an array of its own.</summary>
+    byte[] Pack(int tile, ReadOnlySpan<byte> pixels)
     {
         var (x0, y0, length, rows) = Area(tile);
         var copy = GC.AllocateUninitializedArray<byte>(length * rows);
-        int stride = _width * 4;
-        for (int r = 0; r < rows; r++) from.Slice((y0 + r) * stride + x0 * 4, length).CopyTo(copy.AsSpan(r * length, length));
-        patch.Tiles.Add(tile);
-        patch.Pixels.Add(copy);
+        for (int r = 0; r < rows; r++) pixels.Slice((y0 + r) * _stride + x0 * 4, length).CopyTo(copy.AsSpan(r * length, length));
+        return copy;
     }
 
-    void CopyTile(int tile, ReadOnlySpan<byte> from, Span<byte> to)
+    void Unpack(int tile, ReadOnlySpan<byte> packed, Span<byte> pixels)
     {
         var (x0, y0, length, rows) = Area(tile);
-        int stride = _width * 4;
-        for (int r = 0; r < rows; r++)
-        {
-            int at = (y0 + r) * stride + x0 * 4;
-            from.Slice(at, length).CopyTo(to.Slice(at, length));
-        }
-    }
-
-    void WriteTile(int tile, ReadOnlySpan<byte> saved, Span<byte> to)
-    {
-        var (x0, y0, length, rows) = Area(tile);
-        int stride = _width * 4;
-        for (int r = 0; r < rows; r++) saved.Slice(r * length, length).CopyTo(to.Slice((y0 + r) * stride + x0 * 4, length));
+        for (int r = 0; r < rows; r++) packed.Slice(r * length, length).CopyTo(pixels.Slice((y0 + r) * _stride + x0 * 4, length));
     }
 }
