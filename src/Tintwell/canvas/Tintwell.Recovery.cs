@@ -14,6 +14,19 @@ public partial class Tintwell
     void GoOnWith(RecoveredPainting recovered)
     {
         var info = recovered.Info;
+        // A painting of the canvas's size goes straight into its pixels: no second canvas in memory.
+        if (pixels != null && (info.Width, info.Height) == (texWidth, texHeight))
+        {
+            if (ImageCodec.DecodeInto(recovered.File, pixels, texWidth, texHeight, out var error))
+            {
+                UpdateTexture();
+                GetComponent<RecoveryWriter>()?.Continue(info);
+                return;
+            }
+            Log.Warning($"The recovered painting \"{info.Name}\" no longer decodes ({error}): the canvas starts from its picture");
+            ClearImage(false);
+            return;
+        }
         var picture = recovered.Decode(Log);
         if (picture == null) return;
         var bytes = picture.GetRawTextureData();

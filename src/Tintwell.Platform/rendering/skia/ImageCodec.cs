@@ -89,6 +89,25 @@ public static class ImageCodec
         return shrink.ToTexture();
     }
 
+    /// <summary>Decodes a PNG file of exactly <paramref name="width"/> × <paramref name="height"/> pixels
+    /// straight into <paramref name="rgba"/> (bottom row first, as a texture's), with no picture of its
+    /// own between: false, with <paramref name="error"/>, for any other file. A file that fails after
+    /// some rows leaves those rows written.</summary>
+    public static bool DecodeInto(ReadOnlyMemory<byte> bytes, Span<byte> rgba, int width, int height, out string? error)
+    {
+        using var reader = PngRowReader.Open(bytes, out _, out error);
+        if (reader == null) return false;
+        if (reader.Width != width || reader.Height != height || rgba.Length < width * height * 4)
+        {
+            error = $"it is {reader.Width} × {reader.Height}, not {width} × {height}";
+            return false;
+        }
+        int stride = width * 4;
+        for (int y = 0; y < height; y++)
+            if (!reader.ReadRow(rgba.Slice((height - 1 - y) * stride, stride), out error)) return false;
+        return true;
+    }
+
     /// <summary>The decoder's own whole-picture decode, for what is not a PNG file read row by row.</summary>
     internal static Texture2D? DecodeWhole(ReadOnlySpan<byte> bytes, Logger? log, string what)
     {
