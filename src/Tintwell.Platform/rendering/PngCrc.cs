@@ -17,10 +17,14 @@ internal static class PngCrc
         return table;
     }
 
-    public static uint Of(ReadOnlySpan<byte> bytes)
+    public static uint Of(ReadOnlySpan<byte> bytes) => Of(bytes, []);
+
+    /// <summary>The CRC of <paramref name="first"/> followed by <paramref name="second"/>: a chunk's type and its data.</summary>
+    public static uint Of(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second)
     {
         uint c = 0xFFFFFFFFu;
-        foreach (var b in bytes) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in first) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in second) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
         return c ^ 0xFFFFFFFFu;
     }
 }

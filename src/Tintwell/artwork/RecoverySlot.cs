@@ -62,7 +62,14 @@ public static class RecoverySlot
         Commit(folder, info, PngText.Insert(png, Keyword, JsonSerializer.Serialize(info, RecoveryJson.Default.RecoveryInfo)), firstOfPainting);
     }
 
-    static void Commit(string folder, RecoveryInfo info, byte[] bytes, bool firstOfPainting)
+    /// <summary>The slot's bytes made from the canvas's own buffer, without a copy of it, row by row:
+    /// for a caller that keeps them only if the canvas did not change while they were made.</summary>
+    public static byte[] EncodeFromCanvas(RecoveryInfo info, ReadOnlySpan<byte> pixels) =>
+        PngText.Insert(ImageCodec.EncodePngRowsUp(pixels, info.Width, info.Height), Keyword, JsonSerializer.Serialize(info, RecoveryJson.Default.RecoveryInfo));
+
+    /// <summary>Replaces the slot with <paramref name="bytes"/> atomically; the first write of a painting
+    /// first lets go of a slot that holds another one. Runs on the worker.</summary>
+    public static void Commit(string folder, RecoveryInfo info, byte[] bytes, bool firstOfPainting)
     {
         var slot = Path.Combine(folder, FileName);
         if (firstOfPainting && PaintingIn(slot) is { } other && other != info.Painting)

@@ -335,4 +335,62 @@ public class RecoveryTests
         Assert.True(File.Exists(Slot(folders)), "the painting is not kept");
         Assert.DoesNotContain(canvas.Log.Lines, l => l.Message.StartsWith("The painting could not be kept"));
     }
+
+    /// <summary>A change of the canvas outside the pointer, as any tool's would be.</summary>
+    static void Change(Tintwell engine, byte value)
+    {
+        engine.pixels.AsSpan(0, 64).Fill(value);
+        engine.UpdateTexture();
+    }
+
+    [Fact]
+    public void A_write_made_from_the_canvas_while_it_changed_is_not_kept_and_the_change_is_kept_at_its_moment()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        using var t = Canvas(folders);
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        using var hold = new ManualResetEventSlim();
+        // The worker is busy, so the write of the stroke waits while the canvas changes again.
+        t.Host.Background.Run("holding the worker", () => hold.Wait(TimeSpan.FromSeconds(30)));
+        Stroke(t, 0.3f);
+        t.Frames(2);
+        Change(engine, 9);
+        hold.Set();
+        t.Host.Background.Flush();
+        t.Frames(2);
+        t.Host.Background.Flush();
+        Assert.False(File.Exists(Slot(folders)), "a picture the canvas outran was written");
+
+        t.Seconds(2.5f);
+        t.Host.Background.Flush();
+        t.Frames(2);
+        t.Host.Background.Flush();
+        var kept = RecoverySession.Of(t.Host).Offered()!.Decode(t.Log)!;
+        Assert.Equal(engine.pixels, kept.GetRawTextureData().ToArray());
+    }
+
+    [Fact]
+    public void A_canvas_that_outruns_every_write_made_from_it_is_kept_from_a_copy()
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        using var t = Canvas(folders);
+        var engine = t.Scene.FindComponent<Tintwell>()!;
+        Stroke(t, 0.3f);
+        for (byte i = 1; !File.Exists(Slot(folders)) && i < 8; i++)
+        {
+            using var hold = new ManualResetEventSlim();
+            t.Host.Background.Run("holding the worker", () => hold.Wait(TimeSpan.FromSeconds(30)));
+            Change(engine, i);
+            t.Seconds(2.5f);
+            // Each time the write waits on the worker, the canvas changes again.
+            Change(engine, (byte)(100 + i));
+            hold.Set();
+            t.Host.Background.Flush();
+            t.Frames(2);
+            t.Host.Background.Flush();
+        }
+        Assert.True(File.Exists(Slot(folders)), "the painting was never kept");
+    }
 }

@@ -286,6 +286,63 @@ public static class ImageCodec
         return EncodeRows(flipped.Pointer, width, height, opaque: false, zlibLevel, filter);
     }
 
+    /// <summary>
+    /// An 8-bit RGBA PNG of RGBA pixels laid out as a texture's (bottom row first), written a row at a
+    /// time from the last row up with the "up" filter and the fastest deflate: nothing of the picture
+    /// is copied, so it may read a buffer that someone else holds (whose owner then decides whether
+    /// what was read is worth keeping). Keeps every byte, the colour of clear pixels included.
+    /// </summary>
+    public static byte[] EncodePngRowsUp(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int stride = width * 4;
+        if (rgba.Length < stride * height) throw new ArgumentException("The buffer holds fewer pixels than the picture has.", nameof(rgba));
+        var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(png, "IHDR"u8, header);
+        var data = new MemoryStream();
+        using (var deflate = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[stride + 1];
+            row[0] = 2;
+            for (int y = height - 1; y >= 0; y--)
+            {
+                var current = rgba.Slice(y * stride, stride);
+                if (y == height - 1) current.CopyTo(row.AsSpan(1));
+                else
+                {
+                    var above = rgba.Slice((y + 1) * stride, stride);
+                    var to = row.AsSpan(1);
+                    int i = 0;
+                    if (System.Numerics.Vector.IsHardwareAccelerated)
+                        for (int step = System.Numerics.Vector<byte>.Count; i + step <= stride; i += step)
+                            (new System.Numerics.Vector<byte>(current[i..]) - new System.Numerics.Vector<byte>(above[i..])).CopyTo(to[i..]);
+                    for (; i < stride; i++) to[i] = (byte)(current[i] - above[i]);
+                }
+                deflate.Write(row);
+            }
+        }
+        Chunk(png, "IDAT"u8, data.GetBuffer().AsSpan(0, (int)data.Length));
+        Chunk(png, "IEND"u8, []);
+        return png.ToArray();
+    }
+
+    static void Chunk(Stream png, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        Span<byte> head = stackalloc byte[8];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head, body.Length);
+        type.CopyTo(head[4..]);
+        png.Write(head);
+        png.Write(body);
+        Span<byte> crc = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(crc, PngCrc.Of(type, body));
+        png.Write(crc);
+    }
+
     /// <summary>As <see cref="EncodePng(ReadOnlySpan{byte}, int, int, int, PngFilter)"/>, for pixels in
     /// an array of the caller's own that the encoder may rearrange: its rows are turned over where
     /// they are, rather than copied, so a whole canvas is not in memory a second time. The array
