@@ -14,11 +14,23 @@ public sealed class UndoHistory
 {
     public const int Tile = 64;
 
-    /// <summary>The squares of one step, each with its pixels, rows bottom first as the canvas's.</summary>
+    /// <summary>The squares of one step with their pixels, packed one after another in one array
+    /// (each square's rows bottom first, as the canvas's), so that a step is one allocation.</summary>
     sealed class Patch
     {
-        public readonly List<int> Tiles = new();
-        public readonly List<byte[]> Pixels = new();
+        public readonly List<int> Tiles;
+        public readonly byte[] Pixels;
+        readonly int[] _at;
+
+        public Patch(List<int> tiles, Func<int, int> size)
+        {
+            Tiles = tiles;
+            _at = new int[tiles.Count + 1];
+            for (int i = 0; i < tiles.Count; i++) _at[i + 1] = _at[i] + size(tiles[i]);
+            Pixels = GC.AllocateUninitializedArray<byte>(_at[^1]);
+        }
+
+        public Span<byte> Square(int i) => Pixels.AsSpan(_at[i], _at[i + 1] - _at[i]);
     }
 
     readonly int _width, _height, _columns, _rows, _max, _stride;
@@ -68,7 +80,7 @@ public sealed class UndoHistory
     /// <summary>Bytes the history holds, the base's included, for measurements.</summary>
     public long HeldBytes =>
         (_dense?.Length ?? 0) + _painted.Values.Sum(b => (long)b.Length) +
-        _older.Concat(_undone.Select(u => u.Undone)).Sum(p => p.Pixels.Sum(b => (long)b.Length));
+        _older.Concat(_undone.Select(u => u.Undone)).Sum(p => (long)p.Pixels.Length);
 
     /// <summary>Takes a step: the canvas as <paramref name="pixels"/> holds it now is what the next
     /// undo brings back. Beyond the most steps, the oldest is let go.</summary>
@@ -81,16 +93,11 @@ public sealed class UndoHistory
         var tiles = DifferingTiles(pixels);
         // Paint since the last undo that no step kept: what was undone no longer follows from the canvas.
         if (!redoing && _undone.Count > 0 && StateHash(pixels) != _undone[^1].StateHash) _undone.Clear();
-        var patch = Count > 0 ? new Patch() : null;
-        foreach (int tile in tiles)
+        var patch = Count > 0 ? new Patch(tiles, SquareBytes) : null;
+        for (int i = 0; i < tiles.Count; i++)
         {
-            if (patch != null)
-            {
-                patch.Tiles.Add(tile);
-                patch.Pixels.Add(BaseTile(tile));
-            }
-            if (_dense != null) Unpack(tile, Pack(tile, pixels), _dense);
-            else SetBase(tile, Pack(tile, pixels));
+            if (patch != null) ReadBase(tiles[i], patch.Square(i));
+            SetBase(tiles[i], pixels, fromCanvas: true);
         }
         if (patch != null) _older.Add(patch);
         if (Count < _max) Count++;
@@ -102,12 +109,12 @@ public sealed class UndoHistory
     public bool Undo(Span<byte> pixels)
     {
         if (Count == 0 || _released) return false;
-        var undone = new Patch();
-        foreach (int tile in DifferingTiles(pixels))
+        var tiles = DifferingTiles(pixels);
+        var undone = new Patch(tiles, SquareBytes);
+        for (int i = 0; i < tiles.Count; i++)
         {
-            undone.Tiles.Add(tile);
-            undone.Pixels.Add(Pack(tile, pixels));
-            Unpack(tile, BaseTile(tile), pixels);
+            Pack(tiles[i], pixels, undone.Square(i));
+            BaseInto(tiles[i], pixels);
         }
         Count--;
         _undone.Add((undone, StateHash(pixels)));
@@ -116,7 +123,7 @@ public sealed class UndoHistory
         {
             var older = _older[^1];
             _older.RemoveAt(_older.Count - 1);
-            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Pixels[i]);
+            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Square(i), fromCanvas: false);
         }
         return true;
     }
@@ -135,7 +142,7 @@ public sealed class UndoHistory
         }
         _undone.RemoveAt(_undone.Count - 1);
         Push(pixels, redoing: true);
-        for (int i = 0; i < step.Tiles.Count; i++) Unpack(step.Tiles[i], step.Pixels[i], pixels);
+        for (int i = 0; i < step.Tiles.Count; i++) Unpack(step.Tiles[i], step.Square(i), pixels);
         return true;
     }
 
@@ -149,7 +156,7 @@ public sealed class UndoHistory
         {
             var older = _older[^1];
             _older.RemoveAt(_older.Count - 1);
-            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Pixels[i]);
+            for (int i = 0; i < older.Tiles.Count; i++) SetBase(older.Tiles[i], older.Square(i), fromCanvas: false);
         }
         return true;
     }
@@ -175,14 +182,21 @@ public sealed class UndoHistory
     /// the state an undo left, without a copy of that state.</summary>
     internal static ulong StateHash(ReadOnlySpan<byte> pixels)
     {
-        const ulong K = 0x9E3779B97F4A7C15UL;
-        var lanes = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, System.Numerics.Vector<ulong>>(pixels);
-        var acc = new System.Numerics.Vector<ulong>(0x243F6A8885A308D3UL);
-        var k = new System.Numerics.Vector<ulong>(K);
-        foreach (var v in lanes) acc = (acc ^ v) * k;
-        ulong h = (ulong)pixels.Length;
-        for (int i = 0; i < System.Numerics.Vector<ulong>.Count; i++) h = (h ^ acc[i]) * K;
-        for (int i = lanes.Length * System.Numerics.Vector<ulong>.Count * 8; i < pixels.Length; i++) h = (h ^ pixels[i]) * K;
+        // Two mixes of 32-bit lanes, which every vector unit multiplies natively.
+        const uint K1 = 0x9E3779B1u, K2 = 0x85EBCA77u;
+        var lanes = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, System.Numerics.Vector<uint>>(pixels);
+        var a = new System.Numerics.Vector<uint>(0x243F6A88u);
+        var b = new System.Numerics.Vector<uint>(0x85A308D3u);
+        var k1 = new System.Numerics.Vector<uint>(K1);
+        var k2 = new System.Numerics.Vector<uint>(K2);
+        foreach (var v in lanes)
+        {
+            a = (a ^ v) * k1;
+            b = (b + v) * k2;
+        }
+        ulong h = (ulong)pixels.Length * 0x9E3779B97F4A7C15UL;
+        for (int i = 0; i < System.Numerics.Vector<uint>.Count; i++) h = (h ^ a[i] ^ ((ulong)b[i] << 32)) * 0x9E3779B97F4A7C15UL;
+        for (int i = lanes.Length * System.Numerics.Vector<uint>.Count * 4; i < pixels.Length; i++) h = (h ^ pixels[i]) * 0x9E3779B97F4A7C15UL;
         return h ^ (h >> 29);
     }
 
@@ -230,45 +244,65 @@ public sealed class UndoHistory
         return _picture.AsSpan((y0 + r) * _stride + x0 * 4, length);
     }
 
-    /// <summary>A square of the base, packed, in an array of its own.</summary>
-    byte[] BaseTile(int tile)
+    int SquareBytes(int tile)
     {
         var (_, _, length, rows) = Area(tile);
-        if (_painted.TryGetValue(tile, out var own)) return own.ToArray();
-        var copy = GC.AllocateUninitializedArray<byte>(length * rows);
-        for (int r = 0; r < rows; r++) BaseRow(tile, r).CopyTo(copy.AsSpan(r * length, length));
-        return copy;
+        return length * rows;
     }
 
-    /// <summary>Makes <paramref name="packed"/> (an array the history may keep) a square of the base.</summary>
-    void SetBase(int tile, byte[] packed)
+    /// <summary>A square of the base, packed into <paramref name="to"/>.</summary>
+    void ReadBase(int tile, Span<byte> to)
     {
-        var (x0, y0, length, rows) = Area(tile);
-        if (_dense != null)
+        var (_, _, length, rows) = Area(tile);
+        if (_painted.TryGetValue(tile, out var own))
         {
-            for (int r = 0; r < rows; r++) packed.AsSpan(r * length, length).CopyTo(_dense.AsSpan((y0 + r) * _stride + x0 * 4, length));
+            own.CopyTo(to);
             return;
         }
-        // A square painted back to the picture is the picture's again.
+        for (int r = 0; r < rows; r++) BaseRow(tile, r).CopyTo(to.Slice(r * length, length));
+    }
+
+    /// <summary>Puts a square of the base back into the canvas.</summary>
+    void BaseInto(int tile, Span<byte> pixels)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        for (int r = 0; r < rows; r++) BaseRow(tile, r).CopyTo(pixels.Slice((y0 + r) * _stride + x0 * 4, length));
+    }
+
+    /// <summary>Makes a square of the base what <paramref name="from"/> holds: the canvas's square at
+    /// its place (<paramref name="fromCanvas"/>), or a packed one. Beside a picture, a square as the
+    /// picture has it is the picture's again; another keeps its own array, written in place.</summary>
+    void SetBase(int tile, ReadOnlySpan<byte> from, bool fromCanvas)
+    {
+        var (x0, y0, length, rows) = Area(tile);
+        ReadOnlySpan<byte> Row(ReadOnlySpan<byte> f, int r) => fromCanvas ? f.Slice((y0 + r) * _stride + x0 * 4, length) : f.Slice(r * length, length);
+        if (_dense != null)
+        {
+            for (int r = 0; r < rows; r++) Row(from, r).CopyTo(_dense.AsSpan((y0 + r) * _stride + x0 * 4, length));
+            return;
+        }
         bool asPicture = true;
-        for (int r = 0; r < rows && asPicture; r++)
-            asPicture = packed.AsSpan(r * length, length).SequenceEqual(_picture.AsSpan((y0 + r) * _stride + x0 * 4, length));
+        for (int r = 0; r < rows && asPicture; r++) asPicture = Row(from, r).SequenceEqual(_picture.AsSpan((y0 + r) * _stride + x0 * 4, length));
         int row = tile / _columns;
         if (asPicture)
         {
             if (_painted.Remove(tile)) _paintedInRow[row]--;
+            return;
         }
-        else if (_painted.TryAdd(tile, packed)) _paintedInRow[row]++;
-        else _painted[tile] = packed;
+        if (!_painted.TryGetValue(tile, out var own))
+        {
+            own = GC.AllocateUninitializedArray<byte>(length * rows);
+            _painted[tile] = own;
+            _paintedInRow[row]++;
+        }
+        for (int r = 0; r < rows; r++) Row(from, r).CopyTo(own.AsSpan(r * length, length));
     }
 
-    /// <summary>A square of the canvas, packed, in an array of its own.</summary>
-    byte[] Pack(int tile, ReadOnlySpan<byte> pixels)
+    /// <summary>A square of the canvas, packed into <paramref name="to"/>.</summary>
+    void Pack(int tile, ReadOnlySpan<byte> pixels, Span<byte> to)
     {
         var (x0, y0, length, rows) = Area(tile);
-        var copy = GC.AllocateUninitializedArray<byte>(length * rows);
-        for (int r = 0; r < rows; r++) pixels.Slice((y0 + r) * _stride + x0 * 4, length).CopyTo(copy.AsSpan(r * length, length));
-        return copy;
+        for (int r = 0; r < rows; r++) pixels.Slice((y0 + r) * _stride + x0 * 4, length).CopyTo(to.Slice(r * length, length));
     }
 
     void Unpack(int tile, ReadOnlySpan<byte> packed, Span<byte> pixels)
