@@ -16,21 +16,23 @@ namespace TintwellBenchmarks;
 /// What a work of each size costs in memory: MY WORKS showing it (the thumbnail cache empty), the
 /// start screen's card for a recovery slot of that size, and opening it, from MY WORKS or by "Go on",
 /// and painting 15 strokes with 10 undo steps, until the recovery slot has kept the painting. Each
-/// measurement comes on a new start, in a process of its own. The table gives how far the process
-/// grew over its resting size (the screen it starts from, settled) as a multiple of the pixel bytes
-/// (4 a pixel) of the canvas that opened (of the work, for the two screens without a canvas): the
-/// opening and the painting must stay under 4, the two screens far under 1.
+/// measurement comes on a new start, in a process of its own. "Growth" is how far the process grew
+/// over its resting size (the screen it starts from, settled). The floor is the same case with a
+/// 64 × 48 work: what the app takes for the screen it opens, whatever the work. The ratio column
+/// is the growth beyond that floor as a multiple of the pixel bytes (4 a pixel) of the canvas
+/// that opened (of the work, for the two screens without a canvas): the opening and the painting
+/// must stay under 4, the two screens far under 1.
 /// </summary>
 [Config(typeof(Config))]
 public class BigWorkBenchmarks
 {
     Host _host = null!;
     AppFolders _folders = null!;
-    double _worst;
+    long _worst;
     long _canvasBytes;
 
-    /// <summary>The work's size: a painting at the pictures' own size, the largest canvas, and the largest picture the app reads.</summary>
-    [Params("1600x1200", "4096x4096", "8192x8192")]
+    /// <summary>The work's size: the floor, a painting at the pictures' own size, the largest canvas, and the largest picture the app reads.</summary>
+    [Params("64x48", "1600x1200", "4096x4096", "8192x8192")]
     public string Work { get; set; } = "";
 
     int WorkWidth => int.Parse(Work.Split('x')[0]);
@@ -41,7 +43,7 @@ public class BigWorkBenchmarks
         public Config()
         {
             AddJob(Job.Default.WithWarmupCount(1).WithIterationCount(3).WithInvocationCount(1).WithUnrollFactor(1).WithGcConcurrent(false));
-            AddColumn(new GrowthColumn());
+            AddColumn(new GrowthColumn(overFloor: false), new GrowthColumn(overFloor: true));
         }
     }
 
@@ -176,10 +178,10 @@ public class BigWorkBenchmarks
     [IterationCleanup]
     public void Record()
     {
-        long peak = ProcessPeak.Read();
-        double growth = (double)(peak - _rest) / _canvasBytes;
+        long growth = ProcessPeak.Read() - _rest;
         _worst = Math.Max(_worst, growth);
-        ProcessPeak.Save(GrowthColumn.Key(nameof(BigWorkBenchmarks), Method, Work), BitConverter.DoubleToInt64Bits(_worst));
+        ProcessPeak.Save(GrowthColumn.Key(nameof(BigWorkBenchmarks), Method, Work), (long)_worst);
+        ProcessPeak.Save(GrowthColumn.Key(nameof(BigWorkBenchmarks), Method, Work) + ".canvas", _canvasBytes);
     }
 
     string Method = "";
@@ -262,26 +264,36 @@ public class BigWorkBenchmarks
         return engine.texWidth;
     }
 
-    /// <summary>The worst growth of a case over its resting size, in pixel bytes of its canvas (or work).</summary>
-    sealed class GrowthColumn : IColumn
+    /// <summary>The worst growth of a case over its resting size in MB, or (<paramref name="overFloor"/>) its
+    /// growth beyond the floor's in pixel bytes of its canvas (or work).</summary>
+    sealed class GrowthColumn(bool overFloor) : IColumn
     {
+        public const string Floor = "64x48";
+
         public static string Key(string type, string method, string work) => ProcessPeak.Key(type, method, "Work=" + work) + ".growth";
 
-        public string Id => nameof(GrowthColumn);
-        public string ColumnName => "Growth / canvas bytes";
+        public string Id => nameof(GrowthColumn) + overFloor;
+        public string ColumnName => overFloor ? "Beyond floor / canvas bytes" : "Growth MB";
         public bool AlwaysShow => true;
         public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
+        public int PriorityInCategory => overFloor ? 1 : 0;
         public bool IsNumeric => true;
         public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => "Peak resident size over the resting size, in pixel bytes (4 a pixel) of the canvas opened (or of the work, where none opens); worst iteration";
+        public string Legend => overFloor
+            ? "Growth beyond the same case with a 64 x 48 work, in pixel bytes (4 a pixel) of the canvas opened (or of the work, where none opens)"
+            : "Peak resident size over the resting size, worst iteration";
         public bool IsAvailable(Summary summary) => true;
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
         public string GetValue(Summary summary, BenchmarkCase c)
         {
-            var bits = ProcessPeak.Load(Key(c.Descriptor.Type.Name, c.Descriptor.WorkloadMethod.Name, (string)c.Parameters["Work"]));
-            return bits is { } b ? $"{BitConverter.Int64BitsToDouble(b):0.00}" : "NA";
+            string type = c.Descriptor.Type.Name, method = c.Descriptor.WorkloadMethod.Name, work = (string)c.Parameters["Work"];
+            if (ProcessPeak.Load(Key(type, method, work)) is not { } growth) return "NA";
+            if (!overFloor) return $"{growth / 1048576.0:0}";
+            if (work == Floor) return "-";
+            if (ProcessPeak.Load(Key(type, method, Floor)) is not { } floor || ProcessPeak.Load(Key(type, method, work) + ".canvas") is not { } canvas)
+                return "NA";
+            return $"{(double)(growth - floor) / canvas:0.00}";
         }
 
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
