@@ -76,17 +76,15 @@ public static class StartScene
             }
         }
 
-        // Over the title, and drawn over the grown-ups' corner and its check, from where the links
-        // and the paintings folder are opened: a desktop that cannot open them says so there.
+        SceneKit.MusicButton(canvas, new Vector2(1, 1), new Vector2(-24, -24));
+        SceneKit.IconButton(canvas, GrownUpsButton, "gear", UiTheme.Grape, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
+            .OnClick.AddPersistent(privacy, u => GrownUpsCorner.Ask(u.Scene, u));
+        // The screen's one notice line: how a book printed from the grown-ups' corner went, and a
+        // link or the paintings folder the desktop could not open. Over the title, and drawn over
+        // the corner and its check, from where those are asked for.
         var notices = UiBuilder.Canvas(scene, "NoticeCanvas", ModalCard.GateOrder + 100);
         notices.GetComponent<UiCanvas>()!.AboveModals = true;
         var notice = DialogKit.NoticeLine(notices, new Vector2(0.5f, 1), new Vector2(0, -36));
         notice.Owner.AddComponent<OpenFailureNotice>(o => o.notice = notice);
-
-        SceneKit.MusicButton(canvas, new Vector2(1, 1), new Vector2(-24, -24));
-        SceneKit.IconButton(canvas, GrownUpsButton, "gear", UiTheme.Grape, new Vector2(1, 0), new Vector2(-24, 24), UiTheme.SmallButtonSize)
-            .OnClick.AddPersistent(privacy, u => GrownUpsCorner.Ask(u.Scene, u));
-        // Where a book printed from the grown-ups' corner says how it went.
-        DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
     }
 }

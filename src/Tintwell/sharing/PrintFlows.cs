@@ -47,7 +47,8 @@ public static class PrintFlows
         host.Printing.Run("Reading " + fileName, () =>
         {
             var bytes = storage.TryReadAllBytes(path);
-            return bytes == null ? null : ImageCodec.Decode(bytes, log, fileName);
+            // At most the largest canvas's size, still more dots than a page of A4 takes.
+            return bytes == null ? null : Quillfen_Tintwell.CanvasSize.Decode(bytes, log, fileName);
         }, pixels =>
         {
             if (host.Scene != scene) return;
