@@ -8,7 +8,8 @@ using Easel;
 /// </summary>
 public sealed class OpenFailureNotice : Component
 {
-    public const string Message = "Could not open it";
+    /// <summary>The key of the words in the table: "Could not open it".</summary>
+    public const string Message = "notice.notOpened";
     public const string Icon = "dialogs/not_opened";
 
     /// <summary>The scene's notice line; the scene gives it.</summary>
@@ -20,6 +21,6 @@ public sealed class OpenFailureNotice : Component
 
     void Show()
     {
-        if (notice != null && !notice.IsDestroyed) notice.DisplayMessage(Message, Resources.LoadImage(Icon));
+        if (notice != null && !notice.IsDestroyed) notice.DisplayMessage(Words[Message], Resources.LoadImage(Icon));
     }
 }

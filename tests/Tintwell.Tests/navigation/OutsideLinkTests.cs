@@ -159,14 +159,16 @@ public class OutsideLinkTests
         UntilNotice(t);
 
         var notice = t.Scene.Find("Notice")!.GetComponent<Text>()!;
-        Assert.Equal(OpenFailureNotice.Message, notice.Content);
+        var said = t.Host.Words[OpenFailureNotice.Message];
+        Assert.Equal("Could not open it", said);
+        Assert.Equal(said, notice.Content);
         Assert.Same(t.Host.Resources.LoadImage(OpenFailureNotice.Icon), t.Scene.Find("NoticeIcon")!.GetComponent<RawImage>()!.Texture);
         Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.EndsWith(": xdg-open ended with code 3", StringComparison.Ordinal));
         // Nothing covers it, the grown-ups' corner still open over the start screen included, once
         // what stands in the bar (the canvas's star) has stepped aside.
         t.Seconds(0.5f);
         var commands = t.Host.LastFrame.Commands;
-        int words = commands.ToList().FindIndex(c => c is TextCommand { Text: OpenFailureNotice.Message });
+        int words = commands.ToList().FindIndex(c => c is TextCommand text && text.Text == said);
         Assert.True(words >= 0, "the notice's words were not drawn");
         var card = commands.OfType<RectCommand>().Last(c => c.Area.Contains(commands[words] is TextCommand w ? w.Position : default));
         Assert.DoesNotContain(commands.Skip(words + 1), c => c switch
