@@ -197,6 +197,18 @@ public class WorkKeeperTests
         Assert.Equal(words, ColouringBook.Scenes.Sections.WorkWords(t.Host.Words, ColouringBook.Scenes.Sections.WordLists(t.Host.Resources), file));
     }
 
+    /// <summary>A page named like "boat_2" would be taken for a second painting of "boat".</summary>
+    [Fact]
+    public void No_page_of_a_picture_folder_is_named_like_a_copy_kept_beside_another()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var copyLike = new[] { Tintwell.PictureFolder, "dots", "mandalas", ColouringBook.Scenes.Sections.ColourByNumber }
+            .SelectMany(folder => Directory.GetFiles(Path.Combine(assets, folder), "*.svg"))
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(name => MyWorks.WithoutCopyNumber(name!) != name);
+        Assert.Empty(copyLike);
+    }
+
     [Fact]
     public void Leaving_with_changes_when_the_save_would_replace_an_earlier_painting_says_so_too()
     {
