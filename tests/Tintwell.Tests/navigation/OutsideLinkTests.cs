@@ -119,10 +119,13 @@ public class OutsideLinkTests
         }
     }
 
-    /// <summary>Runs frames until the opener's late failure has come back, or for a few seconds.</summary>
+    /// <summary>Runs frames until the opener's late failure has come back. It comes back on the
+    /// thread pool, which a loaded machine running the other tests in parallel can keep waiting
+    /// for seconds, so the wait is bounded by the clock, not by a count of frames.</summary>
     static void UntilNotice(TestHost t)
     {
-        for (int i = 0; i < 300 && t.Scene.Find("Notice")?.GetComponent<Text>()?.Content is null or ""; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(30) && t.Scene.Find("Notice")?.GetComponent<Text>()?.Content is null or "")
         {
             Thread.Sleep(10);
             t.Frames();
