@@ -2,16 +2,16 @@
 
 The app runs one script that opens the start screen, the list of sections, the picture grid, each
 section's pictures and MY WORKS, one after another, each for FRAMES frames, ROUNDS times over. The
-process's resident memory is read from /proc every tenth of a second; since a script steps its
-frames at 60 a second, each round's samples are those of its frames' time. Prints the resident
-memory at the end of the first round, of every tenth round and of the last (the median of the
-round's last second), with their ratios to the first round's.
+last frame of each round writes a screenshot, and the process's resident memory is read from /proc
+as soon as that file appears: the same moment of every round, however fast the frames run (under
+load a script's frames come slower than 60 a second, and a round read by the clock would be read in
+whichever scene the frames had reached). Prints the resident memory at the end of the first round,
+of every tenth round and of the last, with their ratios to the first round's.
 
 usage: python3 section-memory.py APP_DLL [rounds] [frames]   (inside a display: xvfb-run -a python3 ...)
 """
 import os
 import shutil
-import statistics
 import subprocess
 import sys
 import tempfile
@@ -40,39 +40,37 @@ def main():
         with open(os.path.join(work, "data", "preferences.json"), "w") as f:
             f.write('{"Strings":{"newPaintFillResim":"cat"},"Ints":{"musicOff":1}}')
         script = os.path.join(work, "rounds.script")
+        shots = [os.path.join(work, f"round-{r}.png") for r in range(1, rounds + 1)]
         with open(script, "w") as f:
             frame = START
-            for _ in range(rounds):
+            for r in range(rounds):
                 for scene in SCENES:
                     f.write(f"{frame} scene {scene}\n")
                     frame += frames
+                f.write(f"{frame - 1} shot {shots[r]}\n")
             f.write(f"{frame} move 10 10\n")
         proc = subprocess.Popen(["dotnet", app, "--data", work, "--size", "1280x800", "--script", script],
                                 stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-        samples = []
-        t0 = time.monotonic()
-        while proc.poll() is None:
-            try:
-                samples.append((time.monotonic() - t0, resident_mib(proc.pid)))
-            except OSError:
-                break
-            time.sleep(0.1)
-        # The window takes a moment to open before its frames start: the first sample above the
-        # start's size is taken as the first frame's time only roughly, so rounds are read by time.
-        round_seconds = len(SCENES) * frames / 60
-        opened = next((t for t, rss in samples if rss > 0), 0) + START / 60
+        at_end = {}
+        while proc.poll() is None and len(at_end) < rounds:
+            r = len(at_end)
+            if os.path.exists(shots[r]):
+                try:
+                    at_end[r + 1] = resident_mib(proc.pid)
+                except OSError:
+                    break
+            else:
+                time.sleep(0.005)
+        proc.wait()
         print("| round | resident MiB at its end | / round 1 |")
         print("|---:|---:|---:|")
-        first = None
-        for r in range(1, rounds + 1):
-            lo, hi = opened + (r - 1) * round_seconds, opened + r * round_seconds
-            values = [rss for t, rss in samples if max(lo, hi - 1) <= t < hi]
-            if not values:
-                continue
-            median = statistics.median(values)
-            first = first or median
+        first = at_end.get(1)
+        for r, rss in sorted(at_end.items()):
             if r == 1 or r % 10 == 0 or r == rounds:
-                print(f"| {r} | {median:.1f} | {median / first:.2f} |", flush=True)
+                print(f"| {r} | {rss:.1f} | {rss / first:.2f} |", flush=True)
+        if len(at_end) < rounds:
+            print(f"only {len(at_end)} of {rounds} rounds ended", file=sys.stderr)
+            sys.exit(1)
     finally:
         shutil.rmtree(work, ignore_errors=True)
 
