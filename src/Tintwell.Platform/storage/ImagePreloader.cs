@@ -35,6 +35,8 @@ public sealed class ImagePreloader
             {
                 if (i == first.Length) await _shown.Task;
                 var (path, read) = pictures[i];
+                // Taken already: read on the main thread, which could not wait for its turn here.
+                if (read.Task.IsCompleted) continue;
                 Texture2D? texture = null;
                 try
                 {
@@ -75,14 +77,17 @@ public sealed class ImagePreloader
     }
 
     /// <summary>The picture read for <paramref name="path"/>, once; false when it was not asked
-    /// for, not found, already taken, or could not be read.</summary>
+    /// for, not found, already taken, could not be read, or is one for a later screen not read yet
+    /// before the first frame.</summary>
     internal bool TryTake(string path, out Texture2D? texture)
     {
         // Only the main thread takes; each picture is handed over once. A picture for a later
-        // screen asked for before the first frame was shown is read now.
+        // screen asked for before the first frame was shown is read by the caller now, rather than
+        // after every picture queued before it (the first screen's notice line has an icon of the
+        // canvas's bar, which waited behind some sixty others), and the rest still wait.
         texture = null;
         if (!_pictures.Remove(path, out var read)) return false;
-        if (!read.Task.IsCompleted && _later.Contains(path)) _shown.TrySetResult();
+        if (!read.Task.IsCompleted && _later.Contains(path) && !_shown.Task.IsCompleted && read.TrySetResult(null)) return false;
         texture = read.Task.Result;
         return texture != null;
     }

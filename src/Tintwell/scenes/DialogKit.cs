@@ -56,6 +56,9 @@ public static class DialogKit
         });
     }
 
+    /// <summary>The icon of the notice line's take-back button, which every screen with a notice line reads as it opens.</summary>
+    public const string NoticeTakeBackIcon = "undo";
+
     /// <summary>The notice line: dark words that show, hold for two seconds and fade out, with a
     /// picture before them when the message has one; <paramref name="height"/> is the room its
     /// words have, on one line or more.</summary>
@@ -79,7 +82,7 @@ public static class DialogKit
             r.RaycastTarget = false;
             r.Enabled = false;
         });
-        var takeBack = SceneKit.IconButton(ui, "NoticeUndo", "undo", UiTheme.Sun, anchor, position, UiTheme.MinHitTarget);
+        var takeBack = SceneKit.IconButton(ui, "NoticeUndo", NoticeTakeBackIcon, UiTheme.Sun, anchor, position, UiTheme.MinHitTarget);
         takeBack.RectTransform.Pivot = new Vector2(0.5f);
         takeBack.Owner.SetActive(false);
         return ui.Scene.CreateObject("DisplayManagerScript").AddComponent<DisplayManager>(d =>

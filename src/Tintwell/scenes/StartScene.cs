@@ -18,7 +18,7 @@ public static class StartScene
     /// <summary>Every picture the start screen shows, for reading them while the window opens.</summary>
     public static IEnumerable<string> Pictures =>
         MenuTiles.Front.Select(e => MenuTiles.PictureFolder + e.Picture)
-            .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear"]);
+            .Concat(["title_crayons", OtherAppTile, SceneKit.MusicFaceOn, SceneKit.MusicFaceOff, "icons/gear", "icons/" + DialogKit.NoticeTakeBackIcon]);
 
     /// <summary>Reads, on a worker, the start screen's pictures while the window opens, then, once
     /// it is shown, the loading picture that every picture card keeps ready for its tap and the

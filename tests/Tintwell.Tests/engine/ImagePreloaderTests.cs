@@ -43,5 +43,12 @@ public class ImagePreloaderTests
         }
         using (var host = Open(new ImagePreloader(assets, ["tiles/numbers"], ["tiles/asked"])))
             Assert.Equal(plain, host.Resources.LoadImage("tiles/asked")!.GetRawTextureData().ToArray());
+        // Asked for before the first frame, a later screen's picture does not bring the others forward.
+        var waiting = new ImagePreloader(assets, ["tiles/numbers"], ["tiles/asked", "tiles/later"]);
+        using (var host = Open(waiting))
+        {
+            Assert.Equal(plain, host.Resources.LoadImage("tiles/asked")!.GetRawTextureData().ToArray());
+            Assert.False(SpinWait.SpinUntil(() => waiting.IsDone, TimeSpan.FromMilliseconds(200)));
+        }
     }
 }
