@@ -5,10 +5,13 @@ namespace ColouringBook;
 /// <summary>
 /// Replays a short session through the real window, for desktop smoke tests. Each line of the
 /// script is "FRAME ACTION [ARGS]": <c>move X Y</c> warps the pointer (pixels from the top-left),
-/// <c>down</c> / <c>up</c> press and release the primary button through the window system,
+/// <c>down</c> / <c>up</c> press and release the primary button through the window system
+/// (<c>down right</c>, <c>up middle</c>: the others), <c>wheel N</c> turns the wheel N notches
+/// (away from the user when positive),
 /// <c>shot FILE</c> writes a screenshot of that frame, <c>gate N</c> moves the pointer to the
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
-/// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11) or keys joined by "+"
+/// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11, the tools' b, f, p, l,
+/// e, m, and [, ], =, -, 0) or keys joined by "+"
 /// (ctrl+z, ctrl+shift+z) and lets them go two frames later, <c>at NAME</c> moves the pointer to
 /// the middle of the shown UI object of that name, at any window size, <c>scene NAME</c> opens a scene as a
 /// button that leads there would, <c>mark NAME</c> begins a part of the script that the frame
@@ -22,8 +25,14 @@ public sealed class ScriptedSession
     {
         ["escape"] = Key.Escape, ["enter"] = Key.Enter, ["space"] = Key.Space, ["u"] = Key.U,
         ["s"] = Key.S, ["y"] = Key.Y, ["z"] = Key.Z, ["f1"] = Key.F1, ["f11"] = Key.F11,
+        ["b"] = Key.B, ["f"] = Key.F, ["p"] = Key.P, ["l"] = Key.L, ["e"] = Key.E, ["m"] = Key.M,
+        ["["] = Key.LeftBracket, ["]"] = Key.RightBracket, ["="] = Key.Equals, ["-"] = Key.Minus, ["0"] = Key.D0,
         ["ctrl"] = Key.LeftControl, ["shift"] = Key.LeftShift,
     };
+
+    static readonly Dictionary<string, int> Buttons = new(StringComparer.OrdinalIgnoreCase) { ["right"] = 1, ["middle"] = 2 };
+
+    static int ButtonOf(string[] words) => words.Length > 1 ? Buttons[words[1]] : 0;
 
     readonly List<(int Frame, string[] Words)> _steps = new();
     readonly List<(int Frame, Key Key)> _releases = new();
@@ -82,14 +91,17 @@ public sealed class ScriptedSession
             "move" => given == 2 && Int(1, 0, int.MaxValue) && Int(2, 0, int.MaxValue) ? null : "move takes X and Y, pixels from the top-left corner",
             "gate" => given == 1 && Int(1, 1, 3) ? null : "gate takes a number from 1 to 3",
             "at" => given == 1 ? null : "at takes the name of a UI object",
-            "down" or "up" => given == 0 ? null : $"{words[0]} takes nothing after it",
+            "down" or "up" => given == 0 || (given == 1 && Buttons.ContainsKey(words[1]))
+                ? null
+                : $"{words[0]} takes nothing after it (the primary button), or right or middle",
+            "wheel" => given == 1 && Int(1, -100, 100) && words[1] != "0" ? null : "wheel takes the notches to turn, -100 to 100, away from you when positive",
             "key" => given == 1 && words[1].Split('+').All(KeyNames.ContainsKey)
                 ? null
                 : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
             "shot" => given == 1 ? ScreenshotWriter.Problem(words[1]) is { } shot ? $"shot {shot}" : null : "shot takes the file to write",
             "scene" => given == 1 ? null : "scene takes the name of the scene to open",
             "mark" => given == 1 ? null : "mark takes the name of the part of the script that begins there",
-            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, key, shot, scene and mark",
+            _ => $"unknown action \"{words[0]}\"; the actions are move, at, gate, down, up, wheel, key, shot, scene and mark",
         };
     }
 
@@ -117,8 +129,9 @@ public sealed class ScriptedSession
                 "move" => Input(i => i.MoveTo(int.Parse(words[1]), int.Parse(words[2]))),
                 "gate" => MoveToGateNumber(host, int.Parse(words[1])),
                 "at" => MoveToObject(host, words[1]),
-                "down" => Input(i => i.Press(0)),
-                "up" => Input(i => i.Release(0)),
+                "down" => Input(i => i.Press(ButtonOf(words))),
+                "up" => Input(i => i.Release(ButtonOf(words))),
+                "wheel" => Input(i => i.Scroll(int.Parse(words[1]))),
                 "key" => PressKey(frame, words[1]),
                 "shot" => ScreenshotWriter.Write(host, words[1]),
                 "mark" => Mark(frame, words[1]),

@@ -150,6 +150,12 @@ public sealed class HeadlessBackend : IBackend
             return true;
         }
 
+        public bool Scroll(int notches)
+        {
+            backend.Scroll(notches);
+            return true;
+        }
+
         public void ReleaseAll()
         {
             for (int b = 0; b < 3; b++)

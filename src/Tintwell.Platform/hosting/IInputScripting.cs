@@ -14,6 +14,9 @@ public interface IInputScripting
     bool PressKey(Key key);
     bool ReleaseKey(Key key);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/>: away from the user when positive.</summary>
+    bool Scroll(int notches);
+
     /// <summary>Releases every button and key pressed here and not released, so that what runs
     /// next on the same display does not start with one held.</summary>
     void ReleaseAll();

@@ -19,6 +19,7 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
     {
         [Key.Escape] = 0xff1b, [Key.Enter] = 0xff0d, [Key.Space] = 0x20, [Key.U] = 0x75,
         [Key.S] = 0x73, [Key.Y] = 0x79, [Key.Z] = 0x7a, [Key.B] = 0x62, [Key.F] = 0x66, [Key.E] = 0x65, [Key.L] = 0x6c,
+        [Key.P] = 0x70, [Key.M] = 0x6d,
         [Key.LeftBracket] = 0x5b, [Key.RightBracket] = 0x5d, [Key.Equals] = 0x3d, [Key.Minus] = 0x2d, [Key.D0] = 0x30,
         [Key.F1] = 0xffbe, [Key.F11] = 0xffc8, [Key.LeftControl] = 0xffe3, [Key.LeftShift] = 0xffe1,
     };
@@ -79,6 +80,17 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
         for (int b = 0; b < _held.Length; b++)
             if (_held[b]) Release(b);
         foreach (var key in _heldKeys.ToArray()) ReleaseKey(key);
+    }
+
+    public bool Scroll(int notches)
+    {
+        // X turns the wheel as presses of button 4 (away from the user) and 5 (towards).
+        uint xButton = notches > 0 ? 4u : 5u;
+        bool sent = true;
+        for (int n = 0; n < Math.Abs(notches); n++)
+            sent &= XTestFakeButtonEvent(_display, xButton, 1, 0) != 0 && XTestFakeButtonEvent(_display, xButton, 0, 0) != 0;
+        Xlib.Flush(_display);
+        return sent;
     }
 
     bool KeyEvent(Key key, bool down)

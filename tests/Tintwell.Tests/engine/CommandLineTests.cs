@@ -37,6 +37,8 @@ public class CommandLineTests
         { ["--script", File("bad-frame.txt", "99999999999 down")], "line 1 (\"99999999999 down\"): the frame number 99999999999 is not between 0 and 2147483645" },
         { ["--script", File("no-frame.txt", "2 move 10 10", "down")], "line 2 (\"down\"): a step starts with its frame number" },
         { ["--script", File("half-move.txt", "2 move 10")], "line 1 (\"2 move 10\"): move takes X and Y" },
+        { ["--script", File("bad-button.txt", "2 down left")], "line 1 (\"2 down left\"): down takes nothing after it (the primary button), or right or middle" },
+        { ["--script", File("no-wheel.txt", "2 wheel 0")], "line 1 (\"2 wheel 0\"): wheel takes the notches to turn" },
         { ["--script", File("bad-key.txt", "2 key ctrl+z", "3 key ctrl+q")], "line 2 (\"3 key ctrl+q\"): key takes one of" },
         { ["--script", ""], "--script needs a file" },
         { ["--script", Scratch], "cannot be read: it is a folder" },
