@@ -5,7 +5,9 @@
 # book's line art (its cat page drawn at 2048 x 2048, where the taps fill the regions they land in).
 # For each frame the app reports its interval (from its start to the next frame's) and its own work
 # (before it slept out the rest of its sixtieth of a second): an idle interval is mostly that sleep,
-# so the ratios of work to idle work are the ones that say what a tap costs. Prints per canvas and
+# so the ratios of work to idle work are the ones that say what a tap costs. The work less the frame's
+# swap (where the software renderer draws the picture, which no code of the app does) is beside it:
+# what the app's own code costs a frame. Prints per canvas and
 # run the worst fill frame (of all five fills, and the median of the five fills' worst frames), the
 # median stroke frame and the worst save frame over the median idle frame, as intervals and as work,
 # and the idle part's own worst interval over its median, how much a frame strays on the machine now.
@@ -29,8 +31,8 @@ fi
 dotnet build "$root/bench/Tintwell.Benchmarks" -c Release -v q -nologo >/dev/null
 python3 "$here/blank_png.py" 2048 2048 "$work/blank2048.png"
 dotnet "$root/bench/Tintwell.Benchmarks/bin/Release/net10.0/Tintwell.Benchmarks.dll" --write-page newPaintFillResim/cat 2048 "$work/lineart2048.png"
-echo "| canvas | run | idle frame ms (work) | fill worst ms (work) | fill median of worsts ms (work) | stroke median ms (work) | save worst ms (work) | fill / idle | fill median / idle | stroke / idle | save / idle | fill work / idle work | save work / idle work | idle worst / idle |"
-echo "|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|"
+echo "| canvas | run | idle frame ms (work) | fill worst ms (work) | fill median of worsts ms (work) | stroke median ms (work) | save worst ms (work) | fill / idle | fill median / idle | stroke / idle | save / idle | fill work / idle work | save work / idle work | idle worst / idle | idle, fill, save work less the swap ms | fill / idle, less the swap | save / idle, less the swap |"
+echo "|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|"
 for canvas in blank lineart; do
 for i in $(seq "$runs"); do
   # A fresh work each run: the save of the run before wrote its painting into it.
@@ -48,9 +50,10 @@ import re, sys
 canvas, run, path = sys.argv[1], sys.argv[2], sys.argv[3]
 parts = {}
 for line in open(path):
-    m = re.match(r"part (\S+): \d+ frames, frame median ([\d.]+) ms worst ([\d.]+) ms, work median ([\d.]+) ms worst ([\d.]+) ms", line)
+    m = re.match(r"part (\S+): \d+ frames, frame median ([\d.]+) ms worst ([\d.]+) ms, work median ([\d.]+) ms worst ([\d.]+) ms, "
+                 r"less the swap median ([\d.]+) ms worst ([\d.]+) ms", line)
     if m:
-        parts.setdefault(m.group(1), []).append(tuple(float(m.group(k)) for k in range(2, 6)))
+        parts.setdefault(m.group(1), []).append(tuple(float(m.group(k)) for k in range(2, 8)))
 idle = sum(p[0] for p in parts["idle"]) / len(parts["idle"])
 idle_work = sum(p[2] for p in parts["idle"]) / len(parts["idle"])
 fills = sorted(parts["fill"], key=lambda p: p[1])
@@ -61,9 +64,13 @@ stroke, stroke_work = parts["stroke"][0][0], parts["stroke"][0][2]
 save, save_work = parts["save"][0][1], parts["save"][0][3]
 # The idle part's own worst frame: how far a frame with nothing to do strays on this machine now.
 idle_worst = max(p[1] for p in parts["idle"])
+idle_own = sum(p[4] for p in parts["idle"]) / len(parts["idle"])
+fill_own = max(p[5] for p in parts["fill"])
+save_own = parts["save"][0][5]
 print(f"| {canvas} | {run} | {idle:.2f} ({idle_work:.2f}) | {fill:.2f} ({fill_work:.2f}) | {fill_median:.2f} ({fill_median_work:.2f}) | "
       f"{stroke:.2f} ({stroke_work:.2f}) | {save:.2f} ({save_work:.2f}) | {fill / idle:.2f} | {fill_median / idle:.2f} | {stroke / idle:.2f} | "
-      f"{save / idle:.2f} | {fill_work / idle_work:.2f} | {save_work / idle_work:.2f} | {idle_worst / idle:.2f} |")
+      f"{save / idle:.2f} | {fill_work / idle_work:.2f} | {save_work / idle_work:.2f} | {idle_worst / idle:.2f} | "
+      f"{idle_own:.2f}, {fill_own:.2f}, {save_own:.2f} | {fill_own / idle_own:.2f} | {save_own / idle_own:.2f} |")
 PY
 done
 done

@@ -90,6 +90,7 @@ public static class Program
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
         var frameTimes = new List<float>();
         var work = new List<double>();
+        var swaps = new List<double>();
         // A window left alone waits for input; scripts and counted runs step on frame by frame.
         host.DrawsOnlyOnChange = !options.DrawAlways;
         host.WaitsWhenIdle = script == null && options.Frames == null;
@@ -105,6 +106,7 @@ public static class Program
                 {
                     frameTimes.Add(h.Time.UnscaledDelta);
                     work.Add(backend.LastFrameWorkSeconds);
+                    swaps.Add(backend.LastFrameSwapSeconds);
                 }
                 if (folderLock?.TakeComeForwardRequest() == true) h.BringToFront();
                 script?.AfterFrame(h);
@@ -121,7 +123,7 @@ public static class Program
         {
             Console.WriteLine(FrameStats.Describe(frameTimes));
             if (script != null)
-                foreach (var line in FrameStats.DescribeParts(frameTimes, work, script.Marks)) Console.WriteLine(line);
+                foreach (var line in FrameStats.DescribeParts(frameTimes, work, swaps, script.Marks)) Console.WriteLine(line);
         }
         if (options.RemembersWindow) backend.Placement.Save(placementFile, host.Log);
         return shotFailed ? 1 : 0;

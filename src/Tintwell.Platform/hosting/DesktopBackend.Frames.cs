@@ -21,6 +21,10 @@ public sealed partial class DesktopBackend
     /// <summary>Seconds of the last frame's own work, before it waited for its turn to end.</summary>
     public double LastFrameWorkSeconds { get; private set; }
 
+    /// <summary>Seconds of that work spent showing the frame (the swap, where a software renderer
+    /// draws the picture); 0 for a frame that drew nothing.</summary>
+    public double LastFrameSwapSeconds { get; private set; }
+
     public float FrameSeconds()
     {
         double now = _clock.Elapsed.TotalSeconds;
@@ -32,6 +36,7 @@ public sealed partial class DesktopBackend
     /// <summary>The picture stays as it is; the window's events are gathered as drawing would.</summary>
     public void SkipRender()
     {
+        LastFrameSwapSeconds = 0;
         GatherEvents();
         ReleaseUnusedTextures();
         Pace();

@@ -161,7 +161,9 @@ public sealed partial class DesktopBackend : IBackend
             Rlgl.DrawRenderBatchActive();
             _capture = ReadScreen();
         }
+        double swapFrom = _clock.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
+        LastFrameSwapSeconds = _clock.Elapsed.TotalSeconds - swapFrom;
         // Showing the frame gathered the window's events.
         GatherRawEdges();
         _closeRequested |= Raylib.WindowShouldClose();
