@@ -118,6 +118,9 @@ public static class SectionCanvasScene
         return holder;
     }
 
+    /// <summary>The size a blank page is drawn at for its tile: twice the largest tile, for a large window.</summary>
+    const int PageTileWidth = 640, PageTileHeight = 480;
+
     /// <summary>The blank pages as big tiles, each the page itself with its name: the plain white
     /// page and the backgrounds. Each carries <see cref="denemeClickVelbin"/> on its picture, which
     /// stores the name of the picture it shows, the white page's being "0".</summary>
@@ -128,7 +131,11 @@ public static class SectionCanvasScene
         grid.bottom = 80;
         grid.fullRows = true;
         var colours = new[] { UiTheme.Sea, UiTheme.Leaf, UiTheme.Grape, UiTheme.Sun, UiTheme.Tomato };
-        var pages = scene.Host.Resources.LoadAllImages(section.Key).OrderBy(p => p.Name == Sections.WhitePage ? 0 : 1).ToArray();
+        // Drawn at the size of a tile, not of a canvas: a page at its own 1600 x 1200 cost 7.7 MB,
+        // and the window as much again, for each page for the rest of the run.
+        var pages = scene.Host.Resources.ListImages(section.Key)
+            .Select(path => scene.Host.Resources.LoadImage(path, PageTileWidth, PageTileHeight)).OfType<Texture2D>()
+            .OrderBy(p => p.Name == Sections.WhitePage ? 0 : 1).ToArray();
         for (int i = 0; i < pages.Length; i++)
         {
             var page = pages[i];
