@@ -68,6 +68,8 @@ public sealed partial class DesktopBackend
 
     volatile bool _woken;
 
+    public bool SleepsInEvents => _wake != null;
+
     public void Wake()
     {
         _woken = true;

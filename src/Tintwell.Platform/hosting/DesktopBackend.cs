@@ -61,7 +61,7 @@ public sealed partial class DesktopBackend : IBackend
         _scripting = XTestInput.Open(() => WindowPosition);
         unsafe
         {
-            _wake = X11Wake.Open(X11Wake.WindowId((IntPtr)Raylib.GetWindowHandle()));
+            _wake = X11Wake.Open((IntPtr)Raylib.GetWindowHandle());
         }
     }
 

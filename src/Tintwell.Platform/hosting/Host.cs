@@ -300,6 +300,11 @@ public sealed partial class Host : IDisposable
     /// <summary>Runs frames until the app quits or the window is closed.</summary>
     public void Run(int maxFrames = int.MaxValue, Action<Host>? afterFrame = null)
     {
+        // How an idle window waits is what its idle costs; a window that cannot sleep in the window
+        // system's wait costs a little every sixteenth of a second.
+        if (WaitsWhenIdle)
+            Log.Info(_backend.SleepsInEvents ? "Idle, the window sleeps in the window system's wait for events"
+                : "Idle, the window looks for input every 16 ms: it cannot sleep in the window system's wait here");
         for (int i = 0; i < maxFrames && !QuitRequested; i++)
         {
             if (_sessionEnd is { } why)

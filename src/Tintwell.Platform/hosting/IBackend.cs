@@ -55,6 +55,10 @@ public interface IBackend : IDisposable
     /// <summary>Ends a <see cref="WaitForEvents"/> under way early, from any thread; it then gives false.</summary>
     void Wake() { }
 
+    /// <summary>True when <see cref="WaitForEvents"/> sleeps in the window system's wait for events
+    /// (and <see cref="Wake"/> can end it); false when it looks for input in turns.</summary>
+    bool SleepsInEvents => false;
+
     /// <summary>Shows the window over the others, restoring it when minimised; a backend without a
     /// window has nothing to show.</summary>
     void BringToFront() { }

@@ -28,17 +28,29 @@ internal sealed unsafe partial class X11Wake : IDisposable
         _atom = atom;
     }
 
-    /// <summary>A waker of the window <paramref name="window"/> (its X id), or null when there is no X
-    /// display or the id names no window there.</summary>
-    public static X11Wake? Open(nuint window)
+    /// <summary>A waker of this process's window, or null when there is no X display or no window
+    /// of ours is found there. <paramref name="handle"/> is the window library's handle, which some
+    /// of its versions give as the X id itself; others give their own record of the window (whose
+    /// first word is no id), and then the window is the one the server says this process made.</summary>
+    public static X11Wake? Open(IntPtr handle)
     {
-        if (IntPtr.Size != 8 || window == 0 || window > uint.MaxValue) return null;
+        if (IntPtr.Size != 8) return null;
         var display = Xlib.Open();
         if (display == IntPtr.Zero) return null;
         try
         {
-            if (IsWindow(display, window))
-                return new X11Wake(display, window, XInternAtom(display, "_TINTWELL_WAKE", 0));
+            nuint window;
+            var previous = XSetErrorHandler(&CountError);
+            try
+            {
+                ulong h = (ulong)handle;
+                window = h is > 0 and <= uint.MaxValue && IsWindow(display, (nuint)h) ? (nuint)h : WindowOfProcess(display, Environment.ProcessId);
+            }
+            finally
+            {
+                XSetErrorHandler(previous);
+            }
+            if (window != 0) return new X11Wake(display, window, XInternAtom(display, "_TINTWELL_WAKE", 0));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,13 +60,47 @@ internal sealed unsafe partial class X11Wake : IDisposable
         return null;
     }
 
-    /// <summary>The X id of the window from the window library's handle, which is the id itself
-    /// or, in newer versions, the address of a variable that holds it.</summary>
-    public static nuint WindowId(IntPtr handle)
+    /// <summary>The window whose _NET_WM_PID is <paramref name="pid"/> (the window library sets it on
+    /// the windows it makes): among the root's children, or one level down, where a window manager
+    /// has put it into a frame of its own; 0 when there is none.</summary>
+    public static nuint WindowOfProcess(IntPtr display, int pid)
     {
-        ulong h = (ulong)handle;
-        if (h == 0) return 0;
-        return h > uint.MaxValue ? (nuint)(*(ulong*)handle) : (nuint)h;
+        var atom = XInternAtom(display, "_NET_WM_PID", 1);
+        return atom == 0 ? 0 : Search(display, XDefaultRootWindow(display), atom, pid, depth: 2);
+    }
+
+    static nuint Search(IntPtr display, nuint parent, nuint atom, int pid, int depth)
+    {
+        if (XQueryTree(display, parent, out _, out _, out var children, out uint count) == 0) return 0;
+        try
+        {
+            var windows = new ReadOnlySpan<nuint>((void*)children, (int)count);
+            foreach (var window in windows)
+                if (PidOf(display, window, atom) == pid) return window;
+            if (depth > 1)
+                foreach (var window in windows)
+                    if (Search(display, window, atom, pid, depth - 1) is var found and not 0) return found;
+        }
+        finally
+        {
+            if (children != IntPtr.Zero) XFree(children);
+        }
+        return 0;
+    }
+
+    static long PidOf(IntPtr display, nuint window, nuint atom)
+    {
+        const nuint Cardinal = 6;
+        if (XGetWindowProperty(display, window, atom, 0, 1, 0, Cardinal, out _, out int format, out nuint items, out _, out var data) != 0) return -1;
+        try
+        {
+            // A property of format 32 comes as C longs.
+            return format == 32 && items == 1 && data != IntPtr.Zero ? *(long*)data : -1;
+        }
+        finally
+        {
+            if (data != IntPtr.Zero) XFree(data);
+        }
     }
 
     /// <summary>Ends the window library's wait, if it waits; one that is not waiting returns at
@@ -80,17 +126,15 @@ internal sealed unsafe partial class X11Wake : IDisposable
         }
     }
 
-    /// <summary>Asks the server about the window with an error handler of our own in place: Xlib's
-    /// own ends the process on an error.</summary>
+    /// <summary>Asks the server about the window; the caller has put an error handler of our own in
+    /// place, since Xlib's own ends the process on an error.</summary>
     static bool IsWindow(IntPtr display, nuint window)
     {
-        _errors = 0;
-        var previous = XSetErrorHandler(&CountError);
+        int before = _errors;
         byte* attributes = stackalloc byte[GetWindowAttributesSize];
         int status = XGetWindowAttributes(display, window, attributes);
         XSync(display, 0);
-        XSetErrorHandler(previous);
-        return status != 0 && _errors == 0;
+        return status != 0 && _errors == before;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -125,6 +169,19 @@ internal sealed unsafe partial class X11Wake : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XSync(IntPtr display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
+        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);

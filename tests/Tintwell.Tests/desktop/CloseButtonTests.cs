@@ -31,6 +31,8 @@ public class CloseButtonTests
         using (MovingPointer(window, pointerMoving)) window.SendCloseRequest();
         Assert.True(app.WaitForExit(10_000), "the start screen did not close on the close button");
         Assert.Equal(0, app.ExitCode);
+        // The wait it closed from was the window system's own, not a look for input every 16 ms.
+        Assert.Contains("the window sleeps in the window system's wait for events", LogOf(run));
     }
 
     [SkippableTheory]
