@@ -20,11 +20,13 @@ public sealed partial class DesktopBackend : IBackend
     sealed record GpuTexture(WeakReference<Texture> Source, RTexture Handle, int Version, int Width, int Height);
 
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-    // Latin-1, the Turkish letters, and the punctuation of the app's words: dashes, quotes, the
-    // bullet, the ellipsis ("Printing…") and the minus sign.
-    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F])
-        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212]).ToArray();
+    // Latin-1 and Latin Extended-A (the Polish and Turkish letters among them), the Russian
+    // alphabet, and the punctuation of the book's words: dashes, quotes (the low one of Polish),
+    // the bullet, the ellipsis ("Printing…"), the numero sign and the minus sign. The book's font
+    // lacks the Cyrillic letters, which its fallback draws (see TextMetrics.Runs).
+    internal static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+        .Concat(Enumerable.Range(0x0100, 0x80)).Concat(Enumerable.Range(0x0400, 0x60))
+        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x2212]).ToArray();
 
     readonly Dictionary<int, GpuTexture> _textures = new();
     readonly LoadedFonts<RFont> _fonts = new(FontsKept, LoadFont, UnloadFont);
@@ -238,11 +240,7 @@ public sealed partial class DesktopBackend : IBackend
                 Raylib.DrawLineEx(l.From, l.To, l.Width, ToRaylib(l.Color));
                 break;
             case TextCommand text:
-                // Raylib sizes a font by ascent plus descent, the draw list by the em, as TextMetrics
-                // measures it; convert so that text fills the space the layout measured for it.
-                float px = text.Font.FilePath == null ? text.Size : RaylibSize(text.Font, text.Size);
-                var font = FontFor(text.Font, px);
-                Raylib.DrawTextEx(font, text.Text, text.Position, px, 0, ToRaylib(text.Color));
+                DrawText(text);
                 break;
             case ClipCommand { Push: true } clip:
                 var area = _clips.Count > 0 ? _clips.Peek().Intersect(clip.Area) : clip.Area;
@@ -260,6 +258,31 @@ public sealed partial class DesktopBackend : IBackend
                 }
                 break;
         }
+    }
+
+    void DrawText(TextCommand text)
+    {
+        if (TextMetrics.Runs(text.Font, text.Size, text.Text) is not { } runs)
+        {
+            DrawRun(text.Font, text.Size, text.Text, text.Position, text.Color);
+            return;
+        }
+        // Each run stands on the line's baseline, and the next starts where the layout measured it to end.
+        float ascent = TextMetrics.Ascent(text.Font, text.Size), x = text.Position.X;
+        foreach (var run in runs)
+        {
+            float top = text.Position.Y + ascent - TextMetrics.Ascent(run.Font, run.Size);
+            DrawRun(run.Font, run.Size, text.Text.Substring(run.Start, run.Length), new Vector2(x, top), text.Color);
+            x += TextMetrics.Width(run, text.Text);
+        }
+    }
+
+    void DrawRun(Font face, float size, string words, Vector2 position, Color color)
+    {
+        // Raylib sizes a font by ascent plus descent, the draw list by the em, as TextMetrics
+        // measures it; convert so that text fills the space the layout measured for it.
+        float px = face.FilePath == null ? size : RaylibSize(face, size);
+        Raylib.DrawTextEx(FontFor(face, px), words, position, px, 0, ToRaylib(color));
     }
 
     void DrawTriangles(TrianglesCommand t)

@@ -139,7 +139,8 @@ public sealed class Resources
     public string? ImageFile(string path) => IsSafePath(path) ? FindImage(_root, path) : null;
 
     /// <summary>A font by name: a TTF/OTF of that name in the assets' fonts folder if there is one, else
-    /// the first font of that folder, else the best rounded system font found, else the backend's built-in font.</summary>
+    /// the first font of that folder, else the best rounded system font found, else the backend's built-in font;
+    /// the font of "fonts/fallback" draws the letters it lacks.</summary>
     public Font LoadFont(string name)
     {
         if (_fonts.TryGetValue(name, out var cached)) return cached;
@@ -156,9 +157,20 @@ public sealed class Resources
                 .Where(f => Path.GetExtension(f).ToLowerInvariant() is ".ttf" or ".otf")
                 .Order(StringComparer.Ordinal).FirstOrDefault();
         file ??= FontLocator.BestSystemFont();
-        var font = new Font(name, file);
+        var font = new Font(name, file, FallbackFont());
         _fonts[name] = font;
         return font;
+    }
+
+    /// <summary>The face of "fonts/fallback", for the letters the book's font lacks; null when the app ships none.</summary>
+    Font? FallbackFont()
+    {
+        var folder = Path.Combine(_root, "fonts", "fallback");
+        if (!Directory.Exists(folder)) return null;
+        var file = Directory.EnumerateFiles(folder)
+            .Where(f => Path.GetExtension(f).ToLowerInvariant() is ".ttf" or ".otf")
+            .Order(StringComparer.Ordinal).FirstOrDefault();
+        return file == null ? null : new Font(Path.GetFileNameWithoutExtension(file), file);
     }
 
     /// <summary>The file of the picture at <paramref name="path"/> under <paramref name="root"/>: PNG, else

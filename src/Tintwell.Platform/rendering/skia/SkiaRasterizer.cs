@@ -67,12 +67,7 @@ internal sealed class SkiaRasterizer
                 }
                 break;
             case TextCommand text:
-                using (var paint = Fill(text.Color))
-                using (var font = new SKFont(TextMetrics.Typeface(text.Font), text.Size))
-                {
-                    float baseline = text.Position.Y - font.Metrics.Ascent;
-                    canvas.DrawText(text.Text, text.Position.X, baseline, SKTextAlign.Left, font, paint);
-                }
+                DrawText(canvas, text);
                 break;
             case ClipCommand { Push: true } clip:
                 canvas.Save();
@@ -119,6 +114,26 @@ internal sealed class SkiaRasterizer
         ColourWheelRaster.Fill(wheel, bitmap.GetPixelSpan());
         using var image = SKImage.FromBitmap(bitmap);
         canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Nearest));
+    }
+
+    /// <summary>A text on its baseline, each run in the face that has its letters.</summary>
+    static void DrawText(SKCanvas canvas, TextCommand text)
+    {
+        using var paint = Fill(text.Color);
+        float baseline = text.Position.Y + TextMetrics.Ascent(text.Font, text.Size);
+        if (TextMetrics.Runs(text.Font, text.Size, text.Text) is not { } runs)
+        {
+            using var font = new SKFont(TextMetrics.Typeface(text.Font), text.Size);
+            canvas.DrawText(text.Text, text.Position.X, baseline, SKTextAlign.Left, font, paint);
+            return;
+        }
+        float x = text.Position.X;
+        foreach (var run in runs)
+        {
+            using var font = new SKFont(TextMetrics.Typeface(run.Font), run.Size);
+            canvas.DrawText(text.Text.Substring(run.Start, run.Length), x, baseline, SKTextAlign.Left, font, paint);
+            x += TextMetrics.Width(run, text.Text);
+        }
     }
 
     SKImage? ImageOf(Texture texture)
