@@ -56,6 +56,7 @@ public static class Program
             UrlOpener = new DesktopUrlOpener(),
             ShareSheet = DesktopShareSheet.ForThisDesktop(),
             PrintService = OperatingSystem.IsWindows() ? new WindowsPrintService() : new CupsPrintService(),
+            ChooseLanguage = preferences => BookLanguages.Choose(preferences, BookLanguages.SystemLocale()),
         };
         // Before the window, the log or any file: a second app on the folder would share them all.
         var (locked, folderLock, lockProblem) = DataFolderLock.Take(hostOptions.Folders.DataFolder);
@@ -84,6 +85,7 @@ public static class Program
         if (hostOptions.ShareSheet is DesktopShareSheet sheet) sheet.RemoveLeftovers(host);
         if (host.Resources.LoadImage(AppSettings.IconPicture, 256, 256) is { } icon) backend.SetIcon(icon);
         backend.SetTitle(host.Words["app.title"]);
+        host.LanguageChanged += () => backend.SetTitle(host.Words["app.title"]);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         host.Start(options.Scene);

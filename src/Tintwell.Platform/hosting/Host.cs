@@ -36,7 +36,7 @@ public sealed partial class Host : IDisposable
         Storage = new Storage(options.Folders, Log);
         Preferences = new Preferences(Path.Combine(Storage.DataFolder, HostOptions.PreferencesFileName), Log);
         Resources = new Resources(options.AssetsFolder, Log, options.Preloaded);
-        Words = WordTable.Load(Resources, options.Language, Log);
+        Words = WordTable.Load(Resources, options.ChooseLanguage?.Invoke(Preferences) ?? options.Language, Log);
         Background = new BackgroundWork(Log);
         // The preferences have a writer of their own, so that a wait for a save under way (MY WORKS
         // waits for one as it lists the works) never waits for a preferences write as well.
@@ -83,12 +83,22 @@ public sealed partial class Host : IDisposable
     public WordTable Words { get; private set; }
 
     /// <summary>Speaks <paramref name="language"/> from now on: the table is read again and the
-    /// screen is built again in its words.</summary>
-    public void ChangeLanguage(string language)
+    /// screen is built again in its words, at the end of this frame; <paramref name="rebuilt"/> then
+    /// puts back what was open over it (the sheet the language was chosen on).</summary>
+    public void ChangeLanguage(string language, Action<Scene>? rebuilt = null)
     {
         Words = WordTable.Load(Resources, language, Log);
+        Log.Info($"The book speaks \"{Words.Language}\"");
+        LanguageChanged?.Invoke();
+        if (Scene.BuildIndex < 0) return;
+        _afterRebuild = rebuilt;
         LoadScene(Scene.Name);
     }
+
+    /// <summary>The words are of another language now (the window's title follows them).</summary>
+    public event Action? LanguageChanged;
+
+    Action<Scene>? _afterRebuild;
 
     /// <summary>Slow work off the main thread, whose results come back at the start of a frame.</summary>
     public BackgroundWork Background { get; }
@@ -381,6 +391,11 @@ public sealed partial class Host : IDisposable
         finally
         {
             scene.EndBuild();
+        }
+        if (_afterRebuild is { } rebuilt)
+        {
+            _afterRebuild = null;
+            rebuilt(scene);
         }
     }
 }

@@ -26,6 +26,10 @@ public sealed class HostOptions
     /// <see cref="PseudoWords.Language"/> for the test language.</summary>
     public string Language { get; init; } = WordTable.English;
 
+    /// <summary>Chooses the language once the preferences are read (a grown-up's choice kept there,
+    /// else the system's); when given, it decides over <see cref="Language"/>.</summary>
+    public Func<Preferences, string>? ChooseLanguage { get; init; }
+
     /// <summary>The system's printers; the desktop app gives <see cref="CupsPrintService"/> or <see cref="WindowsPrintService"/>.</summary>
     public IPrintService PrintService { get; init; } = new NoPrintService();
 

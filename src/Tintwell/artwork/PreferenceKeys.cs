@@ -34,6 +34,8 @@ public static class PreferenceKeys
     public const string OtherAppTileOff = "otherAppTileOff";
     /// <summary>int: seconds the app has been in use since its first start, for the pacing of the other app's cards.</summary>
     public const string UseSeconds = "useSeconds";
+    /// <summary>string: the language a grown-up chose in the grown-ups' corner ("pl"); "" follows the system's.</summary>
+    public const string Language = "language";
     /// <summary>int: the seconds of use at which the last card about the other app was shown.</summary>
     public const string HouseInterstitialLastShown = "houseInterstitialLastShown";
 }

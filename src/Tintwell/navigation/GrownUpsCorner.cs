@@ -7,16 +7,16 @@ using Easel;
 /// The grown-ups' corner, a card that the start screen opens behind the grown-up gate: music and
 /// sounds on or off, the cards about the other app and its tile on the start screen on or off,
 /// the privacy page, where the paintings are kept (with a button that shows that folder), the bin
-/// of deleted paintings, the pages to print and the app's version. Each switch is kept in the preferences at once.
+/// of deleted paintings, the pages to print, the language the book speaks and the app's version. Each switch is kept in the preferences at once.
 /// The close button, a tap beside the card or the back key closes it.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
-    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint";
+    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint", LanguageRow = "Language";
 
     static readonly Vector2 Size = new(940, 784);
-    const float Row = 76, Badge = 64, Control = 168;
+    const float Row = 68, Badge = 60, Control = 168;
 
     /// <summary>The privacy button's component, which opens the page.</summary>
     public url1? privacy;
@@ -57,6 +57,13 @@ public sealed class GrownUpsCorner : Component
         BinSheet.Show(Scene, privacy);
     }
 
+    /// <summary>The languages take the corner's place; closing them brings the corner back.</summary>
+    void OpenLanguages()
+    {
+        Close();
+        LanguageSheet.Show(Scene, privacy);
+    }
+
     /// <summary>The books to print take the corner's place; closing them brings the corner back.</summary>
     void OpenBooks()
     {
@@ -89,6 +96,9 @@ public sealed class GrownUpsCorner : Component
             () => Host.OpenFolder(Host.Storage.DataFolder));
         OpenRow(face, BinRow, "delete", UiTheme.Grey, Words["corner.bin"], null, ref y, OpenBin);
         OpenRow(face, BookRow, "print", UiTheme.Sun, Words["book.title"], null, ref y, OpenBooks);
+        // The row's button names the language spoken, in its own words.
+        RowWith(face, LanguageRow, "language", UiTheme.Sea, Words["corner.language"], null, ref y, Words["language.name"], UiTheme.Sea)
+            .OnClick.AddListener(OpenLanguages);
 
         // On the title's line, beside the close button: the rows take the card's height.
         UiBuilder.Label(face, "Version", Words.Format("corner.version", ("version", AppSettings.Version)), UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleRight)
@@ -178,8 +188,8 @@ public sealed class GrownUpsCorner : Component
             path.RectTransform.Place(new Vector2(0, 1), new Vector2(left, y - 8 - Row / 2), new Vector2(words, Row));
         }
 
-        var button = UiBuilder.TextButton(face, name, buttonColour ?? UiTheme.Leaf, word, new Vector2(Control, 68));
-        button.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, y - (height - 68) / 2), new Vector2(Control, 68));
+        var button = UiBuilder.TextButton(face, name, buttonColour ?? UiTheme.Leaf, word, new Vector2(Control, UiTheme.MinHitTarget));
+        button.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, y - (height - UiTheme.MinHitTarget) / 2), new Vector2(Control, UiTheme.MinHitTarget));
         y -= height;
         return button;
     }

@@ -50,6 +50,9 @@ public sealed class BarMiddleText : Component
         float line = text.PreferredSize().X;
         if (line > span) text.FontSize = MathF.Max(UiTheme.MinTextSize, fontSize * span / line);
         text.Wrap = text.PreferredSize().X > span;
+        // Drawn at a whole pixel size, a line scaled to just fit can round a few pixels wider than
+        // its box: the text shrinks the rest of the way in pixels.
+        text.MinFontSize = UiTheme.MinTextSize;
     }
 
     static bool Shows(Text? line) => line is { IsActiveAndEnabled: true } && line.Color.A > 0 && line.Content.Length > 0;

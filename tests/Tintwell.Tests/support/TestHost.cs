@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     public TestHost(SceneCatalogue catalogue, int width = 1280, int height = 800, AppFolders? folders = null,
         string? assets = null, string? startScene = null, IAdvertisingService? advertising = null, IShareSheet? shareSheet = null,
-        IPrintService? printService = null, string language = WordTable.English)
+        IPrintService? printService = null, string language = WordTable.English, string? systemLocale = null)
     {
         _ownsFolders = folders == null;
         Folders = folders ?? AppFolders.Temporary();
@@ -29,6 +29,8 @@ public sealed class TestHost : IDisposable
             PrintService = printService ?? Printing,
             DocumentsFolder = () => Documents,
             Language = language,
+            // The book's own choice at a start, from this system locale and the kept preference.
+            ChooseLanguage = systemLocale == null ? null : preferences => BookLanguages.Choose(preferences, systemLocale),
         });
         Host.Start(startScene);
     }

@@ -8,7 +8,7 @@ namespace TintwellTests.Words;
 public sealed class FontFallbackTests
 {
     static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
-    static readonly Font Book = new Resources(Assets, new Logger(null, false)).LoadFont("font2");
+    static readonly Font Book = new Resources(Assets, new Logger(null, false)).LoadFont(UiTheme.FontName);
 
     [Fact]
     public void The_book_font_has_a_fallback_and_keeps_its_own_face()
@@ -44,7 +44,7 @@ public sealed class FontFallbackTests
     {
         var drawn = Draw(Book, "Жук");
         var fallbackAlone = Draw(Book.Fallback!, "Жук", TextMetrics.Runs(Book, 30, "Жук")![0].Size);
-        var bookAlone = Draw(new Font("font2", Book.FilePath), "Жук");
+        var bookAlone = Draw(new Font(UiTheme.FontName, Book.FilePath), "Жук");
         Assert.True(Ink(drawn) > 100);
         // The same glyphs as the fallback's own, on the book font's baseline; the book font alone draws other shapes.
         Assert.Equal(Ink(fallbackAlone), Ink(drawn), (double)Ink(drawn) * 0.02);

@@ -8,14 +8,17 @@ using Xunit.Abstractions;
 namespace TintwellTests.Words;
 
 /// <summary>
-/// Every screen of the book in the test language, at the smallest window and the usual one: each
-/// word shown comes from the table (it is marked), and each stays inside its box, though every
-/// text is 40 % longer than in English. The scenes as they open, then the questions, cards,
+/// Every screen of the book in the test language and in each language the book speaks, at the
+/// smallest window and the usual one: each text stays inside its box and each letter has a face
+/// that draws it; in the test language, whose texts are 40 % longer than in English, each word
+/// shown comes from the table (it is marked). The scenes as they open, then the questions, cards,
 /// sheets and lines that steps on them bring up.
 /// </summary>
 public sealed class PseudoScreenTests(ITestOutputHelper output)
 {
     static readonly (int Width, int Height)[] Sizes = [(960, 600), (1280, 800)];
+
+    static readonly string[] Languages = [PseudoWords.Language, .. BookLanguages.All];
 
     /// <summary>A data folder as a family's looks after a while: paintings of a letter, a number
     /// and the apple (so that saving the apple again asks about replacing it), one in the bin, and
@@ -38,11 +41,11 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
                     new byte[160 * 120 * 4], firstOfPainting: true);
         }
 
-        public TestHost Host(int width, int height, string? scene = null, IShareSheet? shareSheet = null,
+        public TestHost Host(string language, int width, int height, string? scene = null, IShareSheet? shareSheet = null,
             IPrintService? printService = null, IAdvertisingService? advertising = null)
         {
             var t = new TestHost(SceneCatalogueBuilder.Build(), width, height, _folders.Folders, startScene: scene,
-                shareSheet: shareSheet, printService: printService, advertising: advertising, language: PseudoWords.Language);
+                shareSheet: shareSheet, printService: printService, advertising: advertising, language: language);
             if (WorkBin.List(t.Host.Storage).Count == 0) WorkBin.Put(t.Host.Storage, "MyPaint2021_cat.png", new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc));
             return t.Frames(3);
         }
@@ -52,20 +55,21 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
         public void Dispose() => _folders.Dispose();
     }
 
-    public static TheoryData<string, int, int> Scenes()
+    public static TheoryData<string, string, int, int> Scenes()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var name in SceneCatalogueBuilder.Build().Names.Except(SceneCatalogueBuilder.DeveloperScenes))
-            foreach (var (w, h) in Sizes) data.Add(name, w, h);
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var language in Languages)
+            foreach (var name in SceneCatalogueBuilder.Build().Names.Except(SceneCatalogueBuilder.DeveloperScenes))
+                foreach (var (w, h) in Sizes) data.Add(language, name, w, h);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_scene_speaks_the_test_language_and_keeps_its_words_in_their_boxes(string scene, int width, int height)
+    public void Every_scene_speaks_each_language_and_keeps_its_words_in_their_boxes(string language, string scene, int width, int height)
     {
         using var library = new Library();
-        using var t = library.Host(width, height, scene).Frames(3);
+        using var t = library.Host(language, width, height, scene).Frames(3);
         AssertWordsFit(t, scene);
     }
 
@@ -167,17 +171,18 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
             .ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[0].Root!).Frames(3), OtherAppCard: true),
     };
 
-    public static TheoryData<string, int, int> Steps()
+    public static TheoryData<string, string, int, int> Steps()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var name in Reached.Keys)
-            foreach (var (w, h) in Sizes) data.Add(name, w, h);
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var language in Languages)
+            foreach (var name in Reached.Keys)
+                foreach (var (w, h) in Sizes) data.Add(language, name, w, h);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Every_question_card_and_sheet_speaks_the_test_language_and_keeps_its_words_in_their_boxes(string screen, int width, int height)
+    public void Every_question_card_and_sheet_speaks_each_language_and_keeps_its_words_in_their_boxes(string language, string screen, int width, int height)
     {
         var reached = Reached[screen];
         using var library = new Library(reached.Recovery);
@@ -188,7 +193,7 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
             card.Initialize();
             advertising = card;
         }
-        using var t = library.Host(width, height, reached.Scene,
+        using var t = library.Host(language, width, height, reached.Scene,
             shareSheet: reached.SharesOnDesktop ? new DesktopShareSheet(() => library.Pictures) : null,
             printService: reached.NoPrinter ? new RecordingPrintService { Printers = PrinterList.Failed(PrintersProblem.NoPrinter) } : null,
             advertising: advertising);
@@ -199,25 +204,26 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
 
     /// <summary>The lines that come and go on the bar of a canvas, each as it shows there: the
     /// toasts of saving, sharing and leaving, and the notices of what went wrong and of printing.</summary>
-    public static TheoryData<string, bool, int, int> BarLines()
+    public static TheoryData<string, string, bool, int, int> BarLines()
     {
-        var data = new TheoryData<string, bool, int, int>();
+        var data = new TheoryData<string, string, bool, int, int>();
         foreach (var (key, toast) in new[]
                  {
                      ("canvas.saved", true), ("canvas.sharing", true), ("canvas.menuLoading", true), ("canvas.notSaved", false),
                      ("canvas.notShared", false), ("works.cannotPrint", false), ("print.printing", false), ("print.sent", false),
                      ("print.notTaken", false), ("print.saved", false), ("print.notSaved", false),
                  })
-            foreach (var (w, h) in Sizes) data.Add(key, toast, w, h);
+            foreach (var language in Languages)
+                foreach (var (w, h) in Sizes) data.Add(language, key, toast, w, h);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(BarLines))]
-    public void Every_toast_and_notice_of_the_canvas_fits_its_bar(string key, bool toast, int width, int height)
+    public void Every_toast_and_notice_of_the_canvas_fits_its_bar(string language, string key, bool toast, int width, int height)
     {
         using var library = new Library();
-        using var t = library.Host(width, height, SceneNames.NewPaintFill);
+        using var t = library.Host(language, width, height, SceneNames.NewPaintFill);
         var words = t.Host.Words[key];
         if (toast) t.Scene.FindComponent<Tintwell>()!.showToast(words, 2);
         else DisplayManager.Instance()!.DisplayMessage(words, t.Host.Resources.LoadImage(share2.NotSharedIcon));
@@ -229,7 +235,7 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
     {
         var problems = ScreenWords.Problems(t);
         foreach (var p in problems) output.WriteLine(p);
-        Assert.True(problems.Count == 0, $"{what} at {t.Backend.ScreenWidth} x {t.Backend.ScreenHeight}:\n{string.Join("\n", problems)}");
+        Assert.True(problems.Count == 0, $"{what} in \"{t.Host.Words.Language}\" at {t.Backend.ScreenWidth} x {t.Backend.ScreenHeight}:\n{string.Join("\n", problems)}");
     }
 
     static void Ask<TQuestions>(TestHost t, Action<TQuestions> ask) where TQuestions : ModalQuestions

@@ -40,6 +40,8 @@ public static partial class ScreenWords
     public static List<string> Problems(TestHost t)
     {
         bool pseudo = t.Host.Words.Language == PseudoWords.Language;
+        var bookFont = t.Host.Resources.LoadFont(UiTheme.FontName);
+        Font font(SceneObject? owner) => owner?.GetComponent<Text>()?.ResolvedFont ?? bookFont;
         var problems = new List<string>();
         void Check(SceneObject? owner, string where, string content, float width, float height, System.Numerics.Vector2 drawn)
         {
@@ -47,6 +49,9 @@ public static partial class ScreenWords
                 problems.Add($"not from the table: {where} \"{content}\"");
             if (drawn.X > width + 1 || drawn.Y > height + 1)
                 problems.Add($"outside its box ({drawn.X:0}×{drawn.Y:0} in {width:0}×{height:0}): {where} \"{content}\"");
+            // The test language's brackets are in no face: a real language's letters must be.
+            if (!pseudo && Undrawn(font(owner), content) is { } letter)
+                problems.Add($"no face draws \"{letter}\": {where} \"{content}\"");
         }
         foreach (var text in Shown(t.Scene))
         {
@@ -56,6 +61,15 @@ public static partial class ScreenWords
         foreach (var (content, position, size) in t.Host.Gui.Texts)
             Check(null, "GUI", content, position.Width, position.Height, size);
         return problems;
+    }
+
+    /// <summary>The first letter of <paramref name="content"/> that neither the font nor its fallback has, or null.</summary>
+    public static string? Undrawn(Font font, string content)
+    {
+        for (int i = 0; i < content.Length; i += char.IsSurrogatePair(content, i) ? 2 : 1)
+            if (!char.IsWhiteSpace(content[i]) && !TextMetrics.Has(font, content, i) && (font.Fallback == null || !TextMetrics.Has(font.Fallback, content, i)))
+                return char.ConvertFromUtf32(char.ConvertToUtf32(content, i));
+        return null;
     }
 
     static string PathOf(SceneObject o)
