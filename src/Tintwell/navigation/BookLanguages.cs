@@ -1,4 +1,3 @@
-using System.Globalization;
 using Easel;
 
 /// <summary>
@@ -6,7 +5,7 @@ using Easel;
 /// grown-ups' corner (kept in the preferences), else the system's, else English. On Linux and
 /// the other Unix systems the system's language is the locale of messages (LC_ALL, then
 /// LC_MESSAGES, then LANG, the first that is set deciding, as the C library reads them); on
-/// Windows and macOS the user's UI culture.
+/// Windows and macOS the user's interface language.
 /// </summary>
 public static class BookLanguages
 {
@@ -40,10 +39,10 @@ public static class BookLanguages
     }
 
     /// <summary>The system's locale of messages: the environment's on Linux and the other Unix
-    /// systems, the UI culture's name on Windows and macOS.</summary>
-    public static string? SystemLocale(Func<string, string?> environment, CultureInfo uiCulture, bool readsEnvironment)
+    /// systems, the user's interface language on Windows and macOS.</summary>
+    public static string? SystemLocale(Func<string, string?> environment, Func<string?> uiLanguage, bool readsEnvironment)
     {
-        if (!readsEnvironment) return uiCulture.Name;
+        if (!readsEnvironment) return uiLanguage();
         foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             if (environment(variable) is { Length: > 0 } value) return value;
         return null;
@@ -51,5 +50,5 @@ public static class BookLanguages
 
     /// <summary>This computer's locale of messages.</summary>
     public static string? SystemLocale() =>
-        SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS());
+        SystemLocale(Environment.GetEnvironmentVariable, SystemLanguage.UiLanguage, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS());
 }

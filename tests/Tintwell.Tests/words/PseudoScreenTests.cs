@@ -155,6 +155,7 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
         ["the grown-ups' corner"] = new(SceneNames.Start, t => OpenCorner(t)),
         ["the bin"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.BinRow)),
         ["the pages to print"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.BookRow)),
+        ["the languages"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.LanguageRow)),
         ["the print sheet of a book"] = new(SceneNames.Start, t =>
         {
             OpenCorner(t, GrownUpsCorner.BookRow);
