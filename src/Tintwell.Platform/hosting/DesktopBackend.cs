@@ -20,12 +20,13 @@ public sealed partial class DesktopBackend : IBackend
     sealed record GpuTexture(WeakReference<Texture> Source, RTexture Handle, int Version, int Width, int Height);
 
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-    // Latin-1 and Latin Extended-A (the Polish and Turkish letters among them), the Russian
-    // alphabet, and the punctuation of the book's words: dashes, quotes (the low one of Polish),
-    // the bullet, the ellipsis ("Printing…"), the numero sign and the minus sign. The book's font
-    // lacks the Cyrillic letters, which its fallback draws (see TextMetrics.Runs).
+    // Latin-1, the other letters of the book's languages (Polish, Turkish, the French ligature
+    // œ, the Russian alphabet), and the punctuation of its words: dashes, quotes (the low one of
+    // Polish), the bullet, the ellipsis ("Printing…"), the numero sign and the minus sign. Each
+    // face loads those it has: the fallback draws the letters the book's font lacks (TextMetrics.Runs).
     internal static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat(Enumerable.Range(0x0100, 0x80)).Concat(Enumerable.Range(0x0400, 0x60))
+        .Concat("ĄąĆćĘęŁłŃńŚśŹźŻżĞğİıŞşŒœ".Select(c => (int)c))
+        .Concat(Enumerable.Range(0x0410, 0x40)).Concat([0x0401, 0x0451])
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x2212]).ToArray();
 
     readonly Dictionary<int, GpuTexture> _textures = new();
@@ -389,7 +390,9 @@ public sealed partial class DesktopBackend : IBackend
     static RFont LoadFont(string path, int px)
     {
         if (path.Length == 0) return Raylib.GetFontDefault();
-        var loaded = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        var face = new Font(path, path);
+        var own = Codepoints.Where(c => TextMetrics.Has(face, char.ConvertFromUtf32(c), 0)).ToArray();
+        var loaded = Raylib.LoadFontEx(path, px, own, own.Length);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         return loaded;
     }

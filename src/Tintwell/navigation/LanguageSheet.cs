@@ -13,7 +13,7 @@ public sealed class LanguageSheet : Component
     public const string CardName = "LanguageSheet";
     public const string ButtonPrefix = "Language_";
 
-    static readonly Vector2 Size = new(940, 500);
+    static readonly Vector2 Size = new(940, 464);
     static readonly Vector2 Choice = new(260, 88);
     const int Columns = 3;
 
