@@ -17,6 +17,8 @@ internal static class Folders
     [
         new("newPaintFillResim", Seeds: true),
         new("abc"),
+        // The other languages' alphabets, each in a folder of the ABC's own.
+        new("abc/es"), new("abc/fr"), new("abc/de"), new("abc/pt"), new("abc/it"), new("abc/pl"), new("abc/tr"), new("abc/ru"),
         new("numbers"),
         new("mandalas"),
         new("dots", Sidecar: "dots", JoinsDots: true),
