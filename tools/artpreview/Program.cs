@@ -70,7 +70,7 @@ Sheet(Path.Combine(outDir, "icons.png"), "icons", 128 + 16 + 64, 128, Colour(0xE
         }
 });
 foreach (var folder in ArtCheck.Folders.LineArt.Select(f => f.Name).Append("blank"))
-    Sheet(Path.Combine(outDir, $"pages-{folder}.png"), folder, 400, 300, Colour(0xC8, 0xD0, 0xD8), (sheet, x, y, page) =>
+    Sheet(Path.Combine(outDir, $"pages-{folder.Replace('/', '-')}.png"), folder, 400, 300, Colour(0xC8, 0xD0, 0xD8), (sheet, x, y, page) =>
     {
         var px = page.GetPixels32();
         for (int py = 0; py < 300; py++)
