@@ -7,6 +7,7 @@ var paths = Paths.Find();
 var sets = new Dictionary<string, Action<Paths>>
 {
     ["abc"] = AbcSet.Make,
+    ["alphabets"] = AlphabetSet.Make,
     ["numbers"] = NumberSet.Make,
     ["dots"] = DotSet.Make,
     ["mandalas"] = MandalaSet.Make,
@@ -31,6 +32,9 @@ namespace ArtGen
     internal sealed record Paths(string Assets)
     {
         public string Font => System.IO.Path.Combine(Assets, "fonts", "Quicksand-Bold.ttf");
+
+        /// <summary>The font of the letters the app's font lacks (the Cyrillic alphabet).</summary>
+        public string FallbackFont => System.IO.Path.Combine(Assets, "fonts", "fallback", "Comfortaa-Bold.ttf");
 
         public string Set(string name)
         {

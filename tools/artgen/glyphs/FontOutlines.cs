@@ -15,6 +15,9 @@ internal sealed class FontOutlines : IDisposable
         font = new SKFont(typeface, Size);
     }
 
+    /// <summary>Whether the font has a glyph for every letter of <paramref name="text"/>.</summary>
+    public bool Has(string text) => font.ContainsGlyphs(text);
+
     /// <summary>Cap height in font units at Size, taken from the outline of "H".</summary>
     public float CapHeight
     {

@@ -14,8 +14,12 @@ internal sealed class Shape(string tag, IEnumerable<(string Name, string Value)>
     /// <summary>True when the shape has a white fill, so that it covers what lies under it.</summary>
     public bool Filled => Attributes.All(a => a.Name != "fill" || a.Value != "none");
 
+    /// <summary>Markup written as it is, in the place of the shape (a drawing brought in whole).</summary>
+    public string? Markup { get; set; }
+
     public string Write(string? fillOverride = null)
     {
+        if (Markup != null) return Markup;
         var sb = new StringBuilder("<").Append(Tag);
         foreach (var (name, value) in Attributes)
         {
