@@ -100,7 +100,7 @@ public sealed class BinSheet : Component
         for (int i = 0; i < entries.Count; i++, y -= Row) AddRow(entries[i], i, y, words);
     }
 
-    void AddRow(WorkBin.Entry entry, int index, float y, Func<Sections.Section, IReadOnlyDictionary<string, string>> words)
+    void AddRow(WorkBin.Entry entry, int index, float y, Sections.Lists words)
     {
         var row = Scene.CreateUIObject(RowPrefix + index, _content!);
         row.Rect().AnchorMin = new Vector2(0, 1);

@@ -46,6 +46,9 @@ public static class SectionCanvasScene
     {
         var scene = chooser.Scene;
         var words = Sections.WordsOf(scene.Host.Resources, section);
+        // The ABC shows the alphabet of the book's language, each letter named in that language.
+        var alphabet = section.Key == Alphabet.Folder ? Alphabet.Of(scene.Host.Resources, scene.Host.Words.Language) : null;
+        var letterWords = alphabet == null ? null : Sections.WordLists(scene.Host.Resources).Table(alphabet.Language, scene.Host.Words);
         PictureGridScene.Grid(chooser, (card, tap) =>
         {
             section.Button.AddTo(card, tap);
@@ -54,17 +57,17 @@ public static class SectionCanvasScene
         }, g =>
         {
             g.listName = section.CanvasScene;
-            g.folder = section.Key;
+            g.folder = alphabet?.PictureFolder ?? section.Key;
             // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
-            g.Shows = name => !name.Contains('.');
-            g.Order = section.Order;
-            g.TitleFor = name => section.Words(scene.Host.Words, name, words);
+            g.Shows = alphabet == null ? name => !name.Contains('.') : alphabet.Has;
+            g.Order = alphabet?.Order ?? section.Order;
+            g.TitleFor = alphabet == null ? name => section.Words(scene.Host.Words, name, words) : name => alphabet.CardWords(letterWords!, name);
             g.NameCell = (cell, name) =>
             {
                 section.Button.Name(cell, name);
                 if (cell.GetComponent<PictureHandover>() is not { } handover) return;
-                handover.picture = section.Key + "/" + name;
-                handover.workName = section.WorkName(name);
+                handover.picture = (alphabet?.PictureFolder ?? section.Key) + "/" + name;
+                handover.workName = alphabet?.WorkName(name) ?? section.WorkName(name);
             };
         });
     }

@@ -72,21 +72,40 @@ public static class Sections
         words.Has(BlankPageKeyPrefix + page) ? words[BlankPageKeyPrefix + page] : PictureWords.Of(words, page);
 
     /// <summary>What a saved work is called under its card: a section's work by that section's words
-    /// ("MyPaint2021_abc_A.png" is "A is for apple"), any other by its picture's name in words.</summary>
-    public static string WorkWords(WordTable words, Func<Section, IReadOnlyDictionary<string, string>> wordsOf, string fileName)
+    /// ("MyPaint2021_abc_A.png" is "A is for apple", a letter of another alphabet in that alphabet's
+    /// language), any other by its picture's name in words.</summary>
+    public static string WorkWords(WordTable words, Lists lists, string fileName)
     {
         var name = MyWorks.NameOf(fileName);
         foreach (var section in All)
             if (name.StartsWith(section.Key + "_", StringComparison.Ordinal) && name.Length > section.Key.Length + 1)
-                return section.Words(words, MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]), wordsOf(section));
+            {
+                var picture = MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]);
+                if (section.Key == Alphabet.Folder && Alphabet.OfWork(lists.Resources, picture) is var (alphabet, page))
+                    return alphabet.CardWords(lists.Table(alphabet.Language, words), page);
+                return section.Words(words, picture, lists.Of(section));
+            }
         return PictureWords.Of(words, MyWorks.WithoutCopyNumber(name));
     }
 
-    /// <summary>The words of each section, read once: for a list that names many works.</summary>
-    public static Func<Section, IReadOnlyDictionary<string, string>> WordLists(Resources resources)
+    /// <summary>The words of each section, and the tables of the alphabets' languages, read once: for a list that names many works.</summary>
+    public static Lists WordLists(Resources resources) => new(resources);
+
+    public sealed class Lists(Resources resources)
     {
-        var read = new Dictionary<string, IReadOnlyDictionary<string, string>>();
-        return section => read.TryGetValue(section.Key, out var words) ? words : read[section.Key] = WordsOf(resources, section);
+        readonly Dictionary<string, IReadOnlyDictionary<string, string>> _read = new();
+        readonly Dictionary<string, WordTable> _tables = new();
+
+        public Resources Resources { get; } = resources;
+
+        public IReadOnlyDictionary<string, string> Of(Section section) =>
+            _read.TryGetValue(section.Key, out var words) ? words : _read[section.Key] = WordsOf(Resources, section);
+
+        /// <summary>The table of <paramref name="language"/>: the book's own when it speaks it.</summary>
+        public WordTable Table(string language, WordTable spoken) =>
+            language == spoken.Language ? spoken
+            : _tables.TryGetValue(language, out var table) ? table
+            : _tables[language] = WordTable.Load(Resources, language, null);
     }
 
     /// <summary>The section's words.json as a map from picture name to words; empty when it has none or it cannot be read.</summary>

@@ -20,21 +20,30 @@ public static class PrintBooks
         /// <summary>The pictures, as resource paths, in the grid's order.</summary>
         public IReadOnlyList<string> Pictures(Resources resources)
         {
+            // The ABC is the alphabet of the book's language.
+            if (AlphabetOf(resources) is { } alphabet)
+                return resources.ListImages(alphabet.PictureFolder).Where(p => alphabet.Has(NameOf(p))).OrderBy(NameOf, alphabet.Order).ToList();
             // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
             var names = resources.ListImages(Folder).Where(p => !NameOf(p).Contains('.') && (Takes == null || Takes(NameOf(p))));
             return (Section?.Order == null ? names : names.OrderBy(NameOf, Section.Order)).ToList();
         }
 
+        Alphabet? AlphabetOf(Resources resources) => Section?.Key == Alphabet.Folder ? Alphabet.Of(resources, Words.Language) : null;
+
         /// <summary>One page a picture, its words under it.</summary>
         public IReadOnlyList<PrintPicture> Pages(Resources resources)
         {
             var words = Section == null ? null : Sections.WordsOf(resources, Section);
+            var alphabet = AlphabetOf(resources);
+            var letterWords = alphabet == null ? null : Sections.WordLists(resources).Table(alphabet.Language, Words);
             var pages = new List<PrintPicture>();
             foreach (var picture in Pictures(resources))
             {
                 if (resources.ImageFile(picture) is not { } file || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) continue;
                 var name = NameOf(picture);
-                pages.Add(PrintPicture.FromSvg(Section == null ? PictureWords.Of(Words, name) : Section.Words(Words, name, words!), file));
+                var title = alphabet != null ? alphabet.CardWords(letterWords!, name)
+                    : Section == null ? PictureWords.Of(Words, name) : Section.Words(Words, name, words!);
+                pages.Add(PrintPicture.FromSvg(title, file));
             }
             return pages;
         }
