@@ -5,7 +5,7 @@ using Easel;
 /// The ABC of one language: its letters in their order, each on a page of its own beside a thing
 /// whose name (in that language) starts with it, or holds it where no word starts with the letter
 /// (Turkish Ğ, Russian Ъ). English keeps its pages in "abc" (words.json names each letter's
-/// thing); every other language has "abc/LANGUAGE" with an alphabet.json that lists its letters:
+/// thing), and they are the ABC of a language that has none of its own, named in its words; every other language has "abc/LANGUAGE" with an alphabet.json that lists its letters:
 /// the page's name (plain ASCII, as paintings are named after it), the letter, the thing, and
 /// whether the thing holds the letter rather than starting with it. A painting of a page is named
 /// after the folder and the page ("abc_A", "abc_pl_A_ogonek"), so that alphabets never clash.
@@ -44,6 +44,9 @@ public sealed class Alphabet
 
     public bool Has(string page) => _index.ContainsKey(page);
 
+    /// <summary>The pages are the English ones, in "abc" itself.</summary>
+    public bool IsEnglish => PictureFolder == Folder;
+
     int IndexOf(string page) => _index.TryGetValue(page, out int i) ? i : int.MaxValue;
 
     /// <summary>The name a painting of <paramref name="page"/> gets in MY WORKS, after the section's.</summary>
@@ -68,18 +71,19 @@ public sealed class Alphabet
         return at < 0 ? word : word[..at] + letter + word[(at + small.Length)..];
     }
 
-    /// <summary>The alphabet the book shows in <paramref name="language"/>: its own, or the English one
-    /// where it has none.</summary>
+    /// <summary>The alphabet the book shows in <paramref name="language"/>: its own, or the English
+    /// pages named in that language's words where it has none.</summary>
     public static Alphabet Of(Resources resources, string language)
     {
         if (language != WordTable.English && resources.HasFile($"{Folder}/{language}/alphabet.json")
             && Read(resources, language) is { } own)
             return own;
-        return English(resources);
+        return English(resources, language);
     }
 
     /// <summary>The alphabet whose paintings are named <paramref name="workPage"/> after the section
-    /// ("A", "pl_A_ogonek"), and the page's name in it; null when none has such a page.</summary>
+    /// ("A", "pl_A_ogonek"), and the page's name in it; null when none has such a page. The English
+    /// pages are named in English here: <see cref="IsEnglish"/> tells a caller to name them in the book's words.</summary>
     public static (Alphabet Alphabet, string Page)? OfWork(Resources resources, string workPage)
     {
         int cut = workPage.IndexOf('_');
@@ -88,11 +92,11 @@ public sealed class Alphabet
             var own = Of(resources, language);
             if (own.Language == language && own.Has(workPage[(cut + 1)..])) return (own, workPage[(cut + 1)..]);
         }
-        var english = English(resources);
+        var english = English(resources, WordTable.English);
         return english.Has(workPage) ? (english, workPage) : null;
     }
 
-    static Alphabet English(Resources resources)
+    static Alphabet English(Resources resources, string language)
     {
         var letters = new List<Letter>();
         if (resources.LoadText(Folder + "/words.json") is { } json)
@@ -104,7 +108,7 @@ public sealed class Alphabet
             }
             catch (JsonException) { }
         letters.Sort((a, b) => string.CompareOrdinal(a.Page, b.Page));
-        return new Alphabet(WordTable.English, Folder, letters);
+        return new Alphabet(language, Folder, letters);
     }
 
     static Alphabet? Read(Resources resources, string language)

@@ -73,7 +73,7 @@ public static class Sections
 
     /// <summary>What a saved work is called under its card: a section's work by that section's words
     /// ("MyPaint2021_abc_A.png" is "A is for apple", a letter of another alphabet in that alphabet's
-    /// language), any other by its picture's name in words.</summary>
+    /// language, as its letter is for a word in it), any other by its picture's name in words.</summary>
     public static string WorkWords(WordTable words, Lists lists, string fileName)
     {
         var name = MyWorks.NameOf(fileName);
@@ -81,7 +81,7 @@ public static class Sections
             if (name.StartsWith(section.Key + "_", StringComparison.Ordinal) && name.Length > section.Key.Length + 1)
             {
                 var picture = MyWorks.WithoutCopyNumber(name[(section.Key.Length + 1)..]);
-                if (section.Key == Alphabet.Folder && Alphabet.OfWork(lists.Resources, picture) is var (alphabet, page))
+                if (section.Key == Alphabet.Folder && Alphabet.OfWork(lists.Resources, picture) is var (alphabet, page) && !alphabet.IsEnglish)
                     return alphabet.CardWords(lists.Table(alphabet.Language, words), page);
                 return section.Words(words, picture, lists.Of(section));
             }
