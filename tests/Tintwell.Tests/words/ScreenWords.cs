@@ -18,6 +18,8 @@ public static partial class ScreenWords
         ((_, s) => Path.IsPathRooted(s) || s.Contains(Path.DirectorySeparatorChar), "a folder on this computer, as the system names it"),
         ((_, s) => FileName().IsMatch(s), "a file's name, as it is kept"),
         ((o, _) => o?.Transform.Parent?.Owner.Name == PrintSheetCard.PrinterButton, "a printer, as the system names it"),
+        ((o, _) => o?.Transform.Parent?.Owner.Name.StartsWith(LanguageSheet.ButtonPrefix, StringComparison.Ordinal) == true,
+            "a language's name in its own words, as the picker shows it"),
     ];
 
     [GeneratedRegex(@"^[\d\s.,:%×+\-−]+$")]
