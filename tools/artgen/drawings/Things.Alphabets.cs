@@ -227,7 +227,7 @@ internal static partial class Things
         p.Polygon(300, 260, 520, 510, 80, 510);
         p.Polygon(300, 170, 470, 370, 130, 370);
         p.Polygon(300, 90, 410, 240, 190, 240);
-        p.Path(StarPath(300, 70, 55, 24));
+        p.Polygon(Star(300, 70, 55, 24));
         foreach (var (x, y) in new[] { (190.0, 470.0), (410, 470), (300, 430), (225, 335), (375, 335) })
             p.Circle(x, y, 26);
     }
@@ -243,15 +243,71 @@ internal static partial class Things
         p.Stroke("M 20 560 Q 90 530 160 560 Q 230 590 300 560 Q 370 530 440 560 Q 510 590 580 560");
     }
 
-    static string StarPath(double cx, double cy, double outer, double inner)
+    /// <summary>Half a kiwi, cut: the skin, the green, the pale heart and a ring of seeds.</summary>
+    public static void Kiwi(Pen p)
     {
-        var sb = new System.Text.StringBuilder();
+        p.Ellipse(300, 310, 275, 250);
+        p.Ellipse(300, 310, 205, 180);
+        p.Ellipse(300, 310, 90, 76);
         for (int i = 0; i < 10; i++)
         {
-            double a = (-90 + i * 36) * Math.PI / 180, r = i % 2 == 0 ? outer : inner;
-            sb.Append(i == 0 ? "M " : " L ").Append(F(cx + r * Math.Cos(a))).Append(' ').Append(F(cy + r * Math.Sin(a)));
+            double a = i * 36 * Math.PI / 180;
+            p.Dot(300 + 152 * Math.Cos(a), 310 + 133 * Math.Sin(a), 12);
         }
-        return sb.Append(" Z").ToString();
+    }
+
+    /// <summary>A wedge of cheese with its holes.</summary>
+    public static void Cheese(Pen p)
+    {
+        p.Polygon(40, 300, 560, 160, 560, 470, 40, 520);
+        p.Stroke("M 40 300 L 560 300");
+        p.Circle(170, 410, 48);
+        p.Circle(330, 390, 38);
+        p.Circle(460, 400, 44);
+        p.Circle(380, 235, 30);
+        p.Ellipse(470, 225, 48, 32);
+    }
+
+    /// <summary>A glass of juice with a straw and a slice on its rim.</summary>
+    public static void Juice(Pen p)
+    {
+        p.Stroke("M 330 230 L 400 20 L 470 20");
+        p.Path("M 140 150 L 460 150 L 420 570 L 180 570 Z");
+        p.Stroke("M 152 260 Q 230 290 300 260 Q 370 230 448 260");
+        p.Path("M 140 150 A 90 90 0 0 1 320 150 Z");
+        p.Ellipse(300, 420, 50, 40);
+    }
+
+    public static void Orange(Pen p)
+    {
+        p.Path("M 300 140 C 340 10 470 10 530 50 C 480 130 380 150 300 140 Z");
+        p.Circle(300, 330, 240);
+        p.Ellipse(200, 250, 40, 70, 30);
+    }
+
+    /// <summary>A clover of four heart-shaped leaves on its stalk.</summary>
+    public static void Clover(Pen p)
+    {
+        p.Stroke("M 300 300 C 320 420 380 500 450 580");
+        foreach (double turn in new[] { 0.0, 90, 180, 270 })
+            p.Path(Turned(Heart(300, 50, 230, 230), 300, 300, turn));
+        p.Circle(300, 300, 34);
+    }
+
+    /// <summary>Path data of points only (M, L, C), turned <paramref name="degrees"/> about (cx, cy).</summary>
+    static string Turned(string d, double cx, double cy, double degrees)
+    {
+        double a = degrees * Math.PI / 180, cos = Math.Cos(a), sin = Math.Sin(a);
+        var parts = d.Split(' ');
+        for (int i = 0; i + 1 < parts.Length; i++)
+            if (double.TryParse(parts[i], System.Globalization.CultureInfo.InvariantCulture, out double x)
+                && double.TryParse(parts[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double y))
+            {
+                parts[i] = F(cx + (x - cx) * cos - (y - cy) * sin);
+                parts[i + 1] = F(cy + (x - cx) * sin + (y - cy) * cos);
+                i++;
+            }
+        return string.Join(' ', parts);
     }
 
     public static void Balloon(Pen p) => Small.Balloon(p.Sub(0, 0, 6));

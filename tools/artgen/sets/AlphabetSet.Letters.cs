@@ -6,6 +6,55 @@ internal static partial class AlphabetSet
 {
     static readonly Dictionary<string, Letter[]> Alphabets = new()
     {
+        ["es"] =
+        [
+            new("A", "A", "rainbow", (Action<Pen>)Things.Rainbow), new("B", "B", "whale", (Action<Pen>)Things.Whale),
+            new("C", "C", "house", (Action<Pen>)Things.House), new("D", "D", "dragon", "dragon"),
+            new("E", "E", "elephant", "elephant"), new("F", "F", "strawberry", "strawberry"),
+            new("G", "G", "cat", (Action<Pen>)Things.Cat), new("H", "H", "ice_cream", (Action<Pen>)Things.IceCream),
+            new("I", "I", "igloo", (Action<Pen>)Things.Igloo), new("J", "J", "vase", (Action<Pen>)Things.Vase),
+            new("K", "K", "kiwi", (Action<Pen>)Things.Kiwi), new("L", "L", "moon", (Action<Pen>)Things.Moon),
+            new("M", "M", "apple", (Action<Pen>)Things.Apple), new("N", "N", "nest", (Action<Pen>)Things.Nest),
+            new("Ñ", "N_tilde", "spider_web", "spider_web", Inside: true), new("O", "O", "caterpillar", "caterpillar"),
+            new("P", "P", "penguin", (Action<Pen>)Things.Penguin), new("Q", "Q", "cheese", (Action<Pen>)Things.Cheese),
+            new("R", "R", "queen", (Action<Pen>)Things.Queen), new("S", "S", "sun", (Action<Pen>)Things.Sun),
+            new("T", "T", "drum", (Action<Pen>)Things.Drum), new("U", "U", "grapes", (Action<Pen>)Things.Grapes),
+            new("V", "V", "sailboat", (Action<Pen>)Things.Sailboat), new("W", "W", "sandwich", "sandwich", Inside: true),
+            new("X", "X", "xylophone", (Action<Pen>)Things.Xylophone), new("Y", "Y", "yo_yo", (Action<Pen>)Things.YoYo),
+            new("Z", "Z", "juice", (Action<Pen>)Things.Juice),
+        ],
+        ["de"] =
+        [
+            new("A", "A", "apple", (Action<Pen>)Things.Apple), new("Ä", "A_umlaut", "beetle", new Picture(null, "beetle", 9.5), Inside: true),
+            new("B", "B", "ball", (Action<Pen>)Things.Ball), new("C", "C", "cupcake", "cupcake"),
+            new("D", "D", "kite", (Action<Pen>)Things.Kite), new("E", "E", "egg", (Action<Pen>)Things.Egg),
+            new("F", "F", "fish", (Action<Pen>)Things.Fish), new("G", "G", "gift", (Action<Pen>)Things.Gift),
+            new("H", "H", "house", (Action<Pen>)Things.House), new("I", "I", "igloo", (Action<Pen>)Things.Igloo),
+            new("J", "J", "yo_yo", (Action<Pen>)Things.YoYo), new("K", "K", "cat", (Action<Pen>)Things.Cat),
+            new("L", "L", "balloon", (Action<Pen>)Things.Balloon), new("M", "M", "moon", (Action<Pen>)Things.Moon),
+            new("N", "N", "nest", (Action<Pen>)Things.Nest), new("O", "O", "orange", (Action<Pen>)Things.Orange),
+            new("Ö", "O_umlaut", "turtle", "turtle", Inside: true), new("P", "P", "penguin", (Action<Pen>)Things.Penguin),
+            new("Q", "Q", "jellyfish", (Action<Pen>)Things.Jellyfish), new("R", "R", "rainbow", (Action<Pen>)Things.Rainbow),
+            new("S", "S", "sun", (Action<Pen>)Things.Sun), new("T", "T", "drum", (Action<Pen>)Things.Drum),
+            new("U", "U", "flying_saucer", new Picture(null, "flying_saucer", 13)), new("Ü", "U_umlaut", "pumpkin", "pumpkin", Inside: true),
+            new("V", "V", "vase", (Action<Pen>)Things.Vase), new("W", "W", "whale", (Action<Pen>)Things.Whale),
+            new("X", "X", "xylophone", (Action<Pen>)Things.Xylophone), new("Y", "Y", "teddy_bear", new Picture(null, "teddy_bear", 11), Inside: true),
+            new("Z", "Z", "lemon", (Action<Pen>)Things.Lemon),
+        ],
+        ["it"] =
+        [
+            new("A", "A", "tree", (Action<Pen>)Things.Tree), new("B", "B", "whale", (Action<Pen>)Things.Whale),
+            new("C", "C", "house", (Action<Pen>)Things.House), new("D", "D", "dragon", "dragon"),
+            new("E", "E", "elephant", "elephant"), new("F", "F", "butterfly", "butterfly"),
+            new("G", "G", "cat", (Action<Pen>)Things.Cat), new("H", "H", "guitar", "guitar", Inside: true),
+            new("I", "I", "igloo", (Action<Pen>)Things.Igloo), new("L", "L", "moon", (Action<Pen>)Things.Moon),
+            new("M", "M", "apple", (Action<Pen>)Things.Apple), new("N", "N", "nest", (Action<Pen>)Things.Nest),
+            new("O", "O", "umbrella", (Action<Pen>)Things.Umbrella), new("P", "P", "fish", (Action<Pen>)Things.Fish),
+            new("Q", "Q", "clover", (Action<Pen>)Things.Clover), new("R", "R", "queen", (Action<Pen>)Things.Queen),
+            new("S", "S", "sun", (Action<Pen>)Things.Sun), new("T", "T", "drum", (Action<Pen>)Things.Drum),
+            new("U", "U", "grapes", (Action<Pen>)Things.Grapes), new("V", "V", "vase", (Action<Pen>)Things.Vase),
+            new("Z", "Z", "pumpkin", "pumpkin"),
+        ],
         ["pl"] =
         [
             new("A", "A", "watermelon", "watermelon"), new("Ą", "A_ogonek", "caterpillar", "caterpillar", Inside: true),
