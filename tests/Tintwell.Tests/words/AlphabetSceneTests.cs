@@ -18,6 +18,9 @@ public sealed class AlphabetSceneTests
         { "pl", "AĄBCĆDEĘFGHIJKLŁMNŃOÓPRSŚTUWYZŹŻ", "Ą", "abc_pl_A_ogonek" },
         { "tr", "ABCÇDEFGĞHIİJKLMNOÖPRSŞTUÜVYZ", "C", "abc_tr_C" },
         { "ru", "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ", "Б", "abc_ru_Be" },
+        { "es", "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ", "C", "abc_es_C" },
+        { "de", "AÄBCDEFGHIJKLMNOÖPQRSTUÜVWXYZ", "Ä", "abc_de_A_umlaut" },
+        { "it", "ABCDEFGHILMNOPQRSTUVZ", "B", "abc_it_B" },
     };
 
     [Theory]
@@ -49,7 +52,7 @@ public sealed class AlphabetSceneTests
     }
 
     [Theory]
-    [InlineData("pl"), InlineData("tr"), InlineData("ru")]
+    [InlineData("pl"), InlineData("tr"), InlineData("ru"), InlineData("es"), InlineData("de"), InlineData("it")]
     public void Each_letter_s_thing_starts_with_it_or_holds_it_in_the_alphabet_s_language(string language)
     {
         var alphabet = Alphabet.Of(Assets, language);
