@@ -294,6 +294,49 @@ internal static partial class Things
         p.Circle(300, 300, 34);
     }
 
+    /// <summary>A waffle: a rounded square cut into nine.</summary>
+    public static void Waffle(Pen p)
+    {
+        p.Rect(60, 60, 480, 480, 70);
+        foreach (double at in new[] { 220.0, 380 })
+        {
+            p.Stroke($"M {F(at)} 60 L {F(at)} 540");
+            p.Stroke($"M 60 {F(at)} L 540 {F(at)}");
+        }
+    }
+
+    /// <summary>A box of noodles with its chopsticks.</summary>
+    public static void Noodles(Pen p)
+    {
+        p.Stroke("M 330 250 L 470 20 M 380 260 L 540 50");
+        p.Path("M 150 190 C 200 120 400 120 450 190 Z");
+        p.Polygon(100, 250, 500, 250, 440, 570, 160, 570);
+        p.Polygon(100, 250, 150, 190, 450, 190, 500, 250);
+        p.Rect(230, 360, 140, 110, 20);
+    }
+
+    /// <summary>A skittle with its band.</summary>
+    public static void Skittle(Pen p)
+    {
+        p.Path("M 300 20 C 380 20 390 120 360 190 C 340 240 480 330 440 480 C 420 560 370 580 300 580 " +
+               "C 230 580 180 560 160 480 C 120 330 260 240 240 190 C 210 120 220 20 300 20 Z");
+        p.Stroke("M 240 190 Q 300 215 360 190");
+        p.Stroke("M 252 250 Q 300 275 348 250");
+    }
+
+    /// <summary>A railway carriage on its wheels.</summary>
+    public static void Carriage(Pen p)
+    {
+        p.Stroke("M 10 560 L 590 560");
+        p.Rect(40, 150, 520, 300, 30);
+        p.Rect(90, 200, 120, 110, 14);
+        p.Rect(240, 200, 120, 110, 14);
+        p.Rect(390, 200, 120, 110, 14);
+        p.Stroke("M 560 400 L 590 400 M 10 400 L 40 400");
+        p.Circle(160, 490, 65);
+        p.Circle(440, 490, 65);
+    }
+
     /// <summary>Path data of points only (M, L, C), turned <paramref name="degrees"/> about (cx, cy).</summary>
     static string Turned(string d, double cx, double cy, double degrees)
     {

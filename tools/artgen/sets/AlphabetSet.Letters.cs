@@ -55,6 +55,38 @@ internal static partial class AlphabetSet
             new("U", "U", "grapes", (Action<Pen>)Things.Grapes), new("V", "V", "vase", (Action<Pen>)Things.Vase),
             new("Z", "Z", "pumpkin", "pumpkin"),
         ],
+        ["fr"] =
+        [
+            new("A", "A", "tree", (Action<Pen>)Things.Tree), new("B", "B", "whale", (Action<Pen>)Things.Whale),
+            new("C", "C", "cat", (Action<Pen>)Things.Cat), new("D", "D", "flag", (Action<Pen>)Things.Flag),
+            new("E", "E", "snail", "snail"), new("F", "F", "strawberry", "strawberry"),
+            new("G", "G", "guitar", "guitar"), new("H", "H", "owl", (Action<Pen>)Things.Owl),
+            new("I", "I", "igloo", (Action<Pen>)Things.Igloo), new("J", "J", "juice", (Action<Pen>)Things.Juice),
+            new("K", "K", "kiwi", (Action<Pen>)Things.Kiwi), new("L", "L", "moon", (Action<Pen>)Things.Moon),
+            new("M", "M", "house", (Action<Pen>)Things.House), new("N", "N", "nest", (Action<Pen>)Things.Nest),
+            new("O", "O", "orange", (Action<Pen>)Things.Orange), new("P", "P", "apple", (Action<Pen>)Things.Apple),
+            new("Q", "Q", "skittle", (Action<Pen>)Things.Skittle), new("R", "R", "queen", (Action<Pen>)Things.Queen),
+            new("S", "S", "sun", (Action<Pen>)Things.Sun), new("T", "T", "drum", (Action<Pen>)Things.Drum),
+            new("U", "U", "turtle", "turtle", Inside: true), new("V", "V", "bicycle", new Picture(null, "bicycle", 9.5)),
+            new("W", "W", "carriage", (Action<Pen>)Things.Carriage), new("X", "X", "xylophone", (Action<Pen>)Things.Xylophone),
+            new("Y", "Y", "yo_yo", (Action<Pen>)Things.YoYo), new("Z", "Z", "zebra", (Action<Pen>)Things.Zebra),
+        ],
+        ["pt"] =
+        [
+            new("A", "A", "bee", new Picture(null, "bee", 9.5)), new("B", "B", "whale", (Action<Pen>)Things.Whale),
+            new("C", "C", "house", (Action<Pen>)Things.House), new("D", "D", "dragon", "dragon"),
+            new("E", "E", "elephant", "elephant"), new("F", "F", "fairy", "fairy"),
+            new("G", "G", "cat", (Action<Pen>)Things.Cat), new("H", "H", "helicopter", "helicopter"),
+            new("I", "I", "igloo", (Action<Pen>)Things.Igloo), new("J", "J", "ladybird", (Action<Pen>)Things.Ladybird),
+            new("K", "K", "kiwi", (Action<Pen>)Things.Kiwi), new("L", "L", "moon", (Action<Pen>)Things.Moon),
+            new("M", "M", "apple", (Action<Pen>)Things.Apple), new("N", "N", "nest", (Action<Pen>)Things.Nest),
+            new("O", "O", "egg", (Action<Pen>)Things.Egg), new("P", "P", "penguin", (Action<Pen>)Things.Penguin),
+            new("Q", "Q", "cheese", (Action<Pen>)Things.Cheese), new("R", "R", "queen", (Action<Pen>)Things.Queen),
+            new("S", "S", "sun", (Action<Pen>)Things.Sun), new("T", "T", "drum", (Action<Pen>)Things.Drum),
+            new("U", "U", "grapes", (Action<Pen>)Things.Grapes), new("V", "V", "vase", (Action<Pen>)Things.Vase),
+            new("W", "W", "waffle", (Action<Pen>)Things.Waffle), new("X", "X", "xylophone", (Action<Pen>)Things.Xylophone),
+            new("Y", "Y", "noodles", (Action<Pen>)Things.Noodles), new("Z", "Z", "zebra", (Action<Pen>)Things.Zebra),
+        ],
         ["pl"] =
         [
             new("A", "A", "watermelon", "watermelon"), new("Ą", "A_ogonek", "caterpillar", "caterpillar", Inside: true),
