@@ -21,6 +21,8 @@ public sealed class AlphabetSceneTests
         { "es", "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ", "C", "abc_es_C" },
         { "de", "AÄBCDEFGHIJKLMNOÖPQRSTUÜVWXYZ", "Ä", "abc_de_A_umlaut" },
         { "it", "ABCDEFGHILMNOPQRSTUVZ", "B", "abc_it_B" },
+        { "fr", "ABCDEFGHIJKLMNOPQRSTUVWXYZ", "D", "abc_fr_D" },
+        { "pt", "ABCDEFGHIJKLMNOPQRSTUVWXYZ", "B", "abc_pt_B" },
     };
 
     [Theory]
@@ -52,7 +54,7 @@ public sealed class AlphabetSceneTests
     }
 
     [Theory]
-    [InlineData("pl"), InlineData("tr"), InlineData("ru"), InlineData("es"), InlineData("de"), InlineData("it")]
+    [InlineData("pl"), InlineData("tr"), InlineData("ru"), InlineData("es"), InlineData("de"), InlineData("it"), InlineData("fr"), InlineData("pt")]
     public void Each_letter_s_thing_starts_with_it_or_holds_it_in_the_alphabet_s_language(string language)
     {
         var alphabet = Alphabet.Of(Assets, language);

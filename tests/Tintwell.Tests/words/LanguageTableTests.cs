@@ -29,11 +29,11 @@ public sealed partial class LanguageTableTests
             "picture.pizza", "picture.robot", "picture.sandwich", "picture.satellite", "picture.train", "picture.vase", "picture.xylophone",
             "book.button", "print.copies", "print.pageName", "gate.number.6"],
         ["de"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "date.month.4", "date.month.8", "date.month.9", "date.month.11"],
-        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.zebra", "gate.number.0"],
+        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0"],
         ["it"] = ["modal.no", "share.close", "print.close", "menu.abc", "picture.banana", "picture.cactus", "picture.igloo", "picture.kiwi", "picture.picnic",
             "picture.pizza", "picture.robot", "picture.satellite", "picture.zebra", "gate.number.0"],
         ["pl"] = ["menu.abc", "picture.igloo", "picture.kiwi", "picture.pizza", "picture.robot", "picture.zebra", "gate.number.0"],
-        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.zebra"],
+        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.waffle", "picture.zebra"],
         ["ru"] = [],
     };
 
