@@ -71,6 +71,20 @@ public sealed class AlphabetSceneTests
     }
 
     [Theory]
+    [InlineData("ru", "А — арбуз", "Ъ — подЪёмный кран"), InlineData("tr", "A: arı", "Ğ, aĞaç kelimesinde")]
+    public void The_printed_abc_is_the_language_s_alphabet_each_page_named_as_its_card(string language, string first, string inside)
+    {
+        var words = WordTable.Load(Assets, language, null);
+        var book = PrintBooks.All(words).Single(b => b.Section?.Key == Alphabet.Folder);
+        var alphabet = Alphabet.Of(Assets, language);
+        Assert.Equal(alphabet.Letters.Select(l => $"{Alphabet.Folder}/{language}/{l.Page}"), book.Pictures(Assets));
+        var titles = book.Pages(Assets).Select(p => p.Title).ToArray();
+        Assert.Equal(alphabet.Letters.Count, titles.Length);
+        Assert.Equal(first, titles[0]);
+        Assert.Contains(inside, titles);
+    }
+
+    [Theory]
     [InlineData("ağaç", "Ğ", "aĞaç"), InlineData("рыба", "Ы", "рЫба"), InlineData("słoń", "Ń", "słoŃ"), InlineData("dynia", "Q", "dynia")]
     public void A_thing_that_holds_its_letter_shows_it_marked(string word, string letter, string marked) =>
         Assert.Equal(marked, Alphabet.Marked(word, letter));
