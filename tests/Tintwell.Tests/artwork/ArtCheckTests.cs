@@ -21,6 +21,8 @@ public sealed class ArtCheckTests : IDisposable
         { "a coloured fill", Head + """<circle cx="800" cy="600" r="300" fill="#FF0000"/>""" + Tail, "fill #FF0000" },
         { "a region too small for a finger", Head + Ring + """<circle cx="1300" cy="300" r="20"/>""" + Tail, "too small for a finger" },
         { "a sliver", Head + Ring + """<rect x="1200" y="200" width="300" height="36"/>""" + Tail, "sliver region" },
+        { "a drawing in a scaled group, its lines as wide as drawn", Head + Ring + """<g transform="translate(0 0) scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="20"/></g>""" + Tail, null },
+        { "a drawing in a scaled group, its lines too wide as drawn", Head + Ring + """<g transform="scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="40"/></g>""" + Tail, "stroke-width 40, drawn 20" },
         { "lines that close nothing", Head + """<line x1="500" y1="600" x2="1100" y2="600"/>""" + Tail, "no closed region to colour" },
     };
 
