@@ -15,15 +15,13 @@ internal sealed record PageResult(string Name, int Regions, int Seeds, List<stri
 /// </summary>
 internal static class PageCheck
 {
-    public const int Width = 1600, Height = 1200;
+    public const int Width = LineArtRules.Width, Height = LineArtRules.Height;
 
     /// <summary>Regions smaller than this are anti-alias specks along the lines, not places to colour.</summary>
-    public const int Speck = 40;
+    public const int Speck = LineArtRules.Speck;
 
     /// <summary>Area from which a closed region is a place to colour, and must be fit for a finger.</summary>
-    public const int MinArea = 1500;
-
-    const int Margin = 40, MinWidth = 40;
+    public const int MinArea = LineArtRules.MinArea;
 
     public static PageResult Run(string path, LineArtFolder folder, IReadOnlyDictionary<string, (int X, int Y)[]> seedList)
     {
@@ -45,7 +43,7 @@ internal static class PageCheck
             problems.Add("the app cannot render this picture");
             return new PageResult($"{folder.Name}/{file}", 0, seeds.Count, problems);
         }
-        if (InkNearEdge(grey) is { } ink) problems.Add($"ink inside the edge margin at {ink.X},{ink.Y}");
+        if (LineArtRules.InkNearEdge(grey, Width, Height) is { } ink) problems.Add($"ink inside the edge margin at {ink.X},{ink.Y}");
 
         var regions = new WhiteRegions(grey, Width, Height);
         int outside = regions.Outside;
@@ -75,28 +73,8 @@ internal static class PageCheck
     }
 
     /// <summary>Adds the regions too small or too thin for a finger; gives the number of closed regions that are fit.</summary>
-    static int RegionProblems(WhiteRegions regions, List<NumberMark> marks, List<string> problems, string when)
-    {
-        var small = new List<string>();
-        var thin = new List<string>();
-        int fit = 0;
-        for (int i = 1; i <= regions.Count; i++)
-        {
-            if (i == regions.Outside) continue;
-            int area = regions.Area[i];
-            var (cx, cy) = regions.Centre[i];
-            if (area >= MinArea)
-            {
-                fit++;
-                if (2 * regions.WidestX3[i] < 3 * MinWidth) thin.Add($"{2 * regions.WidestX3[i] / 3} px wide at {cx},{cy}");
-            }
-            else if (area >= Speck && !marks.Any(m => m.Holds(cx, cy, 2)))
-                small.Add($"{area} px at {cx},{cy}");
-        }
-        if (small.Count > 0) problems.Add(when + "region(s) too small for a finger: " + string.Join("; ", small));
-        if (thin.Count > 0) problems.Add(when + "sliver region(s): " + string.Join("; ", thin));
-        return fit;
-    }
+    static int RegionProblems(WhiteRegions regions, List<NumberMark> marks, List<string> problems, string when) =>
+        LineArtRules.RegionProblems(regions, (cx, cy) => marks.Any(m => m.Holds(cx, cy, 2)), problems, when);
 
     /// <summary>The page's grey levels (rows from the top) as the app renders it over white;
     /// null when the app cannot render it.</summary>
@@ -104,29 +82,7 @@ internal static class PageCheck
     {
         var texture = SvgRasterizer.Rasterize(path, null, Width, Height);
         if (texture == null) return null;
-        var rgba = texture.GetRawTextureData();
-        var grey = new byte[Width * Height];
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                // Texture rows run from the bottom.
-                int k = ((Height - 1 - y) * Width + x) * 4;
-                int a = rgba[k + 3];
-                int luma = (rgba[k] * 299 + rgba[k + 1] * 587 + rgba[k + 2] * 114) / 1000;
-                grey[y * Width + x] = (byte)((luma * a + 255 * (255 - a)) / 255);
-            }
-        return grey;
-    }
-
-    static (int X, int Y)? InkNearEdge(byte[] grey)
-    {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                bool edge = x < Margin || x >= Width - Margin || y < Margin || y >= Height - Margin;
-                if (edge && grey[y * Width + x] < WhiteRegions.White) return (x, y);
-            }
-        return null;
+        return LineArtRules.GreyOf(texture.GetRawTextureData(), Width, Height);
     }
 
     /// <summary>Reads the sidecar's items and their written numbers; gives its "closed" flag.</summary>

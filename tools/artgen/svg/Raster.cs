@@ -38,5 +38,5 @@ internal sealed class Raster
         return new Raster(bitmap);
     }
 
-    public ArtCheck.WhiteRegions Regions() => new(Grey, W, H);
+    public WhiteRegions Regions() => new(Grey, W, H);
 }

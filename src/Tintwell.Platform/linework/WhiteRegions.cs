@@ -1,11 +1,11 @@
-namespace ArtCheck;
+namespace Easel;
 
 /// <summary>
 /// The white regions of a rendered page as a bucket fill sees them: 4-connected runs of pixels
 /// whose grey level is at least <see cref="White"/>, each with its area, centre and the radius
 /// of the widest disc it holds (a chamfer 3-4 distance to the nearest ink, in thirds of a pixel).
 /// </summary>
-internal sealed class WhiteRegions
+public sealed class WhiteRegions
 {
     public const int White = 160;
 
