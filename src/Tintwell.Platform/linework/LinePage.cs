@@ -4,6 +4,9 @@ namespace Easel;
 /// <param name="Grey">Grey levels of <see cref="LineArtRules.Width"/> × <see cref="LineArtRules.Height"/>, rows from the top.</param>
 public sealed record LinePage(byte[] Grey, LineArtVerdict Verdict)
 {
+    /// <summary>Grey levels below this stop the canvas's bucket, which takes in what is within 128 of white.</summary>
+    const int BucketWall = 126;
+
     /// <summary>The places to colour.</summary>
     public int Regions => Verdict.Fit;
 
@@ -12,8 +15,11 @@ public sealed record LinePage(byte[] Grey, LineArtVerdict Verdict)
     /// crumb of paper between two lines that run side by side, which would show as a doubled line.</summary>
     public static LinePage Finish(byte[] grey)
     {
+        // The soft edge of a line is darkened below the bucket's reach: where two lines' edges meet
+        // across a narrow neck, the rules see ink there, and so must the fill, or it would leak.
+        for (int p = 0; p < grey.Length; p++)
+            if (grey[p] < WhiteRegions.White) grey[p] = (byte)(grey[p] * BucketWall / WhiteRegions.White);
         var verdict = LineArtRules.Check(grey, LineArtRules.Width, LineArtRules.Height);
-        if (verdict.Passes) return new(grey, verdict);
         var regions = verdict.Regions;
         var unfit = new bool[regions.Count + 1];
         bool any = false;
