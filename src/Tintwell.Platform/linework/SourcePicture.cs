@@ -37,4 +37,38 @@ public sealed record SourcePicture(int Width, int Height, byte[] Rgba)
             }
         return new SourcePicture(w, h, to);
     }
+
+    /// <summary>A copy no larger than <paramref name="maxWidth"/> × <paramref name="maxHeight"/>, each pixel the average of its block.</summary>
+    public SourcePicture FitInto(int maxWidth, int maxHeight)
+    {
+        double k = Math.Min(1.0, Math.Min((double)maxWidth / Width, (double)maxHeight / Height));
+        int w = Math.Max(1, (int)(Width * k)), h = Math.Max(1, (int)(Height * k));
+        if (w == Width && h == Height) return this;
+        var to = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int y0 = y * Height / h, y1 = Math.Max(y0 + 1, (y + 1) * Height / h);
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = x * Width / w, x1 = Math.Max(x0 + 1, (x + 1) * Width / w);
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = 0;
+                    for (int sy = y0; sy < y1; sy++)
+                        for (int sx = x0; sx < x1; sx++) sum += Rgba[(sy * Width + sx) * 4 + c];
+                    to[(y * w + x) * 4 + c] = (byte)(sum / ((y1 - y0) * (x1 - x0)));
+                }
+            }
+        }
+        return new SourcePicture(w, h, to);
+    }
+
+    /// <summary>The pixels laid out as a texture's (bottom row first).</summary>
+    public byte[] TextureBytes()
+    {
+        var to = new byte[Rgba.Length];
+        int stride = Width * 4;
+        for (int y = 0; y < Height; y++) Buffer.BlockCopy(Rgba, y * stride, to, (Height - 1 - y) * stride, stride);
+        return to;
+    }
 }

@@ -93,6 +93,24 @@ public sealed class Storage
     public byte[]? TryReadAllBytes(string path, long maxBytes = MaxFileBytes) =>
         FileReader.Read(path, [DataFolder, CacheFolder], maxBytes, _log);
 
+    /// <summary>Reads a whole file directly in <paramref name="folder"/>, a folder of the data folder's
+    /// own, as <see cref="TryReadAllBytes"/> reads; null and a log line for any other folder.</summary>
+    public byte[]? TryReadAllBytesIn(string folder, string path, long maxBytes = MaxFileBytes)
+    {
+        if (Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))) != DataFolder)
+        {
+            _log.Warning($"Refused to read {path}: {folder} is not a folder of the app's data");
+            return null;
+        }
+        return FileReader.Read(path, [folder], maxBytes, _log);
+    }
+
+    /// <summary>Reads a file the family chose (a picture of theirs, one dropped on the window): only a
+    /// regular file, a link only when it ends at one in the same folder, never a pipe or a device,
+    /// never more than <paramref name="maxBytes"/>; null with <paramref name="problem"/> otherwise.</summary>
+    public static byte[]? TryReadChosenFile(string path, long maxBytes, out string? problem) =>
+        FileReader.Read(path, [Path.GetDirectoryName(Path.GetFullPath(path))!], maxBytes, out problem);
+
     /// <summary>The first <paramref name="count"/> bytes of a file, read as <see cref="TryReadAllBytes"/> reads
     /// (a regular file of its own folder, a link only when it ends at one there), or null; for work
     /// off the main thread, so without a log line.</summary>

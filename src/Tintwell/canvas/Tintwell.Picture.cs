@@ -28,8 +28,11 @@ public partial class Tintwell
                     t2 = null;
                     eraserMode = EraserModeFor(EraseTo.Background);
                 }
+                // The child's own pages are kept in the data folder, under names the app gave them.
+                else if (OwnPictures.IsPageName(isim)) t2 = OwnPictures.LoadPage(Storage, Log, isim);
                 else t2 = Storage.IsPlainFileName(isim) ? Resources.LoadPicture(PictureFolder + "/" + isim) : RefusedName();
-                picturePath = t2 == null || recoveredName != null ? "" : PictureFolder + "/" + isim;
+                picturePath = t2 == null || recoveredName != null ? ""
+                    : (OwnPictures.IsPageName(isim) ? OwnPictures.Folder : PictureFolder) + "/" + isim;
                 break;
             case CanvasStart.SavedWork:
                 isim = recoveredName ?? Preferences.GetString(PreferenceKeys.MyWorksPicture);
