@@ -102,6 +102,7 @@ public sealed partial class DesktopBackend : IBackend
     {
         Raylib.PollInputEvents();
         GatherRawEdges();
+        GatherDroppedFiles();
         _closeRequested |= Raylib.WindowShouldClose();
     }
 
@@ -148,6 +149,27 @@ public sealed partial class DesktopBackend : IBackend
         state.TypedText = typed.ToString();
         // Touch screens reach the desktop as mouse input; fingers stay empty here.
         state.Fingers.Clear();
+        state.DroppedFiles.AddRange(_dropped);
+        _dropped.Clear();
+    }
+
+    /// <summary>Files dropped since the last frame's input was read: Raylib keeps only the last drop,
+    /// so each is taken as soon as the events are gathered.</summary>
+    readonly List<string> _dropped = new();
+
+    unsafe void GatherDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (int i = 0; i < files.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) _dropped.Add(path);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     /// <summary>Reads the X server's record of the buttons right after Raylib gathered the window's

@@ -65,6 +65,9 @@ public sealed class HeadlessBackend : IBackend
 
     public void Type(string text) => _script.TypedText += text;
 
+    /// <summary>Files dropped on the window, seen in the next frame.</summary>
+    public void Drop(params string[] paths) => _script.DroppedFiles.AddRange(paths);
+
     /// <summary>The fingers on the screen from the next frame on; an empty call lifts them all.</summary>
     public void SetFingers(params (int Id, Vector2 Position)[] fingers)
     {
@@ -89,6 +92,7 @@ public sealed class HeadlessBackend : IBackend
         state.Fingers.Clear();
         state.Fingers.AddRange(_script.Fingers);
         state.TypedText = _script.TypedText;
+        state.DroppedFiles.AddRange(_script.DroppedFiles);
         _script.ClearEdges();
     }
 

@@ -31,9 +31,12 @@ public sealed class InputState
     /// <summary>Fingers touching the screen now, by finger id, in the platform's order.</summary>
     public readonly List<(int Id, Vector2 Position)> Fingers = new();
     public string TypedText = "";
+    /// <summary>Paths of files dropped on the window this frame, as the window system gave them.</summary>
+    public readonly List<string> DroppedFiles = new();
 
     public void ClearEdges()
     {
+        DroppedFiles.Clear();
         Array.Clear(ButtonsDown);
         Array.Clear(ButtonsUp);
         KeysDown.Clear();
@@ -68,6 +71,9 @@ public sealed class Input
     /// <summary>Either shift key is held.</summary>
     public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public string TypedText => Muted ? "" : _state.TypedText;
+
+    /// <summary>Files dropped on the window this frame; none while input is muted (a card is up over the screen).</summary>
+    public IReadOnlyList<string> DroppedFiles => Muted ? [] : _state.DroppedFiles;
 
     /// <summary>Takes this frame's press of <paramref name="key"/> for one reader: true when it was
     /// pressed, and later readers in this frame see no press. A question answers the back key this

@@ -28,6 +28,11 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     public Func<string, bool> Shows { get; set; } = _ => true;
     /// <summary>The order of the cells by name; null keeps the folder's listing order.</summary>
     public IComparer<string>? Order { get; set; }
+    /// <summary>Cells before the folder's pictures, as paths ("folder/name"), asked for afresh each
+    /// time the grid is rebuilt from its folder; none by default.</summary>
+    public Func<IEnumerable<string>>? Leading { get; set; }
+    /// <summary>The thumbnail of a cell the app's pictures do not hold (a leading one); null for the app's own.</summary>
+    public Func<string, ThumbnailSource?>? SourceFor { get; set; }
     /// <summary>The words under a picture; by default its name's words in the table.</summary>
     public Func<string, string>? TitleFor { get; set; }
 
@@ -60,6 +65,7 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         {
             var pictures = Resources.ListImages(folder).Where(p => Shows(NameOf(p)));
             liste = (Order == null ? pictures : pictures.OrderBy(NameOf, Order)).ToArray();
+            if (Leading != null) liste = [.. Leading(), .. liste];
         }
         foreach (var _ in liste) Data.Add(CreateNewModel());
         ResetItems(Data.Count, false);
@@ -108,7 +114,7 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
                 print.Owner.Name = PrintPrefix + "_" + name;
         }
         var file = Resources.ImageFile(liste[i]);
-        view?.Show(file == null ? null : ThumbnailSource.Picture(file));
+        view?.Show(SourceFor?.Invoke(liste[i]) ?? (file == null ? null : ThumbnailSource.Picture(file)));
         if (vh.titleText != null) vh.titleText.Content = Title(name);
         if (cell != null) NameCell(cell, name);
         if (cell?.GetComponent<EmptyPagePrint>() is { } page)

@@ -16,6 +16,9 @@ public static partial class OwnPictures
     public const string Prefix = "own_";
     public const string SourceSuffix = ".source";
 
+    /// <summary>The preference that hands the picture chosen in the picker to the page maker.</summary>
+    public const string SourcePreference = "ownPictureSource";
+
     /// <summary>The size of the copy of the source kept for the card's corner.</summary>
     public const int SourceWidth = 320, SourceHeight = 240;
 

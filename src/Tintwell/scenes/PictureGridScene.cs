@@ -15,14 +15,28 @@ public static class PictureGridScene
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
         canvas.AddComponent<PageTurnSound>();
-        Grid(canvas, (card, tap) =>
+        var grid = Grid(canvas, (card, tap) =>
         {
-            var button = card.AddComponent<denemeClickNewPaintFill>();
-            tap.OnClick.AddPersistent(button, b => b.click1());
-        }, g => g.listName = Name);
+            card.AddComponent<denemeClickNewPaintFill>();
+            var own = card.AddComponent<OwnPageCard>();
+            tap.OnClick.AddPersistent(own, o => o.Tap());
+            OwnPageCardKit.Decorate(card, own);
+        }, g =>
+        {
+            g.listName = Name;
+            OwnPageCardKit.Lead(g, scene);
+        });
         SceneKit.TopBar(canvas, scene.Host.Words["grid.title"]);
         // Where a print says how it went.
         DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
+        DialogKit.ModalPanel(scene);
+        var question = scene.CreateObject("DeleteOwnPageQuestion").AddComponent<OwnPageQuestions>();
+        DialogKit.GiveIcons(question, scene);
+        if (grid.itemPrefab?.Owner.GetComponent<OwnPageCard>() is { } template)
+        {
+            template.grid = grid;
+            template.question = question;
+        }
     }
 
     /// <summary>A scrolling grid of picture cards filling <paramref name="parent"/> below the top bar:

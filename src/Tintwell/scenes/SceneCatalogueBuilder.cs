@@ -21,6 +21,8 @@ public static class SceneCatalogueBuilder
         }
         return catalogue
             .Add(PictureGridScene.Name, PictureGridScene.Build)
+            .Add(OwnPicturePickerScene.Name, OwnPicturePickerScene.Build)
+            .Add(OwnPageMakerScene.Name, OwnPageMakerScene.Build)
             .Add(SceneNames.NewPaintFill, CanvasScenes.BuildNewPaintFill)
             .Add(SceneNames.ColoringScene1, CanvasScenes.BuildColoringScene)
             .Add(MyWorksScene.Name, MyWorksScene.Build)
