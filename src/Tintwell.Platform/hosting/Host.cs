@@ -54,6 +54,7 @@ public sealed partial class Host : IDisposable
         ShareSheet = options.ShareSheet;
         PrintService = options.PrintService;
         FindDocumentsFolder = options.DocumentsFolder;
+        FindPicturesFolder = options.PicturesFolder;
         Audio = new Audio(backend.OpenAudio, Log);
         if (Advertising is HostOverlay overlay) Overlays.Add(overlay);
         Screen.Width = backend.ScreenWidth;
@@ -114,6 +115,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Where saved PDFs go: the user's Documents folder, or null where the system names none.</summary>
     public Func<string?> FindDocumentsFolder { get; }
+
+    /// <summary>The folder of the family's pictures, or null where the system names none.</summary>
+    public Func<string?> FindPicturesFolder { get; }
 
     /// <summary>The print service's questions and jobs, off the main thread, whose results come back
     /// at the start of a frame.</summary>

@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Where "Save as PDF" writes: the user's Documents folder by default.</summary>
     public Func<string?> DocumentsFolder { get; init; } = Easel.DocumentsFolder.Find;
 
+    /// <summary>The family's pictures that pages can be made from: the user's Pictures folder by default.</summary>
+    public Func<string?> PicturesFolder { get; init; } = Easel.PicturesFolder.Find;
+
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tintwell.log";
     public const string ThumbnailFolderName = "thumbnails";

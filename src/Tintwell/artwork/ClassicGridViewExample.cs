@@ -33,6 +33,8 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
     public Func<IEnumerable<string>>? Leading { get; set; }
     /// <summary>The thumbnail of a cell the app's pictures do not hold (a leading one); null for the app's own.</summary>
     public Func<string, ThumbnailSource?>? SourceFor { get; set; }
+    /// <summary>Gives a cell its entry's whole path too, for entries whose names alone may repeat (files of several folders).</summary>
+    public Action<SceneObject, string>? PathCell { get; set; }
     /// <summary>The words under a picture; by default its name's words in the table.</summary>
     public Func<string, string>? TitleFor { get; set; }
 
@@ -113,10 +115,12 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
             if (cell.Transform.Children.FirstOrDefault(c => c.Owner.Name.StartsWith(PrintPrefix, StringComparison.Ordinal)) is { } print)
                 print.Owner.Name = PrintPrefix + "_" + name;
         }
-        var file = Resources.ImageFile(liste[i]);
-        view?.Show(SourceFor?.Invoke(liste[i]) ?? (file == null ? null : ThumbnailSource.Picture(file)));
+        var source = SourceFor?.Invoke(liste[i]);
+        if (source == null && Resources.ImageFile(liste[i]) is { } file) source = ThumbnailSource.Picture(file);
+        view?.Show(source);
         if (vh.titleText != null) vh.titleText.Content = Title(name);
         if (cell != null) NameCell(cell, name);
+        if (cell != null) PathCell?.Invoke(cell, liste[i]);
         if (cell?.GetComponent<EmptyPagePrint>() is { } page)
         {
             page.picture = liste[i];

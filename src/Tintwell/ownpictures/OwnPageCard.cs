@@ -49,6 +49,8 @@ public sealed class OwnPageCard : Component
                 if (own) o.GetComponentInChildren<ThumbnailView>()?.Show(ThumbnailSource.SavedFile(OwnPictures.SourceFile(Storage, picture)));
             }
             else if (o.Name == DeleteName) o.SetActive(own);
+            // The new-page card's camera is drawn in the book's ink colour; pages keep their own.
+            else if (o.Name == "ImagePanel" && o.GetComponentInChildren<Image>() is { } face) face.Color = picture == NewPageName ? UiTheme.Grape : Color.White;
             // An empty page to print is a built-in page's; the new-page card has none.
             else if (o.Name.StartsWith(ClassicGridViewExample.PrintPrefix, StringComparison.Ordinal)) o.SetActive(picture != NewPageName);
         }

@@ -11,6 +11,7 @@ using Quillfen_Tintwell;
 public sealed class OwnPageMaker : Component, IDisposable
 {
     public const double DefaultDetail = 0.5;
+    public const float BarLength = 480;
 
     /// <summary>How long the slider rests before the pages are made again at its detail.</summary>
     const float SliderRest = 0.25f;
@@ -73,6 +74,7 @@ public sealed class OwnPageMaker : Component, IDisposable
         var previews = new byte[]?[2];
         if (picture == null)
         {
+            if (path.Length == 0) return new(null, "no picture was chosen", pages, previews);
             var bytes = Storage.TryReadChosenFile(path, Storage.MaxFileBytes, out var problem);
             if (bytes == null) return new(null, problem ?? "it cannot be read", pages, previews);
             var (w, h) = PageMaker.SourceFit(PageKind.Drawing);
@@ -121,7 +123,7 @@ public sealed class OwnPageMaker : Component, IDisposable
         if (_work != null)
         {
             Host.RequestFrame();
-            if (progressFill != null) progressFill.SizeDelta = new Vector2(560 * Volatile.Read(ref _progress), 28);
+            if (progressFill != null) progressFill.SizeDelta = new Vector2(BarLength * Volatile.Read(ref _progress), 28);
             if (_work.IsCompleted) Deliver(_work);
         }
         if (_saving is { IsCompleted: true } saving)

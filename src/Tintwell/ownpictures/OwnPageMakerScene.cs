@@ -49,7 +49,7 @@ public static class OwnPageMakerScene
         maker.slider = slider;
 
         var progress = scene.CreateUIObject(ProgressName, canvas);
-        progress.Rect().Place(new Vector2(0.5f, 0), new Vector2(-150, 100), new Vector2(560, 28));
+        progress.Rect().Place(new Vector2(0.5f, 0), new Vector2(-250, 100), new Vector2(OwnPageMaker.BarLength, 28));
         progress.AddComponent<Image>(i => { i.Color = UiTheme.Track; i.CornerRadius = 14; });
         var fill = scene.CreateUIObject("Fill", progress);
         fill.Rect().Place(Vector2.Zero, Vector2.Zero, new Vector2(0, 28));
@@ -58,10 +58,10 @@ public static class OwnPageMakerScene
         maker.progress = progress;
         maker.progressFill = fill.Rect();
         var cancel = UiBuilder.TextButton(canvas, CancelName, UiTheme.Tomato, words["own.maker.cancel"], new Vector2(220, 72));
-        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(250, 100), cancel.RectTransform.SizeDelta);
+        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(130, 100), cancel.RectTransform.SizeDelta);
         cancel.OnClick.AddListener(maker.Cancel);
         var make = UiBuilder.TextButton(canvas, MakeName, UiTheme.Leaf, words["own.maker.make"], new Vector2(320, 80));
-        make.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(460, 100), make.RectTransform.SizeDelta);
+        make.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 100), make.RectTransform.SizeDelta);
         make.OnClick.AddListener(maker.Make);
         maker.makeButton = make;
         var message = SceneKit.Label(canvas, MessageName, "", UiTheme.SmallTextSize, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1100, 44));

@@ -19,7 +19,7 @@ public static class OwnPicturePickerScene
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
         var words = scene.Host.Words;
-        var files = PictureFiles.List(PicturesFolder.Find());
+        var files = PictureFiles.List(scene.Host.FindPicturesFolder());
         var picker = canvas.AddComponent<OwnPicturePicker>();
         PictureGridScene.Grid(canvas, (card, tap) =>
         {
@@ -32,7 +32,7 @@ public static class OwnPicturePickerScene
             g.liste = [.. files];
             g.SourceFor = ThumbnailSource.SavedFile;
             g.TitleFor = path => Path.GetFileNameWithoutExtension(path);
-            g.NameCell = (cell, path) =>
+            g.PathCell = (cell, path) =>
             {
                 if (cell.GetComponent<PictureChoice>() is { } c) c.path = path;
                 // The card's print button is a built-in page's.

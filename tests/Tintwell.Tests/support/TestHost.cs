@@ -28,6 +28,7 @@ public sealed class TestHost : IDisposable
             ShareSheet = shareSheet ?? Sharing,
             PrintService = printService ?? Printing,
             DocumentsFolder = () => Documents,
+            PicturesFolder = () => Pictures,
             Language = language,
             // The book's own choice at a start, from this system locale and the kept preference.
             ChooseLanguage = systemLocale == null ? null : preferences => BookLanguages.Choose(preferences, systemLocale),
@@ -52,6 +53,9 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Where "Save as PDF" writes: a folder beside the app's own.</summary>
     public string Documents => Path.Combine(Path.GetDirectoryName(Folders.DataFolder)!, "Documents");
+
+    /// <summary>The family's Pictures folder the page picker shows, beside the data folder.</summary>
+    public string Pictures => Path.Combine(Path.GetDirectoryName(Folders.DataFolder)!, "Pictures");
 
     public AppFolders Folders { get; }
     public Scene Scene => Host.Scene;
