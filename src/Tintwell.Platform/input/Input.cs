@@ -214,6 +214,8 @@ public sealed class Input
         _state.KeysHeld.Clear();
         _state.KeysHeld.UnionWith(reported.KeysHeld);
         _state.TypedText = reported.TypedText;
+        _state.DroppedFiles.Clear();
+        _state.DroppedFiles.AddRange(reported.DroppedFiles);
 
         _touches.Clear();
         _claimedFingers.RemoveWhere(id => !_previousFingers.ContainsKey(id));

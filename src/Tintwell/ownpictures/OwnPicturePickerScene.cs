@@ -29,6 +29,8 @@ public static class OwnPicturePickerScene
         {
             g.listName = Name;
             g.folder = "";
+            // A folder of thousands: only the cards in view exist, and only theirs are drawn.
+            g.Recycling = true;
             g.liste = [.. files];
             g.SourceFor = ThumbnailSource.SavedFile;
             g.TitleFor = path => Path.GetFileNameWithoutExtension(path);
