@@ -33,7 +33,8 @@ public static class OwnPicturePickerScene
             g.Recycling = true;
             g.liste = [.. files];
             g.SourceFor = ThumbnailSource.SavedFile;
-            g.TitleFor = path => Path.GetFileNameWithoutExtension(path);
+            // A family's file is named as it is kept: its name is no word of ours to put in another language.
+            g.TitleFor = ShortName;
             g.PathCell = (cell, path) =>
             {
                 if (cell.GetComponent<PictureChoice>() is { } c) c.path = path;
@@ -48,6 +49,9 @@ public static class OwnPicturePickerScene
             UiTheme.SmallTextSize, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 44));
         hint.RaycastTarget = false;
     }
+
+    /// <summary>A file's name short enough for a card: a long one keeps its start and its end, the extension with it.</summary>
+    public static string ShortName(string name) => name.Length <= 18 ? name : name[..10] + "…" + name[^7..];
 }
 
 /// <summary>A card of the picker: the picture file it shows.</summary>

@@ -37,7 +37,10 @@ public class GridTests
         Assert.True(grid.liste.Length >= 24);
         Assert.Equal(grid.liste.Length, grid.ItemCount);
         Thumbs.Settle(t);
-        for (int i = 0; i < grid.ItemCount; i++)
+        // The new-page card of the child's own pages comes first.
+        int first = FirstBuiltIn(grid);
+        Assert.Equal(1, first);
+        for (int i = first; i < grid.ItemCount; i++)
         {
             var h = grid.Holders[i];
             Assert.Equal(grid.PictureName(i).Replace('_', ' '), h.titleText!.Content);
@@ -52,10 +55,14 @@ public class GridTests
         }
         grid.OnItemCountChangeRequested();
         Assert.Equal(grid.liste.Length, grid.ItemCount);
-        Assert.Equal(grid.PictureName(0), grid.Holders[0].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
-        t.ClickOn(grid.Holders[0].Root!);
-        Assert.Equal(grid.PictureName(0), t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
+        Assert.Equal(grid.PictureName(first), grid.Holders[first].Root!.Owner.GetComponent<denemeClickNewPaintFill>()!.isim);
+        t.ClickOn(grid.Holders[first].Root!);
+        Assert.Equal(grid.PictureName(first), t.Host.Preferences.GetString(PreferenceKeys.NewPaintFillPicture));
     }
+
+    /// <summary>The first cell of a built-in page, after those of the child's own pages.</summary>
+    static int FirstBuiltIn(ClassicGridViewExample grid) =>
+        grid.liste.TakeWhile(p => !p.StartsWith(ClassicGridViewExample.PictureFolder + "/", StringComparison.Ordinal)).Count();
 
     [Fact]
     public void The_panel_adds_and_removes_at_either_end_and_scrolls_to_an_index_then_enables_its_button()
@@ -68,7 +75,8 @@ public class GridTests
         Assert.False(grid.Holders[n].Root!.Owner.GetComponent<Button>()!.Interactable);
         grid.OnRemoveItemRequested(false);
         Assert.Equal(n, grid.ItemCount);
-        Assert.Equal(grid.PictureName(0).Replace('_', ' '), grid.Holders[0].titleText!.Content);
+        int first = FirstBuiltIn(grid);
+        Assert.Equal(grid.PictureName(first).Replace('_', ' '), grid.Holders[first].titleText!.Content);
         Assert.Equal(Enumerable.Range(0, n), grid.Holders.Select(h => h.ItemIndex));
 
         panel.ScrollToIndexField!.Value = "20";

@@ -75,7 +75,8 @@ public class GrownUpsCornerTests
             t.Frames();
             // No page-turn sound, and no card for the other app, on the way to a picture.
             t.ClickOn("Colouring Tile").Frames(3);
-            t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[0].Root!).Frames(3);
+            // The first card makes a page of the family's own picture; the second is a built-in page.
+            t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[1].Root!).Frames(3);
             Assert.Equal(SceneNames.NewPaintFill, t.Scene.Name);
             Assert.Equal(0, ads.Shown);
             Assert.Empty(device.Played);

@@ -168,8 +168,28 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
             t.ClickOn(t.Scene.FindComponent<BookSheet>()!.ButtonOf(t.Host.Words["menu.abc"]).RectTransform);
             t.AfterSaves().AfterSaves();
         }, NoPrinter: true),
+        ["the picker of a folder of pictures"] = new(SceneNames.Start, t =>
+        {
+            Directory.CreateDirectory(t.Pictures);
+            foreach (var name in new[] { "dog.png", "garden party with grandma.jpg", "IMG_2041.JPG" })
+                File.WriteAllBytes(Path.Combine(t.Pictures, name), ImageCodec.EncodePng(BadFiles.Noise(80, 60)));
+            t.Host.LoadScene(OwnPicturePickerScene.Name);
+            t.Frames(3);
+            Thumbs.Settle(t);
+        }),
+        ["the page maker with both pages made"] = new(SceneNames.Start, t => OpenMaker(t, TintwellTests.Linework.TestDrawings.House(3, 800, 600))),
+        ["the page maker refusing a picture"] = new(SceneNames.Start, t => OpenMaker(t, null)),
+        ["the question about deleting an own page"] = new(SceneNames.Start, t =>
+        {
+            var page = TintwellTests.OwnPages.OwnPicturesTests.MakeOne(t.Host.Storage, t.Log, new DateTime(2027, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+            t.Host.LoadScene(PictureGridScene.Name);
+            t.Frames(3);
+            var card = t.Scene.Find(Easel.Lists.Examples.ClassicGridViewExample.CardPrefix + page)!;
+            t.ClickOn((RectTransform)card.Transform.Children.First(c => c.Owner.Name == OwnPageCard.DeleteName));
+            t.PassGate();
+        }),
         ["the card about the other app"] = new(SceneNames.Start, t => t.ClickOn("Colouring Tile").Frames(3)
-            .ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[0].Root!).Frames(3), OtherAppCard: true),
+            .ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[1].Root!).Frames(3), OtherAppCard: true),
     };
 
     public static TheoryData<string, string, int, int> Steps()
@@ -257,6 +277,24 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
         t.ClickOn("Share");
         t.PassGate();
         t.AfterSaves().Frames();
+    }
+
+    /// <summary>The page maker with <paramref name="picture"/> chosen, or a picture it refuses, once its work is done.</summary>
+    static void OpenMaker(TestHost t, Easel.SourcePicture? picture)
+    {
+        Directory.CreateDirectory(t.Pictures);
+        var file = Path.Combine(t.Pictures, "drawing.png");
+        File.WriteAllBytes(file, picture == null ? BadFiles.PngDeclaring(23000, 23000) : ImageCodec.EncodePng(picture.TextureBytes(), picture.Width, picture.Height));
+        t.Host.Preferences.SetString(OwnPictures.SourcePreference, file);
+        t.Host.LoadScene(OwnPageMakerScene.Name);
+        t.Frames(2);
+        var maker = t.Scene.FindComponent<OwnPageMaker>()!;
+        for (int i = 0; i < 1000 && maker.Working; i++)
+        {
+            Thread.Sleep(10);
+            t.Frames();
+        }
+        t.Frames();
     }
 
     static void PickFirstCard(TestHost t)

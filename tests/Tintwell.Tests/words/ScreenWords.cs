@@ -25,7 +25,7 @@ public static partial class ScreenWords
     [GeneratedRegex(@"^[\d\s.,:%×+\-−]+$")]
     private static partial Regex Number();
 
-    [GeneratedRegex(@"^[^/\\]+\.(png|pdf)$")]
+    [GeneratedRegex(@"^[^/\\]+\.(png|pdf|jpe?g|webp)$", RegexOptions.IgnoreCase)]
     private static partial Regex FileName();
 
     /// <summary>The texts drawn in the scene now: active, enabled, not empty, not see-through and
