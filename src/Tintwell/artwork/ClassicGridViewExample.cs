@@ -119,13 +119,13 @@ public sealed class ClassicGridViewExample : ExampleListAdapter<CellViewsHolder,
         if (source == null && Resources.ImageFile(liste[i]) is { } file) source = ThumbnailSource.Picture(file);
         view?.Show(source);
         if (vh.titleText != null) vh.titleText.Content = Title(name);
-        if (cell != null) NameCell(cell, name);
-        if (cell != null) PathCell?.Invoke(cell, liste[i]);
         if (cell?.GetComponent<EmptyPagePrint>() is { } page)
         {
             page.picture = liste[i];
             page.title = Title(name);
         }
+        if (cell != null) NameCell(cell, name);
+        if (cell != null) PathCell?.Invoke(cell, liste[i]);
         if (button != null) button.Interactable = true;
     }
 }

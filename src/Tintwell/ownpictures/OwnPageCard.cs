@@ -39,6 +39,7 @@ public sealed class OwnPageCard : Component
     public void Show(string picture)
     {
         name = picture;
+        if (picture == NewPageName && GetComponent<EmptyPagePrint>() is { } print) print.picture = "";
         bool own = OwnPictures.IsPageName(picture);
         foreach (var child in Owner.Transform.Children)
         {

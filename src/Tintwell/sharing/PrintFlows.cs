@@ -66,6 +66,13 @@ public static class PrintFlows
     /// <summary>The empty page of a built-in picture ("folder/name"), as vectors, behind the gate.</summary>
     public static void EmptyPage(Scene scene, string picture, string title) => GrownUpGate.Ask(scene, () =>
     {
+        // One of the child's own pages is a raster kept in the data folder, printed as its pixels.
+        if (picture.StartsWith(OwnPictures.Folder + "/", StringComparison.Ordinal))
+        {
+            if (OwnPictures.LoadPage(scene.Host.Storage, scene.Host.Log, picture[(OwnPictures.Folder.Length + 1)..]) is { } page)
+                Open(scene, title, [PrintPicture.FromPixels(title, page)]);
+            return;
+        }
         if (scene.Host.Resources.ImageFile(picture) is not { } file || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
         {
             scene.Host.Log.Warning($"Cannot print the page {picture}: it has no line art");

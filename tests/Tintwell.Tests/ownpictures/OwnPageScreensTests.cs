@@ -69,6 +69,24 @@ public class OwnPageScreensTests
     }
 
     [Fact]
+    public void An_own_page_s_card_prints_the_page_from_its_pixels_after_the_gate()
+    {
+        var folders = AppFolders.Temporary();
+        string page;
+        using (var make = new TestHost(SceneCatalogueBuilder.Build(), folders: folders)) page = OwnPicturesTests.MakeOne(make.Host.Storage, make.Log, Noon);
+        using var t = Host(folders, PictureGridScene.Name);
+        Assert.False(Child(Card(t, OwnPageCard.NewPageName), ClassicGridViewExample.PrintPrefix + "_" + OwnPageCard.NewPageName).ActiveSelf);
+        t.ClickOn(ClassicGridViewExample.PrintPrefix + "_" + page);
+        t.PassGate();
+        for (int i = 0; i < 10 && (t.Host.Printing.Pending > 0 || i == 0); i++) t.AfterSaves();
+        var sheet = t.Scene.FindComponent<PrintSheetCard>()!;
+        var printed = Assert.Single(sheet.Request.Pages);
+        Assert.Null(printed.SvgFile);
+        Assert.Equal((1600, 1200), (printed.Width, printed.Height));
+        Assert.Equal(t.Host.Words["own.page"], printed.Title);
+    }
+
+    [Fact]
     public void A_folder_of_5000_pictures_opens_at_once_making_thumbnails_only_for_the_cards_in_view_and_scrolls()
     {
         var folders = AppFolders.Temporary();
