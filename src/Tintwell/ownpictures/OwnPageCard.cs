@@ -12,7 +12,7 @@ public sealed class OwnPageCard : Component
 {
     /// <summary>The first card's name: "Card_YourOwnPicture".</summary>
     public const string NewPageName = "YourOwnPicture";
-    public const string CornerName = "OwnSource", DeleteName = "DeleteOwnPage";
+    public const string CornerName = "OwnSource", DeleteName = "DeleteOwnPage", FaceName = "NewPageFace";
 
     public string name = "";
     public ClassicGridViewExample? grid;
@@ -27,8 +27,8 @@ public sealed class OwnPageCard : Component
     {
         if (!path.StartsWith(OwnPictures.Folder + "/", StringComparison.Ordinal)) return null;
         var name = path[(OwnPictures.Folder.Length + 1)..];
-        if (name == NewPageName)
-            return scene.Host.Resources.ImageFile("icons/camera") is { } icon ? ThumbnailSource.Picture(icon) : null;
+        // The new-page card has no thumbnail: its face is drawn over the card.
+        if (name == NewPageName) return null;
         return OwnPictures.IsPageName(name) ? ThumbnailSource.SavedFile(OwnPictures.PageFile(scene.Host.Storage, name)) : null;
     }
 
@@ -50,8 +50,7 @@ public sealed class OwnPageCard : Component
                 if (own) o.GetComponentInChildren<ThumbnailView>()?.Show(ThumbnailSource.SavedFile(OwnPictures.SourceFile(Storage, picture)));
             }
             else if (o.Name == DeleteName) o.SetActive(own);
-            // The new-page card's camera is drawn in the book's ink colour; pages keep their own.
-            else if (o.Name == "ImagePanel" && o.GetComponentInChildren<Image>() is { } face) face.Color = picture == NewPageName ? UiTheme.Grape : Color.White;
+            else if (o.Name == FaceName) o.SetActive(picture == NewPageName);
             // An empty page to print is a built-in page's; the new-page card has none.
             else if (o.Name.StartsWith(ClassicGridViewExample.PrintPrefix, StringComparison.Ordinal)) o.SetActive(picture != NewPageName);
         }

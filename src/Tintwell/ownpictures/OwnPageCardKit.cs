@@ -6,10 +6,16 @@ using Easel.Lists.Examples;
 /// <summary>Builds what the Colouring grid's cards need for the child's own pages.</summary>
 public static class OwnPageCardKit
 {
-    /// <summary>Adds to the card template the corner with the source's copy and the delete button, both hidden until a card shows an own page.</summary>
-    public static void Decorate(SceneObject card, OwnPageCard own)
+    /// <summary>Adds over the finished card template the new-page card's face, and the corner with the
+    /// source's copy and the delete button, all hidden until a card shows what they are for.</summary>
+    static void Decorate(SceneObject card, OwnPageCard own)
     {
         var scene = card.Scene;
+        var face = scene.CreateUIObject(OwnPageCard.FaceName, card);
+        face.Rect().Place(new Vector2(0.5f), new Vector2(0, 26), new Vector2(150, 150));
+        face.AddComponent<Image>(i => { i.Color = UiTheme.Grape; i.CornerRadius = 75; i.RaycastTarget = false; });
+        if (SceneKit.IconTexture(scene, "camera") is { } camera) UiBuilder.Icon(face, camera, 96, Color.White);
+        face.SetActive(false);
         var corner = scene.CreateUIObject(OwnPageCard.CornerName, card);
         // The corner sits over the page's bottom-left in a frame of the card's white.
         corner.Rect().Place(Vector2.Zero, new Vector2(16, 68), new Vector2(104, 80));
@@ -27,6 +33,7 @@ public static class OwnPageCardKit
     /// <summary>Puts the new-page card and the own pages first in <paramref name="grid"/>, with their thumbnails and words.</summary>
     public static void Lead(ClassicGridViewExample grid, Scene scene)
     {
+        if (grid.itemPrefab?.Owner is { } card && card.GetComponent<OwnPageCard>() is { } own) Decorate(card, own);
         grid.Leading = () => OwnPageCard.Leading(scene.Host.Storage);
         grid.SourceFor = path => OwnPageCard.SourceFor(scene, path);
         grid.TitleFor = name => OwnPageCard.TitleFor(scene.Host.Words, name) is { Length: > 0 } words ? words : PictureWords.Of(scene.Host.Words, name);

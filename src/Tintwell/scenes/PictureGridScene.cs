@@ -20,7 +20,6 @@ public static class PictureGridScene
             card.AddComponent<denemeClickNewPaintFill>();
             var own = card.AddComponent<OwnPageCard>();
             tap.OnClick.AddPersistent(own, o => o.Tap());
-            OwnPageCardKit.Decorate(card, own);
         }, g =>
         {
             g.listName = Name;
