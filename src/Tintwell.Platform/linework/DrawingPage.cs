@@ -13,7 +13,7 @@ public static class DrawingPage
     public const double DefaultDetail = 0.5;
 
     /// <summary>The widest gap in a line that is closed, in page pixels.</summary>
-    public const int GapClosed = 20;
+    public const int GapClosed = 28;
 
     /// <summary>How much darker than the paper a line must be, as a share of the paper's light.</summary>
     public static float Threshold(double detail) => 0.72f + 0.18f * (float)Math.Clamp(detail, 0, 1);
