@@ -26,6 +26,16 @@ public class DrawingPageTests
         Assert.Equal(regions.Outside, regions.At(corner.X, corner.Y));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_drawing_of_another_subject_keeps_the_rules_too(int seed)
+    {
+        var page = DrawingPage.Make(TestDrawings.Fish(seed), DrawingPage.DefaultDetail);
+        PageChecks.KeepsTheRules(page, $"fish {seed}");
+        PageChecks.BucketFillsEachRegionOnly(page);
+    }
+
     [Fact]
     public void More_detail_keeps_faint_lines_that_less_detail_drops()
     {
