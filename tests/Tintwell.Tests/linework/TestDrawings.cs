@@ -40,7 +40,7 @@ public static class TestDrawings
                 pen.Line(x, 420 + (x - 850) / 6, x, 980 - (x - 850) / 6);   // stripes
             pen.Circle(420, 300, 70);                 // bubbles
             pen.Circle(560, 180, 50);
-            for (int i = 0; i < 8; i++)                // the sea's wave, closed by the page's foot
+            for (int i = 0; i < 8; i++)                // the sea's wave, an open line with nothing to close
                 pen.Line(150 + i * 220, 1250 + (i % 2 == 0 ? 0 : 60), 150 + (i + 1) * 220, 1250 + (i % 2 == 0 ? 60 : 0));
         });
 
