@@ -202,7 +202,7 @@ public sealed class Thumbnails : IDisposable
             if (!svg && content == null && !TryRead(source, job, out content)) return;
             var made = svg
                 ? SvgRasterizer.RasterizeToFit(source.FilePath, job.Width, job.Height, out var error)
-                : ImageCodec.DecodeToFit(content, job.Width, job.Height, out error);
+                : PictureFileDecoder.DecodeTextureToFit(content, job.Width, job.Height, out error);
             if (made == null)
             {
                 job.Note = (LogLevel.Warning, $"Could not make a thumbnail of {source.Name}: {error}");

@@ -40,6 +40,18 @@ public class PictureFileDecoderTests
     }
 
     [Fact]
+    public void A_thumbnail_of_a_photo_taken_on_its_side_is_upright_too()
+    {
+        var jpeg = PictureFiles.JpegWithOrigin(PictureFiles.Encode(PictureFiles.Halves(80, 40), SKEncodedImageFormat.Jpeg), 6);
+        var texture = PictureFileDecoder.DecodeTextureToFit(jpeg, 100, 100, out var error)!;
+        Assert.Null(error);
+        Assert.Equal((40, 80), (texture.Width, texture.Height));
+        // Rows of a texture run from the bottom: the red half is on top, so at its last rows.
+        var raw = texture.GetRawTextureData();
+        Assert.True(raw[(70 * 40 + 20) * 4] > 150 && raw[(10 * 40 + 20) * 4] < 100, "red at the top, blue at the bottom");
+    }
+
+    [Fact]
     public void An_animated_webp_of_300_frames_gives_its_first_frame()
     {
         var picture = PictureFileDecoder.DecodeToFit(PictureFiles.AnimatedWebp(300), 100, 100, out var error);

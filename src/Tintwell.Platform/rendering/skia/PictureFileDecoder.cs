@@ -35,6 +35,18 @@ public static class PictureFileDecoder
         }
     }
 
+    /// <summary>As <see cref="DecodeToFit"/>, as a texture (rows bottom first): a thumbnail of a photo
+    /// is upright too, and a PNG is read as <see cref="ImageCodec.DecodeToFit"/> reads it.</summary>
+    public static Texture2D? DecodeTextureToFit(ReadOnlyMemory<byte> bytes, int maxWidth, int maxHeight, out string? error)
+    {
+        if (PngRowReader.IsPng(bytes.Span)) return ImageCodec.DecodeToFit(bytes, maxWidth, maxHeight, out error);
+        var picture = DecodeToFit(bytes, maxWidth, maxHeight, out error);
+        if (picture == null) return null;
+        var texture = new Texture2D(picture.Width, picture.Height, picture.TextureBytes());
+        texture.Apply();
+        return texture;
+    }
+
     static SourcePicture? DecodeScaled(ReadOnlySpan<byte> bytes, int maxWidth, int maxHeight, out string? error)
     {
         using var data = SKData.CreateCopy(bytes);
@@ -56,6 +68,11 @@ public static class PictureFileDecoder
             ? Flip(ImageCodec.FitSize(height, width, maxWidth, maxHeight))
             : ImageCodec.FitSize(width, height, maxWidth, maxHeight);
         var size = ScaledSize(codec, width, height, fitW, fitH);
+        if ((long)size.Width * size.Height > ImageCodec.MaxWholeDecodePixels)
+        {
+            error = $"its {width} × {height} pixels cannot be read at a smaller scale, and more than {ImageCodec.MaxWholeDecodePixels} are not decoded whole";
+            return null;
+        }
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         SKCodecResult result;
