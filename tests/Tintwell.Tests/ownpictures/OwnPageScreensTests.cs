@@ -170,6 +170,45 @@ public class OwnPageScreensTests
         Assert.Empty(OwnPictures.List(t.Host.Storage));
     }
 
+    static string DrawingFile(TestHost t, SourcePicture drawing)
+    {
+        Directory.CreateDirectory(t.Pictures);
+        var file = Path.Combine(t.Pictures, "drawing.png");
+        File.WriteAllBytes(file, ImageCodec.EncodePng(drawing.TextureBytes(), drawing.Width, drawing.Height));
+        return file;
+    }
+
+    [Fact]
+    public void The_slider_makes_the_pages_again_at_its_detail_once_it_rests_and_cancel_stops_the_work()
+    {
+        var folders = AppFolders.Temporary();
+        using var t = Host(folders, PictureGridScene.Name);
+        t.Host.Preferences.SetString(OwnPictures.SourcePreference, DrawingFile(t, TestDrawings.House(8, 1600, 1200, faint: true)));
+        t.Host.LoadScene(OwnPageMakerScene.Name);
+        t.Frames(2);
+        var maker = t.Scene.FindComponent<OwnPageMaker>()!;
+        WaitWhileWorking(t, maker);
+        int before = maker.PageOf(1)!.Regions;
+        var slider = t.Scene.Find(OwnPageMakerScene.SliderName)!.GetComponent<Slider>()!;
+        slider.Value = 1;
+        t.Frames();
+        Assert.False(maker.Working, "the slider has not rested yet");
+        t.Seconds(0.3f);
+        Assert.True(maker.Working);
+        WaitWhileWorking(t, maker);
+        Assert.True(maker.PageOf(1)!.Regions > before, $"{before} regions before, {maker.PageOf(1)!.Regions} after");
+
+        slider.Value = 0;
+        t.Seconds(0.3f);
+        Assert.True(maker.Working);
+        t.ClickOn(OwnPageMakerScene.CancelName).Frames(2);
+        Assert.Equal(OwnPicturePickerScene.Name, t.Scene.Name);
+        Thread.Sleep(500);
+        t.Frames(3);
+        Assert.Empty(OwnPictures.List(t.Host.Storage));
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     static void WaitWhileWorking(TestHost t, OwnPageMaker maker)
     {
         for (int i = 0; i < 1000 && maker.Working; i++)
