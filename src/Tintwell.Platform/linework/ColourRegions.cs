@@ -3,10 +3,10 @@ namespace Easel;
 /// <summary>
 /// A photograph cut into a few regions of like colour on a coarse grid: smoothed, its colours
 /// reduced to a few (k-means in Lab), its pieces of one colour made regions; then every region
-/// smaller than <c>minArea</c> cells is merged into the neighbour nearest in colour, the most
-/// alike neighbours are merged (cost weighted by size, so a strong border such as the subject's
-/// outline is the last to go) until no more than <c>target</c> are left, and a region with no
-/// room for a disc of <c>minRadius</c> cells is merged as the small ones are.
+/// smaller than <c>minArea</c> cells is merged into the neighbour nearest in colour, and so is
+/// every region with no room for a disc of <c>minRadius</c> cells; last the most alike neighbours
+/// are merged (cost weighted by size, so a strong border such as the subject's outline is the last
+/// to go) until no more than <c>target</c> are left.
 /// </summary>
 public sealed class ColourRegions
 {
