@@ -19,8 +19,9 @@ public class RoadTests
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFillResimSecim");
         t.Frames(2);
         var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
-        // The cells are titled with the pictures' names as words.
-        Assert.Equal(Enumerable.Range(0, grid.liste.Length).Select(i => grid.PictureName(i).Replace('_', ' ')), grid.Holders.Select(h => h.titleText!.Content));
+        // The cells are titled with the pictures' names as words, after the card that makes a page of the family's own picture.
+        Assert.Equal("Your own picture", grid.Holders[0].titleText!.Content);
+        Assert.Equal(Enumerable.Range(1, grid.liste.Length - 1).Select(i => grid.PictureName(i).Replace('_', ' ')), grid.Holders.Skip(1).Select(h => h.titleText!.Content));
         Assert.Contains("apple tree", grid.Holders.Select(h => h.titleText!.Content));
         var second = grid.PictureName(1);
 

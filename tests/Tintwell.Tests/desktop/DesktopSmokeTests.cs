@@ -53,14 +53,15 @@ public class DesktopSmokeTests
     const string PickedPicture = "apple_tree";
 
     /// <summary>Where the grid shows the card of <paramref name="picture"/> at 1280 × 800: four cards to a
-    /// row in the folder's ordinal order of names, the first card's thumbnail at (168, 277), one card
-    /// to the next (314, 306). More pages in the folder move the card; the first two rows are on screen.</summary>
+    /// row, the card that makes a page of the family's own picture first, then the pages in the
+    /// folder's ordinal order of names; the first card's thumbnail at (168, 277), one card to the next
+    /// (314, 306). More pages in the folder move the card; the first two rows are on screen.</summary>
     static (int X, int Y) CardOf(string picture)
     {
         var names = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "newPaintFillResim"), "*.svg")
             .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        int i = names.IndexOf(picture);
-        Assert.True(i is >= 0 and < 8, $"{picture} is card {i} of the grid, not on its first two rows");
+        int i = names.IndexOf(picture) + 1;
+        Assert.True(i is >= 1 and < 8, $"{picture} is card {i} of the grid, not on its first two rows");
         return (168 + i % 4 * 314, 277 + i / 4 * 306);
     }
 

@@ -107,7 +107,8 @@ public class HouseAdvertisingTests
         int shown = 0;
         void OpenPicture(int i)
         {
-            t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[i].Root!).Frames(3);
+            // The first card makes a page of the family's own picture: the built-in pages follow it.
+            t.ClickOn(t.Scene.FindComponent<Easel.Lists.Examples.ClassicGridViewExample>()!.Holders[i + 1].Root!).Frames(3);
             Assert.Equal(SceneNames.NewPaintFill, t.Scene.Name);
             if (ads.IsVisible)
             {

@@ -74,11 +74,15 @@ public class StartScreenTests
         ["MyWorks"] = ("Start", "Start"),
         ["newPaintFill"] = ("newPaintFillResimSecim", "newPaintFillResimSecim"),
         ["ColoringScene1"] = ("MyWorks", "newPaintFillResimSecim"),
+        [OwnPicturePickerScene.Name] = ("newPaintFillResimSecim", "newPaintFillResimSecim"),
+        [OwnPageMakerScene.Name] = (OwnPicturePickerScene.Name, OwnPicturePickerScene.Name),
     };
 
     /// <summary>Scenes no tap opens: the back key and the leave command of a waiting canvas open the
-    /// first, and the start screen's one tile for blank pages opens "painting", not the second.</summary>
-    static readonly string[] NotByTaps = [SceneNames.WhitePictureGrid, SceneNames.PageSelect];
+    /// first, and the start screen's one tile for blank pages opens "painting", not the second; the
+    /// picker of the family's pictures opens past the grown-ups' check, and the page maker once a
+    /// picture is chosen there.</summary>
+    static readonly string[] NotByTaps = [SceneNames.WhitePictureGrid, SceneNames.PageSelect, OwnPicturePickerScene.Name, OwnPageMakerScene.Name];
 
     static (string? Control, string Key) BackOf(string scene) =>
         Back.TryGetValue(scene, out var b) ? b : ("Menu", "Menu");
