@@ -27,7 +27,7 @@ public sealed partial class LanguageTableTests
         ["es"] = ["modal.no", "menu.abc", "menu.mandalas", "picture.cactus", "picture.kiwi", "picture.piano", "picture.pizza", "picture.robot", "picture.tractor"],
         ["fr"] = ["menu.abc", "menu.mandalas", "picture.bus", "picture.cactus", "picture.dragon", "picture.igloo", "picture.kiwi", "picture.lotus", "picture.orange", "picture.piano",
             "picture.pizza", "picture.robot", "picture.sandwich", "picture.satellite", "picture.train", "picture.vase", "picture.xylophone",
-            "book.button", "print.copies", "print.pageName", "gate.number.6"],
+            "book.button", "print.copies", "print.pageName", "gate.number.6", "own.maker.photo"],
         ["de"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "date.month.4", "date.month.8", "date.month.9", "date.month.11"],
         ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0"],
         ["it"] = ["modal.no", "share.close", "print.close", "menu.abc", "picture.banana", "picture.cactus", "picture.igloo", "picture.kiwi", "picture.picnic",
