@@ -27,7 +27,7 @@ internal static class Folders
 
     /// <summary>Asset folders without line art: backgrounds to paint on, the interface's pictures,
     /// brushes, patterns, fonts and sounds. A folder in neither list fails the check.</summary>
-    public static readonly string[] NotLineArt = ["blank", "brushes", "buttons", "dialogs", "fonts", "icons", "music", "patterns", "sounds", "tiles", "uigallery", "words"];
+    public static readonly string[] NotLineArt = ["blank", "brushes", "buttons", "dialogs", "fonts", "grain", "icons", "music", "patterns", "sounds", "tiles", "uigallery", "words"];
 
     public static string FindAssets()
     {

@@ -146,9 +146,46 @@ def cheer():
     return t
 
 
+def rainbow():
+    # A glide up through the colours: a bright sweep under a run of bells.
+    t = Track(0.42)
+    t.add(0.0, sweep(500, 1300, 0.3), gain=0.35)
+    for k, name in enumerate(["C6", "E6", "G6", "B6", "D7"]):
+        t.add(0.05 * k, chime(note(name), 0.22), gain=0.4)
+    return t
+
+
+def glitter():
+    # Tiny bells, high and close together, over a breath of bright noise.
+    t = Track(0.4)
+    t.add(0.0, hiss(0.3, 5000, 11000, seed=13, attack=0.01, release=0.2), gain=0.35)
+    for k, name in enumerate(["E7", "C8", "G7", "B7", "A7"]):
+        t.add(0.045 * k, chime(note(name), 0.18), gain=0.4)
+    return t
+
+
+def crayon():
+    # The wax dragged over the paper's tooth: a short rough scrape in three little bursts.
+    t = Track(0.26)
+    t.add(0.0, humps(hiss(0.24, 1200, 5000, seed=17, attack=0.005, release=0.04), 3), gain=1.0)
+    t.add(0.0, hiss(0.22, 150, 500, seed=19, release=0.06), gain=0.35)
+    return t
+
+
+def gradient():
+    # The bucket's drops, then a soft rise as the colour spreads out and lightens.
+    t = Track(0.42)
+    t.add(0.0, bubble(280, 900, 0.11), gain=0.8)
+    t.add(0.09, bubble(380, 1150, 0.1), gain=0.55)
+    t.add(0.12, sweep(600, 1500, 0.26), gain=0.3)
+    t.add(0.2, chime(note("E6"), 0.2), gain=0.3)
+    return t
+
+
 SOUNDS = {
     "brush": brush, "fill": fill, "stamp": stamp, "pattern": pattern, "line": line, "eraser": eraser,
     "undo": undo, "redo": redo, "save": save, "share": share, "page": page, "cheer": cheer,
+    "rainbow": rainbow, "glitter": glitter, "crayon": crayon, "gradient": gradient,
 }
 
 
