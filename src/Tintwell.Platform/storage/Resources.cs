@@ -61,6 +61,19 @@ public sealed class Resources
     /// <summary>The last sized drawing of each picture asked for.</summary>
     readonly Dictionary<string, (int Width, int Height, Texture2D? Texture)> _sized = new(StringComparer.Ordinal);
 
+    /// <summary>The picture at <paramref name="path"/> drawn <paramref name="width"/> × <paramref name="height"/>
+    /// pixels afresh and not kept, for a size that may not be asked again (an SVG; any other picture
+    /// comes at its own size, as kept). The same pixels as <see cref="LoadImage(string, int, int)"/>.</summary>
+    public Texture2D? DrawImage(string path, int width, int height)
+    {
+        if (width < 1 || height < 1 || !IsSafePath(path)) return null;
+        var svg = Path.Combine(_root, path + ".svg");
+        if (!File.Exists(svg)) return LoadImage(path);
+        var texture = SvgRasterizer.Rasterize(svg, _log, width, height);
+        if (texture != null) texture.Name = Path.GetFileName(path);
+        return texture;
+    }
+
     /// <summary>A picture to colour, read afresh and not kept: a canvas copies it into buffers of its
     /// own, and a child who opens fifty pictures in a sitting would otherwise keep fifty canvas-sized
     /// images in memory for the rest of the run. One already kept is given as it is.</summary>

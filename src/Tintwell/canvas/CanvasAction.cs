@@ -12,4 +12,9 @@ public enum CanvasAction
     Eraser,
     Undo,
     Redo,
+    Rainbow,
+    Glitter,
+    Crayon,
+    /// <summary>The gradient bucket's fill.</summary>
+    Gradient,
 }

@@ -11,6 +11,9 @@ public enum DrawMode
     Eraser = 5,
     /// <summary>No painting, while the view is panned and zoomed.</summary>
     Nothing = 6,
+    Rainbow = 7,
+    Glitter = 8,
+    Crayon = 9,
 }
 
 /// <summary>What the eraser of <see cref="Tintwell"/> restores.</summary>

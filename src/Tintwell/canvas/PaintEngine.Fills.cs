@@ -62,6 +62,33 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         else LockAreaFillWithThresholdMaskOnlyGetArea(x, y, false);
     }
 
+    /// <summary>The region a press at (x, y) locks, as <see cref="CreateAreaLockMask"/> finds it, with the
+    /// work memory given and nothing kept, as a lock buffer: null when a stop rule refuses the seed.</summary>
+    byte[]? LockBytesAt(FillWorkspace ws, int x, int y)
+    {
+        if (!useThreshold && !useMaskLayerOnly) return LockFills.LockAreaFill(ws, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack)?.Bytes;
+        if (!useThreshold) return LockFills.LockAreaFillMaskOnly(ws, maskPixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack)?.Bytes;
+        if (!useMaskLayerOnly)
+            return LockFills.LockMaskFillWithThreshold(ws, pixels, texWidth, texHeight, x, y, paintColor, paintThreshold, canDrawOnBlack: canDrawOnBlack)?.Bytes;
+        return LockFills.LockAreaFillWithThresholdMaskOnly(ws, maskPixels, texWidth, texHeight, x, y, paintThreshold, canDrawOnBlack: canDrawOnBlack)?.Bytes;
+    }
+
+    /// <summary>
+    /// The gradient bucket: the region the bucket's fill takes from the tapped pixel, exactly as the
+    /// bucket takes it, painted from the paint colour at the tap to its lighter tint at the region's
+    /// far side. A region already of the paint colour still takes the gradient.
+    /// </summary>
+    public void CallGradientFill(int x, int y)
+    {
+        if (pixels == null) return;
+        _fills.PaintedRows = null;
+        var mask = useMaskLayerOnly ? maskPixels : null;
+        if (useMaskLayerOnly && mask == null) return;
+        KeepVisited(FloodFills.GradientFill(Fills, pixels, mask, texWidth, texHeight, x, y, paintColor, GradientFill.TintOf(paintColor),
+            useThreshold, paintThreshold, canDrawOnBlack: canDrawOnBlack, darkOutlineStop: StopsOnDarkOutline));
+        ChangedByFill();
+    }
+
     public void LockAreaFill(int x, int y) =>
         KeepVisited(LockFills.LockAreaFill(Fills, pixels, texWidth, texHeight, x, y, paintColor, canDrawOnBlack: canDrawOnBlack));
 

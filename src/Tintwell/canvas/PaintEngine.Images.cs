@@ -129,6 +129,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         customBrushHeight = brush.Height;
         customBrushBytes = new byte[customBrushWidth * customBrushHeight * 4];
         System.Runtime.InteropServices.MemoryMarshal.AsBytes(brush.GetPixels32().AsSpan()).CopyTo(customBrushBytes);
+        if (flipStamp) FlipRows(customBrushBytes, customBrushWidth, customBrushHeight);
         _brushRuns = StampRuns.From(customBrushBytes, customBrushWidth, customBrushHeight);
         _brushRunsOf = customBrushBytes;
         texWidthMinusCustomBrushWidth = texWidth - customBrushWidth;

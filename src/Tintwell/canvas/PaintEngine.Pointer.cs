@@ -28,6 +28,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         if (!down && !held && !up && !(connectBrushStokes && textureNeedsUpdate)) return;
         Vector2? at = down || held ? SampleAt(Input.MousePosition) : null;
         var edges = (down ? PointerEdges.Down : 0) | (held ? PointerEdges.Held : 0) | (up ? PointerEdges.Up : 0);
+        if (down) SeedPress();
         RecordFrame(new MouseStep(edges, at));
         PaintMouseFrame(down, held, up, at);
     }
@@ -40,15 +41,16 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// </summary>
     internal void PaintMouseFrame(bool down, bool held, bool up, Vector2? at)
     {
+        _pointer = MaxFingers;
         if (down)
         {
             if (hideUIWhilePainting && isUIVisible) HideUI();
             if (undoEnabled) GrabUndoBufferNow();
-            BeginSoftStroke();
+            BeginStroke();
             if (useLockArea)
             {
                 if (at is not { } seed) return;
-                CreateAreaLockMask((int)seed.X, (int)seed.Y);
+                CreateStrokeLock((int)seed.X, (int)seed.Y);
             }
         }
         if (down || held)
@@ -119,6 +121,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             fingers.Add(new FingerSample(e.Id, phase, at));
         }
         if (fingers.Count == 0 && !(wasTouching && present == 0)) return;
+        if (!wasTouching && fingers.Any(f => f.Phase == TouchPhase.Began)) SeedPress();
         RecordFrame(new TouchStep(fingers, present, Uploaded: false));
         PaintTouchFrame(fingers, present);
     }
@@ -134,10 +137,11 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             int f = finger.Id;
             var phase = finger.Phase;
             touch = new Touch(f, finger.At ?? Vector2.Zero, Vector2.Zero, phase);
+            _pointer = (uint)f < MaxFingers ? f : MaxFingers;
             if (phase == TouchPhase.Began)
             {
                 // Fingers down together paint one soft layer.
-                if (!wasTouching) BeginSoftStroke();
+                if (!wasTouching) BeginStroke();
                 wasTouching = true;
                 if (hideUIWhilePainting && isUIVisible) HideUI();
                 if (undoEnabled) GrabUndoBufferNow();
@@ -154,7 +158,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                         pixelUVOlds![f] = pixelUVs[f];
                         wentOutside = false;
                     }
-                    CreateAreaLockMask((int)pixelUVs[f].X, (int)pixelUVs[f].Y);
+                    CreateStrokeLock((int)pixelUVs[f].X, (int)pixelUVs[f].Y);
                 }
             }
             if (phase is TouchPhase.Began or TouchPhase.Moved && finger.At is { } sample)

@@ -54,6 +54,111 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
             useLockArea && lockMaskPixels != null);
     }
 
+    /// <summary>How far along its stroke, in canvas pixels, each pointer has come (the mouse's last),
+    /// and where it was when that was counted: the rainbow's colour is read from it.</summary>
+    readonly float[] _travel = new float[MaxFingers + 1];
+    readonly Vector2[] _travelFrom = new Vector2[MaxFingers + 1];
+
+    /// <summary>The pointer the sample or stroke under way comes from: a finger's id, or the mouse's place after the fingers'.</summary>
+    int _pointer = MaxFingers;
+
+    /// <summary>How far along the stroke the sample being painted lies, or the segment being joined begins.</summary>
+    float _travelNow;
+
+    void StartTravel(Vector2 at)
+    {
+        _travel[_pointer] = 0;
+        _travelFrom[_pointer] = at;
+    }
+
+    float TravelTo(Vector2 point) => _travel[_pointer] + Vector2.Distance(_travelFrom[_pointer], point);
+
+    void Travelled(Vector2 from, Vector2 to)
+    {
+        _travel[_pointer] = TravelTo(from) + Vector2.Distance(from, to);
+        _travelFrom[_pointer] = to;
+    }
+
+    float RainbowStart => Rainbow.HueOf(paintColor);
+    float RainbowTurn => Rainbow.TurnLength(texWidth, texHeight);
+
+    /// <summary>The rainbow's disc at (x, y), in the colour of how far the stroke has come.</summary>
+    public void DrawRainbowCircle(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
+        var colour = Rainbow.At(RainbowStart, _travelNow, RainbowTurn, paintColor.A);
+        BrushStamps.DrawCircle(Canvas, Disc, x, y, Stamping with { PaintColor = colour }, lockMaskPixels);
+    }
+
+    /// <summary>The rainbow's discs from one point to another, the colour walking on from where the stroke had come.</summary>
+    public void DrawRainbowLine(Vector2 start, Vector2 end)
+    {
+        ChangedAlong(start, end, DiscReach);
+        var from = new Vector2((int)start.X, (int)start.Y);
+        var to = new Vector2((int)end.X, (int)end.Y);
+        var stamp = new RainbowStamp(Canvas, Disc, Stamping, lockMaskPixels, from, to, _travelNow, RainbowStart, RainbowTurn);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
+    }
+
+    readonly GlitterTile _glitter = new();
+
+    /// <summary>The stroke's glitter, in the paint colour, from the stroke's seed.</summary>
+    GlitterTile Glitter
+    {
+        get
+        {
+            _glitter.Ready(strokeSeed, paintColor);
+            return _glitter;
+        }
+    }
+
+    public void DrawGlitterCircle(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
+        var stamp = new GlitterStamp(Canvas, Disc, Glitter, lockMaskPixels, useLockArea);
+        stamp.Stamp(x, y);
+    }
+
+    public void DrawGlitterLine(Vector2 start, Vector2 end)
+    {
+        ChangedAlong(start, end, DiscReach);
+        var stamp = new GlitterStamp(Canvas, Disc, Glitter, lockMaskPixels, useLockArea);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
+    }
+
+    readonly CrayonStroke _crayonStroke = new();
+
+    /// <summary>The grain read from <see cref="crayonGrain"/>, for the picture it was read from.</summary>
+    CrayonGrain? _grain;
+    Texture2D? _grainOf;
+
+    CrayonGrain Grain
+    {
+        get
+        {
+            if (_grain is { } read && ReferenceEquals(_grainOf, crayonGrain)) return read;
+            _grainOf = crayonGrain;
+            _grain = crayonGrain is { Width: > 0, Height: > 0 } picture
+                ? CrayonGrain.FromRgba(System.Runtime.InteropServices.MemoryMarshal.AsBytes(picture.GetPixels32().AsSpan()), picture.Width, picture.Height)
+                : default;
+            return _grain.Value;
+        }
+    }
+
+    /// <summary>The crayon's disc at (x, y), waxing what its stroke has not waxed yet.</summary>
+    public void DrawCrayonCircle(int x, int y)
+    {
+        ChangedAround(x, y, DiscReach);
+        _crayonStroke.Stamp(Canvas, Disc, x, y, paintColor, Grain, lockMaskPixels, useLockArea);
+    }
+
+    public void DrawCrayonLine(Vector2 start, Vector2 end)
+    {
+        ChangedAlong(start, end, DiscReach);
+        var stamp = new CrayonStamp(Canvas, Disc, _crayonStroke, paintColor, Grain, lockMaskPixels, useLockArea);
+        LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
+    }
+
     public void EraseWithImage(int x, int y)
     {
         ChangedAround(x, y, DiscReach);

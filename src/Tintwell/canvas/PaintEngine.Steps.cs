@@ -109,6 +109,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         var recording = stepLog;
         stepLog = null;
         _replaying = true;
+        _replayStamps = loadStamp;
         try
         {
             foreach (var step in log.Steps.Take(steps)) ReplayStep(step, loadStamp);
@@ -116,6 +117,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         finally
         {
             _replaying = false;
+            _replayStamps = null;
             stepLog = recording;
         }
         UpdateTexture();
@@ -148,13 +150,13 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         SAlphaStrength = 16, SAlphaStrengthVal = 17, SAlphaLerp = 18, SBrushAlphaLerp = 19, SSoft = 20, SHiQuality = 21,
         SClearColour = 22, SCustomBrushes = 23, SSelectedBrush = 24, SStamp = 25, SOverrideBrushColour = 26, SBrushAlpha = 27,
         SCustomPatterns = 28, SSelectedPattern = 29, SPattern = 30, SSnap = 31, SGrid = 32, SUndo = 33, SSmoothMask = 34,
-        SLockBuffer = 35;
+        SLockBuffer = 35, SMirror = 36, SStrokeSeed = 37, SGradient = 38, SFlipStamp = 39;
 
     static SettingValue V(long n) => SettingValue.Of(n);
     static SettingValue V(bool b) => SettingValue.Of(b ? 1L : 0L);
     static SettingValue V(float f) => SettingValue.Of(f);
 
-    const int SettingCount = 35;
+    const int SettingCount = 39;
 
     /// <summary>The settings now, read into <paramref name="into"/> (made the first time), so that a
     /// frame allocates nothing for them.</summary>
@@ -197,6 +199,10 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         into[33] = new(SSmoothMask, V(smoothenMaskEdges));
         // Asked without reading the buffer, which a fill keeps as bits until something reads it.
         into[34] = new(SLockBuffer, V(HasLockBuffer));
+        into[35] = new(SMirror, V(mirrorSegments));
+        into[36] = new(SStrokeSeed, V(strokeSeed));
+        into[37] = new(SGradient, V(gradientFill));
+        into[38] = new(SFlipStamp, V(flipStamp));
         return into;
     }
 
@@ -246,6 +252,11 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
                     if (!b) lockMaskPixels = null;
                     else if (pixels != null && !HasLockBuffer) lockMaskPixels = new byte[pixels.Length];
                     break;
+                case SMirror: mirrorSegments = (int)n; break;
+                case SStrokeSeed: strokeSeed = (int)n; break;
+                case SGradient: gradientFill = b; break;
+                // The stamp in use was read the other way round; it is read again as the painting had it.
+                case SFlipStamp: SetStampFlip(b); break;
             }
         }
     }

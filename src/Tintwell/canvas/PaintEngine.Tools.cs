@@ -16,16 +16,63 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     private protected abstract EraseTo EraserOf(TEraserMode mode);
     private protected abstract TEraserMode EraserModeFor(EraseTo eraser);
 
-    /// <summary>What the current tool does, with the eraser and brush kinds chosen now.</summary>
-    CanvasTool CurrentBehaviour => ToolRegistry.Behaviour(CurrentTool, CurrentEraser, softBrush);
+    /// <summary>What the current tool does, with the kinds of the tools chosen now.</summary>
+    internal CanvasTool CurrentBehaviour => ToolRegistry.Behaviour(CurrentTool, new ToolKinds(CurrentEraser, softBrush, gradientFill));
 
-    /// <summary>The sample action of the current tool at a canvas pixel.</summary>
+    /// <summary>The sample action of the current tool at a canvas pixel, and at its mirror images.</summary>
     /// <param name="pressed">The sample is the press itself, which acts where it is; a held mouse
     /// fills again only where it moved to.</param>
-    void SampleAction(int x, int y, bool mouse, bool pressed) => CurrentBehaviour.Sample(this, x, y, mouse, pressed);
+    void SampleAction(int x, int y, bool mouse, bool pressed)
+    {
+        var behaviour = CurrentBehaviour;
+        if (pressed) StartTravel(new Vector2(x, y));
+        _travelNow = TravelTo(new Vector2(x, y));
+        int copies = CopiesOf(behaviour);
+        if (copies == 1)
+        {
+            behaviour.Sample(this, x, y, mouse, pressed);
+            return;
+        }
+        try
+        {
+            for (int copy = 0; copy < copies; copy++)
+            {
+                if (!PaintAsCopy(copy)) continue;
+                var (cx, cy) = MirrorCopies.MapPixel(x, y, copy, mirrorSegments, texWidth, texHeight);
+                behaviour.Sample(this, cx, cy, mouse, pressed);
+            }
+        }
+        finally
+        {
+            PaintAsCopy(0);
+        }
+    }
 
-    /// <summary>The joining stroke from the previous to the current position of a pointer.</summary>
-    void JoiningAction(Vector2 from, Vector2 to) => CurrentBehaviour.Join(this, from, to);
+    /// <summary>The joining stroke from the previous to the current position of a pointer, and its mirror images.</summary>
+    void JoiningAction(Vector2 from, Vector2 to)
+    {
+        var behaviour = CurrentBehaviour;
+        _travelNow = TravelTo(from);
+        int copies = CopiesOf(behaviour);
+        if (copies == 1) behaviour.Join(this, from, to);
+        else
+        {
+            try
+            {
+                for (int copy = 0; copy < copies; copy++)
+                {
+                    if (!PaintAsCopy(copy)) continue;
+                    behaviour.Join(this, MirrorCopies.Map(from, copy, mirrorSegments, texWidth, texHeight),
+                        MirrorCopies.Map(to, copy, mirrorSegments, texWidth, texHeight));
+                }
+            }
+            finally
+            {
+                PaintAsCopy(0);
+            }
+        }
+        Travelled(from, to);
+    }
 
     /// <summary>The release of the mouse button or of the last finger: a locked stroke reports its
     /// measured area (with the mouse every tool but the bucket when <see cref="getAreaSize"/> is on,
@@ -53,7 +100,24 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     /// <summary>A press began to paint with the current tool.</summary>
     void ReportPress()
     {
-        if (ToolRegistry.Of(CurrentTool) is { ActsAtPress: true, Action: { } a }) Report(a);
+        var row = ToolRegistry.Of(CurrentTool);
+        if (!row.ActsAtPress) return;
+        if ((CurrentBehaviour.ReportsKind ? row.KindAction : row.Action) is { } action) Report(action);
+    }
+
+    /// <summary>A press starts a stroke: the tool that lays one layer a stroke starts it, and a tool
+    /// with randomness of its own has the stroke's seed (set before the press was recorded).</summary>
+    void BeginStroke()
+    {
+        BeginSoftStroke();
+        CurrentBehaviour.Begin(this);
+    }
+
+    /// <summary>Before a press that the log records: a tool with randomness of its own gets a new
+    /// seed, which the log then keeps with the settings, so that a replay paints the same.</summary>
+    void SeedPress()
+    {
+        if (CurrentBehaviour.Seeded) strokeSeed = Random.Shared.Next();
     }
 
     void Report(CanvasAction action) => Tell(new ToolUsed(action));
@@ -71,4 +135,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     void IToolCanvas.LayLine(bool mouse) => CompleteLine(mouseForm: mouse);
     bool IToolCanvas.LaysLineOnMouseRelease => CompletesMouseLines;
     void IToolCanvas.UnknownModeSample() => UnknownModeOnMouse();
+    void IToolCanvas.BeginCrayonStroke() => _crayonStroke.Begin(texWidth, texHeight);
+    void IToolCanvas.StickerSample(int x, int y, bool pressed) => StickerSample(x, y, pressed);
+    void IToolCanvas.PlaceSticker() => PlaceSticker();
 }

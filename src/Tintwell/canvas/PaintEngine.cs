@@ -102,6 +102,24 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
     public FilterMode filterMode = FilterMode.Point;
     public Color32 clearColor = new(255, 255, 255, 255);
 
+    // ---------------------------------------------------------------- Magic tools
+    [Header("Magic tools")]
+    /// <summary>Mirror painting: the number of segments round the canvas's centre that a brush
+    /// stroke is painted in (2, 4, 6 or 8), or 0 for none (<see cref="MirrorCopies"/>).</summary>
+    public int mirrorSegments = 0;
+    /// <summary>The bucket fills in a gradient from the colour to a lighter tint of it.</summary>
+    public bool gradientFill = false;
+    /// <summary>Stickers are laid mirrored left to right.</summary>
+    public bool flipStamp = false;
+    /// <summary>The seed of the randomness of the stroke under way (the glitter's sparkles): new at
+    /// each press of a tool that has randomness, and kept in the step log with the other settings.</summary>
+    public int strokeSeed = 0;
+    /// <summary>Draws a stamp's picture (its name, a width and a height) for a sticker sized by a drag;
+    /// without it a sticker is laid at the chosen size however it is dragged.</summary>
+    public Func<string, int, int, Texture2D?>? drawStamp;
+    /// <summary>The paper's grain under the crayon (its red channel); without it the paper is flat.</summary>
+    public Texture2D? crayonGrain;
+
     // ---------------------------------------------------------------- Mask/Overlay
     [Header("Mask/Overlay")]
     public bool useMaskImage = false;
@@ -211,6 +229,8 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode> : Component, I
         undoPixels = null;
         pixelUVs = pixelUVOlds = null;
         previewLineCircleStart = previewLineCircleEnd = null;
+        ForgetMirrorLocks();
+        _grain = null;
     }
 
     /// <summary>Raised by the area-lock fill that measures its region; listeners are called in

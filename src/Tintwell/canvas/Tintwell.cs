@@ -71,6 +71,8 @@ public partial class Tintwell : PaintEngine<DrawMode, EraserMode>
     public void SetDrawModePattern() => drawMode = DrawMode.Pattern;
     public void SetDrawModeLine() => drawMode = DrawMode.ShapeLines;
     public void SetDrawModeEraser() => drawMode = DrawMode.Eraser;
+    /// <summary>Chooses any tool by its draw mode, as the toggles of the tools that need nothing else do.</summary>
+    public void SetDrawMode(DrawMode mode) => drawMode = mode;
 
     /// <summary>The bucket, refused while pan and zoom is on (the pinch component is active and enabled).</summary>
     public void SetDrawModeFill()

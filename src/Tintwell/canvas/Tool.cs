@@ -15,6 +15,9 @@ internal enum Tool
     Eraser,
     /// <summary>Paints nothing: the view is panned and zoomed.</summary>
     Nothing,
+    Rainbow,
+    Glitter,
+    Crayon,
     /// <summary>A value that no enumeration names.</summary>
     Unknown,
 }

@@ -47,6 +47,7 @@ public static partial class CanvasScreen
         var patterns = PatternPanel(content, engine);
         var stampPanel = StampPanel(content, engine, stamps);
         var brush = BrushPanel(content, engine);
+        var bucket = BucketPanel(content, engine, toggles["bucket"]);
         var eraser = EraserPanel(content, engine, toggles["eraser"]);
         var view = ViewPanel(content, engine);
         // Choosing the move tool shows the zoom at once; a second tap hides it, as other panels do.
@@ -56,17 +57,20 @@ public static partial class CanvasScreen
         toggles["pattern"].Owner.GetComponent<ToggleCustomPatternModeUI>()!.customPanel = patterns;
         toggles["stamp"].Owner.GetComponent<ToggleCustomShapeModeUI>()!.customBrushPanel = stampPanel;
         engine.customCanvas = stampPanel;
-        foreach (var (panel, tool) in new[] { (patterns, "pattern"), (stampPanel, "stamp"), (brush, "brush"), (eraser, "eraser") })
+        // A second tap on a tool opens the panel its row names; tools may share one (the brushes do).
+        SceneObject[] panels = [patterns, stampPanel, brush, bucket, eraser];
+        foreach (var panel in panels)
         {
-            toggles[tool].Owner.AddComponent<SecondTapOpens>(s => s.panel = panel);
-            panel.AddComponent<ClosesOnTapElsewhere>(c => c.keepOpenOver = [toggles[tool].RectTransform]);
+            var openers = tools.Where(r => r.Panel == panel.Name).Select(r => toggles[r.Toggle!]).ToArray();
+            foreach (var opener in openers) opener.Owner.AddComponent<SecondTapOpens>(s => s.panel = panel);
+            panel.AddComponent<ClosesOnTapElsewhere>(c => c.keepOpenOver = openers.Select(o => o.RectTransform).ToArray());
             panel.SetActive(false);
         }
         drawer.AddComponent<ToolDrawer>(d =>
         {
             d.content = drawerList.Content;
             d.sizeArea = size.Owner;
-            d.panels = [patterns, stampPanel, brush, eraser, view.Panel];
+            d.panels = [.. panels, view.Panel];
         });
         engine.Plane = PanZoomHint(ui);
         return new LeftSide(column.Rect(), drawer.Rect(), size.Slider, view.Slider, size.Colours);
@@ -134,20 +138,22 @@ public static partial class CanvasScreen
     }
 
     /// <summary>The stamps, one button each with its picture at full size, after a control that
-    /// closes the panel.</summary>
+    /// closes the panel and the choice that flips the stickers.</summary>
     static SceneObject StampPanel(SceneObject content, Tintwell engine, Texture2D[] stamps)
     {
-        var panel = DrawerPart(content, "StampPanel", GridHeight(stamps.Length + 1, 1, Item));
+        var panel = DrawerPart(content, "StampPanel", GridHeight(stamps.Length + 2, 1, Item));
         var template = PictureButton(content, "StampButton", null);
         template.Owner.SetActive(false);
         var brushes = panel.AddComponent<CustomBrushesUI>(b => { b.tintwell = engine; b.buttonTemplate = template; b.padding = (int)UiTheme.Spacing; });
         var close = SceneKit.IconButton(panel, "Close", "close", UiTheme.Grey, new Vector2(0, 1), GridPlace(0, 1, Item), Item);
         close.OnClick.AddPersistent(brushes, b => b.CloseCustomBrushPanel());
+        var flip = SceneKit.ToolToggle(panel, StampFlip.ToggleName, "flip", UiTheme.Grape, null, new Vector2(0, 1), GridPlace(1, 1, Item), Item);
+        flip.Owner.AddComponent<StampFlip>(f => f.canvas = engine);
         for (int i = 0; i < stamps.Length; i++)
         {
             int stamp = i;
             var button = PictureButton(panel, "Stamp" + i, stamps[i]);
-            button.RectTransform.AnchoredPosition = GridPlace(i + 1, 1, Item);
+            button.RectTransform.AnchoredPosition = GridPlace(i + 2, 1, Item);
             button.OnClick.AddPersistent(brushes, b => b.SetCustomBrush(stamp));
         }
         // The close control comes first.
@@ -168,16 +174,56 @@ public static partial class CanvasScreen
         return obj.AddComponent<Button>(b => b.TargetGraphic = frame);
     }
 
-    /// <summary>The brush's choices: the soft brush and staying inside the lines.</summary>
+    /// <summary>The brushes' choices: the soft brush (the round brush's alone), staying inside the
+    /// lines, and mirror painting, off or in 2, 4, 6 or 8 segments.</summary>
     static SceneObject BrushPanel(SceneObject content, Tintwell engine)
     {
-        var panel = DrawerPart(content, "BrushPanel", GridHeight(2, 1, Item));
+        var panel = DrawerPart(content, ToolRegistry.BrushPanel, GridHeight(2 + MirrorChoices.Segments.Length, 1, Item));
         Toggle Choice(string name, int i) =>
             SceneKit.ToolToggle(panel, name, name, UiTheme.Sea, null, new Vector2(0, 1), GridPlace(i, 1, Item), Item);
         var soft = Choice("soft_brush", 0);
         var lockToggle = Choice("lock", 1);
+        var mirror = panel.AddComponent<MirrorChoices>(m => m.canvas = engine);
+        for (int i = 0; i < MirrorChoices.Segments.Length; i++)
+        {
+            int segments = MirrorChoices.Segments[i];
+            var name = MirrorChoices.NameOf(segments);
+            SceneKit.IconButton(panel, name, name, UiTheme.Sea, new Vector2(0, 1), GridPlace(2 + i, 1, Item), Item)
+                .OnClick.AddPersistent(mirror, m => m.Choose(segments));
+        }
+        panel.AddComponent<ChosenStandsOut>(c =>
+        {
+            c.chosen = () => Array.IndexOf(MirrorChoices.Segments, MirrorCopies.Count(engine.mirrorSegments) == 1 ? 0 : engine.mirrorSegments);
+            c.fill = UiTheme.Sea;
+        });
+        // The soft choice shows only with the round brush, and the others close up under it.
+        panel.AddComponent<StackedChoices>(s => s.shown = item => item != soft.Owner || engine.drawMode == DrawMode.Default);
         // On the canvas, which is always there, since the panel is mostly hidden.
         engine.Owner.AddComponent<BrushOptions>(o => { o.canvas = engine; o.soft = soft; o.insideLines = lockToggle; });
+        return panel;
+    }
+
+    /// <summary>The bucket's two kinds: the plain fill, and the gradient from the colour to a lighter tint of it.</summary>
+    static SceneObject BucketPanel(SceneObject content, Tintwell engine, Toggle bucketTool)
+    {
+        var scene = content.Scene;
+        var panel = DrawerPart(content, "BucketPanel", GridHeight(2, 1, Item));
+        var kinds = panel.AddComponent<BucketKinds>(k =>
+        {
+            k.canvas = engine;
+            k.toolIcon = bucketTool.Owner.GetComponentInChildren<RawImage>();
+            k.plainIcon = SceneKit.IconTexture(scene, BucketKinds.PlainPicture);
+            k.gradientIcon = SceneKit.IconTexture(scene, BucketKinds.GradientPicture);
+        });
+        SceneKit.IconButton(panel, BucketKinds.PlainName, BucketKinds.PlainPicture, UiTheme.Leaf, new Vector2(0, 1), GridPlace(0, 1, Item), Item)
+            .OnClick.AddPersistent(kinds, k => k.Plain());
+        SceneKit.IconButton(panel, BucketKinds.GradientName, BucketKinds.GradientPicture, UiTheme.Leaf, new Vector2(0, 1), GridPlace(1, 1, Item), Item)
+            .OnClick.AddPersistent(kinds, k => k.Gradient());
+        panel.AddComponent<ChosenStandsOut>(c =>
+        {
+            c.chosen = () => engine.gradientFill ? 1 : 0;
+            c.fill = UiTheme.Leaf;
+        });
         return panel;
     }
 

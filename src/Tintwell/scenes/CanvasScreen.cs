@@ -25,6 +25,9 @@ public static partial class CanvasScreen
 
     public const string Hint = "Tap a colour, then paint!";
 
+    /// <summary>The paper's grain under the crayon.</summary>
+    public const string CrayonGrainPicture = "grain/crayon";
+
     public static void Build(Scene scene, Options options)
     {
         SceneKit.MainCamera(scene);
@@ -71,25 +74,35 @@ public static partial class CanvasScreen
             e.useCustomBrushes = true;
             // The engine's own array: the stamp of the size in use replaces its entry.
             e.customBrushes = (Texture2D[])stamps.Clone();
+            // A sticker dragged to a size of its own is drawn afresh at that size, and not kept.
+            var resources = scene.Host.Resources;
+            e.drawStamp = (name, w, h) => StampSizer.DrawAfresh(resources, "brushes", name, w, h);
+            e.crayonGrain = resources.LoadImage(CrayonGrainPicture);
         });
         canvasObject.AddComponent<TouchInput>();
         canvasObject.AddComponent<PinchScale>(p => p.Enabled = false);
         canvasObject.AddComponent<DragTranslate>(d => d.Enabled = false);
         canvasObject.AddComponent<DesktopViewControl>();
         canvasObject.AddComponent<RecoveryWriter>();
-        canvasObject.AddComponent<StickerTaps>(s => s.canvas = engine);
         canvasObject.AddComponent<StampSizer>(s => s.canvas = engine);
         canvasObject.AddComponent<CanvasSounds>(s => s.canvas = engine);
         paintManager.AddComponent<PaintManager>(p => p.tintwellReference = engine);
         fitter.canvas = engine;
 
-        // Over the canvas, under the panels: the line being dragged.
+        // Over the canvas, under the panels: the line being dragged, and the sticker being placed.
         var preview = scene.CreateUIObject("LinePreview", ui);
         preview.Rect().Stretch();
         preview.AddComponent<LinePreview>(l =>
         {
             l.canvas = engine;
             l.clipArea = area.Rect();
+        });
+        var sticker = scene.CreateUIObject("StickerPreview", ui);
+        sticker.Rect().Stretch();
+        sticker.AddComponent<StickerPreview>(p =>
+        {
+            p.canvas = engine;
+            p.clipArea = area.Rect();
         });
 
         var left = Tools(ui, engine, stamps);

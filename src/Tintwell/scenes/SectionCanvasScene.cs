@@ -15,6 +15,8 @@ public static class SectionCanvasScene
 {
     public static Action<Scene> For(Sections.Section section) => scene => Build(scene, section);
 
+    public const string MandalaSection = "mandalas";
+
     static void Build(Scene scene, Sections.Section section)
     {
         // Line art keeps strokes inside its lines, and has the star of a finished picture; dots to
@@ -22,6 +24,9 @@ public static class SectionCanvasScene
         bool lineArt = section.Key is not ("dots" or Sections.Blank);
         CanvasScenes.Build(scene, section.CanvasScene, stayInsideLines: lineArt, finishedStar: lineArt);
         var engine = scene.FindComponent<Tintwell>()!;
+        // A mandala is drawn round the page's centre: its brushes open mirrored in eight segments,
+        // a choice the brushes' panel shows and changes.
+        if (section.Key == MandalaSection) engine.mirrorSegments = 8;
         var ui = scene.FindComponent<UiCanvas>()!.Owner;
         var palette = section.Key == Sections.ColourByNumber ? NumberedPaletteOn(ui, engine, section.Key) : null;
         var shownAfter = section.Key == Sections.Blank ? PaperPicker(ui, engine) : null;

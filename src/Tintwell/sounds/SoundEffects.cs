@@ -11,10 +11,12 @@ public static class SoundEffects
     public const string Folder = "sounds";
 
     public const string Brush = "brush", Fill = "fill", Stamp = "stamp", Pattern = "pattern", Line = "line", Eraser = "eraser",
-        Undo = "undo", Redo = "redo", Save = "save", Share = "share", Page = "page", Cheer = "cheer";
+        Undo = "undo", Redo = "redo", Save = "save", Share = "share", Page = "page", Cheer = "cheer",
+        Rainbow = "rainbow", Glitter = "glitter", Crayon = "crayon", Gradient = "gradient";
 
     /// <summary>Every sound, for checking that each is there.</summary>
-    public static readonly string[] All = [Brush, Fill, Stamp, Pattern, Line, Eraser, Undo, Redo, Save, Share, Page, Cheer];
+    public static readonly string[] All = [Brush, Fill, Stamp, Pattern, Line, Eraser, Undo, Redo, Save, Share, Page, Cheer,
+        Rainbow, Glitter, Crayon, Gradient];
 
     /// <summary>Below the music's volume: a sound never covers the tune.</summary>
     public const float Volume = 0.3f;

@@ -5,7 +5,8 @@ using Quillfen_Tintwell;
 /// The brush's own choices. "Soft" lays each stroke of the round brush as a see-through layer
 /// with a soft edge, which builds colour up stroke on stroke; it is for the round brush only, so
 /// stamps keep their own colours and the other tools paint solid. "Stay inside the lines" keeps
-/// each stroke of the brush, the patterns and the stamps in the region it starts in; the straight
+/// each stroke of the brushes (the rainbow, the glitter and the crayon among them), the patterns
+/// and the stamps in the region it starts in (each tool says so of itself); the straight
 /// line is drawn whole, as its preview shows it, the bucket has its own region anyway, and the
 /// eraser takes away what it passes over, whichever its kind: giving back the picture, or painting
 /// white over everything, lines included (kept to a region, a stroke begun on a line would take
@@ -40,7 +41,7 @@ public sealed class BrushOptions : Component
     {
         if (canvas == null) return;
         canvas.softBrush = _soft && canvas.drawMode == DrawMode.Default;
-        canvas.useLockArea = _insideLines && canvas.drawMode is DrawMode.Default or DrawMode.Pattern or DrawMode.CustomBrush;
+        canvas.useLockArea = _insideLines && canvas.CurrentBehaviour.KeepsInsideLines;
         // Set-up makes the lock buffer only when the lock is on from the start; the stamps read it
         // even when the press that would mark a region refuses its seed.
         if (canvas.useLockArea && canvas.pixels != null) canvas.lockMaskPixels ??= new byte[canvas.pixels.Length];

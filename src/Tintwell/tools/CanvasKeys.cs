@@ -3,11 +3,13 @@ using Quillfen_Tintwell;
 
 /// <summary>
 /// The canvas screen's keys, for a grown-up at the keyboard; a child needs none of them. Ctrl+Z
-/// undoes (as "u" does), Ctrl+Y and Ctrl+Shift+Z redo, Ctrl+S asks the save question; B, F, P, S,
-/// L, E and M choose the brush, bucket, pattern, stamp, line, eraser and move tools through the
-/// tool column's own toggles, so the column shows the choice; [ and ] change the brush size;
-/// + and - zoom and 0 recentres the picture; F1 shows the card that lists them. F11 (full screen)
-/// belongs to the window and works on every screen. Under a question or a card no key acts here.
+/// undoes (as "u" does), Ctrl+Y and Ctrl+Shift+Z redo, Ctrl+S asks the save question; each tool's
+/// key (its row of the tools: B brush, F bucket, R rainbow, ...) chooses it through the tool
+/// column's own toggle, so the column shows the choice; Shift+F switches the bucket's kind, Shift+S
+/// flips the stickers and K steps through mirror painting's segments, through their panels' own
+/// controls; [ and ] change the brush size; + and - zoom and 0 recentres the picture; F1 shows the
+/// card that lists them. F11 (full screen) belongs to the window and works on every screen. Under a
+/// question or a card no key acts here.
 /// </summary>
 public sealed class CanvasKeys : Component
 {
@@ -35,6 +37,9 @@ public sealed class CanvasKeys : Component
         }
         foreach (var (key, toggle) in ToolKeys)
             if (Input.GetKeyDown(key)) ChooseTool(toggle);
+        if (Input.Shift && Input.GetKeyDown(Key.F)) SwitchBucketKind();
+        if (Input.Shift && Input.GetKeyDown(Key.S)) FlipStickers();
+        if (Input.GetKeyDown(Key.K)) NextMirror();
         if (Input.GetKeyDown(Key.LeftBracket)) ChangeBrushSize(-sizeStep);
         if (Input.GetKeyDown(Key.RightBracket)) ChangeBrushSize(sizeStep);
         if (Input.GetKeyDown(Key.Equals) || Input.GetKeyDown(Key.KeypadPlus)) CanvasView.Zoom(tintwell, zoomStep);
@@ -67,7 +72,36 @@ public sealed class CanvasKeys : Component
             case "line": engine.SetDrawModeLine(); break;
             case "eraser": engine.SetDrawModeEraser(); break;
             case "panzoom": engine.SetPanZoomMode(true); break;
+            default:
+                if (ToolRegistry.OfToggle(name) is { } row) engine.SetDrawMode(row.Mode);
+                break;
         }
+    }
+
+    /// <summary>The bucket's other kind, as its panel chooses it (which shows it on the bucket).</summary>
+    void SwitchBucketKind()
+    {
+        var engine = tintwell!;
+        if (Scene.FindComponent<BucketKinds>(includeInactive: true) is { } kinds) kinds.Switch();
+        else
+        {
+            engine.gradientFill = !engine.gradientFill;
+            engine.SetDrawModeFill();
+        }
+    }
+
+    void FlipStickers()
+    {
+        var engine = tintwell!;
+        if (Scene.Find(StampFlip.ToggleName)?.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle) toggle.IsOn = !toggle.IsOn;
+        else engine.SetStampFlip(!engine.flipStamp);
+    }
+
+    void NextMirror()
+    {
+        var engine = tintwell!;
+        if (Scene.FindComponent<MirrorChoices>(includeInactive: true) is { } mirror) mirror.Next();
+        else engine.mirrorSegments = MirrorChoices.After(engine.mirrorSegments);
     }
 
     /// <summary>Moves the brush-size slider, which sets the size and shows it; without the slider,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ColouringBook.Scenes;
 using Easel;
+using Quillfen_Tintwell;
 
 /// <summary>
 /// The card F1 opens over the canvas: every key of the canvas screen and what it does. F1, Escape,
@@ -12,10 +13,10 @@ public sealed class KeysHelpCard : Component
 
     /// <summary>What the card lists, key by key: each line's keys are the entry "keys.NAME.keys"
     /// and what they do "keys.NAME.does".</summary>
-    public static readonly string[] Lines = ["undo", "redo", "save", "tools", "moreTools", "size", "zoom", "recentre", "fullScreen", "help"];
+    public static readonly string[] Lines = ["undo", "redo", "save", "tools", "moreTools", "magicTools", "kinds", "mirror", "size", "zoom", "recentre", "fullScreen", "help"];
 
-    static readonly Vector2 Size = new(900, 640);
-    const float Row = 48;
+    const float Row = 44, Top = 112;
+    static readonly Vector2 Size = new(900, Top + Lines.Length * Row + 28);
 
     /// <summary>Opens the card, unless it is open already.</summary>
     public static void Show(Scene scene)
@@ -29,7 +30,7 @@ public sealed class KeysHelpCard : Component
         UiBuilder.Label(face, "Title", words["keys.title"], UiTheme.TitleSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(700, 64));
         for (int i = 0; i < Lines.Length; i++)
         {
-            float y = -112 - i * Row;
+            float y = -Top - i * Row;
             UiBuilder.Label(face, "Keys" + i, words[$"keys.{Lines[i]}.keys"], UiTheme.SmallTextSize, UiTheme.Sea, TextAnchor.MiddleRight)
                 .RectTransform.Place(new Vector2(0, 1), new Vector2(32, y), new Vector2(368, Row));
             UiBuilder.Label(face, "Does" + i, words[$"keys.{Lines[i]}.does"], UiTheme.SmallTextSize, null, TextAnchor.MiddleLeft)

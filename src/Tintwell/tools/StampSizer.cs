@@ -59,6 +59,17 @@ public sealed class StampSizer : Component
         return picture;
     }
 
+    /// <summary>As <see cref="Draw"/>, drawn afresh and not kept: a sticker dragged to a size of its
+    /// own, which a child may never ask for again.</summary>
+    public static Texture2D? DrawAfresh(Resources resources, string folder, string name, int width, int height)
+    {
+        var picture = resources.DrawImage(folder + "/" + name, width, height);
+        if (picture == null) return null;
+        HardenEdges(picture.GetRawTextureData());
+        picture.Apply();
+        return picture;
+    }
+
     /// <summary>Makes every pixel of an RGBA picture fully opaque or fully clear, at half opacity:
     /// the stamp copies alpha as it is, and a half-clear edge would leave the painting half clear.</summary>
     public static void HardenEdges(Span<byte> rgba)

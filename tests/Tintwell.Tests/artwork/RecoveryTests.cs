@@ -92,6 +92,48 @@ public class RecoveryTests
         crashed.Dispose();
     }
 
+    [Theory]
+    [InlineData("rainbow"), InlineData("glitter"), InlineData("crayon"), InlineData("gradient"), InlineData("sticker")]
+    public void What_each_magic_tool_paints_is_kept_in_the_slot_and_comes_back_as_it_was(string tool)
+    {
+        using var temporary = new TemporaryFolders();
+        var folders = temporary.Folders;
+        byte[] painted;
+        var crashed = Canvas(folders);
+        {
+            switch (tool)
+            {
+                case "gradient":
+                    crashed.ClickOn("bucket").Frames().ClickOn("bucket").Frames().ClickOn(BucketKinds.GradientName).Frames();
+                    var at = CanvasPoint(crashed, 0.5f, 0.55f);
+                    crashed.Click(at.X, at.Y);
+                    break;
+                case "sticker":
+                    crashed.ClickOn("stamp").Frames().ClickOn("Stamp0").Frames();
+                    var from = CanvasPoint(crashed, 0.5f, 0.2f);
+                    crashed.Press(from.X, from.Y).DragTo(from.X + 40, from.Y).DragTo(from.X + 80, from.Y).Release();
+                    break;
+                default:
+                    crashed.ClickOn(tool).Frames();
+                    Stroke(crashed, 0.3f);
+                    break;
+            }
+            crashed.Frames(3);
+            crashed.Host.Background.Flush();
+            crashed.Seconds(2.5f);
+            crashed.Host.Background.Flush();
+            var engine = crashed.Scene.FindComponent<Tintwell>()!;
+            Assert.True(engine.HasUnsavedChanges, $"the {tool} painted nothing");
+            painted = engine.pixels!.ToArray();
+        }
+
+        using var t = StartScreen(folders);
+        t.ClickOn("GoOn");
+        t.Frames(2);
+        Assert.Equal(painted, t.Scene.FindComponent<Tintwell>()!.pixels);
+        crashed.Dispose();
+    }
+
     [Fact]
     public void Closing_the_window_under_the_question_keeps_the_last_stroke_too()
     {

@@ -133,7 +133,7 @@ public class SectionTests
     }
 
     /// <summary>The chooser's cell for <paramref name="picture"/>: a grid cell, or a blank page's tile.</summary>
-    static RectTransform CellOf(TestHost t, string picture)
+    internal static RectTransform CellOf(TestHost t, string picture)
     {
         var grid = t.Scene.FindComponent<ClassicGridViewExample>();
         if (grid == null) return (RectTransform)t.Scene.Find("Page " + picture)!.Transform;

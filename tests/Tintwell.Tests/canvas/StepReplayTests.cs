@@ -8,13 +8,18 @@ namespace TintwellTests.Canvas;
 /// <summary>
 /// A painting replayed from its step log, on a canvas freshly set up on the same picture, comes out
 /// pixel for pixel as it was painted: random runs of every tool (the brushes, the soft brush, the
-/// bucket, patterns, stamps, lines, both erasers, inside the lines and not), with sizes and colours
-/// changed between strokes, undo, redo and clear, on the app's canvas and on a canvas of another size,
-/// with the mouse and with fingers; and again after the log has been written out and read back.
+/// rainbow, the glitter and the crayon, the bucket and its gradient, patterns, stickers tapped and
+/// dragged to a size, flipped or not, lines, both erasers, inside the lines and not, mirrored or not),
+/// with sizes and colours changed between strokes, undo, redo and clear, on the app's canvas and on a
+/// canvas of another size, with the mouse and with fingers; and again after the log has been written
+/// out and read back.
 /// </summary>
 public class StepReplayTests
 {
-    static readonly string[] Tools = ["brush", "bucket", "pattern", "stamp", "line", "eraser"];
+    static readonly string[] Tools = ["brush", "bucket", "rainbow", "glitter", "crayon", "pattern", "stamp", "line", "eraser"];
+    static readonly int[] Mirrors = [0, 0, 2, 4, 6, 8];
+    /// <summary>Every tool but moving the view.</summary>
+    static readonly DrawMode[] Modes = Enum.GetValues<DrawMode>().Where(m => m != DrawMode.Nothing).ToArray();
 
     [Theory]
     [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
@@ -34,11 +39,14 @@ public class StepReplayTests
                     e.softBrush = random.Next(2) == 0;
                     e.useLockArea = random.Next(2) == 0;
                     e.eraserMode = random.Next(2) == 0 ? EraserMode.Default : EraserMode.BackgroundColor;
+                    e.mirrorSegments = Mirrors[random.Next(Mirrors.Length)];
+                    e.gradientFill = random.Next(2) == 0;
                     break;
                 case 4:
                     e.selectedBrush = random.Next(e.customBrushes!.Length);
                     e.selectedPattern = random.Next(e.customPatterns!.Length);
                     e.ReadCurrentCustomPattern();
+                    e.SetStampFlip(random.Next(2) == 0);
                     break;
                 case 5: live.Test.Key(Key.U); break;
                 case 6: e.DoRedo(); break;
@@ -81,13 +89,15 @@ public class StepReplayTests
         {
             switch (random.Next(7))
             {
-                case 0: e.drawMode = (DrawMode)random.Next(6); break;
+                case 0: e.drawMode = Modes[random.Next(Modes.Length)]; break;
                 case 1: e.SetPaintColor(new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255)); break;
                 case 2: e.SetBrushSize(random.Next(1, 40)); break;
                 case 3:
                     e.useLockArea = random.Next(2) == 0;
                     e.useAdditiveColors = random.Next(2) == 0;
                     e.softBrush = random.Next(3) == 0;
+                    e.mirrorSegments = Mirrors[random.Next(Mirrors.Length)];
+                    e.gradientFill = random.Next(2) == 0;
                     break;
                 case 4: e.DoUndo(); break;
                 default:
@@ -106,7 +116,32 @@ public class StepReplayTests
                     break;
             }
         }
+        // A last brush stroke, so that a run that happened to paint nothing that stayed still has a painting to compare.
+        e.drawMode = DrawMode.Default;
+        if (fingers)
+        {
+            live.Fingers((0, 100, 300));
+            live.Fingers((0, 700, 320));
+            live.Fingers();
+        }
+        else live.Press(100, 300).DragTo(700, 320).Release();
         AssertReplays(live, e, Host, h => h.Scene.FindComponent<Tintwell>()!);
+    }
+
+    [Fact]
+    public void Glitter_sparkles_afresh_on_every_stroke_and_the_same_again_on_a_replay()
+    {
+        using var live = new CanvasSceneSteps("cat");
+        var e = live.Engine;
+        live.Click("glitter");
+        (int, int)[] path = [(200, 1150), (1400, 1150)];
+        live.Drag(path);
+        var first = (byte[])e.pixels!.Clone();
+        int seed = e.strokeSeed;
+        live.Drag(path);
+        Assert.NotEqual(seed, e.strokeSeed);
+        Assert.False(first.AsSpan().SequenceEqual(e.pixels), "the second stroke sparkled as the first");
+        AssertReplays(live.Test, e, () => new CanvasSceneSteps("cat"), s => s.Engine);
     }
 
     /// <summary>Replays the live canvas's log on a fresh canvas, before and after a trip through its

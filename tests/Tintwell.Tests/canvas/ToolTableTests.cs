@@ -14,6 +14,9 @@ public class ToolTableTests
         (DrawMode.ShapeLines, Tool.ShapeLines),
         (DrawMode.Eraser, Tool.Eraser),
         (DrawMode.Nothing, Tool.Nothing),
+        (DrawMode.Rainbow, Tool.Rainbow),
+        (DrawMode.Glitter, Tool.Glitter),
+        (DrawMode.Crayon, Tool.Crayon),
     ];
 
     static readonly (DrawMode2 Mode, Tool Tool)[] Tintwell2Modes =

@@ -17,6 +17,12 @@ public class SoundTests
     [InlineData("tool stamp; tap 200,1150", "stamp")]
     [InlineData("tool line; drag 200,1150 800,1100 1400,1150", "line")]
     [InlineData("tool eraser; drag 200,1150 1400,1150", "eraser")]
+    [InlineData("tool rainbow; drag 200,1150 1400,1150", "rainbow")]
+    [InlineData("tool glitter; drag 200,1150 1400,1150", "glitter")]
+    [InlineData("tool crayon; drag 200,1150 1400,1150", "crayon")]
+    // The gradient is the bucket's second kind, with a sound of its own; a sticker sounds as it is laid.
+    [InlineData("tool bucket; tool bucket; click bucket_gradient; tap 800,500", "gradient")]
+    [InlineData("tool stamp; drag 200,1150 400,1100", "stamp")]
     [InlineData("drag 200,1150 1400,1150; click Undo", "brush undo")]
     [InlineData("drag 200,1150 1400,1150; click Undo; click Redo", "brush undo redo")]
     [InlineData("click Share; gate", "share")]
@@ -86,12 +92,14 @@ public class SoundTests
         var device = new RecordingAudioDevice();
         using (var canvas = new CanvasSceneSteps("apple", device))
         {
-            Assert.Equal(["brush", "fill", "stamp", "pattern", "line", "eraser", "undo", "redo", "save", "share", "cheer"], device.OpenedEffects);
+            string[] ready = ["brush", "fill", "stamp", "pattern", "line", "eraser", "rainbow", "glitter", "crayon", "gradient",
+                "undo", "redo", "save", "share", "cheer"];
+            Assert.Equal(ready, device.OpenedEffects);
             Assert.Empty(device.Played);
             canvas.Drag((200, 1150), (1400, 1150));
             canvas.Test.Frames(2);
             Assert.Equal(["brush"], device.Played);
-            Assert.Equal(11, device.OpenedEffects.Count);
+            Assert.Equal(ready.Length, device.OpenedEffects.Count);
         }
 
         var silent = new RecordingAudioDevice();

@@ -131,8 +131,23 @@ public sealed class TestHost : IDisposable
 
     public TestHost ClickOn(RectTransform rect)
     {
+        BringIntoSight(rect);
         var c = rect.ScreenRect.Center;
         return Click(c.X, Backend.ScreenHeight - c.Y);
+    }
+
+    /// <summary>A target in a scrolling list that lies out of the list's sight is first brought into
+    /// it with the wheel over the list, as a person scrolls to what they want to tap.</summary>
+    void BringIntoSight(RectTransform rect)
+    {
+        if (rect.Owner.GetComponentInParent<ScrollRect>() is not { Vertical: true } scroll) return;
+        var view = (scroll.Viewport ?? (RectTransform)scroll.Transform).ScreenRect;
+        for (int turn = 0; turn < 60 && !view.Contains(rect.ScreenRect.Center); turn++)
+        {
+            MoveTo(view.Center.X, Backend.ScreenHeight - view.Center.Y);
+            Backend.Scroll(rect.ScreenRect.Center.Y < view.Y ? -1 : 1);
+            Frames(2);
+        }
     }
 
     /// <summary>Answers the grown-up gate that is up, as a grown-up would: taps its numbers in order.</summary>

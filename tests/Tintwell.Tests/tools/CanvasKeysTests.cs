@@ -45,6 +45,14 @@ public class CanvasKeysTests
         ["L"] = (_ => { }, [Key.L], t => Assert.Equal(DrawMode.ShapeLines, Engine(t).drawMode)),
         ["E"] = (_ => { }, [Key.E], t => Assert.Equal(DrawMode.Eraser, Engine(t).drawMode)),
         ["M"] = (_ => { }, [Key.M], t => Assert.True(Engine(t).GetComponent<PinchScale>()!.Enabled)),
+        ["R"] = (_ => { }, [Key.R], t => Assert.Equal(DrawMode.Rainbow, Engine(t).drawMode)),
+        ["G"] = (_ => { }, [Key.G], t => Assert.Equal(DrawMode.Glitter, Engine(t).drawMode)),
+        ["C"] = (_ => { }, [Key.C], t => Assert.Equal(DrawMode.Crayon, Engine(t).drawMode)),
+        ["Shift+F"] = (_ => { }, [Key.LeftShift, Key.F], t => Assert.Equal((DrawMode.FloodFill, true), (Engine(t).drawMode, Engine(t).gradientFill))),
+        ["Shift+F twice"] = (t => Press(t, Key.RightShift, Key.F), [Key.LeftShift, Key.F], t => Assert.False(Engine(t).gradientFill)),
+        ["Shift+S"] = (_ => { }, [Key.LeftShift, Key.S], t => Assert.Equal((DrawMode.CustomBrush, true), (Engine(t).drawMode, Engine(t).flipStamp))),
+        ["K"] = (_ => { }, [Key.K], t => Assert.Equal(2, Engine(t).mirrorSegments)),
+        ["K five times"] = (t => { for (int i = 0; i < 4; i++) Press(t, Key.K); }, [Key.K], t => Assert.Equal(0, Engine(t).mirrorSegments)),
         ["["] = (_ => { }, [Key.LeftBracket], t => Assert.Equal((20, 20f), (Engine(t).brushSize, SizeSlider(t).Value))),
         ["]"] = (_ => { }, [Key.RightBracket], t => Assert.Equal((28, 28f), (Engine(t).brushSize, SizeSlider(t).Value))),
         ["+"] = (_ => { }, [Key.LeftShift, Key.Equals], t => Assert.True(Engine(t).Transform.LocalScale.X > Engine(t).localScale1.X)),
@@ -134,6 +142,11 @@ public class CanvasKeysTests
         using var t = TintwellTests.Dialogs.QuestionTests.CanvasHost("apple", width, height);
         Press(t, Key.F1);
         var card = t.Scene.Find(KeysHelpCard.CardName)!;
+        // The whole card is on the screen, and lists every tool's key.
+        var face = card.GetComponentsInChildren<Image>().Select(i => i.RectTransform.ScreenRect).MaxBy(r => r.Width * r.Height);
+        Assert.True(face.X >= 0 && face.Y >= 0 && face.XMax <= width && face.YMax <= height, $"the card {face} leaves the {width} x {height} screen");
+        var keys = string.Join(" ", card.GetComponentsInChildren<Text>().Where(l => l.Name.StartsWith("Keys", StringComparison.Ordinal)).Select(l => l.Content));
+        Assert.All(ToolRegistry.Offered, row => Assert.Contains(row.Key.ToString(), keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         foreach (var label in card.GetComponentsInChildren<Text>().Where(l => l.Name.StartsWith("Keys", StringComparison.Ordinal) || l.Name.StartsWith("Does", StringComparison.Ordinal)))
         {
             // Measured at the whole pixel size the text is drawn at, against its box in pixels.

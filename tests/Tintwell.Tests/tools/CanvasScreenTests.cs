@@ -60,10 +60,20 @@ public class CanvasScreenTests
         var column = ((RectTransform)low.T.Scene.Find("Tools")!.Transform).ScreenRect;
         Assert.True(Place(low, "panzoom").Y < column.Y, "the move tool should start out of sight");
 
+        // No tool is smaller than a fingertip for it.
+        foreach (var row in ToolRegistry.Offered)
+        {
+            var rect = ((RectTransform)low.T.Scene.Find(row.Toggle!)!.Transform).ScreenRect;
+            Assert.True(rect.Width >= UiTheme.MinHitTarget && rect.Height >= UiTheme.MinHitTarget, $"{row.Toggle} is {rect.Width} × {rect.Height}");
+        }
+
         // The wheel over the column brings the last tool into sight, and a tap chooses it.
         low.T.MoveTo(column.Center.X, 600 - column.Center.Y);
-        low.T.Backend.Scroll(-3);
-        low.T.Frames(2);
+        for (int notch = 0; notch < 12 && Place(low, "panzoom").Y < column.Y; notch++)
+        {
+            low.T.Backend.Scroll(-1);
+            low.T.Frames(2);
+        }
         Assert.True(Place(low, "panzoom").Y > column.Y);
         low.Tap("panzoom");
         Assert.Equal(DrawMode.Nothing, low.Engine.drawMode);

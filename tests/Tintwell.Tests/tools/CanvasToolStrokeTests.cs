@@ -8,8 +8,8 @@ namespace TintwellTests.Tools;
 /// <summary>
 /// Every tool of the canvas screen, every pattern and every stamp, picked from the column and the
 /// panels and used with the pointer on the apple, at three brush sizes. Each stroke starts inside
-/// the apple's body and runs out across its outline and off the canvas; each is checked pixel by
-/// pixel against its tool's rule and the region locked at its press, then undone.
+/// the apple's body and runs out across its outline and off the canvas (a sticker is a tap); each
+/// is checked pixel by pixel against its tool's rule and the region locked at its press, then undone.
 /// </summary>
 public class CanvasToolStrokeTests
 {
@@ -21,6 +21,9 @@ public class CanvasToolStrokeTests
     static IEnumerable<Stroke> Strokes(CanvasScreenDriver d)
     {
         yield return new("brush", c => c.Tap("brush"));
+        yield return new("rainbow", c => c.Tap("rainbow"));
+        yield return new("glitter", c => c.Tap("glitter"));
+        yield return new("crayon", c => c.Tap("crayon"));
         for (int i = 0; i < d.Engine.customPatterns!.Length; i++)
         {
             int n = i;
@@ -58,7 +61,8 @@ public class CanvasToolStrokeTests
             stroke.Choose(d);
             var before = (byte[])e.pixels!.Clone();
             // A line is drawn at the release, which must come over the canvas.
-            if (stroke.Tap || stroke.Name == "line") d.Stroke(Inside, Outside);
+            if (stroke.Tap) d.Stroke(Inside);
+            else if (stroke.Name == "line") d.Stroke(Inside, Outside);
             else d.Stroke(Inside, Outside, OffCanvas);
             var after = e.pixels!;
             var region = e.lockMaskPixels!;
@@ -87,8 +91,8 @@ public class CanvasToolStrokeTests
                     if (after.AsSpan(k, 4).SequenceEqual(before.AsSpan(k, 4))) continue;
                     changed++;
                     Assert.True(!locked || region[k] == 1, $"{stroke.Name} at size {size} painted outside its region at pixel {k / 4}");
-                    var rule = Rule(e, stroke.Name, k);
-                    Assert.True(rule == CanvasScreenDriver.Pixel(after, k), $"{stroke.Name} at size {size}: pixel {k / 4} is {CanvasScreenDriver.Pixel(after, k)}, not {rule}");
+                    var broken = Broken(e, stroke.Name, k, before, after);
+                    Assert.True(broken == null, $"{stroke.Name} at size {size}: pixel {k / 4} is {CanvasScreenDriver.Pixel(after, k)}, {broken}");
                 }
                 Assert.True(changed > 0, $"{stroke.Name} at size {size} painted nothing");
                 // The straight line and the white of the eraser alone paint over the outline's black
@@ -104,7 +108,33 @@ public class CanvasToolStrokeTests
         Assert.DoesNotContain(d.T.Log.Lines, l => l.Message.Contains("is switched off", StringComparison.Ordinal));
     }
 
-    /// <summary>What a pixel that the stroke changed must hold.</summary>
+    /// <summary>How a pixel that the stroke changed breaks its tool's rule, or null when it keeps it.</summary>
+    static string? Broken(Tintwell e, string tool, int k, byte[] before, byte[] after)
+    {
+        var now = CanvasScreenDriver.Pixel(after, k);
+        switch (tool)
+        {
+            case "rainbow":
+                // The brightest colours of the hue circle: one channel full, one empty.
+                int max = Math.Max(now.R, Math.Max(now.G, now.B)), min = Math.Min(now.R, Math.Min(now.G, now.B));
+                return max == 255 && min == 0 && now.A == 255 ? null : "not a colour of the rainbow";
+            case "glitter":
+                var white = e.paintColor with { R = 255, G = 255, B = 255 };
+                return now == e.paintColor || now == white || now == GlitterTile.TintOf(e.paintColor) ? null : "not the colour, white or its tint";
+            case "crayon":
+                // Each channel between what was there and the wax over it.
+                for (int c = 0; c < 3; c++)
+                {
+                    int was = before[k + c], waxed = CrayonStroke.Waxed(was, c == 0 ? e.paintColor.R : c == 1 ? e.paintColor.G : e.paintColor.B);
+                    if (after[k + c] < Math.Min(was, waxed) || after[k + c] > Math.Max(was, waxed)) return $"channel {c} is not between {was} and {waxed}";
+                }
+                return null;
+        }
+        var rule = Rule(e, tool, k);
+        return rule == now ? null : $"not {rule}";
+    }
+
+    /// <summary>What a pixel that the stroke changed must hold, for the tools that lay one colour a pixel.</summary>
     static Color32 Rule(Tintwell e, string tool, int k)
     {
         int p = k / 4, x = p % e.texWidth, y = p / e.texWidth;

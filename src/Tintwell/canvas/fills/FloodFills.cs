@@ -105,6 +105,50 @@ public static unsafe class FloodFills
         }
     }
 
+    /// <summary>
+    /// The gradient bucket: the region each of the four fills above would take from (x, y), under the
+    /// same stop rules but for one (a region already of the colour is no reason to stop), painted from
+    /// <paramref name="from"/> at the seed to <paramref name="to"/> at the region's farthest pixel
+    /// (<see cref="GradientFill.Paint"/>). The region is found first and painted once, so the pixels
+    /// are written no more often than the plain fill writes them. Returns the region as a lock buffer,
+    /// or null when a stop rule applied; with <paramref name="mask"/> the region follows the mask.
+    /// </summary>
+    public static LockRegion? GradientFill(FillWorkspace ws, byte[] pixels, byte[]? mask, int w, int h, int x, int y,
+        Color32 from, Color32 to, bool useThreshold, byte threshold, bool canDrawOnBlack, bool darkOutlineStop)
+    {
+        FillArgs.CheckBuffer(pixels.Length, w, h, nameof(pixels));
+        if (mask != null) FillArgs.CheckBuffer(mask.Length, w, h, nameof(mask));
+        if (!FillArgs.SeedInside(w, h, x, y)) return null;
+        var reference = mask ?? pixels;
+        fixed (byte* rb = reference)
+        {
+            uint* r = (uint*)rb;
+            uint start = r[y * w + x];
+            Color32 s = FillRules.FromMemory(start);
+            if (mask == null && !useThreshold && darkOutlineStop && s.R < 10 && s.G < 10 && s.B < 10) return null;
+            if (mask == null && useThreshold && !canDrawOnBlack && FillRules.ReachesBlack(s, threshold)) return null;
+            if (mask != null && !useThreshold && !canDrawOnBlack && s.A == 0) return null;
+            if (mask != null && useThreshold && !canDrawOnBlack && s.A != 0) return null;
+            return useThreshold
+                ? MarkThenGradient(ws, r, pixels, w, h, x, y, new ThresholdRule(start, threshold), from, to)
+                : MarkThenGradient(ws, r, pixels, w, h, x, y, new ExactRule(start), from, to);
+        }
+    }
+
+    private static LockRegion MarkThenGradient<TRule>(FillWorkspace ws, uint* reference, byte[] pixels, int w, int h, int x, int y,
+        in TRule rule, Color32 from, Color32 to) where TRule : struct, IPixelRule
+    {
+        var set = ws.BeginRegion(w * h);
+        if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.EndRegion(set, null, w);
+        fixed (ulong* bits = set.Words)
+        {
+            var marker = new LockMarker(new VisitedBits(bits));
+            ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+        }
+        if (ws.PaintedRows is { } rows) Quillfen_Tintwell.GradientFill.Paint(pixels, w, h, set.Words, rows.First, rows.Last, x, y, from, to);
+        return ws.EndRegion(set, ws.PaintedRows, w);
+    }
+
     private static LockRegion PaintWithLock<TRule>(FillWorkspace ws, uint* reference, uint* pixels, int w, int h,
         int x, int y, in TRule rule, Color32 paint) where TRule : struct, IPixelRule
     {

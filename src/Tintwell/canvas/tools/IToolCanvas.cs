@@ -28,4 +28,18 @@ internal interface IToolCanvas
     bool LaysLineOnMouseRelease { get; }
     /// <summary>A mouse sample under a draw mode no tool answers to.</summary>
     void UnknownModeSample();
+    /// <summary>The rainbow's disc at a sample, in the colour of how far the stroke has come.</summary>
+    void DrawRainbowCircle(int x, int y);
+    void DrawRainbowLine(Vector2 start, Vector2 end);
+    void DrawGlitterCircle(int x, int y);
+    void DrawGlitterLine(Vector2 start, Vector2 end);
+    /// <summary>Starts a crayon stroke: what the last one laid is kept, and not counted again.</summary>
+    void BeginCrayonStroke();
+    void DrawCrayonCircle(int x, int y);
+    void DrawCrayonLine(Vector2 start, Vector2 end);
+    void CallGradientFill(int x, int y);
+    /// <summary>A sample of a sticker being placed: the press where it goes, a drag how large it grows.</summary>
+    void StickerSample(int x, int y, bool pressed);
+    /// <summary>Lays the sticker being placed.</summary>
+    void PlaceSticker();
 }

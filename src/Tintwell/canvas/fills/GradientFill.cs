@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using Easel;
+
+namespace Quillfen_Tintwell;
+
+/// <summary>
+/// The gradient bucket's paint: over a region a fill has found (its visited set), the colour runs
+/// from the chosen colour at the tapped pixel to a lighter tint of it at the region's farthest
+/// pixel, by the distance from the tap, so a region of any shape gets the whole gradient. Only the
+/// region's pixels change, so it is exact at the lines wherever the fill that found it is.
+/// </summary>
+public static class GradientFill
+{
+    /// <summary>How far the far side's tint moves the colour toward white, in 256ths.</summary>
+    public const int TintToWhite = 176;
+
+    /// <summary>The lighter tint at the far side of a region filled with <paramref name="colour"/>.</summary>
+    public static Color32 TintOf(Color32 colour) => new(
+        (byte)(colour.R + ((255 - colour.R) * TintToWhite >> 8)),
+        (byte)(colour.G + ((255 - colour.G) * TintToWhite >> 8)),
+        (byte)(colour.B + ((255 - colour.B) * TintToWhite >> 8)),
+        colour.A);
+
+    /// <summary>
+    /// Paints the pixels of rows <paramref name="firstRow"/> to <paramref name="lastRow"/> whose bit is
+    /// set in <paramref name="region"/> (bit p for pixel p, row by row, as a fill's visited set holds
+    /// them), from <paramref name="from"/> at (seedX, seedY) to <paramref name="to"/> at the set pixel
+    /// farthest from it. A large region is painted in bands on several threads, each pixel the same
+    /// as one by one.
+    /// </summary>
+    public static void Paint(byte[] pixels, int w, int h, ulong[] region, int firstRow, int lastRow, int seedX, int seedY,
+        Color32 from, Color32 to)
+    {
+        if (w < 1 || h < 1) return;
+        if (pixels.Length < (long)w * h * 4 || region.LongLength * 64 < (long)w * h)
+            throw new ArgumentException($"A {w} × {h} canvas needs {(long)w * h * 4} bytes and {(long)w * h} bits; they have {pixels.Length} and {region.LongLength * 64}.");
+        firstRow = Math.Max(0, firstRow);
+        lastRow = Math.Min(h - 1, lastRow);
+        if (firstRow > lastRow) return;
+
+        // The farthest pixel of a row is one of its two ends.
+        long farthest = 0;
+        for (int y = firstRow; y <= lastRow; y++)
+        {
+            int start = y * w, a = NextSet(region, start, start + w);
+            if (a >= start + w) continue;
+            int b = LastSet(region, start, start + w);
+            long dy = y - seedY, da = a - start - seedX, db = b - start - seedX;
+            farthest = Math.Max(farthest, Math.Max(da * da, db * db) + dy * dy);
+        }
+        if (farthest == 0) return;
+
+        var ramp = new Ramp(from, to, 1 / MathF.Sqrt(farthest));
+        int rows = lastRow - firstRow + 1, bands = PixelBands.For(rows * w);
+        if (bands == 1)
+        {
+            PaintRows(pixels, w, region, firstRow, lastRow, seedX, seedY, ramp);
+            return;
+        }
+        int perBand = (rows + bands - 1) / bands;
+        Parallel.For(0, bands, band =>
+        {
+            int y0 = firstRow + band * perBand, y1 = Math.Min(lastRow, y0 + perBand - 1);
+            if (y0 <= y1) PaintRows(pixels, w, region, y0, y1, seedX, seedY, ramp);
+        });
+    }
+
+    /// <summary>The gradient's two colours and how far the tint lies: a pixel d away from the tap takes
+    /// each channel from + (to − from) · min(d / far, 1), rounded.</summary>
+    sealed class Ramp(Color32 from, Color32 to, float inverseFar)
+    {
+        public readonly float R = from.R, G = from.G, B = from.B, DR = to.R - from.R, DG = to.G - from.G, DB = to.B - from.B;
+        public readonly float InverseFar = inverseFar;
+        public readonly uint Alpha = (uint)from.A << 24;
+    }
+
+    static void PaintRows(byte[] pixelBytes, int w, ulong[] region, int firstRow, int lastRow, int seedX, int seedY, Ramp ramp)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixelBytes.AsSpan());
+        for (int y = firstRow; y <= lastRow; y++)
+        {
+            int start = y * w, end = start + w;
+            var canvasRow = pixels.Slice(start, w);
+            float dy = y - seedY, dy2 = dy * dy;
+            for (int p = NextSet(region, start, end); p < end;)
+            {
+                int q = NextClear(region, p, end);
+                PaintRun(canvasRow, p - start, q - start, dy2, seedX, ramp);
+                p = NextSet(region, q, end);
+            }
+        }
+    }
+
+    /// <summary>The first pixel from <paramref name="p"/> up to <paramref name="end"/> whose bit is set; <paramref name="end"/> when none is.</summary>
+    static int NextSet(ulong[] bits, int p, int end)
+    {
+        while (p < end)
+        {
+            ulong word = bits[p >> 6] & (~0UL << (p & 63));
+            if (word != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(word));
+            p = (p & ~63) + 64;
+        }
+        return end;
+    }
+
+    static int NextClear(ulong[] bits, int p, int end)
+    {
+        while (p < end)
+        {
+            ulong word = ~bits[p >> 6] & (~0UL << (p & 63));
+            if (word != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(word));
+            p = (p & ~63) + 64;
+        }
+        return end;
+    }
+
+    /// <summary>The last pixel before <paramref name="end"/>, from <paramref name="start"/> on, whose bit is set; one before <paramref name="start"/> when none is.</summary>
+    static int LastSet(ulong[] bits, int start, int end)
+    {
+        int p = end - 1;
+        while (p >= start)
+        {
+            int bit = p & 63;
+            ulong word = bits[p >> 6] & (bit == 63 ? ~0UL : (1UL << (bit + 1)) - 1);
+            if (word != 0) return Math.Max(start - 1, (p & ~63) + 63 - BitOperations.LeadingZeroCount(word));
+            p = (p & ~63) - 1;
+        }
+        return start - 1;
+    }
+
+    /// <summary>The pixels between two points where the distance from the tap is worked out exactly;
+    /// between them it is laid on the straight line joining them, less than a pixel off.</summary>
+    const int Span = 8;
+
+    /// <summary>
+    /// Pixels <paramref name="x0"/> up to <paramref name="x1"/> of a row, each its colour of the ramp by
+    /// its distance from the tap. The distance is exact at every <see cref="Span"/>-th pixel from the
+    /// tap's column (the tap itself among them, which takes the colour exactly) and laid straight
+    /// between, so that a row costs a square root a span; eight pixels at a time where the machine can.
+    /// </summary>
+    static void PaintRun(Span<uint> row, int x0, int x1, float dy2, int seedX, Ramp ramp)
+    {
+        // The span that x0 lies in, from the last exact point at or before it.
+        int offset = (x0 - seedX) % Span;
+        int from = x0 - (offset < 0 ? offset + Span : offset);
+        float da = Distance(from - seedX, dy2);
+        var lanes = Vector256.Create(0f, 1, 2, 3, 4, 5, 6, 7) * (1f / Span);
+        var inverse = Vector256.Create(ramp.InverseFar);
+        var one = Vector256.Create(1f);
+        var half = Vector256.Create(0.5f);
+        Vector256<float> r = Vector256.Create(ramp.R), g = Vector256.Create(ramp.G), b = Vector256.Create(ramp.B),
+            dr = Vector256.Create(ramp.DR), dg = Vector256.Create(ramp.DG), db = Vector256.Create(ramp.DB);
+        var alpha = Vector256.Create(ramp.Alpha);
+        bool wide = Vector256.IsHardwareAccelerated;
+        for (int x = x0; x < x1; from += Span)
+        {
+            int to = from + Span;
+            float dTo = Distance(to - seedX, dy2), rise = dTo - da;
+            int end = Math.Min(x1, to);
+            if (wide && x == from && end == to)
+            {
+                var t = Vector256.MinNative((Vector256.Create(da) + Vector256.Create(rise) * lanes) * inverse, one);
+                var red = Vector256.ConvertToInt32Native(r + dr * t + half).AsUInt32();
+                var green = Vector256.ConvertToInt32Native(g + dg * t + half).AsUInt32();
+                var blue = Vector256.ConvertToInt32Native(b + db * t + half).AsUInt32();
+                (red | Vector256.ShiftLeft(green, 8) | Vector256.ShiftLeft(blue, 16) | alpha).StoreUnsafe(ref row[x]);
+                x = to;
+            }
+            else
+                for (; x < end; x++)
+                {
+                    float t = MathF.Min((da + rise * ((x - from) * (1f / Span))) * ramp.InverseFar, 1f);
+                    uint red = (uint)(int)(ramp.R + ramp.DR * t + 0.5f), green = (uint)(int)(ramp.G + ramp.DG * t + 0.5f),
+                        blue = (uint)(int)(ramp.B + ramp.DB * t + 0.5f);
+                    row[x] = red | green << 8 | blue << 16 | ramp.Alpha;
+                }
+            da = dTo;
+        }
+    }
+
+    static float Distance(int dx, float dy2) => MathF.Sqrt((float)dx * dx + dy2);
+}
