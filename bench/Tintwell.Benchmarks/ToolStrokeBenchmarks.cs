@@ -7,11 +7,12 @@ namespace TintwellBenchmarks;
 /// <summary>
 /// One stroke of each painting tool across a 1920 × 1080 canvas at brush size 64, stamped every
 /// 64 / 4 + 1 = 17 pixels as after SetBrushSize(64): the plain round brush (the baseline), the
-/// pattern brush with a 96-pixel tile, and the stamp as the canvas screen sizes it at that brush
+/// pattern brush with a 96-pixel tile, the stamp as the canvas screen sizes it at that brush
 /// size (128 pixels, a sticker whose disc of radius 60 is opaque and the rest clear, as the
-/// shipped stickers are about two-thirds opaque). Budget: an eighth of a 60 Hz frame. With
-/// <see cref="InsideLines"/> each stroke also keeps to a locked region (the whole canvas here),
-/// as the canvas screens paint by default.
+/// shipped stickers are about two-thirds opaque), the rainbow, the glitter with a stroke's
+/// sparkles laid, and the crayon on a paper grain of its own.
+/// Budget: an eighth of a 60 Hz frame. With <see cref="InsideLines"/> each stroke also keeps to a
+/// locked region (the whole canvas here), as the canvas screens paint by default.
 /// </summary>
 [MemoryDiagnoser]
 [Budget(1000.0 / 60 / 8)]
@@ -47,10 +48,17 @@ public class ToolStrokeBenchmarks
             }
         rows = PatternRows.From(pattern, Tile)!;
         stretches = StampRuns.From(stamp, Sticker, Sticker);
+        glitter.Ready(16, paint);
+        var heights = new byte[128 * 128];
+        new Random(17).NextBytes(heights);
+        grain = new CrayonGrain(heights, 128, 128);
     }
 
     private uint[] rows = [];
     private int[] stretches = [];
+    private readonly GlitterTile glitter = new();
+    private readonly CrayonStroke crayon = new();
+    private CrayonGrain grain;
 
     private ReadOnlySpan<byte> Locks => InsideLines ? region : default;
 
@@ -77,5 +85,28 @@ public class ToolStrokeBenchmarks
         var stickers = new CustomBrushStamp(new CanvasBuffer(pixels, Width, Height), image,
             new StampSettings(paint, UseLockArea: InsideLines, UseCustomBrushAlpha: true, BrushAlphaStrength: 0.1f), 0.1f, Locks);
         LineWalk.Walk(0f, Height / 2, Width - 1, Height / 2, false, Size / 4, ref stickers);
+    }
+
+    [Benchmark]
+    public void RainbowBrushStroke()
+    {
+        var rainbow = new RainbowStamp(new CanvasBuffer(pixels, Width, Height), disc, new StampSettings(paint, UseLockArea: InsideLines), Locks,
+            new(0, Height / 2), new(Width - 1, Height / 2), 0, Rainbow.HueOf(paint), Rainbow.TurnLength(Width, Height));
+        LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref rainbow);
+    }
+
+    [Benchmark]
+    public void GlitterBrushStroke()
+    {
+        var sparkles = new GlitterStamp(new CanvasBuffer(pixels, Width, Height), disc, glitter, Locks, InsideLines);
+        LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref sparkles);
+    }
+
+    [Benchmark]
+    public void CrayonBrushStroke()
+    {
+        crayon.Begin(Width, Height);
+        var wax = new CrayonStamp(new CanvasBuffer(pixels, Width, Height), disc, crayon, paint, grain, Locks, InsideLines);
+        LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref wax);
     }
 }
