@@ -9,7 +9,7 @@ namespace TintwellBenchmarks;
 
 /// <summary>
 /// The gradient bucket beside the plain bucket on the same region, as the canvas runs both: the
-/// threshold fill with the canvas's tolerance, each offering its lock buffer to the next; the
+/// threshold fill with the canvas's tolerance, each leaving its region as bits, unread, as a tap does; the
 /// gradient finds the region first and then paints it once (<see cref="FloodFills.GradientFill"/>). The regions:
 /// a whole blank 2048 × 2048 canvas, the most a tap can fill, and one cell of the 8 × 8 grid of line
 /// art. A gradient leaves the region in many colours, so each run starts from the picture as it was,
@@ -30,7 +30,6 @@ public class GradientFillBenchmarks
     private const byte Tolerance = 56;
     private readonly FillWorkspace _ws = new();
     private byte[] _picture = [], _pixels = [];
-    private byte[]? _lock;
     private int _x, _y;
 
     [Params("canvas", "cell")]
@@ -49,19 +48,17 @@ public class GradientFillBenchmarks
     public void Restore() => _picture.AsSpan().CopyTo(_pixels);
 
     [Benchmark(Baseline = true)]
-    public byte[]? PlainBucket()
+    public LockRegion? PlainBucket()
     {
-        _ws.ReusableLockBuffer = _lock;
         _ws.PaintedRows = null;
-        return _lock = FloodFills.FloodFillWithThreshold(_ws, _pixels, Side, Side, _x, _y, Red, Tolerance, canDrawOnBlack: false);
+        return FloodFills.FloodFillWithThreshold(_ws, _pixels, Side, Side, _x, _y, Red, Tolerance, canDrawOnBlack: false);
     }
 
     [Benchmark]
-    public byte[]? GradientBucket()
+    public LockRegion? GradientBucket()
     {
-        _ws.ReusableLockBuffer = _lock;
         _ws.PaintedRows = null;
-        return _lock = FloodFills.GradientFill(_ws, _pixels, null, Side, Side, _x, _y, Red, GradientFill.TintOf(Red), useThreshold: true,
+        return FloodFills.GradientFill(_ws, _pixels, null, Side, Side, _x, _y, Red, GradientFill.TintOf(Red), useThreshold: true,
             Tolerance, canDrawOnBlack: false, darkOutlineStop: false);
     }
 }
