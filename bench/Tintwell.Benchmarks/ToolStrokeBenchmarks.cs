@@ -108,5 +108,6 @@ public class ToolStrokeBenchmarks
         crayon.Begin(Width, Height);
         var wax = new CrayonStamp(new CanvasBuffer(pixels, Width, Height), disc, crayon, paint, grain, Locks, InsideLines);
         LineWalk.Walk(0, Height / 2, Width - 1, Height / 2, false, Size / 4, ref wax);
+        wax.Lay();
     }
 }

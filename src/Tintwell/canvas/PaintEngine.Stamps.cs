@@ -157,6 +157,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         ChangedAlong(start, end, DiscReach);
         var stamp = new CrayonStamp(Canvas, Disc, _crayonStroke, paintColor, Grain, lockMaskPixels, useLockArea);
         LineWalk.Walk(start.X, start.Y, end.X, end.Y, hiQualityBrush: hiQualityBrush, brushSizeDiv4, ref stamp);
+        stamp.Lay();
     }
 
     public void EraseWithImage(int x, int y)

@@ -49,6 +49,7 @@ public class MagicBrushTests
             {
                 var stamp = new CrayonStamp(canvas, DiscBrush.For(Radius), crayon, Blue, Checks(), locks, useLock);
                 LineWalk.Walk(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, false, Radius / 4, ref stamp);
+                stamp.Lay();
             }
         },
     };
@@ -82,6 +83,26 @@ public class MagicBrushTests
             if (useLock) Assert.All(changed, p => Assert.Equal(1, locks[(p.Y * W + p.X) * 4]));
             else Assert.Contains(changed, p => p.X < 100);
         }
+    }
+
+    [Fact]
+    public void Crayon_copies_kept_to_regions_of_their_own_each_wax_their_region_where_their_discs_overlap()
+    {
+        // Two copies of one stroke (as mirror painting lays them) over the same place, each locked to
+        // one half: together they wax what one unlocked disc waxes, neither leaving a hole in the other's half.
+        var left = new GuardedCanvas(W, H, Paper).Lock((x, _) => x < 240);
+        var right = new GuardedCanvas(W, H, Paper).Lock((x, _) => x >= 240);
+        var copies = new GuardedCanvas(W, H, Paper);
+        var alone = new GuardedCanvas(W, H, Paper);
+        var stroke = new CrayonStroke();
+        stroke.Begin(W, H);
+        stroke.Stamp(new CanvasBuffer(copies.Pixels, W, H), DiscBrush.For(Radius), 240, 80, Blue, Checks(), left, true);
+        stroke.Stamp(new CanvasBuffer(copies.Pixels, W, H), DiscBrush.For(Radius), 240, 80, Blue, Checks(), right, true);
+        stroke.Begin(W, H);
+        stroke.Stamp(new CanvasBuffer(alone.Pixels, W, H), DiscBrush.For(Radius), 240, 80, Blue, Checks(), default, false);
+        var waxed = alone.Snapshot();
+        Assert.NotEqual(Paper, CanvasScene.PixelAt(waxed, W, 250, 80));
+        Assert.Equal(waxed, copies.Snapshot());
     }
 
     [Fact]

@@ -13,7 +13,9 @@ namespace Quillfen_Tintwell;
 /// colour and strokes that cross come out darker. A stroke waxes each pixel once, the first time one
 /// of its discs reaches it, and from what the pixel showed then, so its discs laid over each other,
 /// slow or fast, in any order, give the same line, and a stroke never darkens itself; the next stroke
-/// waxes over it. Which pixels a stroke has waxed is kept for the stroke, a bit a pixel.
+/// waxes over it. Which pixels a stroke has waxed is kept for the stroke, a bit a pixel. The discs
+/// of a line only mark what they reach (<see cref="Mark"/>); <see cref="Lay"/> then waxes the marked
+/// pixels row by row in long stretches, not a disc's thin new crescent at a time.
 /// </summary>
 public sealed class CrayonStroke
 {
@@ -30,9 +32,13 @@ public sealed class CrayonStroke
     byte[] _coversOf = [];
 
     ulong[] _waxed = [];
+    /// <summary>The pixels marked since the last lay, which it waxes.</summary>
+    ulong[] _marked = [];
     int _width, _height;
     /// <summary>The rows this stroke has reached, whose bits the next stroke's start clears.</summary>
     int _firstRow = int.MaxValue, _lastRow = -1;
+    /// <summary>The rows marked since the last lay.</summary>
+    int _firstMarked = int.MaxValue, _lastMarked = -1;
 
     /// <summary>Starts a stroke on a canvas of this size: nothing waxed yet.</summary>
     public void Begin(int width, int height)
@@ -43,6 +49,7 @@ public sealed class CrayonStroke
             _width = width;
             _height = height;
             _waxed = new ulong[words];
+            _marked = new ulong[words];
         }
         else if (_lastRow >= _firstRow)
         {
@@ -51,6 +58,7 @@ public sealed class CrayonStroke
         }
         _firstRow = int.MaxValue;
         _lastRow = -1;
+        ClearMarked();
     }
 
     /// <summary>What wax of <paramref name="colour"/> turns a channel that shows <paramref name="before"/>
@@ -58,47 +66,102 @@ public sealed class CrayonStroke
     public static int Waxed(int before, int colour) => ((colour * before >> 1) + ((colour * 257 + 1) >> 1)) >> 8;
 
     /// <summary>
-    /// The crayon's disc around (x, y) (the pixels <see cref="BrushStamps.DrawCircle"/> covers). Each
-    /// pixel the stroke has not waxed yet, and, with the lock on, whose lock byte is 1, moves toward its
-    /// waxed colour by the cover of the paper under it; alpha moves toward the paint's.
+    /// The crayon's disc around (x, y) (the pixels <see cref="BrushStamps.DrawCircle"/> covers), laid
+    /// at once: <see cref="Mark"/> then <see cref="Lay"/>.
     /// </summary>
     public void Stamp(CanvasBuffer canvas, DiscBrush disc, int x, int y, Color32 paint, CrayonGrain grain,
         ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
     {
-        int w = canvas.Width, h = canvas.Height;
-        if (w != _width || h != _height) Begin(w, h);
-        if (useLockArea && lockMaskPixels.Length < (long)w * h * 4) return;
-        var wax = new Wax(paint);
-        var covers = CoversOf(grain);
-        var rows = new DiscRows(disc, x, y, w, h);
-        Span<byte> pixels = canvas.Pixels;
+        Mark(canvas.Width, canvas.Height, disc, x, y);
+        Lay(canvas, paint, grain, lockMaskPixels, useLockArea);
+    }
+
+    /// <summary>Marks the pixels of the disc around (x, y) that the stroke has not waxed yet, for the next <see cref="Lay"/>.</summary>
+    public void Mark(int width, int height, DiscBrush disc, int x, int y)
+    {
+        if (width != _width || height != _height) Begin(width, height);
+        var rows = new DiscRows(disc, x, y, width, height);
         while (rows.Next(out int py, out int px, out int count))
         {
             if (py < _firstRow) _firstRow = py;
             if (py > _lastRow) _lastRow = py;
-            int rowStart = py * w, p = rowStart + px, end = p + count;
-            var grainRow = grain.Row(py);
-            var coverRow = covers.Slice(py % grain.Height * grain.Width * 4, grain.Width * 4);
-            while (p < end)
+            if (py < _firstMarked) _firstMarked = py;
+            if (py > _lastMarked) _lastMarked = py;
+            int from = py * width + px, to = from + count;
+            for (int p = from; p < to;)
             {
-                p = NextUnwaxed(p, end);
-                if (p >= end) break;
-                int q = NextWaxed(p, end);
-                MarkWaxed(p, q);
-                if (!useLockArea) Lay(pixels.Slice(p * 4, (q - p) * 4), p - rowStart, grainRow, coverRow, wax);
+                int bit = p & 63, n = Math.Min(64 - bit, to - p);
+                ulong range = (n == 64 ? ~0UL : ((1UL << n) - 1)) << bit;
+                ref ulong waxed = ref _waxed[p >> 6];
+                _marked[p >> 6] |= range & ~waxed;
+                waxed |= range;
+                p += n;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waxes the pixels marked since the last lay: each moves toward its waxed colour by the cover of
+    /// the paper under it, and alpha toward the paint's. With the lock on only pixels whose lock byte
+    /// is 1 take wax; the others are left unwaxed, so that another copy of the stroke (a mirror
+    /// image, kept to a region of its own) may still wax them.
+    /// </summary>
+    public void Lay(CanvasBuffer canvas, Color32 paint, CrayonGrain grain, ReadOnlySpan<byte> lockMaskPixels, bool useLockArea)
+    {
+        int w = canvas.Width, h = canvas.Height;
+        if (_lastMarked < _firstMarked) return;
+        if (w != _width || h != _height)
+        {
+            // Marked for a canvas of another size: nothing of it belongs here.
+            Begin(w, h);
+            return;
+        }
+        bool locked = useLockArea, lockReadable = !useLockArea || lockMaskPixels.Length >= (long)w * h * 4;
+        var wax = new Wax(paint);
+        var covers = CoversOf(grain);
+        Span<byte> pixels = canvas.Pixels;
+        for (int py = _firstMarked; py <= _lastMarked; py++)
+        {
+            int rowStart = py * w, rowEnd = rowStart + w;
+            ReadOnlySpan<byte> grainRow = default;
+            ReadOnlySpan<ushort> coverRow = default;
+            for (int p = NextSet(_marked, rowStart, rowEnd); p < rowEnd;)
+            {
+                int q = NextClear(_marked, p, rowEnd);
+                if (grainRow.IsEmpty)
+                {
+                    grainRow = grain.Row(py);
+                    coverRow = covers.Slice(py % grain.Height * grain.Width * 4, grain.Width * 4);
+                }
+                if (!lockReadable) Unwax(p, q);
+                else if (!locked) LayStretch(pixels.Slice(p * 4, (q - p) * 4), p - rowStart, grainRow, coverRow, wax);
                 else
                     // Only the stretches on the lock.
                     for (int a = p; a < q;)
                     {
-                        while (a < q && lockMaskPixels[a * 4] != 1) a++;
                         int b = a;
+                        while (b < q && lockMaskPixels[b * 4] != 1) b++;
+                        if (b > a) Unwax(a, b);
+                        a = b;
                         while (b < q && lockMaskPixels[b * 4] == 1) b++;
-                        if (b > a) Lay(pixels.Slice(a * 4, (b - a) * 4), a - rowStart, grainRow, coverRow, wax);
+                        if (b > a) LayStretch(pixels.Slice(a * 4, (b - a) * 4), a - rowStart, grainRow, coverRow, wax);
                         a = b;
                     }
-                p = q;
+                p = NextSet(_marked, q, rowEnd);
             }
         }
+        ClearMarked();
+    }
+
+    void ClearMarked()
+    {
+        if (_lastMarked >= _firstMarked && _marked.Length > 0)
+        {
+            long from = (long)_firstMarked * _width / 64, to = Math.Min(_marked.Length, ((long)(_lastMarked + 1) * _width + 63) / 64);
+            if (from < to) _marked.AsSpan((int)from, (int)(to - from)).Clear();
+        }
+        _firstMarked = int.MaxValue;
+        _lastMarked = -1;
     }
 
     ReadOnlySpan<ushort> CoversOf(CrayonGrain grain)
@@ -111,34 +174,34 @@ public sealed class CrayonStroke
         return _covers;
     }
 
-    int NextUnwaxed(int p, int end)
+    static int NextSet(ulong[] bits, int p, int end)
     {
         while (p < end)
         {
-            ulong free = ~_waxed[p >> 6] & (~0UL << (p & 63));
-            if (free != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(free));
+            ulong set = bits[p >> 6] & (~0UL << (p & 63));
+            if (set != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(set));
             p = (p & ~63) + 64;
         }
         return end;
     }
 
-    int NextWaxed(int p, int end)
+    static int NextClear(ulong[] bits, int p, int end)
     {
         while (p < end)
         {
-            ulong taken = _waxed[p >> 6] & (~0UL << (p & 63));
-            if (taken != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(taken));
+            ulong clear = ~bits[p >> 6] & (~0UL << (p & 63));
+            if (clear != 0) return Math.Min(end, (p & ~63) + BitOperations.TrailingZeroCount(clear));
             p = (p & ~63) + 64;
         }
         return end;
     }
 
-    void MarkWaxed(int from, int to)
+    void Unwax(int from, int to)
     {
         for (int p = from; p < to;)
         {
             int bit = p & 63, n = Math.Min(64 - bit, to - p);
-            _waxed[p >> 6] |= (n == 64 ? ~0UL : ((1UL << n) - 1)) << bit;
+            _waxed[p >> 6] &= ~((n == 64 ? ~0UL : ((1UL << n) - 1)) << bit);
             p += n;
         }
     }
@@ -163,7 +226,7 @@ public sealed class CrayonStroke
 
     /// <summary>Waxes a stretch of pixels of one row, whose first lies in canvas column
     /// <paramref name="column"/>: eight at a time where the machine can, each the same as one by one.</summary>
-    static void Lay(Span<byte> stretch, int column, ReadOnlySpan<byte> grainRow, ReadOnlySpan<ushort> coverRow, in Wax wax)
+    static void LayStretch(Span<byte> stretch, int column, ReadOnlySpan<byte> grainRow, ReadOnlySpan<ushort> coverRow, in Wax wax)
     {
         int n = stretch.Length / 4, gw = grainRow.Length, g = column % gw, k = 0;
         Span<ushort> wrapped = stackalloc ushort[32];
