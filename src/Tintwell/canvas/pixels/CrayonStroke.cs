@@ -81,23 +81,34 @@ public sealed class CrayonStroke
     {
         if (width != _width || height != _height) Begin(width, height);
         var rows = new DiscRows(disc, x, y, width, height);
-        while (rows.Next(out int py, out int px, out int count))
+        if (!rows.Next(out int py, out int px, out int count)) return;
+        // The rows come in order, top to bottom.
+        if (py < _firstRow) _firstRow = py;
+        if (py < _firstMarked) _firstMarked = py;
+        var waxed = _waxed;
+        var marked = _marked;
+        do
         {
-            if (py < _firstRow) _firstRow = py;
-            if (py > _lastRow) _lastRow = py;
-            if (py < _firstMarked) _firstMarked = py;
-            if (py > _lastMarked) _lastMarked = py;
-            int from = py * width + px, to = from + count;
-            for (int p = from; p < to;)
+            int from = py * width + px, last = from + count - 1;
+            int first = from >> 6, end = last >> 6;
+            ulong head = ~0UL << (from & 63), tail = ~0UL >> (63 - (last & 63));
+            if (first == end) head &= tail;
+            marked[first] |= head & ~waxed[first];
+            waxed[first] |= head;
+            if (first != end)
             {
-                int bit = p & 63, n = Math.Min(64 - bit, to - p);
-                ulong range = (n == 64 ? ~0UL : ((1UL << n) - 1)) << bit;
-                ref ulong waxed = ref _waxed[p >> 6];
-                _marked[p >> 6] |= range & ~waxed;
-                waxed |= range;
-                p += n;
+                for (int k = first + 1; k < end; k++)
+                {
+                    marked[k] |= ~waxed[k];
+                    waxed[k] = ~0UL;
+                }
+                marked[end] |= tail & ~waxed[end];
+                waxed[end] |= tail;
             }
+            if (py > _lastRow) _lastRow = py;
+            if (py > _lastMarked) _lastMarked = py;
         }
+        while (rows.Next(out py, out px, out count));
     }
 
     /// <summary>
