@@ -88,6 +88,19 @@ public class GradientFillTests
                 .MaxBy(p => Vector2.DistanceSquared(new Vector2(p % W, p / W), new Vector2(100, 90)));
             var far = CanvasScene.PixelAt(e.pixels, W, farthest % W, farthest / W);
             Assert.True(Math.Abs(far.R - tint.R) <= 1 && Math.Abs(far.G - tint.G) <= 1 && Math.Abs(far.B - tint.B) <= 1, $"the far side is {far}, not {tint}");
+            // Every pixel, left and right of the tap, above and below it, takes the colour of its distance
+            // (worked out to within a pixel of it).
+            float reach = Vector2.Distance(new Vector2(farthest % W, farthest / W), new Vector2(100, 90));
+            for (int p = 0; p < changed.Length; p++)
+            {
+                if (!changed[p]) continue;
+                float d = Vector2.Distance(new Vector2(p % W, p / W), new Vector2(100, 90));
+                float near = Math.Clamp((d - 1) / reach, 0, 1), farther = Math.Clamp((d + 1) / reach, 0, 1);
+                var c = CanvasScene.PixelAt(e.pixels, W, p % W, p / W);
+                bool Fits(byte got, byte a, byte b) => got >= a + (b - a) * near - 1 && got <= a + (b - a) * farther + 1;
+                Assert.True(Fits(c.R, Sea.R, tint.R) && Fits(c.G, Sea.G, tint.G) && Fits(c.B, Sea.B, tint.B),
+                    $"({p % W}, {p / W}) is {c} at {d:0.0} of {reach:0.0} from the tap");
+            }
             // Outward from the tap the colour only ever lightens.
             int red = Sea.R;
             for (int x = 100; changed[90 * W + x]; x++)

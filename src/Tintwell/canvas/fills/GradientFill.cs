@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -28,8 +29,11 @@ public static class GradientFill
     /// Paints the pixels of rows <paramref name="firstRow"/> to <paramref name="lastRow"/> whose bit is
     /// set in <paramref name="region"/> (bit p for pixel p, row by row, as a fill's visited set holds
     /// them), from <paramref name="from"/> at (seedX, seedY) to <paramref name="to"/> at the set pixel
-    /// farthest from it. A large region is painted in bands on several threads, each pixel the same
-    /// as one by one.
+    /// farthest from it. A pixel's colour depends only on how far across and how far down it lies from
+    /// the tap, not on which side: the row above the tap and the row as far below it take the same
+    /// colours, and so do the pixels left and right of the tap's column. So the colours of each distance
+    /// down are worked out once, for the distances across that its two rows need, and copied into
+    /// both rows, turned round on the left. A large region is painted in bands on several threads.
     /// </summary>
     public static void Paint(byte[] pixels, int w, int h, ulong[] region, int firstRow, int lastRow, int seedX, int seedY,
         Color32 from, Color32 to)
@@ -41,31 +45,92 @@ public static class GradientFill
         lastRow = Math.Min(h - 1, lastRow);
         if (firstRow > lastRow) return;
 
-        // The farthest pixel of a row is one of its two ends.
-        long farthest = 0;
-        for (int y = firstRow; y <= lastRow; y++)
+        // Each row's first and last set pixel, and the farthest of all (a row's is one of its two ends).
+        int rows = lastRow - firstRow + 1;
+        var ends = ArrayPool<int>.Shared.Rent(rows * 2);
+        try
         {
-            int start = y * w, a = NextSet(region, start, start + w);
-            if (a >= start + w) continue;
-            int b = LastSet(region, start, start + w);
-            long dy = y - seedY, da = a - start - seedX, db = b - start - seedX;
-            farthest = Math.Max(farthest, Math.Max(da * da, db * db) + dy * dy);
-        }
-        if (farthest == 0) return;
+            long farthest = 0;
+            for (int y = firstRow; y <= lastRow; y++)
+            {
+                int start = y * w, a = NextSet(region, start, start + w), i = (y - firstRow) * 2;
+                if (a >= start + w)
+                {
+                    ends[i] = -1;
+                    continue;
+                }
+                int b = LastSet(region, start, start + w);
+                ends[i] = a - start;
+                ends[i + 1] = b - start;
+                long dy = y - seedY, da = a - start - seedX, db = b - start - seedX;
+                farthest = Math.Max(farthest, Math.Max(da * da, db * db) + dy * dy);
+            }
+            if (farthest == 0) return;
 
-        var ramp = new Ramp(from, to, 1 / MathF.Sqrt(farthest));
-        int rows = lastRow - firstRow + 1, bands = PixelBands.For(rows * w);
-        if (bands == 1)
-        {
-            PaintRows(pixels, w, region, firstRow, lastRow, seedX, seedY, ramp);
-            return;
+            var job = new Job(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, new Ramp(from, to, 1 / MathF.Sqrt(farthest)));
+            int reachDown = Math.Max(seedY - firstRow, lastRow - seedY) + 1, bands = PixelBands.For(rows * w);
+            if (bands == 1)
+            {
+                job.PaintDistances(0, reachDown);
+                return;
+            }
+            int perBand = (reachDown + bands - 1) / bands;
+            Parallel.For(0, bands, band => job.PaintDistances(band * perBand, Math.Min(reachDown, (band + 1) * perBand)));
         }
-        int perBand = (rows + bands - 1) / bands;
-        Parallel.For(0, bands, band =>
+        finally
         {
-            int y0 = firstRow + band * perBand, y1 = Math.Min(lastRow, y0 + perBand - 1);
-            if (y0 <= y1) PaintRows(pixels, w, region, y0, y1, seedX, seedY, ramp);
-        });
+            ArrayPool<int>.Shared.Return(ends);
+        }
+    }
+
+    /// <summary>One gradient's painting, shared by its bands: each band paints the rows of its own
+    /// distances down, above and below the tap, so no two bands write the same row.</summary>
+    sealed class Job(byte[] pixels, int w, ulong[] region, int firstRow, int lastRow, int[] ends, int seedX, int seedY, Ramp ramp)
+    {
+        /// <summary>Paints the rows at distances <paramref name="fromDown"/> up to <paramref name="toDown"/> above and below the tap.</summary>
+        public void PaintDistances(int fromDown, int toDown)
+        {
+            var colours = ArrayPool<uint>.Shared.Rent(w + 1);
+            try
+            {
+                var canvas = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+                for (int d = fromDown; d < toDown; d++)
+                {
+                    int above = seedY - d, below = seedY + d;
+                    int reach = Math.Max(Reach(above), Reach(below));
+                    if (reach < 0) continue;
+                    // The colours of this distance down at each distance across, 0 to reach.
+                    PaintRun(colours, 0, reach + 1, (float)d * d, 0, ramp);
+                    CopyInto(canvas, above, colours);
+                    if (below != above) CopyInto(canvas, below, colours);
+                }
+            }
+            finally
+            {
+                ArrayPool<uint>.Shared.Return(colours);
+            }
+        }
+
+        /// <summary>How far across from the tap row <paramref name="y"/>'s region reaches; −1 when the row has none.</summary>
+        int Reach(int y)
+        {
+            if (y < firstRow || y > lastRow || ends[(y - firstRow) * 2] < 0) return -1;
+            int i = (y - firstRow) * 2;
+            return Math.Max(seedX - ends[i], ends[i + 1] - seedX);
+        }
+
+        void CopyInto(Span<uint> canvas, int y, ReadOnlySpan<uint> colours)
+        {
+            if (Reach(y) < 0) return;
+            int start = y * w, end = start + w;
+            var row = canvas.Slice(start, w);
+            for (int p = NextSet(region, start, end); p < end;)
+            {
+                int q = NextClear(region, p, end);
+                CopyRun(row, p - start, q - start, colours, seedX);
+                p = NextSet(region, q, end);
+            }
+        }
     }
 
     /// <summary>The gradient's two colours and how far the tint lies: a pixel d away from the tap takes
@@ -77,21 +142,22 @@ public static class GradientFill
         public readonly uint Alpha = (uint)from.A << 24;
     }
 
-    static void PaintRows(byte[] pixelBytes, int w, ulong[] region, int firstRow, int lastRow, int seedX, int seedY, Ramp ramp)
+    /// <summary>Pixels <paramref name="x0"/> up to <paramref name="x1"/> of a row from the colours of
+    /// their distances across from the tap's column: as they are right of it, turned round left of it.</summary>
+    static void CopyRun(Span<uint> row, int x0, int x1, ReadOnlySpan<uint> colours, int seedX)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(pixelBytes.AsSpan());
-        for (int y = firstRow; y <= lastRow; y++)
+        int right = Math.Max(x0, seedX);
+        if (right < x1) colours.Slice(right - seedX, x1 - right).CopyTo(row[right..x1]);
+        int left = Math.Min(x1, seedX), x = x0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            int start = y * w, end = start + w;
-            var canvasRow = pixels.Slice(start, w);
-            float dy = y - seedY, dy2 = dy * dy;
-            for (int p = NextSet(region, start, end); p < end;)
-            {
-                int q = NextClear(region, p, end);
-                PaintRun(canvasRow, p - start, q - start, dy2, seedX, ramp);
-                p = NextSet(region, q, end);
-            }
+            ref uint source = ref MemoryMarshal.GetReference(colours);
+            ref uint target = ref MemoryMarshal.GetReference(row);
+            // Pixels x … x + 7 take the colours of distances seedX − x − 7 … seedX − x, the other way round.
+            for (; x + 8 <= left; x += 8)
+                Vector256.Shuffle(Vector256.LoadUnsafe(ref source, (nuint)(seedX - x - 7)), Vector256.Create(7u, 6, 5, 4, 3, 2, 1, 0)).StoreUnsafe(ref target, (nuint)x);
         }
+        for (; x < left; x++) row[x] = colours[seedX - x];
     }
 
     /// <summary>The first pixel from <paramref name="p"/> up to <paramref name="end"/> whose bit is set; <paramref name="end"/> when none is.</summary>
