@@ -22,7 +22,9 @@ public class GradientFillBenchmarks
     {
         public Config()
         {
-            AddJob(Job.Default.WithWarmupCount(6).WithIterationCount(30).WithInvocationCount(1).WithUnrollFactor(1).WithGcConcurrent(false));
+            // One fill an iteration, so the warm-up is long enough for the compiler's second tier
+            // to take over the fills' loops, as it has long done in a session of painting.
+            AddJob(Job.Default.WithWarmupCount(80).WithIterationCount(30).WithInvocationCount(1).WithUnrollFactor(1).WithGcConcurrent(false));
             AddColumn(BenchmarkDotNet.Columns.BaselineRatioColumn.RatioMean);
         }
     }

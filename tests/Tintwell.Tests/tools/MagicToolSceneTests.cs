@@ -45,6 +45,24 @@ public class MagicToolSceneTests
     }
 
     [Fact]
+    public void In_the_smallest_window_every_choice_of_the_brushes_the_bucket_s_and_the_stamps_panels_is_a_fingertip_wide()
+    {
+        using var d = new CanvasScreenDriver(width: 960, height: 600);
+        foreach (var (tool, panel) in new[] { ("brush", ToolRegistry.BrushPanel), ("bucket", "BucketPanel"), ("stamp", "StampPanel") })
+        {
+            d.Open(tool, panel);
+            var choices = d.T.Scene.Find(panel)!.GetComponentsInChildren<Selectable>().ToList();
+            Assert.True(choices.Count >= 2, $"the {panel} shows {choices.Count} choices");
+            foreach (var choice in choices)
+            {
+                var rect = ((RectTransform)choice.Owner.Transform).ScreenRect;
+                Assert.True(rect.Width >= UiTheme.MinHitTarget - 0.5f && rect.Height >= UiTheme.MinHitTarget - 0.5f,
+                    $"{panel}/{choice.Owner.Name} is {rect.Width} × {rect.Height}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_brushes_panel_mirrors_every_brush_and_shows_the_soft_choice_with_the_round_brush_alone()
     {
         using var d = new CanvasScreenDriver();

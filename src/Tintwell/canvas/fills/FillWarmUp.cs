@@ -50,6 +50,12 @@ internal static class FillWarmUp
             Offer(LockFills.LockAreaFillWithThresholdMaskOnlyGetArea(ws, mask, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true, out _));
             ws.ReusableLockBuffer = lockBuffer;
             Offer(LockFills.LockMaskFillWithThreshold(ws, White(), W, H, 1, 1, paint, 10, canDrawOnBlack: true));
+            foreach (bool threshold in new[] { false, true })
+            {
+                ws.ReusableLockBuffer = lockBuffer;
+                Offer(FloodFills.GradientFill(ws, White(), null, W, H, 1, 1, paint, GradientFill.TintOf(paint), threshold, 10,
+                    canDrawOnBlack: true, darkOutlineStop: true));
+            }
         }
         // The undo snapshot's copy, which takes its fast path only on a buffer of a megabyte or more.
         UndoBuffers.CopyPastCache(new byte[1 << 20], new byte[1 << 20]);
