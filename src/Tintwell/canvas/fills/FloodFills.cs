@@ -130,22 +130,41 @@ public static unsafe class FloodFills
             if (mask != null && !useThreshold && !canDrawOnBlack && s.A == 0) return null;
             if (mask != null && useThreshold && !canDrawOnBlack && s.A != 0) return null;
             return useThreshold
-                ? MarkThenGradient(ws, r, pixels, w, h, x, y, new ThresholdRule(start, threshold), from, to)
-                : MarkThenGradient(ws, r, pixels, w, h, x, y, new ExactRule(start), from, to);
+                ? MarkThenGradient(ws, r, pixels, w, h, x, y, new ThresholdRule(start, threshold), from, to, scansPainting: mask == null)
+                : MarkThenGradient(ws, r, pixels, w, h, x, y, new ExactRule(start), from, to, scansPainting: mask == null);
         }
     }
 
     private static LockRegion MarkThenGradient<TRule>(FillWorkspace ws, uint* reference, byte[] pixels, int w, int h, int x, int y,
-        in TRule rule, Color32 from, Color32 to) where TRule : struct, IPixelRule
+        in TRule rule, Color32 from, Color32 to, bool scansPainting) where TRule : struct, IPixelRule
     {
         var set = ws.BeginRegion(w * h);
         if (!ScanlineFill.HasNeighbour(reference, w, h, x, y, rule)) return ws.EndRegion(set, null, w);
-        fixed (ulong* bits = set.Words)
+        var ends = System.Buffers.ArrayPool<int>.Shared.Rent(h * 2);
+        try
         {
-            var marker = new LockMarker(new VisitedBits(bits));
-            ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            for (int row = 0; row < h; row++)
+            {
+                ends[2 * row] = int.MaxValue;
+                ends[2 * row + 1] = -1;
+            }
+            // The start colour with the top bit of each of red, green and blue turned over lies 128
+            // off in each: a word the rule takes no pixel of, unless its tolerance reaches that far.
+            uint refused = reference[y * w + x] ^ 0x00808080u;
+            uint? scanPaint = scansPainting && !rule.Matches(refused) ? refused : null;
+            fixed (ulong* bits = set.Words)
+            fixed (int* rowEnds = ends)
+            {
+                var marker = new GradientMarker(new VisitedBits(bits), rowEnds, w, scanPaint);
+                ScanlineFill.Run(ws, reference, w, h, x, y, rule, ref marker);
+            }
+            if (ws.PaintedRows is { } rows)
+                Quillfen_Tintwell.GradientFill.PaintRegion(pixels, w, set.Words, rows.First, rows.Last, ends, x, y, from, to);
         }
-        if (ws.PaintedRows is { } rows) Quillfen_Tintwell.GradientFill.Paint(pixels, w, h, set.Words, rows.First, rows.Last, x, y, from, to);
+        finally
+        {
+            System.Buffers.ArrayPool<int>.Shared.Return(ends);
+        }
         return ws.EndRegion(set, ws.PaintedRows, w);
     }
 

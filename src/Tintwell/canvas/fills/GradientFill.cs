@@ -45,42 +45,51 @@ public static class GradientFill
         lastRow = Math.Min(h - 1, lastRow);
         if (firstRow > lastRow) return;
 
-        // Each row's first and last set pixel, and the farthest of all (a row's is one of its two ends).
-        int rows = lastRow - firstRow + 1;
-        var ends = ArrayPool<int>.Shared.Rent(rows * 2);
+        // Each row's first and last set pixel.
+        var ends = ArrayPool<int>.Shared.Rent(h * 2);
         try
         {
-            long farthest = 0;
             for (int y = firstRow; y <= lastRow; y++)
             {
-                int start = y * w, a = NextSet(region, start, start + w), i = (y - firstRow) * 2;
-                if (a >= start + w)
-                {
-                    ends[i] = -1;
-                    continue;
-                }
-                int b = LastSet(region, start, start + w);
-                ends[i] = a - start;
-                ends[i + 1] = b - start;
-                long dy = y - seedY, da = a - start - seedX, db = b - start - seedX;
-                farthest = Math.Max(farthest, Math.Max(da * da, db * db) + dy * dy);
+                int start = y * w, a = NextSet(region, start, start + w);
+                ends[2 * y] = a - start;
+                ends[2 * y + 1] = a >= start + w ? -1 : LastSet(region, start, start + w) - start;
             }
-            if (farthest == 0) return;
-
-            var job = new Job(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, new Ramp(from, to, 1 / MathF.Sqrt(farthest)));
-            int reachDown = Math.Max(seedY - firstRow, lastRow - seedY) + 1, bands = PixelBands.For(rows * w);
-            if (bands == 1)
-            {
-                job.PaintDistances(0, reachDown);
-                return;
-            }
-            int perBand = (reachDown + bands - 1) / bands;
-            Parallel.For(0, bands, band => job.PaintDistances(band * perBand, Math.Min(reachDown, (band + 1) * perBand)));
+            PaintRegion(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, from, to);
         }
         finally
         {
             ArrayPool<int>.Shared.Return(ends);
         }
+    }
+
+    /// <summary>
+    /// <see cref="Paint"/> with each row's first and last set column given (<paramref name="ends"/>[2y]
+    /// and [2y + 1]; a last below 0 for a row with none), as a fill's scan finds them.
+    /// </summary>
+    internal static void PaintRegion(byte[] pixels, int w, ulong[] region, int firstRow, int lastRow, int[] ends,
+        int seedX, int seedY, Color32 from, Color32 to)
+    {
+        // The farthest pixel of a row is one of its two ends.
+        long farthest = 0;
+        for (int y = firstRow; y <= lastRow; y++)
+        {
+            if (ends[2 * y + 1] < 0) continue;
+            long dy = y - seedY, da = ends[2 * y] - seedX, db = ends[2 * y + 1] - seedX;
+            farthest = Math.Max(farthest, Math.Max(da * da, db * db) + dy * dy);
+        }
+        if (farthest == 0) return;
+
+        var job = new Job(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, new Ramp(from, to, 1 / MathF.Sqrt(farthest)));
+        int rows = lastRow - firstRow + 1;
+        int reachDown = Math.Max(seedY - firstRow, lastRow - seedY) + 1, bands = PixelBands.For(rows * w);
+        if (bands == 1)
+        {
+            job.PaintDistances(0, reachDown);
+            return;
+        }
+        int perBand = (reachDown + bands - 1) / bands;
+        Parallel.For(0, bands, band => job.PaintDistances(band * perBand, Math.Min(reachDown, (band + 1) * perBand)));
     }
 
     /// <summary>One gradient's painting, shared by its bands: each band paints the rows of its own
@@ -114,17 +123,16 @@ public static class GradientFill
         /// <summary>How far across from the tap row <paramref name="y"/>'s region reaches; −1 when the row has none.</summary>
         int Reach(int y)
         {
-            if (y < firstRow || y > lastRow || ends[(y - firstRow) * 2] < 0) return -1;
-            int i = (y - firstRow) * 2;
-            return Math.Max(seedX - ends[i], ends[i + 1] - seedX);
+            if (y < firstRow || y > lastRow || ends[2 * y + 1] < 0) return -1;
+            return Math.Max(seedX - ends[2 * y], ends[2 * y + 1] - seedX);
         }
 
         void CopyInto(Span<uint> canvas, int y, ReadOnlySpan<uint> colours)
         {
             if (Reach(y) < 0) return;
-            int start = y * w, end = start + w;
+            int start = y * w, end = start + ends[2 * y + 1] + 1;
             var row = canvas.Slice(start, w);
-            for (int p = NextSet(region, start, end); p < end;)
+            for (int p = NextSet(region, start + ends[2 * y], end); p < end;)
             {
                 int q = NextClear(region, p, end);
                 CopyRun(row, p - start, q - start, colours, seedX);
