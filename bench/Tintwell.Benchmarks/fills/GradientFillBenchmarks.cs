@@ -24,7 +24,7 @@ public class GradientFillBenchmarks
         {
             // One fill an iteration, so the warm-up is long enough for the compiler's second tier
             // to take over the fills' loops, as it has long done in a session of painting.
-            AddJob(Job.Default.WithWarmupCount(80).WithIterationCount(30).WithInvocationCount(1).WithUnrollFactor(1).WithGcConcurrent(false));
+            AddJob(Job.Default.WithWarmupCount(300).WithIterationCount(30).WithInvocationCount(1).WithUnrollFactor(1).WithGcConcurrent(false));
             AddColumn(BenchmarkDotNet.Columns.BaselineRatioColumn.RatioMean);
         }
     }

@@ -30,7 +30,7 @@ public class GradientFillTests
         return picture;
     }
 
-    static (TestHost Host, Tintwell Engine) Canvas(bool threshold)
+    static (TestHost Host, Tintwell Engine) Canvas(bool threshold, byte tolerance = 56)
     {
         var ring = Ring();
         var host = CanvasScene.Host<Tintwell>(c =>
@@ -40,7 +40,7 @@ public class GradientFillTests
             c.overrideWidth = W;
             c.overrideHeight = H;
             c.useThreshold = threshold;
-            c.paintThreshold = 56;
+            c.paintThreshold = tolerance;
             c.canDrawOnBlack = false;
         }, ring, 800, 600);
         var engine = host.Scene.FindComponent<Tintwell>()!;
@@ -53,14 +53,16 @@ public class GradientFillTests
         Enumerable.Range(0, before.Length / 4).Select(p => !before.AsSpan(p * 4, 4).SequenceEqual(after.AsSpan(p * 4, 4))).ToArray();
 
     [Theory]
-    [InlineData(false, 120, 80)]
-    [InlineData(true, 120, 80)]
-    [InlineData(true, 10, 10)]
-    [InlineData(true, 120, 126)]
-    public void The_gradient_takes_the_very_pixels_the_bucket_takes(bool threshold, int x, int y)
+    [InlineData(false, 120, 80, 56)]
+    [InlineData(true, 120, 80, 56)]
+    [InlineData(true, 10, 10, 56)]
+    [InlineData(true, 120, 126, 56)]
+    // A tolerance that takes in the greys of the ring's edges, and any colour the scan could paint as it goes.
+    [InlineData(true, 120, 80, 200)]
+    public void The_gradient_takes_the_very_pixels_the_bucket_takes(bool threshold, int x, int y, byte tolerance)
     {
-        var (plainHost, plain) = Canvas(threshold);
-        var (gradientHost, gradient) = Canvas(threshold);
+        var (plainHost, plain) = Canvas(threshold, tolerance);
+        var (gradientHost, gradient) = Canvas(threshold, tolerance);
         using (plainHost)
         using (gradientHost)
         {
