@@ -35,7 +35,7 @@ LIMIT = 1.3
 WIDTH, HEIGHT = 1280, 800
 BACK_EVERY = 240  # frames between the scene's reopenings
 START = 60  # frames before the first event, while the window opens
-KEYS = ["enter", "space", "u", "s", "y", "z", "f1", "f11", "b", "f", "p", "l", "e", "m", "[", "]", "=", "-", "0"]
+KEYS = ["enter", "space", "u", "s", "y", "z", "f1", "f11", "b", "f", "p", "l", "e", "m", "r", "g", "c", "k", "[", "]", "=", "-", "0"]
 BUTTONS = ["", " right", " middle"]
 
 

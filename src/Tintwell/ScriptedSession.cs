@@ -26,6 +26,7 @@ public sealed class ScriptedSession
         ["escape"] = Key.Escape, ["enter"] = Key.Enter, ["space"] = Key.Space, ["u"] = Key.U,
         ["s"] = Key.S, ["y"] = Key.Y, ["z"] = Key.Z, ["f1"] = Key.F1, ["f11"] = Key.F11,
         ["b"] = Key.B, ["f"] = Key.F, ["p"] = Key.P, ["l"] = Key.L, ["e"] = Key.E, ["m"] = Key.M,
+        ["r"] = Key.R, ["g"] = Key.G, ["c"] = Key.C, ["k"] = Key.K,
         ["["] = Key.LeftBracket, ["]"] = Key.RightBracket, ["="] = Key.Equals, ["-"] = Key.Minus, ["0"] = Key.D0,
         ["ctrl"] = Key.LeftControl, ["shift"] = Key.LeftShift,
     };
