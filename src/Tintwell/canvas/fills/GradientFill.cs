@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Easel;
 
 namespace Quillfen_Tintwell;
@@ -80,9 +81,10 @@ public static class GradientFill
         }
         if (farthest == 0) return;
 
-        var job = new Job(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, new Ramp(from, to, 1 / MathF.Sqrt(farthest)));
         int rows = lastRow - firstRow + 1;
         int reachDown = Math.Max(seedY - firstRow, lastRow - seedY) + 1, bands = PixelBands.For(rows * w);
+        // A region too large for the caches is written past them, sparing the reads of what it overwrites.
+        var job = new Job(pixels, w, region, firstRow, lastRow, ends, seedX, seedY, new Ramp(from, to, 1 / MathF.Sqrt(farthest)), large: rows * w >= PixelBands.MinPixels);
         if (bands == 1)
         {
             job.PaintDistances(0, reachDown);
@@ -94,7 +96,7 @@ public static class GradientFill
 
     /// <summary>One gradient's painting, shared by its bands: each band paints the rows of its own
     /// distances down, above and below the tap, so no two bands write the same row.</summary>
-    sealed class Job(byte[] pixels, int w, ulong[] region, int firstRow, int lastRow, int[] ends, int seedX, int seedY, Ramp ramp)
+    sealed class Job(byte[] pixels, int w, ulong[] region, int firstRow, int lastRow, int[] ends, int seedX, int seedY, Ramp ramp, bool large)
     {
         /// <summary>Paints the rows at distances <paramref name="fromDown"/> up to <paramref name="toDown"/> above and below the tap.</summary>
         public void PaintDistances(int fromDown, int toDown)
@@ -116,6 +118,8 @@ public static class GradientFill
             }
             finally
             {
+                // Writes past the caches are ordered before whoever reads the canvas next.
+                if (large && Sse.IsSupported) Sse.StoreFence();
                 ArrayPool<uint>.Shared.Return(colours);
             }
         }
@@ -135,7 +139,7 @@ public static class GradientFill
             for (int p = NextSet(region, start + ends[2 * y], end); p < end;)
             {
                 int q = NextClear(region, p, end);
-                CopyRun(row, p - start, q - start, colours, seedX);
+                CopyRun(row, p - start, q - start, colours, seedX, large);
                 p = NextSet(region, q, end);
             }
         }
@@ -152,20 +156,31 @@ public static class GradientFill
 
     /// <summary>Pixels <paramref name="x0"/> up to <paramref name="x1"/> of a row from the colours of
     /// their distances across from the tap's column: as they are right of it, turned round left of it.</summary>
-    static void CopyRun(Span<uint> row, int x0, int x1, ReadOnlySpan<uint> colours, int seedX)
+    static unsafe void CopyRun(Span<uint> row, int x0, int x1, ReadOnlySpan<uint> colours, int seedX, bool pastCaches)
     {
-        int right = Math.Max(x0, seedX);
-        if (right < x1) colours.Slice(right - seedX, x1 - right).CopyTo(row[right..x1]);
-        int left = Math.Min(x1, seedX), x = x0;
-        if (Vector256.IsHardwareAccelerated)
+        int right = Math.Max(x0, seedX), x = x0, left = Math.Min(x1, seedX);
+        fixed (uint* target = row)
+        fixed (uint* source = colours)
         {
-            ref uint source = ref MemoryMarshal.GetReference(colours);
-            ref uint target = ref MemoryMarshal.GetReference(row);
-            // Pixels x … x + 7 take the colours of distances seedX − x − 7 … seedX − x, the other way round.
-            for (; x + 8 <= left; x += 8)
-                Vector256.Shuffle(Vector256.LoadUnsafe(ref source, (nuint)(seedX - x - 7)), Vector256.Create(7u, 6, 5, 4, 3, 2, 1, 0)).StoreUnsafe(ref target, (nuint)x);
+            if (pastCaches && Avx.IsSupported)
+            {
+                // Pixels x … x + 7 take the colours of distances seedX − x − 7 … seedX − x, the other way round.
+                for (; x < left && ((nuint)(target + x) & 31) != 0; x++) target[x] = source[seedX - x];
+                for (; x + 8 <= left; x += 8)
+                    Avx.StoreAlignedNonTemporal(target + x, Vector256.Shuffle(Vector256.Load(source + (seedX - x - 7)), Vector256.Create(7u, 6, 5, 4, 3, 2, 1, 0)));
+            }
+            else if (Vector256.IsHardwareAccelerated)
+                for (; x + 8 <= left; x += 8)
+                    Vector256.Shuffle(Vector256.Load(source + (seedX - x - 7)), Vector256.Create(7u, 6, 5, 4, 3, 2, 1, 0)).Store(target + x);
+            for (; x < left; x++) target[x] = source[seedX - x];
+            x = right;
+            if (pastCaches && Avx.IsSupported)
+            {
+                for (; x < x1 && ((nuint)(target + x) & 31) != 0; x++) target[x] = source[x - seedX];
+                for (; x + 8 <= x1; x += 8) Avx.StoreAlignedNonTemporal(target + x, Vector256.Load(source + (x - seedX)));
+            }
+            if (x < x1) colours.Slice(x - seedX, x1 - x).CopyTo(row[x..x1]);
         }
-        for (; x < left; x++) row[x] = colours[seedX - x];
     }
 
     /// <summary>The first pixel from <paramref name="p"/> up to <paramref name="end"/> whose bit is set; <paramref name="end"/> when none is.</summary>
