@@ -18,7 +18,7 @@ public sealed partial class LanguageTableTests
     static readonly string[] SameEverywhere =
     [
         "start.title", "ad.title", "corner.version", "gate.question", "menu.numbers", "print.paper.A4",
-        "keys.save.keys", "keys.tools.keys", "keys.moreTools.keys", "keys.recentre.keys", "keys.fullScreen.keys", "keys.help.keys",
+        "keys.save.keys", "keys.tools.keys", "keys.moreTools.keys", "keys.magicTools.keys", "keys.mirror.keys", "keys.recentre.keys", "keys.fullScreen.keys", "keys.help.keys",
     ];
 
     /// <summary>Words a language writes as English does: its own words or loanwords for the same thing.</summary>
@@ -29,12 +29,12 @@ public sealed partial class LanguageTableTests
             "picture.pizza", "picture.robot", "picture.sandwich", "picture.satellite", "picture.train", "picture.vase", "picture.xylophone",
             "book.button", "print.copies", "print.pageName", "gate.number.6", "own.maker.photo"],
         ["de"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "date.month.4", "date.month.8", "date.month.9", "date.month.11"],
-        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0"],
+        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0", "keys.kinds.keys"],
         ["it"] = ["modal.no", "share.close", "print.close", "menu.abc", "picture.banana", "picture.cactus", "picture.igloo", "picture.kiwi", "picture.picnic",
             "picture.pizza", "picture.robot", "picture.satellite", "picture.zebra", "gate.number.0"],
-        ["pl"] = ["menu.abc", "picture.igloo", "picture.kiwi", "picture.pizza", "picture.robot", "picture.zebra", "gate.number.0"],
-        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.waffle", "picture.zebra"],
-        ["ru"] = [],
+        ["pl"] = ["menu.abc", "picture.igloo", "picture.kiwi", "picture.pizza", "picture.robot", "picture.zebra", "gate.number.0", "keys.kinds.keys"],
+        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.waffle", "picture.zebra", "keys.kinds.keys"],
+        ["ru"] = ["keys.kinds.keys"],
     };
 
     [Theory]
