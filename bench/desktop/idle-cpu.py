@@ -10,6 +10,9 @@ read over a window of ten seconds. Prints one line per screen and run, with the 
 idle app to the floor and to the screen drawn every frame.
 
 usage: python3 idle-cpu.py APP_DLL [runs] [BARE_WINDOW_DLL]   (inside a display: xvfb-run -a python3 ...)
+With IDLE_SETTLE=S in the environment the window starts S seconds after the start instead of 4: in
+the first seconds the runtime still compiles the start's hot code anew in the background (about
+0.01 of a core on the start screen from 4 to 14 s), which a window read later leaves out.
 The bare window defaults to bench/BareWindow's Release build beside this script's folder.
 """
 import os
@@ -20,7 +23,7 @@ import tempfile
 import time
 
 SCREENS = [("start screen", "Start"), ("picture grid", "newPaintFillResimSecim"), ("canvas", "newPaintFill")]
-SETTLE, WINDOW = 4.0, 10.0
+SETTLE, WINDOW = float(os.environ.get("IDLE_SETTLE", "4")), 10.0
 TICKS = os.sysconf("SC_CLK_TCK")
 
 
