@@ -34,6 +34,8 @@ public sealed partial class Host
         Thumbnails.Deliver(Log);
 
         RunFirstFrameSteps();
+        // The keys that move the ring, and its presses, before the UI hears the pointers.
+        if (!captured) Focus.Frame();
         foreach (var module in Scene.FindComponents<IUiInputStage>().ToArray())
             if (module is Component { IsActiveAndEnabled: true }) module.ProcessPointers();
         if (TopModal == null) DeliverColliderPointer();
@@ -193,6 +195,7 @@ public sealed partial class Host
             if (IsModal(layer)) DrawLayer(layer, list);
         foreach (var layer in layers)
             if (layer.AboveModals && !IsModal(layer)) DrawLayer(layer, list);
+        Focus.Draw(list);
         foreach (var overlay in Overlays)
             if (overlay.IsVisible) overlay.Draw(this, list);
         return list;

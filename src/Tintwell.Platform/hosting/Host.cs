@@ -49,6 +49,7 @@ public sealed partial class Host : IDisposable
         Routines = new RoutineRunner(Time);
         Graphics = new Graphics(this);
         Gui = new Gui(this);
+        Focus = new FocusNavigator(this);
         Advertising = options.Advertising;
         UrlOpener = options.UrlOpener;
         ShareSheet = options.ShareSheet;
@@ -107,6 +108,9 @@ public sealed partial class Host : IDisposable
     public Screen Screen { get; } = new();
     public Graphics Graphics { get; }
     public Gui Gui { get; }
+
+    /// <summary>The focus ring: keyboard and one-switch control of every screen.</summary>
+    public FocusNavigator Focus { get; }
     public RoutineRunner Routines { get; }
     public IAdvertisingService Advertising { get; }
     public IUrlOpener UrlOpener { get; }

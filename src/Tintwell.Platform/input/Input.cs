@@ -117,6 +117,7 @@ public sealed class Input
         _state.TypedText = "";
         _touches.Clear();
         _pointers.Clear();
+        _keysPressed = false;
     }
 
     readonly bool[] _claimedButtons = new bool[3];
@@ -132,13 +133,42 @@ public sealed class Input
     /// </summary>
     public void ClaimPress(int pointerId, int button = 0)
     {
-        if (pointerId >= 0) _claimedFingers.Add(pointerId);
+        if (pointerId != PointerEvent.Mouse) _claimedFingers.Add(pointerId);
         else if ((uint)button < 3) _claimedButtons[button] = true;
     }
 
     /// <summary>Whether the current press of a pointer (see <see cref="ClaimPress"/>) belongs to the interface.</summary>
     public bool IsPressClaimed(int pointerId, int button = 0) =>
-        pointerId >= 0 ? _claimedFingers.Contains(pointerId) : (uint)button < 3 && _claimedButtons[button];
+        pointerId != PointerEvent.Mouse ? _claimedFingers.Contains(pointerId) : (uint)button < 3 && _claimedButtons[button];
+
+    bool _keysPressed;
+
+    /// <summary>Adds an event of the keyboard's pointer to this frame's stream, after the mouse's and
+    /// the fingers': the focus ring's presses and the painting cursor.</summary>
+    internal void AddKeysPointer(PointerPhase phase, Vector2 position)
+    {
+        _pointers.Add(new PointerEvent(PointerEvent.Keys, 0, phase, position, null, _frame));
+        _keysPressed = phase is PointerPhase.Down or PointerPhase.Moved or PointerPhase.Held;
+    }
+
+    /// <summary>Whether any pointer that paints is pressed: the mouse's primary button, a finger, or
+    /// the keyboard's painting cursor.</summary>
+    public bool AnyPointerHeld => !Muted && (_state.ButtonsHeld[0] || _touches.Count > 0 || _keysPressed);
+
+    /// <summary>Takes the mouse's buttons of this frame out of the scene's sight: true when one went
+    /// down. One-switch control reads a click anywhere as the switch, never as a tap where it lands.</summary>
+    internal bool TakeMouseButtons()
+    {
+        bool pressed = false;
+        for (int b = 0; b < 3; b++)
+        {
+            pressed |= _state.ButtonsDown[b];
+            _state.ButtonsHeld[b] = _state.ButtonsDown[b] = _state.ButtonsUp[b] = false;
+        }
+        _pointers.RemoveAll(e => e.IsMouse);
+        _state.Scroll = Vector2.Zero;
+        return pressed;
+    }
 
     /// <summary>A host overlay has the input: every press down now is its own.</summary>
     internal void ClaimEverythingDown()
@@ -218,7 +248,9 @@ public sealed class Input
         _state.DroppedFiles.AddRange(reported.DroppedFiles);
 
         _touches.Clear();
-        _claimedFingers.RemoveWhere(id => !_previousFingers.ContainsKey(id));
+        // The keyboard's pointer keeps its claim while its press goes on, as a finger does.
+        _claimedFingers.RemoveWhere(id => id == PointerEvent.Keys ? !_keysPressed : !_previousFingers.ContainsKey(id));
+        _keysPressed = false;
         var now = new Dictionary<int, Vector2>();
         foreach (var (id, pos) in reported.Fingers)
         {

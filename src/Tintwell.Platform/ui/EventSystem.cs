@@ -48,12 +48,12 @@ public sealed class EventSystem : Component, IUiInputStage
     /// <summary>Whether the mouse pointer is over a UI raycast target.</summary>
     public bool IsPointerOverGameObject() => IsOverUi(Input.MousePosition);
 
-    /// <summary>Whether the given pointer (a finger id, or −1 for the mouse) is over a UI raycast target.</summary>
+    /// <summary>Whether the given pointer (a finger id, −1 for the mouse, −2 for the keyboard's) is over a UI raycast target.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        if (pointerId < 0) return IsPointerOverGameObject();
-        foreach (var t in Input.Touches)
-            if (t.FingerId == pointerId) return IsOverUi(t.Position);
+        if (pointerId == PointerEventData.MousePointerId) return IsPointerOverGameObject();
+        foreach (var e in Input.Pointers)
+            if (e.Id == pointerId) return IsOverUi(e.Position);
         return _pointers.TryGetValue((pointerId, PointerButton.Left), out var data) && IsOverUi(data.Position);
     }
 

@@ -77,7 +77,7 @@ public sealed class RecoveryWriter : Component
         if (!_changed) return;
         // A change waits for its write: the host keeps running frames rather than wait for input.
         Host.RequestFrame();
-        if (_writing || Input.GetMouseButton(0) || Input.TouchCount > 0) return;
+        if (_writing || Input.AnyPointerHeld) return;
         if (Time.UnscaledSinceStart - _lastWrite < Interval) return;
         Keep(closing: false);
     }

@@ -10,28 +10,42 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
     {
         if (undoEnabled && Input.GetKeyDown(Key.U)) DoUndo();
         if (!CanTestPointer()) return;
-        // A press that began on the interface is the interface's, its release too.
-        if (Input.IsPressClaimed(PointerEventData.MousePointerId)) return;
-        if (eventSystem!.IsPointerOverGameObject() || eventSystem.CurrentSelectedGameObject != null) return;
-
         // The primary button's events of the frame's pointer stream (a quick click brings its press
-        // and its release together); a press counts as held in its own frame.
+        // and its release together); a press counts as held in its own frame. The keyboard's
+        // painting cursor paints as the mouse does, in a frame the mouse's button leaves alone.
+        int pointer = PointerEvent.Mouse;
         bool down = false, held = false, up = false;
-        foreach (var e in Input.Pointers)
-            if (e is { IsMouse: true, Button: 0 })
-            {
-                down |= e.Phase == PointerPhase.Down;
-                held |= e.Phase is PointerPhase.Moved or PointerPhase.Held;
-                up |= e.Phase is PointerPhase.Up or PointerPhase.Cancelled;
-            }
+        Vector2 position = Input.MousePosition;
+        for (int pass = 0; pass < 2 && !(down || held || up); pass++)
+        {
+            pointer = pass == 0 ? PointerEvent.Mouse : PointerEvent.Keys;
+            foreach (var e in Input.Pointers)
+                if (pass == 0 ? e is { IsMouse: true, Button: 0 } : e.IsKeys)
+                {
+                    down |= e.Phase == PointerPhase.Down;
+                    held |= e.Phase is PointerPhase.Moved or PointerPhase.Held;
+                    up |= e.Phase is PointerPhase.Up or PointerPhase.Cancelled;
+                    if (pass == 1) position = e.Position;
+                }
+        }
         // A frame with the button untouched only joins what waits for its upload.
-        if (!down && !held && !up && !(connectBrushStokes && textureNeedsUpdate)) return;
-        Vector2? at = down || held ? SampleAt(Input.MousePosition) : null;
+        if (!down && !held && !up)
+        {
+            if (!(connectBrushStokes && textureNeedsUpdate) || !MayPaint(PointerEvent.Mouse)) return;
+            pointer = PointerEvent.Mouse;
+        }
+        else if (!MayPaint(pointer)) return;
+        Vector2? at = down || held ? SampleAt(position) : null;
         var edges = (down ? PointerEdges.Down : 0) | (held ? PointerEdges.Held : 0) | (up ? PointerEdges.Up : 0);
         if (down) SeedPress();
         RecordFrame(new MouseStep(edges, at));
         PaintMouseFrame(down, held, up, at);
     }
+
+    /// <summary>Whether the pointer's press may paint: it did not begin on the interface (its release
+    /// is the interface's too), the pointer is not over it, and no widget is selected.</summary>
+    bool MayPaint(int pointer) =>
+        !Input.IsPressClaimed(pointer) && !eventSystem!.IsPointerOverGameObject(pointer) && eventSystem.CurrentSelectedGameObject == null;
 
     /// <summary>
     /// One frame of the mouse on the canvas, from its button's edges and the canvas point under it
@@ -99,7 +113,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         int present = 0;
         foreach (var e in Input.Pointers)
         {
-            if (e.IsMouse) continue;
+            if (e.IsMouse || e.IsKeys) continue;
             present++;
             if (eventSystem.IsPointerOverGameObject(e.Id)) return;
         }
@@ -107,7 +121,7 @@ public abstract partial class PaintEngine<TDrawMode, TEraserMode>
         var fingers = new List<FingerSample>(present);
         foreach (var e in Input.Pointers)
         {
-            if (e.IsMouse || (uint)e.Id >= MaxFingers || Input.IsPressClaimed(e.Id)) continue;
+            if (e.IsMouse || e.IsKeys || (uint)e.Id >= MaxFingers || Input.IsPressClaimed(e.Id)) continue;
             var phase = e.Phase switch
             {
                 PointerPhase.Down => TouchPhase.Began,

@@ -11,9 +11,10 @@ public sealed class ClosesOnTapElsewhere : Component
 
     protected override void OnFrame()
     {
-        bool pressed = Input.GetMouseButtonDown(0) && Outside(Input.MousePosition);
-        foreach (var touch in Input.Touches)
-            pressed |= touch.Phase == TouchPhase.Began && Outside(touch.Position);
+        bool pressed = false;
+        // The mouse's primary button, a finger or the keyboard's pointer.
+        foreach (var e in Input.Pointers)
+            pressed |= e.Phase == PointerPhase.Down && (!e.IsMouse || e.Button == 0) && Outside(e.Position);
         if (!pressed) return;
         if (onTapElsewhere.PersistentCount + onTapElsewhere.ListenerCount > 0) onTapElsewhere.Invoke();
         else Owner.SetActive(false);

@@ -21,7 +21,7 @@ public sealed class LinePreview : Graphic
     protected override void OnPaint(ref UiPaint paint, Rect area, float pixelsPerUnit)
     {
         // A line whose release the engine never saw (it came over the interface) shows no longer.
-        bool held = Input.GetMouseButton(0) || Input.Touches.Count > 0;
+        bool held = Input.AnyPointerHeld;
         if (!held || canvas is not ILinePreviewSource engine || engine.DrawsOwnLinePreview ||
             !engine.TryGetLineInProgress(out var start, out var end) ||
             !engine.TryCanvasToScreen(start, out var a) || !engine.TryCanvasToScreen(end, out var b) ||

@@ -25,7 +25,7 @@ public sealed class StickerPreview : Graphic
     protected override void OnPaint(ref UiPaint paint, Rect area, float pixelsPerUnit)
     {
         // A sticker whose release the engine never saw (it came over the interface) shows no longer.
-        bool held = Input.GetMouseButton(0) || Input.Touches.Count > 0;
+        bool held = Input.AnyPointerHeld;
         if (!held || canvas is not IStickerPreviewSource engine ||
             !engine.TryGetStickerInProgress(out var centre, out int side, out var stamp, out bool flipped) || stamp == null ||
             !engine.TryCanvasToScreen(centre - new Vector2(side / 2f), out var a) || !engine.TryCanvasToScreen(centre + new Vector2(side / 2f), out var b))

@@ -40,5 +40,5 @@ public sealed class ToolsBack : Component
         canvas?.GetComponent<BrushOptions>()?.Apply();
     }
 
-    bool PointerHeld() => Input.GetMouseButton(0) || Input.Touches.Count > 0;
+    bool PointerHeld() => Input.AnyPointerHeld;
 }
