@@ -10,9 +10,9 @@ namespace ColouringBook;
 /// (away from the user when positive),
 /// <c>shot FILE</c> writes a screenshot of that frame, <c>gate N</c> moves the pointer to the
 /// N-th number (1 to 3) that the open grown-up gate asks for, as a grown-up reading it would,
-/// <c>key NAME</c> presses a key (escape, enter, space, u, s, y, z, f1, f11, the tools' b, f, p, l,
-/// e, m, and [, ], =, -, 0) or keys joined by "+"
-/// (ctrl+z, ctrl+shift+z) and lets them go two frames later, <c>at NAME</c> moves the pointer to
+/// <c>key NAME [FRAMES]</c> presses a key (escape, enter, space, tab, the arrows left, right, up and
+/// down, u, s, y, z, f1, f11, the tools' b, f, p, l, e, m, and [, ], =, -, 0) or keys joined by "+"
+/// (ctrl+z, ctrl+shift+z, shift+tab) and lets them go two frames later, or FRAMES later, <c>at NAME</c> moves the pointer to
 /// the middle of the shown UI object of that name, at any window size, <c>scene NAME</c> opens a scene as a
 /// button that leads there would, <c>mark NAME</c> begins a part of the script that the frame
 /// statistics (<c>--stats</c>) report on its own.
@@ -29,6 +29,7 @@ public sealed class ScriptedSession
         ["r"] = Key.R, ["g"] = Key.G, ["c"] = Key.C, ["k"] = Key.K,
         ["["] = Key.LeftBracket, ["]"] = Key.RightBracket, ["="] = Key.Equals, ["-"] = Key.Minus, ["0"] = Key.D0,
         ["ctrl"] = Key.LeftControl, ["shift"] = Key.LeftShift,
+        ["tab"] = Key.Tab, ["left"] = Key.Left, ["right"] = Key.Right, ["up"] = Key.Up, ["down"] = Key.Down,
     };
 
     static readonly Dictionary<string, int> Buttons = new(StringComparer.OrdinalIgnoreCase) { ["right"] = 1, ["middle"] = 2 };
@@ -96,9 +97,9 @@ public sealed class ScriptedSession
                 ? null
                 : $"{words[0]} takes nothing after it (the primary button), or right or middle",
             "wheel" => given == 1 && Int(1, -100, 100) && words[1] != "0" ? null : "wheel takes the notches to turn, -100 to 100, away from you when positive",
-            "key" => given == 1 && words[1].Split('+').All(KeyNames.ContainsKey)
+            "key" => given is 1 or 2 && words[1].Split('+').All(KeyNames.ContainsKey) && (given == 1 || Int(2, MinHeldFrames, LastFrame))
                 ? null
-                : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +",
+                : $"key takes one of {string.Join(", ", KeyNames.Keys)}, or several joined by +, and the frames to hold them (at least {MinHeldFrames})",
             "shot" => given == 1 ? ScreenshotWriter.Problem(words[1]) is { } shot ? $"shot {shot}" : null : "shot takes the file to write",
             "scene" => given == 1 ? null : "scene takes the name of the scene to open",
             "mark" => given == 1 ? null : "mark takes the name of the part of the script that begins there",
@@ -133,7 +134,7 @@ public sealed class ScriptedSession
                 "down" => Input(i => i.Press(ButtonOf(words))),
                 "up" => Input(i => i.Release(ButtonOf(words))),
                 "wheel" => Input(i => i.Scroll(int.Parse(words[1]))),
-                "key" => PressKey(frame, words[1]),
+                "key" => PressKey(frame, words[1], words.Length > 2 ? int.Parse(words[2]) : MinHeldFrames),
                 "shot" => ScreenshotWriter.Write(host, words[1]),
                 "mark" => Mark(frame, words[1]),
                 "scene" => OpenScene(host, words[1]),
@@ -157,7 +158,10 @@ public sealed class ScriptedSession
     /// <summary>Lets go of every button and key the script still holds.</summary>
     public void End() => _input?.ReleaseAll();
 
-    bool PressKey(int frame, string name)
+    /// <summary>Frames a key is held at least: a press and its release in one frame reach the window as none.</summary>
+    public const int MinHeldFrames = 2;
+
+    bool PressKey(int frame, string name, int held)
     {
         var keys = new List<Key>();
         foreach (var part in name.Split('+'))
@@ -168,7 +172,7 @@ public sealed class ScriptedSession
         bool sent = true;
         foreach (var key in keys)
         {
-            _releases.Add((frame + 2, key));
+            _releases.Add((frame + held, key));
             sent &= Input(i => i.PressKey(key));
         }
         return sent;

@@ -79,7 +79,7 @@ public sealed class FocusNavigator
     public void Focus(Component target)
     {
         Visible = true;
-        MoveTo(target);
+        MoveTo(target, FocusTree.Of(_host).Find(target));
         _scan.Put(_scan.Inside, target);
     }
 
@@ -200,6 +200,13 @@ public sealed class FocusNavigator
         {
             ScrollIntoView(node);
             _lastArea = node.Area;
+            // With the keys the cursor is there as soon as the ring is, so that the first arrow moves
+            // it; with one switch it comes only when the place is chosen.
+            if (!OneSwitch && target is IFocusStop { PointsInside: true } pointed)
+            {
+                _pointedArea = node.Area;
+                _cursor.Enter(pointed, node.Area);
+            }
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class FocusTree
         public Node? Parent { get; init; }
         /// <summary>Where it is, in pixels from the bottom-left: a group's is its stops' bounds.</summary>
         public Rect Area { get; internal set; }
+        /// <summary>A group's places; a stop's are those that lie inside it, which come after it.</summary>
         public List<Node> Children { get; } = new();
         /// <summary>The scroll lists it lies in, innermost first, which the ring scrolls to show it.</summary>
         public IReadOnlyList<ScrollRect> Scrolls { get; init; } = [];
@@ -27,11 +28,7 @@ public sealed class FocusTree
         /// <summary>The stops under a group, or the stop itself, in order.</summary>
         public IEnumerable<Node> Stops()
         {
-            if (IsStop)
-            {
-                yield return this;
-                yield break;
-            }
+            if (IsStop) yield return this;
             foreach (var child in Children)
                 foreach (var stop in child.Stops())
                     yield return stop;
@@ -90,6 +87,7 @@ public sealed class FocusTree
             node = new Node { Group = group, Parent = parent, Scrolls = scrolls.ToArray() };
             parent.Children.Add(node);
         }
+        var holder = node;
         foreach (var c in obj.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -103,18 +101,40 @@ public sealed class FocusTree
             // A veil behind a card takes the pointer beside it, and is no place to stop at.
             if (c is Selectable && a.Width >= screen.Width * 0.95f && a.Height >= screen.Height * 0.95f) continue;
             var shown = a.Intersect(clip);
-            if (shown.Width <= 0 || shown.Height <= 0) continue;
-            node.Children.Add(new Node { Target = c, Parent = node, Area = a, Scrolls = scrolls.ToArray() });
+            if (shown.Width <= 0 || shown.Height <= 0 || Covered(c, shown, scrolls)) continue;
+            var place = new Node { Target = c, Parent = holder, Area = a, Scrolls = scrolls.ToArray() };
+            holder.Children.Add(place);
+            // What lies inside a place (a card's print button) comes right after it.
+            node = place;
         }
         if (rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
         {
             // A scroll list's viewport hides what it can scroll to: that stays, and the ring scrolls to it.
-            if (ScrollOf(obj) is { } scroll) scrolls = [scroll, .. scrolls];
+            if (ScrollOf(obj) is { } scroll)
+            {
+                scrolls = [scroll, .. scrolls];
+                clip = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
+            }
             else clip = clip.Intersect(rect.ScreenRect);
         }
         foreach (var child in obj.Transform.Children.ToArray())
             Collect(child.Owner, node, clip, scrolls, screen);
-        if (node != parent && node.Children.Count == 0) parent.Children.Remove(node);
+        if (holder != parent && holder.Children.Count == 0) parent.Children.Remove(holder);
+    }
+
+    /// <summary>Whether something else lies over the middle of what shows of a place (a dimmed backdrop,
+    /// a panel), so that a tap there would land on that instead. A place its scroll list has out of
+    /// view is not covered: the ring scrolls to it.</summary>
+    static bool Covered(Component place, Rect shown, List<ScrollRect> scrolls)
+    {
+        foreach (var scroll in scrolls)
+            if ((scroll.Viewport ?? scroll.Owner.Transform as RectTransform) is { } view) shown = shown.Intersect(view.ScreenRect);
+        if (shown.Width <= 0 || shown.Height <= 0 || EventSystem.Current is not { } events) return false;
+        var hits = events.RaycastAll(shown.Center);
+        if (hits.Count == 0) return false;
+        for (var t = hits[0].GameObject.Transform; t != null; t = t.Parent)
+            if (t.Owner == place.Owner) return false;
+        return true;
     }
 
     /// <summary>The scroll list whose viewport <paramref name="viewport"/> is, if any.</summary>
@@ -128,8 +148,7 @@ public sealed class FocusTree
     /// <summary>Each level in reading order, and a group's area the bounds of what it holds.</summary>
     static void Arrange(Node node)
     {
-        foreach (var child in node.Children)
-            if (!child.IsStop) Arrange(child);
+        foreach (var child in node.Children) Arrange(child);
         if (!node.IsStop && node.Children.Count > 0)
         {
             // A group that is a panel is where the panel is, whatever its list holds beyond its edges.

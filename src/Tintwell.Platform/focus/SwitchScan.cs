@@ -87,7 +87,8 @@ internal sealed class SwitchScan
         var places = new List<object>();
         foreach (var child in level.Children)
         {
-            if (child.IsStop) places.Add(child.Target!);
+            // A stop and the stops inside it each have a step of their own.
+            if (child.IsStop) places.AddRange(child.Stops().Select(s => (object)s.Target!));
             else if (child.Stops().Skip(1).Any()) places.Add(child.Group!);
             else places.Add(child.Stops().First().Target!);
         }

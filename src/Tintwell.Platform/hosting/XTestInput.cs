@@ -22,6 +22,7 @@ internal sealed partial class XTestInput : IInputScripting, IDisposable
         [Key.P] = 0x70, [Key.M] = 0x6d,
         [Key.LeftBracket] = 0x5b, [Key.RightBracket] = 0x5d, [Key.Equals] = 0x3d, [Key.Minus] = 0x2d, [Key.D0] = 0x30,
         [Key.F1] = 0xffbe, [Key.F11] = 0xffc8, [Key.LeftControl] = 0xffe3, [Key.LeftShift] = 0xffe1,
+        [Key.Tab] = 0xff09, [Key.Left] = 0xff51, [Key.Up] = 0xff52, [Key.Right] = 0xff53, [Key.Down] = 0xff54,
     };
 
     XTestInput(IntPtr display, Func<(int X, int Y)> windowCorner)

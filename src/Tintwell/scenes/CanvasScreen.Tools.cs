@@ -25,9 +25,11 @@ public static partial class CanvasScreen
         engine.cizimAlani = side;
 
         var (column, list) = ScrollPanel(side, "Tools");
+        column.AddComponent<FocusGroup>();
         var group = column.AddComponent<ToggleGroup>();
         engine.tg1 = group;
         var (drawer, drawerList) = ScrollPanel(side, "ToolPanels");
+        drawer.AddComponent<FocusGroup>();
         var content = drawerList.Content!.Owner;
         var size = SizeArea(content, engine);
 

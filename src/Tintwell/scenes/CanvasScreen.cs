@@ -40,6 +40,7 @@ public static partial class CanvasScreen
         var canvasObject = scene.CreateObject("DrawingPlaneCanvas");
         var area = scene.CreateUIObject("CanvasArea", ui);
         var fitter = area.AddComponent<CanvasAreaFitter>();
+        var keyboard = area.AddComponent<CanvasKeyboardStop>();
         var frame = scene.CreateUIObject("Frame", area);
         frame.Rect().Stretch(-8, -8, -8, -8);
         frame.AddComponent<Image>(i => { i.Color = Color.Clear; i.OutlineWidth = 8; i.OutlineColor = Color.White; i.CornerRadius = 12; i.RaycastTarget = false; });
@@ -88,6 +89,7 @@ public static partial class CanvasScreen
         canvasObject.AddComponent<CanvasSounds>(s => s.canvas = engine);
         paintManager.AddComponent<PaintManager>(p => p.tintwellReference = engine);
         fitter.canvas = engine;
+        keyboard.canvas = engine;
 
         // Over the canvas, under the panels: the line being dragged, and the sticker being placed.
         var preview = scene.CreateUIObject("LinePreview", ui);
@@ -107,6 +109,7 @@ public static partial class CanvasScreen
 
         var left = Tools(ui, engine, stamps);
         var palette = Colours(ui, left.Colours);
+        palette.Transform.Parent!.Owner.AddComponent<FocusGroup>();
         ColourPanel(ui, engine, left.Colours);
         var keeper = Dialogs(ui, engine, options.Kind);
         var save = TopBar(ui, engine, keeper, options);
@@ -133,6 +136,7 @@ public static partial class CanvasScreen
         bar.Rect().AnchorMax = new Vector2(1, 1);
         bar.Rect().Pivot = new Vector2(0.5f, 1);
         bar.Rect().SizeDelta = new Vector2(0, SceneKit.TopBarHeight);
+        bar.AddComponent<FocusGroup>();
         // Back leaves with the scene's own command; home leads to the start screen's twin, "Main".
         BarButton(bar, "Back", "back", UiTheme.Tomato, new Vector2(0, 0.5f), new Vector2(24, 0)).OnClick.AddPersistent(engine, e => options.Back(e));
         BarButton(bar, "Home", "home", UiTheme.Sea, new Vector2(0, 0.5f), new Vector2(136, 0)).OnClick.AddPersistent(engine, e => e.newPaintFillResimSecim());

@@ -106,6 +106,8 @@ public static class SceneKit
     {
         var scroll = UiBuilder.ScrollList(canvas, "Scroll", vertical);
         scroll.Owner.Rect().Stretch(0, 0, 0, TopBarHeight);
+        // Its cards are walked through before the ring goes back up to the top bar, wherever the list is scrolled to.
+        scroll.Owner.AddComponent<FocusGroup>();
         return scroll;
     }
 

@@ -13,6 +13,18 @@ public static class CanvasSteps
         return new Vector2(area.X + u * area.Width, t.Backend.ScreenHeight - (area.Y + v * area.Height));
     }
 
+    /// <summary>The canvas pixel under a screen point (pixels, y up), by the canvas's own placing of
+    /// its corners on the screen: a canvas not turned, at any zoom.</summary>
+    public static Vector2 CanvasPixel(TestHost t, Vector2 screen)
+    {
+        var canvas = t.Scene.FindComponent<Quillfen_Tintwell.Tintwell>()!;
+        var source = (Quillfen_Tintwell.ILinePreviewSource)canvas;
+        bool placed = source.TryCanvasToScreen(Vector2.Zero, out var low);
+        placed &= source.TryCanvasToScreen(new Vector2(canvas.texWidth, canvas.texHeight), out var high);
+        Assert.True(placed, "the canvas is not on the screen");
+        return (screen - low) / (high - low) * new Vector2(canvas.texWidth, canvas.texHeight);
+    }
+
     public static void Stroke(TestHost t, Vector2 from, Vector2 to)
     {
         t.Press(from.X, from.Y);
