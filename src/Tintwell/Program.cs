@@ -88,6 +88,8 @@ public static class Program
         host.LanguageChanged += () => backend.SetTitle(host.Words["app.title"]);
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
+        SchoolSettings.Use(host, SchoolSettings.Load(SchoolSettings.SystemFile(), host.Log));
+        AccessSettings.Begin(host, options.Kiosk);
         host.Start(options.Scene);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;
         var frameTimes = new List<float>();
@@ -112,7 +114,7 @@ public static class Program
                 }
                 if (folderLock?.TakeComeForwardRequest() == true) h.BringToFront();
                 script?.AfterFrame(h);
-                if (clock.Elapsed.TotalSeconds >= options.Seconds) h.Quit();
+                if (clock.Elapsed.TotalSeconds >= options.Seconds) h.End();
             });
         }
         finally

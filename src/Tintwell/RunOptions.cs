@@ -4,7 +4,7 @@ namespace ColouringBook;
 /// whose message is one line that says what is wrong, found before any window opens.</summary>
 /// <param name="SizeGiven">--size was given: the window opens at that size, not where the last run left it.</param>
 public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, int Width, int Height, string? ScriptFile, string? DataFolder, bool Stats = false,
-    bool SizeGiven = false, double? Seconds = null, bool DrawAlways = false)
+    bool SizeGiven = false, double? Seconds = null, bool DrawAlways = false, bool Kiosk = false)
 {
     /// <summary>--help or --version was given: print that and leave, whatever else the line says.</summary>
     public Asked Ask { get; init; }
@@ -16,7 +16,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
     public bool RemembersWindow => !SizeGiven;
 
     public const string Usage =
-        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats] [--seconds S] [--draw-always] [--help] [--version]";
+        "usage: Tintwell [--frames N] [--screenshot FILE.png] [--scene NAME] [--size WxH] [--script FILE] [--data DIR] [--stats] [--seconds S] [--draw-always] [--kiosk] [--help] [--version]";
 
     /// <summary>What --help prints.</summary>
     public static string Help => $"""
@@ -33,12 +33,16 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
           --stats             print how long the frames took
           --seconds S         close after S seconds (at most a week)
           --draw-always       draw every frame, also those that show nothing new
+          --kiosk             locked down, for a classroom: full screen, and quitting or leaving full
+                              screen asks the grown-ups' check, as links, sharing and the corner do
           --help              print this and leave
           --version           print the version and leave
 
         Files (on Linux; with --data DIR they are in DIR/data and DIR/cache):
           ~/.local/share/Tintwell  the paintings (MyPaint2021_*.png), preferences.json, window.json and recovery.png
           ~/.cache/Tintwell        tintwell.log and the thumbnails, which are made again when deleted
+          /etc/xdg/Tintwell/settings.json  a school's settings for every user, which the corner shows as set
+                                   by the school (read only; see the README)
 
         Environment:
           XDG_DATA_HOME       the folder to hold Tintwell in place of ~/.local/share
@@ -64,7 +68,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
         int? frames = null;
         string? screenshot = null, scene = null, script = null, data = null;
         int width = 1280, height = 800;
-        bool stats = false, sizeGiven = false, drawAlways = false;
+        bool stats = false, sizeGiven = false, drawAlways = false, kiosk = false;
         double? seconds = null;
         // Asked for help, a grown-up gets it even when the rest of the line holds a mistake.
         if (args.Contains("--help") || args.Contains("-h")) return Info(Asked.Help);
@@ -98,6 +102,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                     break;
                 case "--stats": stats = true; break;
                 case "--draw-always": drawAlways = true; break;
+                case "--kiosk": kiosk = true; break;
                 case "--seconds":
                     var given = Next();
                     // A run that is to close must close: no infinity, nor a number too large to reach.
@@ -117,7 +122,7 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
                 default: throw new ArgumentException($"unknown option \"{option}\"; {Usage}");
             }
         }
-        return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven, seconds, drawAlways);
+        return new RunOptions(frames, screenshot, scene, width, height, script, data, stats, sizeGiven, seconds, drawAlways, kiosk);
     }
 
     static RunOptions Info(Asked asked) => new(null, null, null, 1280, 800, null, null) { Ask = asked };

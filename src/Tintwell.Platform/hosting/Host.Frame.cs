@@ -11,7 +11,7 @@ public sealed partial class Host
         _backend.PollInput(_inputState);
         Input.Update(_inputState, Time.Frame + 1);
         // The desktop's full-screen key works on every screen, under any card.
-        if (Input.GetKeyDown(Key.F11)) _backend.FullScreen = !_backend.FullScreen;
+        if (Input.GetKeyDown(Key.F11)) ToggleFullScreen();
         if (_stalePointerFrames > 0)
         {
             _stalePointerFrames--;

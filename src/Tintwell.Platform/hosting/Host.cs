@@ -294,8 +294,46 @@ public sealed partial class Host : IDisposable
     /// <summary>Whether an opener's failure waits for the next frame.</summary>
     bool OpenFailureWaiting => !_openFailures.IsEmpty;
 
-    /// <summary>Ends the app after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    bool _lockedDown;
+
+    /// <summary>Locked down, for a classroom or a shared computer: the window is full screen, and
+    /// quitting (the back key, the window's close button) or leaving full screen asks the grown-up
+    /// gate first.</summary>
+    public bool LockedDown
+    {
+        get => _lockedDown;
+        set
+        {
+            _lockedDown = value;
+            if (value) _backend.FullScreen = true;
+        }
+    }
+
+    /// <summary>Ends the app after this frame; locked down, once a grown-up has passed the gate.</summary>
+    public void Quit()
+    {
+        if (LockedDown) AskFirst("Quitting", () => QuitRequested = true);
+        else QuitRequested = true;
+    }
+
+    /// <summary>Ends the app after this frame, locked down or not: a run that the command line timed.</summary>
+    public void End() => QuitRequested = true;
+
+    /// <summary>The gate before what a locked-down app does only for a grown-up; nothing while a gate
+    /// is up already, so that a child's keys cannot stack questions or pass one by replacing it.</summary>
+    void AskFirst(string what, Action passed)
+    {
+        if (Scene.FindComponent<GrownUpGate>() != null) return;
+        Log.Info($"{what} asks the grown-up gate first: the app is locked down");
+        GrownUpGate.Ask(Scene, passed);
+    }
+
+    /// <summary>The desktop's full-screen key; locked down, leaving full screen needs the gate.</summary>
+    void ToggleFullScreen()
+    {
+        if (!LockedDown || !_backend.FullScreen) _backend.FullScreen = !_backend.FullScreen;
+        else AskFirst("Leaving full screen", () => _backend.FullScreen = false);
+    }
 
     volatile string? _sessionEnd;
 
@@ -346,7 +384,7 @@ public sealed partial class Host : IDisposable
         Log.Info("The window's close button was pressed");
         foreach (var handler in Scene.FindComponents<ICloseRequestHandler>().ToArray())
             if (handler is Component { IsActiveAndEnabled: true } && !handler.AllowClose()) return;
-        QuitRequested = true;
+        Quit();
     }
 
     public void Dispose()

@@ -38,4 +38,10 @@ public static class PreferenceKeys
     public const string Language = "language";
     /// <summary>int: the seconds of use at which the last card about the other app was shown.</summary>
     public const string HouseInterstitialLastShown = "houseInterstitialLastShown";
+    /// <summary>int: 1 while a grown-up has switched one-switch control on: the focus ring steps on by itself.</summary>
+    public const string OneSwitch = "oneSwitch";
+    /// <summary>int: tenths of a second the one-switch ring stays on a place; 0 for the usual 1.5 s.</summary>
+    public const string SwitchStepTenths = "switchStepTenths";
+    /// <summary>int: 1 while the app is locked down: full screen, and quitting asks the grown-up gate.</summary>
+    public const string LockedDown = "lockedDown";
 }

@@ -7,16 +7,19 @@ using Easel;
 /// The grown-ups' corner, a card that the start screen opens behind the grown-up gate: music and
 /// sounds on or off, the cards about the other app and its tile on the start screen on or off,
 /// the privacy page, where the paintings are kept (with a button that shows that folder), the bin
-/// of deleted paintings, the pages to print, the language the book speaks and the app's version. Each switch is kept in the preferences at once.
+/// of deleted paintings, the pages to print, the language the book speaks, the settings for every
+/// child and the app's version. Each switch is kept in the preferences at once; one the school's
+/// settings give cannot be changed.
 /// The close button, a tap beside the card or the back key closes it.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {
     public const string CardName = "GrownUpsCorner";
-    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint", LanguageRow = "Language";
+    public const string MusicRow = "MusicSwitch", SoundsRow = "SoundsSwitch", OtherAppRow = "OtherAppSwitch", OtherAppTileRow = "OtherAppTileSwitch", PrivacyRow = "PrivacyPage", FolderRow = "PaintingsFolder", BinRow = "Bin", BookRow = "PagesToPrint", LanguageRow = "Language", AccessRow = "ForEveryChild";
 
     static readonly Vector2 Size = new(940, 784);
-    const float Row = 68, Badge = 60, Control = 168;
+    // Ten rows under the title: each as high as its button, the smallest target.
+    const float Row = UiTheme.MinHitTarget, Badge = 56, Control = 168, FirstRow = -104;
 
     /// <summary>The privacy button's component, which opens the page.</summary>
     public url1? privacy;
@@ -64,6 +67,13 @@ public sealed class GrownUpsCorner : Component
         LanguageSheet.Show(Scene, privacy);
     }
 
+    /// <summary>The settings for every child take the corner's place; closing them brings the corner back.</summary>
+    void OpenAccess()
+    {
+        Close();
+        AccessSheet.Show(Scene, privacy);
+    }
+
     /// <summary>The books to print take the corner's place; closing them brings the corner back.</summary>
     void OpenBooks()
     {
@@ -81,14 +91,14 @@ public sealed class GrownUpsCorner : Component
         close.OnClick.AddPersistent(this, c => c.Close());
         card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, c => c.Close());
 
-        float y = -112;
-        Switch(face, MusicRow, "music_on", UiTheme.Sun, Words["corner.music"], ref y, () => !MusicOff, SetMusic);
-        Switch(face, SoundsRow, "sound_on", UiTheme.Sea, Words["corner.sounds"], ref y,
+        float y = FirstRow;
+        Switch(face, MusicRow, PreferenceKeys.MusicOff, "music_on", UiTheme.Sun, Words["corner.music"], ref y, () => !MusicOff, SetMusic);
+        Switch(face, SoundsRow, PreferenceKeys.SoundsOff, "sound_on", UiTheme.Sea, Words["corner.sounds"], ref y,
             () => SoundEffects.On(Preferences), on => SoundEffects.SetOn(Preferences, on));
-        Switch(face, OtherAppRow, "picture", UiTheme.Grape, Words["corner.otherAppCards"], ref y,
+        Switch(face, OtherAppRow, PreferenceKeys.HouseInterstitialsOff, "picture", UiTheme.Grape, Words["corner.otherAppCards"], ref y,
             () => Preferences.GetInt(PreferenceKeys.HouseInterstitialsOff) != 1,
             on => Preferences.SetInt(PreferenceKeys.HouseInterstitialsOff, on ? 0 : 1));
-        Switch(face, OtherAppTileRow, "star", UiTheme.Grape, Words["corner.otherAppTile"], ref y,
+        Switch(face, OtherAppTileRow, PreferenceKeys.OtherAppTileOff, "star", UiTheme.Grape, Words["corner.otherAppTile"], ref y,
             () => Preferences.GetInt(PreferenceKeys.OtherAppTileOff) != 1,
             on => Preferences.SetInt(PreferenceKeys.OtherAppTileOff, on ? 0 : 1));
         OpenRow(face, PrivacyRow, "privacy", UiTheme.Leaf, Words["corner.privacy"], null, ref y, () => privacy?.Open());
@@ -99,6 +109,7 @@ public sealed class GrownUpsCorner : Component
         // The row's button names the language spoken, in its own words.
         RowWith(face, LanguageRow, "language", UiTheme.Sea, Words["corner.language"], null, ref y, Words["language.name"], UiTheme.Sea)
             .OnClick.AddListener(OpenLanguages);
+        OpenRow(face, AccessRow, "star", UiTheme.Leaf, Words["corner.access"], null, ref y, OpenAccess);
 
         // On the title's line, beside the close button: the rows take the card's height.
         UiBuilder.Label(face, "Version", Words.Format("corner.version", ("version", AppSettings.Version)), UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleRight)
@@ -115,12 +126,15 @@ public sealed class GrownUpsCorner : Component
         else Preferences.SetInt(PreferenceKeys.MusicOff, on ? 0 : 1);
     }
 
-    void Switch(SceneObject face, string name, string icon, Color color, string label, ref float y, Func<bool> isOn, Action<bool> set)
+    void Switch(SceneObject face, string name, string key, string icon, Color color, string label, ref float y, Func<bool> isOn, Action<bool> set)
     {
-        var button = RowWith(face, name, icon, color, label, null, ref y, Words["corner.on"]);
+        bool school = SchoolSettings.Of(Host).Locks(key);
+        var button = RowWith(face, name, icon, color, school ? label + " · " + Words["corner.school"] : label, null, ref y, Words["corner.on"]);
         var word = button.Owner.GetComponentInChildren<Text>()!;
         _switches[name] = (button, word, isOn);
-        button.OnClick.AddListener(() =>
+        // What the school set is not the corner's to change.
+        if (school) button.Interactable = false;
+        else button.OnClick.AddListener(() =>
         {
             set(!isOn());
             Show(name);
@@ -133,7 +147,7 @@ public sealed class GrownUpsCorner : Component
         var (button, word, isOn) = _switches[name];
         bool on = isOn();
         word.Content = Words[on ? "corner.on" : "corner.off"];
-        if (button.TargetGraphic is Image face) face.Color = on ? UiTheme.Leaf : UiTheme.Grey;
+        if (button.TargetGraphic is Image face) face.Color = on && button.Interactable ? UiTheme.Leaf : UiTheme.Grey;
     }
 
     void OpenRow(SceneObject face, string name, string icon, Color color, string label, string? detail, ref float y, Action open) =>

@@ -156,6 +156,13 @@ public sealed class PseudoScreenTests(ITestOutputHelper output)
         ["the bin"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.BinRow)),
         ["the pages to print"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.BookRow)),
         ["the languages"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.LanguageRow)),
+        ["the settings for every child"] = new(SceneNames.Start, t => OpenCorner(t, GrownUpsCorner.AccessRow)),
+        ["the settings for every child of a kiosk start"] = new(SceneNames.Start, t =>
+        {
+            AccessSettings.Begin(t.Host, kiosk: true);
+            t.Frames();
+            OpenCorner(t, GrownUpsCorner.AccessRow);
+        }),
         ["the print sheet of a book"] = new(SceneNames.Start, t =>
         {
             OpenCorner(t, GrownUpsCorner.BookRow);

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using Easel;
+
+/// <summary>
+/// The settings that let every child use the book and a grown-up lock it down, read from the
+/// preferences (where the school's settings have been put) and put in force on the host: one-switch
+/// control and its step time on the focus ring, and the locked-down app. <c>--kiosk</c> locks the
+/// app down for the start it was given to, whatever the setting says.
+/// </summary>
+public static class AccessSettings
+{
+    public const float UsualStep = 1.5f, LeastStep = 0.5f, MostStep = 10;
+
+    /// <summary>The step times the grown-ups' corner offers in turn, in seconds.</summary>
+    public static readonly float[] Steps = [1, 1.5f, 2, 3, 5];
+
+    sealed class Start
+    {
+        public bool Kiosk;
+    }
+
+    static readonly ConditionalWeakTable<Host, Start> Starts = new();
+
+    /// <summary>Whether this start was given <c>--kiosk</c>.</summary>
+    public static bool KioskStart(Host host) => Starts.TryGetValue(host, out var s) && s.Kiosk;
+
+    public static bool OneSwitch(Preferences p) => p.GetInt(PreferenceKeys.OneSwitch) == 1;
+
+    public static float StepSeconds(Preferences p)
+    {
+        int tenths = p.GetInt(PreferenceKeys.SwitchStepTenths);
+        return tenths <= 0 ? UsualStep : Math.Clamp(tenths / 10f, LeastStep, MostStep);
+    }
+
+    public static bool LockedDown(Host host) => KioskStart(host) || host.Preferences.GetInt(PreferenceKeys.LockedDown) == 1;
+
+    /// <summary>At the start: the command line's word, then the settings in force.</summary>
+    public static void Begin(Host host, bool kiosk)
+    {
+        Starts.AddOrUpdate(host, new Start { Kiosk = kiosk });
+        Apply(host);
+    }
+
+    /// <summary>Puts the settings as the preferences hold them now in force.</summary>
+    public static void Apply(Host host)
+    {
+        host.Focus.OneSwitch = OneSwitch(host.Preferences);
+        host.Focus.StepSeconds = StepSeconds(host.Preferences);
+        bool locked = LockedDown(host);
+        if (locked != host.LockedDown)
+        {
+            host.LockedDown = locked;
+            host.Log.Info(locked ? "The app is locked down: quitting and leaving full screen ask the grown-up gate" : "The app is no longer locked down");
+        }
+    }
+}

@@ -1,0 +1,22 @@
+/// <summary>
+/// One of the grown-ups' settings as the system-wide settings file names it: the preference that
+/// keeps it, and how the file's value is kept there. A switch takes true or false (kept as 1 or 0,
+/// or the other way round for a preference that records "off"); a number of seconds is kept in tenths.
+/// </summary>
+public sealed record GrownUpSetting(string Name, string Key, GrownUpSetting.Kind Type, float Least = 0, float Most = 0)
+{
+    public enum Kind { Switch, SwitchKeptAsOff, Seconds }
+
+    public static readonly GrownUpSetting[] All =
+    [
+        new("music", PreferenceKeys.MusicOff, Kind.SwitchKeptAsOff),
+        new("sounds", PreferenceKeys.SoundsOff, Kind.SwitchKeptAsOff),
+        new("otherAppCards", PreferenceKeys.HouseInterstitialsOff, Kind.SwitchKeptAsOff),
+        new("otherAppTile", PreferenceKeys.OtherAppTileOff, Kind.SwitchKeptAsOff),
+        new("oneSwitch", PreferenceKeys.OneSwitch, Kind.Switch),
+        new("switchStepSeconds", PreferenceKeys.SwitchStepTenths, Kind.Seconds, AccessSettings.LeastStep, AccessSettings.MostStep),
+        new("lockedDown", PreferenceKeys.LockedDown, Kind.Switch),
+    ];
+
+    public static GrownUpSetting? Named(string name) => All.FirstOrDefault(s => s.Name == name);
+}
