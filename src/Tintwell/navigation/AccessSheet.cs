@@ -16,7 +16,7 @@ public sealed class AccessSheet : Component
     public const string CardName = "AccessSheet";
     public const string OneSwitchRow = "OneSwitchSwitch", StepRow = "SwitchStep", LockedDownRow = "LockedDownSwitch";
 
-    static readonly Vector2 Size = new(940, 520);
+    static readonly Vector2 Size = new(940, 440);
     const float Row = 96, Control = 220;
 
     public url1? privacy;
@@ -64,13 +64,13 @@ public sealed class AccessSheet : Component
         float y = -120;
         AddRow(face, OneSwitchRow, Words["access.oneSwitch"], PreferenceKeys.OneSwitch, ref y,
             () => Words[AccessSettings.OneSwitch(p) ? "corner.on" : "corner.off"],
-            () => p.SetInt(PreferenceKeys.OneSwitch, AccessSettings.OneSwitch(p) ? 0 : 1));
+            () => p.SetInt(PreferenceKeys.OneSwitch, AccessSettings.OneSwitch(p) ? 0 : 1), () => AccessSettings.OneSwitch(p));
         AddRow(face, StepRow, Words["access.step"], PreferenceKeys.SwitchStepTenths, ref y,
             () => Words.Format("access.seconds", ("seconds", AccessSettings.StepSeconds(p).ToString("0.#", CultureInfo.InvariantCulture))),
-            () => p.SetInt(PreferenceKeys.SwitchStepTenths, (int)MathF.Round(NextStep(AccessSettings.StepSeconds(p)) * 10)));
+            () => p.SetInt(PreferenceKeys.SwitchStepTenths, (int)MathF.Round(NextStep(AccessSettings.StepSeconds(p)) * 10)), null);
         AddRow(face, LockedDownRow, Words["access.lockedDown"], PreferenceKeys.LockedDown, ref y,
             () => Words[AccessSettings.LockedDown(Host) ? "corner.on" : "corner.off"],
-            () => p.SetInt(PreferenceKeys.LockedDown, p.GetInt(PreferenceKeys.LockedDown) == 1 ? 0 : 1),
+            () => p.SetInt(PreferenceKeys.LockedDown, p.GetInt(PreferenceKeys.LockedDown) == 1 ? 0 : 1), () => AccessSettings.LockedDown(Host),
             AccessSettings.KioskStart(Host) ? "access.thisStart" : null);
     }
 
@@ -82,20 +82,28 @@ public sealed class AccessSheet : Component
         return AccessSettings.Steps[0];
     }
 
-    void AddRow(SceneObject face, string name, string label, string key, ref float y, Func<string> shown, Action change, string? heldBy = null)
+    /// <summary>A row: its words, and a button that shows the setting and changes it; a switch's
+    /// (<paramref name="isOn"/>) is green while on and grey while off, as the corner's are.</summary>
+    void AddRow(SceneObject face, string name, string label, string key, ref float y, Func<string> shown, Action change, Func<bool>? isOn,
+        string? heldBy = null)
     {
         float words = Size.X - 96 - Control - 24;
         UiBuilder.Label(face, name + "Label", label, UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(words, Row));
-        var button = UiBuilder.TextButton(face, name, UiTheme.Leaf, "", new Vector2(Control, 72));
+        var button = UiBuilder.TextButton(face, name, UiTheme.Sea, "", new Vector2(Control, 72));
         button.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, y - (Row - 72) / 2), new Vector2(Control, 72));
         var word = button.Owner.GetComponentInChildren<Text>()!;
         // What the school set, or the command line for this start, is not the corner's to change.
         heldBy ??= SchoolSettings.Of(Host).Locks(key) ? "corner.school" : null;
+        var shape = button.TargetGraphic as Image;
+        void Refresh()
+        {
+            word.Content = shown();
+            if (shape != null) shape.Color = heldBy != null ? UiTheme.Grey : isOn == null ? UiTheme.Sea : isOn() ? UiTheme.Leaf : UiTheme.Grey;
+        }
         if (heldBy != null)
         {
             button.Interactable = false;
-            if (button.TargetGraphic is Image locked) locked.Color = UiTheme.Grey;
             UiBuilder.Label(face, name + "HeldBy", Words[heldBy], UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
                 .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y - Row + 28), new Vector2(words, 32));
         }
@@ -104,9 +112,9 @@ public sealed class AccessSheet : Component
             change();
             AccessSettings.Apply(Host);
             Log.Info($"For every child: {name} is now {shown()}");
-            word.Content = shown();
+            Refresh();
         });
-        word.Content = shown();
+        Refresh();
         _rows[name] = (button, word, shown);
         y -= Row;
     }
