@@ -42,6 +42,8 @@ public static class PreferenceKeys
     public const string OneSwitch = "oneSwitch";
     /// <summary>int: tenths of a second the one-switch ring stays on a place; 0 for the usual 1.5 s.</summary>
     public const string SwitchStepTenths = "switchStepTenths";
+    /// <summary>int: 1 while "little hands" is on: three tools and undo, twelve colours, no panels, saves without a question.</summary>
+    public const string LittleHands = "littleHands";
     /// <summary>int: 1 while the app is locked down: full screen, and quitting asks the grown-up gate.</summary>
     public const string LockedDown = "lockedDown";
 }

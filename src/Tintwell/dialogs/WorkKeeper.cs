@@ -32,6 +32,13 @@ public sealed class WorkKeeper : Component, ICloseRequestHandler
     {
         // While the question is read, the memory the save copies the painting into gets ready.
         mp?.GetReadyToSave();
+        if (mp != null && AccessSettings.LittleHands(Preferences))
+        {
+            // Little hands answer no questions: the painting goes beside an earlier one, never over it.
+            if (mp.EarlierWorkReplaced != null) mp.SaveBeside();
+            else mp.kaydet();
+            return;
+        }
         if (sendQuestion?.ModalPanel is { } panel && mp != null)
         {
             sendQuestion.TestYN();

@@ -14,14 +14,14 @@ public static partial class CanvasScreen
     /// button hangs from a rail inside its cell, at the manager's inset from the rail: the rail is
     /// placed so that a button at rest sits at its cell's left edge and the chosen one slides into
     /// the room beside it. <paramref name="manager"/> takes the buttons.</summary>
-    static ScrollRect Colours(SceneObject ui, ColorUIManager manager)
+    static ScrollRect Colours(SceneObject ui, ColorUIManager manager, int count)
     {
         var scene = ui.Scene;
         var (_, list) = ScrollPanel(ui, "Colours");
         var palette = CanvasScenes.Palette;
         // A cell holds a button and the room it slides into when chosen.
         float cellWidth = Item + manager.moveOffsetX - manager.defaultOffset;
-        for (int i = 0; i < palette.Length; i++)
+        for (int i = 0; i < Math.Min(count, palette.Length); i++)
         {
             var c = palette[i];
             var cell = scene.CreateUIObject("Colour" + i, list.Content!.Owner);

@@ -17,7 +17,7 @@ public static partial class CanvasScreen
 
     internal sealed record LeftSide(RectTransform Tools, RectTransform Drawer, Slider SizeSlider, Slider ZoomSlider, ColorUIManager Colours);
 
-    static LeftSide Tools(SceneObject ui, Tintwell engine, Texture2D[] stamps)
+    static LeftSide Tools(SceneObject ui, Tintwell engine, Texture2D[] stamps, bool littleHands)
     {
         var scene = ui.Scene;
         var side = scene.CreateUIObject("DrawingControls", ui);
@@ -74,8 +74,28 @@ public static partial class CanvasScreen
             d.sizeArea = size.Owner;
             d.panels = [.. panels, view.Panel];
         });
+        if (littleHands) KeepLittleHandsTools(list, toggles, tools);
         engine.Plane = PanZoomHint(ui);
         return new LeftSide(column.Rect(), drawer.Rect(), size.Slider, view.Slider, size.Colours);
+    }
+
+    /// <summary>Little hands: only the brush, the bucket and the eraser stay in the column, moved up
+    /// together, and a second tap on the brush or the eraser opens no panel of choices.</summary>
+    static void KeepLittleHandsTools(ScrollRect list, Dictionary<string, Toggle> toggles, ToolRow[] tools)
+    {
+        int kept = 0;
+        foreach (var row in tools)
+        {
+            var toggle = toggles[row.Toggle!];
+            if (!AccessSettings.LittleHandsTools.Contains(row.Toggle))
+            {
+                toggle.Owner.SetActive(false);
+                continue;
+            }
+            toggle.RectTransform.AnchoredPosition = new Vector2(0, -UiTheme.Spacing - kept++ * (Item + UiTheme.Spacing));
+            if (toggle.Owner.GetComponent<SecondTapOpens>() is { } opens) opens.Enabled = false;
+        }
+        list.Content!.SizeDelta = new Vector2(0, GridHeight(kept, 1, Item));
     }
 
     sealed record Size(SceneObject Owner, Slider Slider, ColorUIManager Colours);

@@ -107,8 +107,11 @@ public static partial class CanvasScreen
             p.clipArea = area.Rect();
         });
 
-        var left = Tools(ui, engine, stamps);
-        var palette = Colours(ui, left.Colours);
+        bool little = AccessSettings.LittleHands(scene.Host.Preferences);
+        var left = Tools(ui, engine, stamps, little);
+        var palette = Colours(ui, left.Colours, little ? AccessSettings.LittleHandsColours : CanvasScenes.Palette.Length);
+        // Little hands choose among the colours shown: the colour button shows the one in use and opens no wheel.
+        if (little && scene.Find("ColourButton")?.GetComponent<Button>() is { } wheel) wheel.Interactable = false;
         palette.Transform.Parent!.Owner.AddComponent<FocusGroup>();
         ColourPanel(ui, engine, left.Colours);
         var keeper = Dialogs(ui, engine, options.Kind);

@@ -26,6 +26,14 @@ public static class AccessSettings
 
     public static bool OneSwitch(Preferences p) => p.GetInt(PreferenceKeys.OneSwitch) == 1;
 
+    /// <summary>Little hands: the canvas offers the brush, the bucket and the eraser, twelve colours
+    /// and no panels, and a save asks nothing, never replacing an earlier painting.</summary>
+    public static bool LittleHands(Preferences p) => p.GetInt(PreferenceKeys.LittleHands) == 1;
+
+    /// <summary>The tools little hands keep, and how many colours.</summary>
+    public static readonly string[] LittleHandsTools = ["brush", "bucket", "eraser"];
+    public const int LittleHandsColours = 12;
+
     public static float StepSeconds(Preferences p)
     {
         int tenths = p.GetInt(PreferenceKeys.SwitchStepTenths);

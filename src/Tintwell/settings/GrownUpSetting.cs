@@ -16,6 +16,7 @@ public sealed record GrownUpSetting(string Name, string Key, GrownUpSetting.Kind
         new("oneSwitch", PreferenceKeys.OneSwitch, Kind.Switch),
         new("switchStepSeconds", PreferenceKeys.SwitchStepTenths, Kind.Seconds, AccessSettings.LeastStep, AccessSettings.MostStep),
         new("lockedDown", PreferenceKeys.LockedDown, Kind.Switch),
+        new("littleHands", PreferenceKeys.LittleHands, Kind.Switch),
     ];
 
     public static GrownUpSetting? Named(string name) => All.FirstOrDefault(s => s.Name == name);
