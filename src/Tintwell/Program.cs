@@ -89,6 +89,7 @@ public static class Program
         var placementFile = Path.Combine(host.Storage.DataFolder, WindowPlacement.FileName);
         OpenWindow(backend, options, options.RemembersWindow ? WindowPlacement.Load(placementFile, host.Log) : null);
         SchoolSettings.Use(host, SchoolSettings.Load(SchoolSettings.SystemFile(), host.Log));
+        AccessSettings.TakeDesktopMotion(host, () => DesktopMotion.AsksForLess(host.Log));
         AccessSettings.Begin(host, options.Kiosk);
         host.Start(options.Scene);
         int frames = options.Frames ?? script?.FrameCount ?? int.MaxValue;

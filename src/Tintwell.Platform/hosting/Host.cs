@@ -296,6 +296,14 @@ public sealed partial class Host : IDisposable
 
     bool _lockedDown;
 
+    /// <summary>Less motion: what moves only to delight (a burst of confetti, a flight, a spin after a
+    /// flick, a fade) shows its end at once.</summary>
+    public bool LessMotion
+    {
+        get => Focus.LessMotion;
+        set => Focus.LessMotion = value;
+    }
+
     /// <summary>Locked down, for a classroom or a shared computer: the window is full screen, and
     /// quitting (the back key, the window's close button) or leaving full screen asks the grown-up
     /// gate first.</summary>

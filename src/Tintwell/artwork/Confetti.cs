@@ -28,6 +28,8 @@ public sealed class Confetti : Component
     {
         End();
         StopAllRoutines();
+        // With less motion the burst's end shows at once: the screen as it was.
+        if (Host.LessMotion) return;
         StartRoutine(Throw(origin));
     }
 

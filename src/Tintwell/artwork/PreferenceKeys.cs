@@ -44,6 +44,8 @@ public static class PreferenceKeys
     public const string SwitchStepTenths = "switchStepTenths";
     /// <summary>int: 1 while "little hands" is on: three tools and undo, twelve colours, no panels, saves without a question.</summary>
     public const string LittleHands = "littleHands";
+    /// <summary>int: 1 for less motion, 2 for the usual motion; 0 until the first start has taken the desktop's setting.</summary>
+    public const string LessMotion = "lessMotion";
     /// <summary>int: 1 while the app is locked down: full screen, and quitting asks the grown-up gate.</summary>
     public const string LockedDown = "lockedDown";
 }

@@ -120,7 +120,9 @@ public sealed class SaveFlight : Component
         // The flight: smaller and smaller on the way, easing in and out; it shrinks faster than it
         // moves, so it never reaches past the top of the screen.
         var end = new Vector2(badgeSize * 0.6f, badgeSize * 0.6f * start.Height / start.Width);
-        for (float t = 0; t < FlySeconds; t += Time.Delta)
+        // With less motion the flight's end shows at once: the badge, held, then gone.
+        bool still = Host.LessMotion;
+        for (float t = 0; t < FlySeconds && !still; t += Time.Delta)
         {
             float k = Ease(t / FlySeconds);
             paintingRect.AnchoredPosition = Vector2.Lerp(start.Center, badgeCentre, k);
@@ -131,7 +133,7 @@ public sealed class SaveFlight : Component
         paintingObject.SetActive(false);
 
         // The badge takes the painting in with a pop.
-        for (float t = 0; t < PopSeconds; t += Time.Delta)
+        for (float t = 0; t < PopSeconds && !still; t += Time.Delta)
         {
             float grow = 1 + 0.25f * MathF.Sin(MathF.PI * t / PopSeconds);
             badgeRect.LocalScale = new Vector3(grow, grow, 1);
@@ -140,7 +142,7 @@ public sealed class SaveFlight : Component
         badgeRect.LocalScale = Vector3.One;
         badge.Color = UiTheme.Grape;
         for (float t = 0; t < HoldSeconds; t += Time.Delta) yield return null;
-        for (float t = 0; t < FadeSeconds; t += Time.Delta)
+        for (float t = 0; t < FadeSeconds && !still; t += Time.Delta)
         {
             float alpha = 1 - t / FadeSeconds;
             badge.Color = UiTheme.Grape.WithAlpha(alpha);

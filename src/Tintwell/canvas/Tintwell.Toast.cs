@@ -41,7 +41,8 @@ public partial class Tintwell
     public IEnumerator fadeInAndOut(Text targetText, bool fadeIn, float duration)
     {
         float a = fadeIn ? 0 : 1, b = fadeIn ? 1 : 0;
-        float counter = 0;
+        float counter = Host.LessMotion ? duration : 0;
+        if (Host.LessMotion) targetText.Color = new Color(0, 0, 0, b);
         while (counter < duration)
         {
             counter += Time.Delta;

@@ -164,7 +164,8 @@ public sealed class DisplayManager : Component
         yield return Wait.ForSeconds(_takeBack != null ? actionTime : displayTime);
         while (displayText.Color.A > 0)
         {
-            displayText.Color = displayText.Color.WithAlpha(displayText.Color.A - Time.Delta / fadeTime);
+            // With less motion the fade's end shows at once.
+            displayText.Color = displayText.Color.WithAlpha(Host.LessMotion ? 0 : displayText.Color.A - Time.Delta / fadeTime);
             FollowText();
             yield return null;
         }

@@ -6,7 +6,7 @@ using Easel;
 /// <summary>
 /// "For every child", a sheet of the grown-ups' corner: one-switch control (the ring steps on by
 /// itself and one switch, Space or a click, chooses), how long the ring stays on each place, little
-/// hands (a simpler canvas from the next one opened on) and the locked-down app for a classroom. Each change is kept in the preferences and in force at once. A
+/// hands (a simpler canvas from the next one opened on), less motion and the locked-down app for a classroom. Each change is kept in the preferences and in force at once. A
 /// setting the school's settings file gives shows as set by the school and cannot be changed; so
 /// does the locked-down app of a start given <c>--kiosk</c>. The close button, a tap beside the card
 /// or the back key go back to the corner.
@@ -14,10 +14,11 @@ using Easel;
 public sealed class AccessSheet : Component
 {
     public const string CardName = "AccessSheet";
-    public const string OneSwitchRow = "OneSwitchSwitch", StepRow = "SwitchStep", LittleHandsRow = "LittleHandsSwitch", LockedDownRow = "LockedDownSwitch";
+    public const string OneSwitchRow = "OneSwitchSwitch", StepRow = "SwitchStep", LittleHandsRow = "LittleHandsSwitch",
+        LessMotionRow = "LessMotionSwitch", LockedDownRow = "LockedDownSwitch";
 
-    static readonly Vector2 Size = new(940, 536);
-    const float Row = 96, Control = 220;
+    static readonly Vector2 Size = new(940, 580);
+    const float Row = 84, Control = 220;
 
     public url1? privacy;
 
@@ -71,6 +72,9 @@ public sealed class AccessSheet : Component
         AddRow(face, LittleHandsRow, Words["access.littleHands"], PreferenceKeys.LittleHands, ref y,
             () => Words[AccessSettings.LittleHands(p) ? "corner.on" : "corner.off"],
             () => p.SetInt(PreferenceKeys.LittleHands, AccessSettings.LittleHands(p) ? 0 : 1), () => AccessSettings.LittleHands(p));
+        AddRow(face, LessMotionRow, Words["access.lessMotion"], PreferenceKeys.LessMotion, ref y,
+            () => Words[AccessSettings.LessMotion(p) ? "corner.on" : "corner.off"],
+            () => p.SetInt(PreferenceKeys.LessMotion, AccessSettings.LessMotion(p) ? 2 : 1), () => AccessSettings.LessMotion(p));
         AddRow(face, LockedDownRow, Words["access.lockedDown"], PreferenceKeys.LockedDown, ref y,
             () => Words[AccessSettings.LockedDown(Host) ? "corner.on" : "corner.off"],
             () => p.SetInt(PreferenceKeys.LockedDown, p.GetInt(PreferenceKeys.LockedDown) == 1 ? 0 : 1), () => AccessSettings.LockedDown(Host),

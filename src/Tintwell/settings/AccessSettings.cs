@@ -4,7 +4,7 @@ using Easel;
 /// <summary>
 /// The settings that let every child use the book and a grown-up lock it down, read from the
 /// preferences (where the school's settings have been put) and put in force on the host: one-switch
-/// control and its step time on the focus ring, and the locked-down app. <c>--kiosk</c> locks the
+/// control and its step time on the focus ring, less motion, and the locked-down app. <c>--kiosk</c> locks the
 /// app down for the start it was given to, whatever the setting says.
 /// </summary>
 public static class AccessSettings
@@ -40,6 +40,17 @@ public static class AccessSettings
         return tenths <= 0 ? UsualStep : Math.Clamp(tenths / 10f, LeastStep, MostStep);
     }
 
+    public static bool LessMotion(Preferences p) => p.GetInt(PreferenceKeys.LessMotion) == 1;
+
+    /// <summary>The first start takes the desktop's wish for less motion, when it can be told; later
+    /// starts keep what was chosen then or since.</summary>
+    public static void TakeDesktopMotion(Host host, Func<bool?> asksForLess)
+    {
+        if (host.Preferences.GetInt(PreferenceKeys.LessMotion) != 0 || asksForLess() is not { } less) return;
+        host.Preferences.SetInt(PreferenceKeys.LessMotion, less ? 1 : 2);
+        host.Log.Info(less ? "The desktop asks for less motion: the book moves less" : "The desktop's animations are on: the book moves as usual");
+    }
+
     public static bool LockedDown(Host host) => KioskStart(host) || host.Preferences.GetInt(PreferenceKeys.LockedDown) == 1;
 
     /// <summary>At the start: the command line's word, then the settings in force.</summary>
@@ -54,6 +65,7 @@ public static class AccessSettings
     {
         host.Focus.OneSwitch = OneSwitch(host.Preferences);
         host.Focus.StepSeconds = StepSeconds(host.Preferences);
+        host.LessMotion = LessMotion(host.Preferences);
         bool locked = LockedDown(host);
         if (locked != host.LockedDown)
         {

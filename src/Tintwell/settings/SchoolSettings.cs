@@ -86,6 +86,7 @@ public sealed class SchoolSettings
     static int? Kept(GrownUpSetting setting, JsonElement value) => setting.Type switch
     {
         GrownUpSetting.Kind.Switch when value.ValueKind is JsonValueKind.True or JsonValueKind.False => value.GetBoolean() ? 1 : 0,
+        GrownUpSetting.Kind.SwitchKeptAsOneOrTwo when value.ValueKind is JsonValueKind.True or JsonValueKind.False => value.GetBoolean() ? 1 : 2,
         GrownUpSetting.Kind.SwitchKeptAsOff when value.ValueKind is JsonValueKind.True or JsonValueKind.False => value.GetBoolean() ? 0 : 1,
         GrownUpSetting.Kind.Seconds when value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var s) &&
             s >= setting.Least && s <= setting.Most => (int)Math.Round(s * 10),

@@ -65,6 +65,11 @@ public sealed partial class ColorPaletteController : IInitializePotentialDragHan
             omega = float.Lerp(omega, (theta - previousTheta) / Time.Delta, Math.Clamp(dt * 10, 0, 1));
             previousTheta = theta;
         }
+        else if (omega != 0 && Host.LessMotion)
+        {
+            // With less motion a flick ends where the finger let go.
+            omega = 0;
+        }
         else if (omega != 0)
         {
             omega *= MathF.Pow(decelerationRate, dt);

@@ -151,6 +151,18 @@ public class ColourWheelTests
     }
 
     [Fact]
+    public void With_less_motion_a_flick_leaves_the_wheel_where_it_was_let_go()
+    {
+        using var w = new WheelScene();
+        w.T.Host.LessMotion = true;
+        w.Turn(0, -120, steps: 6);
+        float hue = w.Wheel.Hue;
+        w.T.Seconds(0.5f);
+        Assert.Equal(hue, w.Wheel.Hue);
+        Assert.Equal(0, w.Wheel.omega);
+    }
+
+    [Fact]
     public void A_press_stops_a_spinning_wheel()
     {
         using var w = new WheelScene();
