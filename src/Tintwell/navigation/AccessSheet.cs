@@ -95,8 +95,8 @@ public sealed class AccessSheet : Component
         string? heldBy = null)
     {
         float words = Size.X - 96 - Control - 24;
-        UiBuilder.Label(face, name + "Label", label, UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(words, Row));
+        var text = UiBuilder.Label(face, name + "Label", label, UiTheme.SmallTextSize, alignment: TextAnchor.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0, 1), new Vector2(48, y), new Vector2(words, Row));
         var button = UiBuilder.TextButton(face, name, UiTheme.Sea, "", new Vector2(Control, 72));
         button.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, y - (Row - 72) / 2), new Vector2(Control, 72));
         var word = button.Owner.GetComponentInChildren<Text>()!;
@@ -106,13 +106,15 @@ public sealed class AccessSheet : Component
         void Refresh()
         {
             word.Content = shown();
-            if (shape != null) shape.Color = heldBy != null ? UiTheme.Grey : isOn == null ? UiTheme.Sea : isOn() ? UiTheme.Leaf : UiTheme.Grey;
+            if (shape != null) shape.Color = isOn == null ? UiTheme.Sea : isOn() ? UiTheme.Leaf : UiTheme.Grey;
         }
         if (heldBy != null)
         {
             button.Interactable = false;
-            UiBuilder.Label(face, name + "HeldBy", Words[heldBy], UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
-                .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y - Row + 28), new Vector2(words, 32));
+            // The words go up to make room under them for who set it, as the corner's folder row does.
+            text.RectTransform.Place(new Vector2(0, 1), new Vector2(48, y - 6), new Vector2(words, Row / 2));
+            UiBuilder.Label(face, name + "HeldBy", Words[heldBy], UiTheme.MinTextSize, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.UpperLeft)
+                .RectTransform.Place(new Vector2(0, 1), new Vector2(48, y - 6 - Row / 2), new Vector2(words, Row / 2));
         }
         else button.OnClick.AddListener(() =>
         {

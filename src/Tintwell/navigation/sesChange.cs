@@ -30,6 +30,8 @@ public sealed class sesChange : Component
         }
         button.OnClick.AddListener(Toggle);
         if (MusicOn && Preferences.GetInt(PreferenceKeys.MusicOff) == 1) Flip();
+        // Music the school set stays as it set it.
+        if (SchoolSettings.Of(Host).Locks(PreferenceKeys.MusicOff)) button.Interactable = false;
     }
 
     protected override void OnFrame()
@@ -40,6 +42,7 @@ public sealed class sesChange : Component
     /// <summary>What a click does: the other image becomes the target, and the choice is remembered.</summary>
     public void Toggle()
     {
+        if (SchoolSettings.Of(Host).Locks(PreferenceKeys.MusicOff)) return;
         Flip();
         Preferences.SetInt(PreferenceKeys.MusicOff, MusicOn ? 0 : 1);
     }

@@ -84,6 +84,11 @@ public class LockedDownTests
         Assert.Equal(1, t.Host.Preferences.GetInt(PreferenceKeys.MusicOff));
         Assert.Equal(2f, t.Host.Focus.StepSeconds);
 
+        // The start screen's music button is the school's too.
+        var music = t.Scene.FindComponent<sesChange>()!;
+        music.Toggle();
+        Assert.False(music.MusicOn);
+        Assert.False(music.GetComponent<Button>()!.IsInteractable());
         // In the corner the music switch cannot be changed; the sounds' can.
         var corner = GrownUpsCorner.Show(t.Scene, null)!;
         t.Frames();
