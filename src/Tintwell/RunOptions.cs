@@ -33,16 +33,14 @@ public sealed record RunOptions(int? Frames, string? Screenshot, string? Scene, 
           --stats             print how long the frames took
           --seconds S         close after S seconds (at most a week)
           --draw-always       draw every frame, also those that show nothing new
-          --kiosk             locked down, for a classroom: full screen, and quitting or leaving full
-                              screen asks the grown-ups' check, as links, sharing and the corner do
+          --kiosk             locked down for a classroom: full screen, and leaving it or the app asks the grown-ups' check
           --help              print this and leave
           --version           print the version and leave
 
         Files (on Linux; with --data DIR they are in DIR/data and DIR/cache):
           ~/.local/share/Tintwell  the paintings (MyPaint2021_*.png), preferences.json, window.json and recovery.png
           ~/.cache/Tintwell        tintwell.log and the thumbnails, which are made again when deleted
-          /etc/xdg/Tintwell/settings.json  a school's settings for every user, which the corner shows as set
-                                   by the school (read only; see the README)
+          /etc/xdg/Tintwell/settings.json  a school's settings for every user, locked in the corner (read only)
 
         Environment:
           XDG_DATA_HOME       the folder to hold Tintwell in place of ~/.local/share

@@ -40,6 +40,8 @@ public class CommandLineTests
         { ["--script", File("bad-button.txt", "2 down left")], "line 1 (\"2 down left\"): down takes nothing after it (the primary button), or right or middle" },
         { ["--script", File("no-wheel.txt", "2 wheel 0")], "line 1 (\"2 wheel 0\"): wheel takes the notches to turn" },
         { ["--script", File("bad-key.txt", "2 key ctrl+z", "3 key ctrl+q")], "line 2 (\"3 key ctrl+q\"): key takes one of" },
+        // A key let go in the frame it is pressed reaches the window as no press at all.
+        { ["--script", File("short-key.txt", "2 key space+right 40", "3 key tab 1")], "line 2 (\"3 key tab 1\"): key takes one of" },
         { ["--script", ""], "--script needs a file" },
         { ["--script", Scratch], "cannot be read: it is a folder" },
         { ["--script", "/dev/zero"], "/dev/zero cannot be read: it is" },

@@ -111,6 +111,15 @@ public class LockedDownTests
         Assert.True(t.Host.Focus.OneSwitch);
     }
 
+    [Fact]
+    public void Kiosk_is_a_word_of_the_command_line_and_off_without_it()
+    {
+        var scenes = SceneCatalogueBuilder.Build().Names.ToArray();
+        Assert.True(ColouringBook.RunOptions.Parse(["--size", "960x600", "--kiosk"], scenes).Kiosk);
+        Assert.False(ColouringBook.RunOptions.Parse(["--size", "960x600"], scenes).Kiosk);
+        Assert.Contains("--kiosk", ColouringBook.RunOptions.Help);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[true]")]
