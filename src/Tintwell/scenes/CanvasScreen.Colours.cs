@@ -14,26 +14,26 @@ public static partial class CanvasScreen
     /// button hangs from a rail inside its cell, at the manager's inset from the rail: the rail is
     /// placed so that a button at rest sits at its cell's left edge and the chosen one slides into
     /// the room beside it. <paramref name="manager"/> takes the buttons.</summary>
-    static ScrollRect Colours(SceneObject ui, ColorUIManager manager, int count)
+    static ScrollRect Colours(SceneObject ui, ColorUIManager manager, int count, float item)
     {
         var scene = ui.Scene;
         var (_, list) = ScrollPanel(ui, "Colours");
         var palette = CanvasScenes.Palette;
         // A cell holds a button and the room it slides into when chosen.
-        float cellWidth = Item + manager.moveOffsetX - manager.defaultOffset;
+        float cellWidth = item + manager.moveOffsetX - manager.defaultOffset;
         for (int i = 0; i < Math.Min(count, palette.Length); i++)
         {
             var c = palette[i];
             var cell = scene.CreateUIObject("Colour" + i, list.Content!.Owner);
-            cell.Rect().Place(new Vector2(0, 1), GridPlace(i, 2, Item), new Vector2(cellWidth, Item));
+            cell.Rect().Place(new Vector2(0, 1), GridPlace(i, 2, item), new Vector2(cellWidth, item));
             var rail = scene.CreateUIObject("Rail", cell);
-            rail.Rect().Place(new Vector2(0, 0.5f), new Vector2(-manager.defaultOffset, 0), new Vector2(0, Item));
+            rail.Rect().Place(new Vector2(0, 0.5f), new Vector2(-manager.defaultOffset, 0), new Vector2(0, item));
             var swatch = scene.CreateUIObject("Swatch" + i, rail);
-            swatch.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(Item));
+            swatch.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(item));
             var image = swatch.AddComponent<Image>(im =>
             {
                 im.Color = c.ToColor();
-                im.CornerRadius = Item / 2;
+                im.CornerRadius = item / 2;
                 im.OutlineWidth = c.R > 240 && c.G > 240 ? 3 : 0;
             });
             var button = swatch.AddComponent<Button>(b => b.TargetGraphic = image);

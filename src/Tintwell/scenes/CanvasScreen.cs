@@ -28,6 +28,9 @@ public static partial class CanvasScreen
     /// <summary>The paper's grain under the crayon.</summary>
     public const string CrayonGrainPicture = "grain/crayon";
 
+    /// <summary>The colours of little hands: fewer, so each can be larger.</summary>
+    public const float BigSwatch = 88;
+
     public static void Build(Scene scene, Options options)
     {
         SceneKit.MainCamera(scene);
@@ -109,7 +112,8 @@ public static partial class CanvasScreen
 
         bool little = AccessSettings.LittleHands(scene.Host.Preferences);
         var left = Tools(ui, engine, stamps, little);
-        var palette = Colours(ui, left.Colours, little ? AccessSettings.LittleHandsColours : CanvasScenes.Palette.Length);
+        float swatch = little ? BigSwatch : Item;
+        var palette = Colours(ui, left.Colours, little ? AccessSettings.LittleHandsColours : CanvasScenes.Palette.Length, swatch);
         // Little hands choose among the colours shown: the colour button shows the one in use and opens no wheel.
         if (little && scene.Find("ColourButton")?.GetComponent<Button>() is { } wheel) wheel.Interactable = false;
         palette.Transform.Parent!.Owner.AddComponent<FocusGroup>();
@@ -127,6 +131,7 @@ public static partial class CanvasScreen
             l.sizeSlider = left.SizeSlider;
             l.zoomSlider = left.ZoomSlider;
             l.colours = palette;
+            l.colourItem = swatch;
             l.leftSide = [engine.cizimAlani!, engine.boyalar!];
         });
     }

@@ -24,6 +24,8 @@ public sealed class CanvasScreenLayout : Component
     public Slider? sizeSlider;
     public Slider? zoomSlider;
     public ScrollRect? colours;
+    /// <summary>The side of a colour's button: larger for little hands.</summary>
+    public float colourItem = Item;
     /// <summary>What takes the left side: the drawing controls, or the colours panel in their place.</summary>
     public SceneObject[] leftSide = [];
     /// <summary>Panels a scene shows in the place of the colours, at their own size: placed under the
@@ -81,12 +83,12 @@ public sealed class CanvasScreenLayout : Component
         if (colours?.Content is { } content && colours.Transform.Parent is RectTransform panel && panel.Owner.ActiveInHierarchy)
         {
             int count = content.Children.Count;
-            int columns = CanvasScreen.GridHeight(count, 2, Item) <= room ? 2 : 1;
+            int columns = CanvasScreen.GridHeight(count, 2, colourItem) <= room ? 2 : 1;
             // A colour's cell is wider than its button by the room the chosen button slides into.
             float cell = count > 0 ? ((RectTransform)content.Children[0]).Rect.Width : Item;
             for (int i = 0; i < count; i++)
-                ((RectTransform)content.Children[i]).AnchoredPosition = new Vector2(Gap + i % columns * (cell + Gap), CanvasScreen.GridPlace(i, columns, Item).Y);
-            float height = CanvasScreen.GridHeight(count, columns, Item);
+                ((RectTransform)content.Children[i]).AnchoredPosition = new Vector2(Gap + i % columns * (cell + Gap), CanvasScreen.GridPlace(i, columns, colourItem).Y);
+            float height = CanvasScreen.GridHeight(count, columns, colourItem);
             content.SizeDelta = new Vector2(0, height);
             float width = 2 * Gap + columns * cell + (columns - 1) * Gap;
             panel.Place(new Vector2(1, 1), new Vector2(-Gap, -Top), new Vector2(width, MathF.Min(height, room)));

@@ -5,7 +5,7 @@ using TintwellTests.Support;
 
 namespace TintwellTests.Canvas;
 
-/// <summary>Little hands: a canvas of three tools and twelve colours that saves without a question.</summary>
+/// <summary>Little hands: a canvas of three tools and twelve big colours that saves without a question.</summary>
 public class LittleHandsTests
 {
     [Fact]
@@ -27,7 +27,9 @@ public class LittleHandsTests
         var tools = t.Scene.Find("Tools")!.GetComponentsInChildren<Toggle>().Where(g => g.IsActiveAndEnabled).Select(g => g.Name).ToArray();
         Assert.Equal(["brush", "bucket", "eraser"], tools);
         Assert.False(t.Scene.Find("ColourButton")!.GetComponent<Button>()!.IsInteractable());
-        Assert.Equal(AccessSettings.LittleHandsColours, t.Scene.FindComponents<Button>().Count(b => b.IsActiveAndEnabled && b.Name.StartsWith("Swatch")));
+        var swatches = t.Scene.FindComponents<Button>().Where(b => b.IsActiveAndEnabled && b.Name.StartsWith("Swatch")).ToArray();
+        Assert.Equal(AccessSettings.LittleHandsColours, swatches.Length);
+        Assert.All(swatches, s => Assert.Equal(ColouringBook.Scenes.CanvasScreen.BigSwatch, s.RectTransform.ScreenRect.Width, 0.5f));
 
         for (int round = 0; round < 2; round++)
         {
