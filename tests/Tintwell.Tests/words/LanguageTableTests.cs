@@ -19,6 +19,8 @@ public sealed partial class LanguageTableTests
     [
         "start.title", "ad.title", "corner.version", "gate.question", "menu.numbers", "print.paper.A4",
         "keys.save.keys", "keys.tools.keys", "keys.moreTools.keys", "keys.magicTools.keys", "keys.mirror.keys", "keys.recentre.keys", "keys.fullScreen.keys", "keys.help.keys",
+        // The symbol of the second, which most languages write as English does.
+        "access.seconds",
     ];
 
     /// <summary>Words a language writes as English does: its own words or loanwords for the same thing.</summary>
