@@ -124,16 +124,29 @@ public sealed class FocusTree
 
     /// <summary>Whether something else lies over the middle of what shows of a place (a dimmed backdrop,
     /// a panel), so that a tap there would land on that instead. A place its scroll list has out of
-    /// view is not covered: the ring scrolls to it.</summary>
+    /// view is covered when the list's view is (the ring would scroll it in under the same backdrop),
+    /// and otherwise not: the ring scrolls to it.</summary>
     static bool Covered(Component place, Rect shown, List<ScrollRect> scrolls)
     {
+        var views = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
         foreach (var scroll in scrolls)
-            if ((scroll.Viewport ?? scroll.Owner.Transform as RectTransform) is { } view) shown = shown.Intersect(view.ScreenRect);
-        if (shown.Width <= 0 || shown.Height <= 0 || EventSystem.Current is not { } events) return false;
-        var hits = events.RaycastAll(shown.Center);
+            if ((scroll.Viewport ?? scroll.Owner.Transform as RectTransform) is { } view)
+            {
+                shown = shown.Intersect(view.ScreenRect);
+                views = views.Intersect(view.ScreenRect);
+            }
+        if (EventSystem.Current is not { } events) return false;
+        var (point, under) = (shown.Center, place.Owner);
+        if (shown.Width <= 0 || shown.Height <= 0)
+        {
+            // The viewport of a scroll list is a pointer target of its own, between its items too.
+            if (scrolls.Count == 0 || views.Width <= 0 || views.Height <= 0) return false;
+            (point, under) = (views.Center, scrolls[0].Owner);
+        }
+        var hits = events.RaycastAll(point);
         if (hits.Count == 0) return false;
         for (var t = hits[0].GameObject.Transform; t != null; t = t.Parent)
-            if (t.Owner == place.Owner) return false;
+            if (t.Owner == under) return false;
         return true;
     }
 
