@@ -1,6 +1,7 @@
 using System.Numerics;
 using ColouringBook.Scenes;
 using Easel;
+using Easel.Lists.Examples;
 using Quillfen_Tintwell;
 using TintwellTests.Support;
 using static TintwellTests.Support.KeySteps;
@@ -145,6 +146,25 @@ public class KeyboardTests
         Assert.Equal(t.Host.TopModal?.Owner, t.Scene.Find(GrownUpsCorner.CardName));
     }
 
+    [Fact]
+    public void A_grown_up_reaches_the_picker_past_the_check_and_the_page_maker_with_the_keys_alone()
+    {
+        using var library = new Library();
+        using var t = library.Host(SceneNames.PictureGrid);
+        Directory.CreateDirectory(t.Pictures);
+        File.WriteAllBytes(Path.Combine(t.Pictures, "garden.png"), ImageCodec.EncodePng(CanvasScene.Picture(160, 120, Sea)));
+        Choose(t, ClassicGridViewExample.CardPrefix + OwnPageCard.NewPageName).Frames(2);
+        Assert.NotNull(t.Scene.FindComponent<GrownUpGate>());
+        PassGateWithKeys(t).Frames(2);
+        Assert.Equal(OwnPicturePickerScene.Name, t.Scene.Name);
+        Choose(t, ClassicGridViewExample.CardPrefix + "garden.png").Frames(2);
+        Assert.Equal(OwnPageMakerScene.Name, t.Scene.Name);
+    }
+
+    /// <summary>Scenes past the grown-ups' check, which the walk below closes with Escape: the
+    /// picker of the family's pictures, and the page maker a picture chosen there opens.</summary>
+    static readonly string[] PastTheCheck = [OwnPicturePickerScene.Name, OwnPageMakerScene.Name];
+
     /// <summary>The scenes reached from the start screen by Enter on the places of the ring, scene by
     /// scene: each place of a scene is pressed in turn (the ring put on it, as one round of Tab
     /// reaches it), a card that comes up is closed with Escape, and the scene opened again when the
@@ -180,7 +200,7 @@ public class KeyboardTests
         }
         // A section's doors open its own scene, which goes by the section's name.
         var all = SceneCatalogueBuilder.Build().Names.Except(SceneCatalogueBuilder.DeveloperScenes)
-            .Except(Sections.All.SelectMany(s => s.Doors));
+            .Except(Sections.All.SelectMany(s => s.Doors)).Except(PastTheCheck);
         Assert.Empty(all.Except(reached));
     }
 }
