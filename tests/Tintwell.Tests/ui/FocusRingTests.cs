@@ -125,6 +125,40 @@ public class FocusRingTests
         Assert.Equal("B", Ring(Tab(t)));
     }
 
+    /// <summary>A scroll list of five buttons with room for two, its last ones out of view; with
+    /// <paramref name="covered"/> a backdrop over the whole screen holds one button of its own.</summary>
+    static List<string?> RoundOverAList(bool covered)
+    {
+        using var t = TestHost.With(s =>
+        {
+            var canvas = UiBuilder.Canvas(s);
+            var panel = UiBuilder.Panel(canvas, "Panel", new Vector2(160, 200));
+            panel.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(160, 200));
+            var list = UiBuilder.ScrollList(panel.Owner, "List");
+            list.Content!.SizeDelta = new Vector2(0, 5 * 100);
+            for (int i = 0; i < 5; i++)
+            {
+                var b = UiBuilder.TextButton(list.Content.Owner, "Item" + i, UiTheme.Sea, "" + i, new Vector2(120, 80));
+                b.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -10 - i * 100), new Vector2(120, 80));
+            }
+            if (!covered) return;
+            var backdrop = UiBuilder.Panel(canvas, "Backdrop", Vector2.Zero, new Color(0, 0, 0, 0.5f));
+            backdrop.RectTransform.Stretch();
+            var over = UiBuilder.TextButton(backdrop.Owner, "Over", UiTheme.Sea, "Over", new Vector2(120, 80));
+            over.RectTransform.Place(new Vector2(0.5f), new Vector2(200, 0), new Vector2(120, 80));
+        }).Frames();
+        var round = new List<string?>();
+        for (int i = 0; i < 7; i++) round.Add(Ring(Tab(t)));
+        return round;
+    }
+
+    [Fact]
+    public void A_scroll_list_s_places_out_of_view_are_on_the_ring_unless_a_backdrop_covers_the_list()
+    {
+        Assert.Equal(["Item0", "Item1", "Item2", "Item3", "Item4", "Item0", "Item1"], RoundOverAList(covered: false));
+        Assert.Equal(["Over", "Over", "Over", "Over", "Over", "Over", "Over"], RoundOverAList(covered: true));
+    }
+
     [Fact]
     public void The_ring_is_drawn_round_the_place_over_everything_in_the_sea_colour()
     {
