@@ -2,20 +2,20 @@ namespace ArtCheck;
 
 /// <summary>One folder of line art: its pictures must all pass the page checks.</summary>
 /// <param name="Name">The folder under the app's assets.</param>
-/// <param name="Seeds">Every picture needs seed points in seeds.txt.</param>
+/// <param name="Pages">Colouring pages: each needs a sidecar with its theme, its level and its seeds (<see cref="PageSidecar"/>).</param>
 /// <param name="Sidecar">The JSON file beside each picture lists, under this property, items with
 /// the box of a written number ("label"): small closed regions inside such a box are the loops
 /// of a digit, not places to colour.</param>
 /// <param name="SidecarSeeds">The sidecar's items are the picture's regions: their x, y are seeds.</param>
 /// <param name="JoinsDots">The sidecar's items are dots that a child joins in order with a line.</param>
-internal sealed record LineArtFolder(string Name, bool Seeds = false, string? Sidecar = null, bool SidecarSeeds = false, bool JoinsDots = false);
+internal sealed record LineArtFolder(string Name, bool Pages = false, string? Sidecar = null, bool SidecarSeeds = false, bool JoinsDots = false);
 
 internal static class Folders
 {
     /// <summary>The line art: a folder added to the assets is one line here.</summary>
     public static readonly LineArtFolder[] LineArt =
     [
-        new("newPaintFillResim", Seeds: true),
+        new(SeedList.PagesFolder, Pages: true),
         new("abc"),
         // The other languages' alphabets, each in a folder of the ABC's own.
         new("abc/es"), new("abc/fr"), new("abc/de"), new("abc/pt"), new("abc/it"), new("abc/pl"), new("abc/tr"), new("abc/ru"),
@@ -37,11 +37,8 @@ internal static class Folders
         throw new DirectoryNotFoundException("run artcheck from inside the repository, or name the assets folder");
     }
 
-    /// <summary>The seed points kept beside the tool.</summary>
-    public static string SeedsFile => Path.Combine(AppContext.BaseDirectory, "seeds.txt");
-
     /// <summary>Checks every picture of every line-art folder; 0 when all pass.</summary>
-    public static int CheckAll(string assets, string seedsFile, TextWriter report)
+    public static int CheckAll(string assets, TextWriter report)
     {
         int failed = 0;
         foreach (var dir in Directory.GetDirectories(assets).Select(Path.GetFileName).Order(StringComparer.Ordinal))
@@ -50,7 +47,6 @@ internal static class Folders
                 report.WriteLine($"{dir}/ is not named as line art or as not line art in tools/artcheck/Folders.cs");
                 failed++;
             }
-        var seeds = SeedList.Load(seedsFile, assets);
         var pages = LineArt
             .Where(f => Directory.Exists(Path.Combine(assets, f.Name)))
             .SelectMany(f => Directory.GetFiles(Path.Combine(assets, f.Name), "*.svg")
@@ -59,7 +55,7 @@ internal static class Folders
                 .Select(p => (Folder: f, Path: p)))
             .ToArray();
         var results = new PageResult[pages.Length];
-        Parallel.For(0, pages.Length, i => results[i] = PageCheck.Run(pages[i].Path, pages[i].Folder, seeds));
+        Parallel.For(0, pages.Length, i => results[i] = PageCheck.Run(pages[i].Path, pages[i].Folder));
         foreach (var r in results)
         {
             failed += r.Problems.Count > 0 ? 1 : 0;

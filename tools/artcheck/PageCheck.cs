@@ -23,18 +23,15 @@ internal static class PageCheck
     /// <summary>Area from which a closed region is a place to colour, and must be fit for a finger.</summary>
     public const int MinArea = LineArtRules.MinArea;
 
-    public static PageResult Run(string path, LineArtFolder folder, IReadOnlyDictionary<string, (int X, int Y)[]> seedList)
+    public static PageResult Run(string path, LineArtFolder folder)
     {
         string file = Path.GetFileName(path);
         var problems = Markup.Check(path);
         var seeds = new List<(int X, int Y)>();
         var marks = new List<NumberMark>();
         bool closed = false;
-        if (folder.Seeds)
-        {
-            if (seedList.TryGetValue(file, out var listed)) seeds.AddRange(listed);
-            else problems.Add("no seed points listed in seeds.txt");
-        }
+        var sidecar = folder.Pages ? PageSidecar.Read(path, problems) : null;
+        if (sidecar != null) seeds.AddRange(sidecar.Seeds);
         if (folder.Sidecar != null) closed = ReadSidecar(Path.ChangeExtension(path, ".json"), folder, seeds, marks, problems);
 
         var grey = Grey(path);

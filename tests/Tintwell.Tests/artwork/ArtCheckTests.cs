@@ -10,7 +10,7 @@ public sealed class ArtCheckTests : IDisposable
     const string Head = """<svg xmlns="http://www.w3.org/2000/svg" width="1600" height="1200" viewBox="0 0 1600 1200"><rect x="0" y="0" width="1600" height="1200" fill="#FFFFFF"/><g fill="#FFFFFF" stroke="#000000" stroke-width="12" stroke-linejoin="round" stroke-linecap="round">""";
     const string Tail = "</g></svg>";
 
-    /// <summary>A ring around (800, 600) of radius 300; the seed file names (800, 600).</summary>
+    /// <summary>A ring around (800, 600) of radius 300.</summary>
     const string Ring = """<circle cx="800" cy="600" r="300"/>""";
 
     public static TheoryData<string, string, string?> Cases => new()
@@ -26,33 +26,48 @@ public sealed class ArtCheckTests : IDisposable
         { "lines that close nothing", Head + """<line x1="500" y1="600" x2="1100" y2="600"/>""" + Tail, "no closed region to colour" },
     };
 
+    /// <summary>A colouring page's sidecar, seeding the ring's inside.</summary>
+    const string RingSidecar = """{ "theme": "pets_farm", "level": "simple", "seeds": [[800, 600]] }""";
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_colouring_page_is_refused_for_each_fault(string what, string svg, string? problem)
     {
         Write("newPaintFillResim/page.svg", svg);
-        Verdict(what, Check("page.svg: 800,600"), problem);
+        Write("newPaintFillResim/page.json", RingSidecar);
+        Verdict(what, Check(), problem);
+    }
+
+    public static TheoryData<string, string?, string> SidecarCases => new()
+    {
+        { "no sidecar", null, "no page.json beside the picture" },
+        { "not JSON", "{ \"theme\": ", "page.json is not valid JSON" },
+        { "a list, not an object", "[]", "not a JSON object" },
+        { "a theme not on the shelves", RingSidecar.Replace("pets_farm", "pets"), "\"theme\" must be one of" },
+        { "no level", RingSidecar.Replace("\"level\": \"simple\", ", ""), "\"level\" must be one of" },
+        { "a level of another name", RingSidecar.Replace("simple", "easy"), "\"level\" must be one of" },
+        { "no seeds", RingSidecar.Replace("[[800, 600]]", "[]"), "\"seeds\" must list" },
+        { "a seed off the page", RingSidecar.Replace("[[800, 600]]", "[[800, 600], [1700, 600]]"), "the seed [1700, 600] is not" },
+        { "a seed that is not a point", RingSidecar.Replace("[[800, 600]]", "[[800, 600], [800]]"), "the seed [800] is not" },
+        { "a seed the corner fill reaches", RingSidecar.Replace("[[800, 600]]", "[[800, 600], [100, 100]]"), "seed 100,100 is reached by the corner fill" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SidecarCases))]
+    public void A_colouring_page_without_a_valid_sidecar_fails(string what, string? sidecar, string problem)
+    {
+        Write("newPaintFillResim/page.svg", Head + Ring + Tail);
+        if (sidecar != null) Write("newPaintFillResim/page.json", sidecar);
+        Verdict(what, Check(), problem);
     }
 
     [Fact]
-    public void A_pages_sidecar_seeds_are_checked_in_place_of_its_line_in_the_seed_file()
+    public void A_folder_named_nowhere_fails_and_the_backgrounds_are_left_alone()
     {
-        Write("newPaintFillResim/page.svg", Head + Ring + Tail);
-        Write("newPaintFillResim/page.json", """{ "seeds": [[800, 600], [100, 100]] }""");
-        var (code, report) = Check("page.svg: 800,600");
-        Assert.Equal(1, code);
-        Assert.Contains("seed 100,100 is reached by the corner fill", report);
-    }
-
-    [Fact]
-    public void A_page_without_seeds_and_a_folder_named_nowhere_fail_and_the_backgrounds_are_left_alone()
-    {
-        Write("newPaintFillResim/page.svg", Head + Ring + Tail);
         Write("blank/sea.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="1600" height="1200"><rect width="1600" height="1200" fill="#3BA7FF"/></svg>""");
         Write("stickers/star.svg", Head + Ring + Tail);
-        var (code, report) = Check("# nothing listed");
+        var (code, report) = Check();
         Assert.Equal(1, code);
-        Assert.Contains("no seed points listed", report);
         Assert.Contains("stickers/ is not named", report);
         Assert.DoesNotContain("sea.svg", report);
     }
@@ -86,7 +101,7 @@ public sealed class ArtCheckTests : IDisposable
     {
         Write("dots/square.svg", DotPage);
         Write("dots/square.json", sidecar);
-        Verdict(what, Check(""), problem);
+        Verdict(what, Check(), problem);
     }
 
     /// <summary>A ring cut across the middle: region 1 above, region 2 below.</summary>
@@ -120,7 +135,7 @@ public sealed class ArtCheckTests : IDisposable
         Write("colourbynumber/halves.svg", Head + Halves + Tail);
         Write("colourbynumber/halves.json", sidecar);
         Write("colourbynumber/halves.done.svg", done);
-        Verdict(what, Check(""), problem);
+        Verdict(what, Check(), problem);
     }
 
     /// <summary>The check passes, or fails naming <paramref name="problem"/>.</summary>
@@ -137,12 +152,10 @@ public sealed class ArtCheckTests : IDisposable
         File.WriteAllText(path, text);
     }
 
-    (int Code, string Report) Check(string seeds)
+    (int Code, string Report) Check()
     {
-        var seedsFile = Path.Combine(_assets, "seeds.txt");
-        File.WriteAllText(seedsFile, seeds);
         var report = new StringWriter();
-        int code = Folders.CheckAll(_assets, seedsFile, report);
+        int code = Folders.CheckAll(_assets, report);
         return (code, report.ToString());
     }
 

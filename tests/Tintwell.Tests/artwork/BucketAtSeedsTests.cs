@@ -22,7 +22,7 @@ public class BucketAtSeedsTests
     public static TheoryData<string> Pictures()
     {
         var data = new TheoryData<string>();
-        foreach (var name in SeedList.Load(Folders.SeedsFile, Assets).Keys.Order(StringComparer.Ordinal)) data.Add(name);
+        foreach (var name in SeedList.Load(Assets).Keys.Order(StringComparer.Ordinal)) data.Add(name);
         return data;
     }
 
@@ -38,7 +38,7 @@ public class BucketAtSeedsTests
         canvas.Click("Colour3");
         var picture = MemoryMarshal.Cast<byte, uint>(canvas.Engine.clearPixels).ToArray();
 
-        foreach (var (x, y) in SeedList.Load(Folders.SeedsFile, Assets)[file])
+        foreach (var (x, y) in SeedList.Load(Assets)[file])
         {
             canvas.Tap(x, y);
             int region = regions.At(x, y);
