@@ -8,7 +8,9 @@ namespace ArtCheck;
 /// of a digit, not places to colour.</param>
 /// <param name="SidecarSeeds">The sidecar's items are the picture's regions: their x, y are seeds.</param>
 /// <param name="JoinsDots">The sidecar's items are dots that a child joins in order with a line.</param>
-internal sealed record LineArtFolder(string Name, bool Pages = false, string? Sidecar = null, bool SidecarSeeds = false, bool JoinsDots = false);
+/// <param name="CanvasPx">How wide the canvas shows these pictures at 960 × 600, in pixels.</param>
+internal sealed record LineArtFolder(string Name, bool Pages = false, string? Sidecar = null, bool SidecarSeeds = false, bool JoinsDots = false,
+    double CanvasPx = Screen.CanvasAt960);
 
 internal static class Folders
 {
@@ -22,7 +24,7 @@ internal static class Folders
         new("numbers"),
         new("mandalas"),
         new("dots", Sidecar: "dots", JoinsDots: true),
-        new("colourbynumber", Sidecar: "regions", SidecarSeeds: true),
+        new("colourbynumber", Sidecar: "regions", SidecarSeeds: true, CanvasPx: Screen.NumberedCanvasAt960),
     ];
 
     /// <summary>Asset folders without line art: backgrounds to paint on, the interface's pictures,

@@ -51,6 +51,7 @@ internal static class PageCheck
             else if (r == outside) problems.Add($"seed {x},{y} is reached by the corner fill (leak)");
         }
         int fit = RegionProblems(regions, marks, problems, "");
+        sidecar?.Level.Check(regions, folder.CanvasPx, problems);
         // A dot page's regions come with the joining line, checked below.
         if (fit == 0 && !folder.JoinsDots) problems.Add("no closed region to colour");
         if (marks.Count > 0) Numbers.CheckLegible(marks, problems);

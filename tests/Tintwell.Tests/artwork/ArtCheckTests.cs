@@ -61,6 +61,45 @@ public sealed class ArtCheckTests : IDisposable
         Verdict(what, Check(), problem);
     }
 
+    /// <summary>A page of square cells in a grid in the middle of the page, and its sidecar with a
+    /// seed in the middle of each cell.</summary>
+    static (string Svg, string Sidecar) Cells(int columns, int rows, int cell, string level)
+    {
+        int x0 = 800 - columns * cell / 2, y0 = 600 - rows * cell / 2;
+        var squares = new List<string>();
+        var seeds = new List<string>();
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+            {
+                squares.Add($"""<rect x="{x0 + c * cell}" y="{y0 + r * cell}" width="{cell}" height="{cell}"/>""");
+                seeds.Add($"[{x0 + c * cell + cell / 2}, {y0 + r * cell + cell / 2}]");
+            }
+        return (Head + string.Concat(squares) + Tail, $$"""{ "theme": "toys_music_play", "level": "{{level}}", "seeds": [{{string.Join(", ", seeds)}}] }""");
+    }
+
+    /// <summary>On the 570-px canvas of 960 × 600 a simple page's regions are 180 units wide (64 px) at
+    /// least, and a detailed page's 90 (32 px): a square cell of side s holds a disc of about s - 12.</summary>
+    public static TheoryData<string, int, int, int, string, string?> LevelCases => new()
+    {
+        { "a simple page of 15 regions 64 px wide", 5, 3, 200, "simple", null },
+        { "a simple page of 16 regions", 4, 4, 200, "simple", "16 regions, where a simple page has 1 to 15" },
+        { "a simple page with regions under 64 px", 3, 2, 180, "simple", "narrower than a simple page's 180 units (64 px at 960 x 600)" },
+        { "a detailed page of 25 regions 32 px wide", 5, 5, 110, "detailed", null },
+        { "a detailed page of 24 regions", 6, 4, 110, "detailed", "24 regions, where a detailed page has 25 to 60" },
+        { "a detailed page of 63 regions", 9, 7, 110, "detailed", "63 regions" },
+        { "a detailed page with regions under 32 px", 6, 5, 96, "detailed", "narrower than a detailed page's 90 units" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelCases))]
+    public void A_colouring_page_keeps_to_its_levels_count_and_width_of_regions(string what, int columns, int rows, int cell, string level, string? problem)
+    {
+        var (svg, sidecar) = Cells(columns, rows, cell, level);
+        Write("newPaintFillResim/page.svg", svg);
+        Write("newPaintFillResim/page.json", sidecar);
+        Verdict(what, Check(), problem);
+    }
+
     [Fact]
     public void A_folder_named_nowhere_fails_and_the_backgrounds_are_left_alone()
     {
