@@ -51,7 +51,11 @@ internal static class PageCheck
             else if (r == outside) problems.Add($"seed {x},{y} is reached by the corner fill (leak)");
         }
         int fit = RegionProblems(regions, marks, problems, "");
-        sidecar?.Level.Check(regions, folder.CanvasPx, problems);
+        if (sidecar != null)
+        {
+            sidecar.Level.Check(regions, folder.CanvasPx, problems);
+            OneSeedPerRegion(regions, sidecar.Seeds, problems);
+        }
         // A dot page's regions come with the joining line, checked below.
         if (fit == 0 && !folder.JoinsDots) problems.Add("no closed region to colour");
         if (marks.Count > 0) Numbers.CheckLegible(marks, problems);
@@ -68,6 +72,26 @@ internal static class PageCheck
             RegionProblems(joined, marks, problems, "with the dots joined, ");
         }
         return new PageResult($"{folder.Name}/{file}", fit, seeds.Count, problems);
+    }
+
+    /// <summary>A page's seeds name the regions it means to have, one each: two seeds in one region
+    /// are two regions that a gap has merged, and a region of finger size without a seed is one
+    /// the page did not mean to have.</summary>
+    static void OneSeedPerRegion(WhiteRegions regions, IReadOnlyList<(int X, int Y)> seeds, List<string> problems)
+    {
+        var seedOf = new Dictionary<int, (int X, int Y)>();
+        foreach (var (x, y) in seeds)
+        {
+            int r = regions.At(x, y);
+            if (r == 0 || r == regions.Outside) continue;
+            if (seedOf.TryGetValue(r, out var first)) problems.Add($"the seeds {first.X},{first.Y} and {x},{y} lie in one region");
+            else seedOf[r] = (x, y);
+        }
+        var unseeded = new List<string>();
+        for (int i = 1; i <= regions.Count; i++)
+            if (i != regions.Outside && regions.Area[i] >= MinArea && !seedOf.ContainsKey(i))
+                unseeded.Add($"{regions.Deepest[i].X},{regions.Deepest[i].Y}");
+        if (unseeded.Count > 0) problems.Add("region(s) without a seed, at " + string.Join("; ", unseeded));
     }
 
     /// <summary>Adds the regions too small or too thin for a finger; gives the number of closed regions that are fit.</summary>

@@ -61,6 +61,29 @@ public sealed class ArtCheckTests : IDisposable
         Verdict(what, Check(), problem);
     }
 
+    /// <summary>The ring cut in two across the middle: region 1 above, region 2 below.</summary>
+    const string Halves = """<circle cx="800" cy="600" r="300"/><line x1="500" y1="600" x2="1100" y2="600"/>""";
+
+    static string HalvesSidecar(string seeds) => $$"""{ "theme": "pets_farm", "level": "simple", "seeds": [{{seeds}}] }""";
+
+    public static TheoryData<string, string, string, string?> SeedCases => new()
+    {
+        { "a seed in each half", Head + Halves + Tail, HalvesSidecar("[800, 450], [800, 750]"), null },
+        // The cat's belly merged with its body: the page means two regions and has one.
+        { "a gap that merges the halves", Head + """<circle cx="800" cy="600" r="300"/><line x1="500" y1="600" x2="760" y2="600"/>""" + Tail,
+            HalvesSidecar("[800, 450], [800, 750]"), "the seeds 800,450 and 800,750 lie in one region" },
+        { "a half without a seed", Head + Halves + Tail, HalvesSidecar("[800, 450]"), "region(s) without a seed, at" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeedCases))]
+    public void A_colouring_pages_seeds_name_its_regions_one_each(string what, string svg, string sidecar, string? problem)
+    {
+        Write("newPaintFillResim/page.svg", svg);
+        Write("newPaintFillResim/page.json", sidecar);
+        Verdict(what, Check(), problem);
+    }
+
     /// <summary>A page of square cells in a grid in the middle of the page, and its sidecar with a
     /// seed in the middle of each cell.</summary>
     static (string Svg, string Sidecar) Cells(int columns, int rows, int cell, string level)
@@ -142,9 +165,6 @@ public sealed class ArtCheckTests : IDisposable
         Write("dots/square.json", sidecar);
         Verdict(what, Check(), problem);
     }
-
-    /// <summary>A ring cut across the middle: region 1 above, region 2 below.</summary>
-    const string Halves = """<circle cx="800" cy="600" r="300"/><line x1="500" y1="600" x2="1100" y2="600"/>""";
 
     static string Finished(string background) => Head.Replace("fill=\"#FFFFFF\" stroke", "fill=\"none\" stroke")
         .Replace("<rect x=\"0\" y=\"0\" width=\"1600\" height=\"1200\" fill=\"#FFFFFF\"/>", $"""<rect x="0" y="0" width="1600" height="1200" fill="{background}"/>""")
