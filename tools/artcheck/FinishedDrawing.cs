@@ -29,13 +29,19 @@ internal static class FinishedDrawing
             }
         if (palette.Count > MaxColours) problems.Add($"{palette.Count} colours in the palette, which shows {MaxColours}");
         var fill = new Dictionary<int, (byte R, byte G, byte B)>();
+        var used = new HashSet<int>();
         foreach (var r in json.RootElement.GetProperty("regions").EnumerateArray())
         {
             int region = regions.At((int)r.GetProperty("x").GetDouble(), (int)r.GetProperty("y").GetDouble());
             int number = r.GetProperty("number").GetInt32();
+            used.Add(number);
             if (!palette.TryGetValue(number, out var colour)) problems.Add($"the number {number} has no colour in the palette");
             else if (region != 0) fill[region] = colour;
         }
+        // The palette beside the canvas shows a swatch for every colour: one that no region asks
+        // for sends the child looking for a region that is not there.
+        var unused = palette.Keys.Where(n => !used.Contains(n)).Order().ToList();
+        if (unused.Count > 0) problems.Add($"no region is numbered {string.Join(", ", unused)}, which the palette shows");
         var line = Easel.SvgRasterizer.Rasterize(page, null, PageCheck.Width, PageCheck.Height)?.GetRawTextureData().ToArray();
         var done = Easel.SvgRasterizer.Rasterize(donePath, null, PageCheck.Width, PageCheck.Height)?.GetRawTextureData().ToArray();
         if (line == null || done == null)

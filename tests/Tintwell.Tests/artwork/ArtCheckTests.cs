@@ -183,6 +183,8 @@ public sealed class ArtCheckTests : IDisposable
         { "a number across an outline", Regions(580), Finished("#FFFFFF"), "touches another region" },
         { "a finished drawing that colours paper no number reaches", Regions(300), Finished("#9ED8FF"), "in no numbered region" },
         { "both numbers in the top region", Regions(300).Replace("\"y\": 750", "\"y\": 500"), Finished("#FFFFFF"), "numbered twice" },
+        { "a colour of the palette that no region uses", Regions(300).Replace("\"2\": \"#00FF00\"", "\"2\": \"#00FF00\", \"3\": \"#0000FF\""), Finished("#FFFFFF"), "no region is numbered 3" },
+        { "a region's number not in the palette", Regions(300).Replace("\"number\": 2", "\"number\": 4"), Finished("#FFFFFF"), "the number 4 has no colour in the palette" },
         { "more colours than the numbered palette shows", Regions(300).Replace("\"2\": \"#00FF00\"",
             "\"2\": \"#00FF00\", " + string.Join(", ", Enumerable.Range(3, 7).Select(n => $"\"{n}\": \"#0000{n:X2}\""))), Finished("#FFFFFF"), "9 colours in the palette" },
     };

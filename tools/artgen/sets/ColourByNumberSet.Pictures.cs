@@ -71,7 +71,7 @@ internal static partial class ColourByNumberSet
             p.Rect(530, 880, 540, 90, 16).Colour = c("pot");
             p.Circle(1330, 230, 100).Colour = c("yellow");
         }),
-        new("butterfly", [("sky", Sky), ("wing", Purple), ("lower_wing", Pink), ("body", Brown), ("spot", Yellow), ("flower", Orange)], (p, c) =>
+        new("butterfly", [("sky", Sky), ("wing", Purple), ("lower_wing", Pink), ("body", Brown), ("spot", Yellow)], (p, c) =>
         {
             Frame(p, c("sky"));
             p.Ellipse(580, 420, 270, 210, -25).Colour = c("wing");
