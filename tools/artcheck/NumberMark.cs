@@ -13,4 +13,7 @@ internal sealed record NumberMark(double X, double Y, double BoxX, double BoxY, 
         double dy = Math.Max(Math.Max(BoxY - y, 0), y - (BoxY + BoxH));
         return Math.Sqrt(dx * dx + dy * dy);
     }
+
+    /// <summary>Distance from the middle of the number's box to a point.</summary>
+    public double CentreDistanceTo(double x, double y) => Math.Sqrt(Math.Pow(BoxX + BoxW / 2 - x, 2) + Math.Pow(BoxY + BoxH / 2 - y, 2));
 }

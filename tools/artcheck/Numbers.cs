@@ -9,17 +9,19 @@ namespace ArtCheck;
 /// </summary>
 internal static class Numbers
 {
-    /// <summary>Height of a number's box, strokes included, below which it is hard to read at 1600 × 1200.</summary>
-    public const double MinHeight = 32;
-    /// <summary>How far a dot's number may sit from its dot, so that a child sees which dot it names.</summary>
+    /// <summary>How far a dot's number may sit from the edge of its dot, so that a child sees which dot it names.</summary>
     public const double MaxFromDot = 64;
     /// <summary>Width of the line a child draws from dot to dot, as the check draws it.</summary>
     public const int JoinWidth = 16;
 
-    public static void CheckLegible(IReadOnlyList<NumberMark> marks, List<string> problems)
+    /// <summary>A number's box, strokes included, is at least as high as the smallest text of the
+    /// screens on the canvas of 960 × 600, <paramref name="canvasPx"/> pixels wide.</summary>
+    public static void CheckLegible(IReadOnlyList<NumberMark> marks, double canvasPx, List<string> problems)
     {
-        foreach (var m in marks)
-            if (m.BoxH < MinHeight) problems.Add($"the number at {m.BoxX:0},{m.BoxY:0} is {m.BoxH:0} px high, under {MinHeight:0}");
+        double min = Screen.Units(Screen.TextPx, canvasPx);
+        var low = marks.Where(m => m.BoxH < min).Select(m => $"{m.BoxH:0} at {m.BoxX:0},{m.BoxY:0}").ToList();
+        if (low.Count > 0)
+            problems.Add($"number(s) lower than {min:0} units ({Screen.TextPx:0} px at 960 x 600): " + string.Join("; ", low));
         for (int i = 0; i < marks.Count; i++)
             for (int j = i + 1; j < marks.Count; j++)
             {
@@ -52,14 +54,33 @@ internal static class Numbers
         }
     }
 
-    /// <summary>Each dot's number sits by its dot, clear of every stretch of the joining line.</summary>
-    public static void CheckDots(IReadOnlyList<NumberMark> dots, bool closed, List<string> problems)
+    /// <summary>Each dot is a disc of ink a fingertip wide on the canvas of 960 × 600,
+    /// <paramref name="canvasPx"/> pixels wide: a target a child can put a finger on to start the
+    /// line, which may start anywhere on it. Each dot's number sits by its dot, nearer it than any
+    /// other dot, and clear of every stretch of the joining line.</summary>
+    public static void CheckDots(IReadOnlyList<NumberMark> dots, bool closed, byte[] grey, double canvasPx, List<string> problems)
     {
+        double min = Screen.Units(Screen.FingertipPx, canvasPx);
+        var widths = dots.Select(d => InkDiscWidth(grey, d.X, d.Y)).ToArray();
+        var small = dots.Select((d, i) => (Dot: d, Width: widths[i])).Where(d => d.Width < min)
+            .Select(d => $"{d.Width:0} at {d.Dot.X:0},{d.Dot.Y:0}").ToList();
+        if (small.Count > 0)
+            problems.Add($"dot(s) smaller than a fingertip, {min:0} units ({Screen.FingertipPx:0} px at 960 x 600): " + string.Join("; ", small));
+
         var lines = Joins(dots, closed).ToList();
-        foreach (var d in dots)
+        for (int i = 0; i < dots.Count; i++)
         {
-            if (d.DistanceTo(d.X, d.Y) > MaxFromDot)
+            var d = dots[i];
+            if (d.DistanceTo(d.X, d.Y) - widths[i] / 2 > MaxFromDot)
                 problems.Add($"the number at {d.BoxX:0},{d.BoxY:0} is far from its dot at {d.X:0},{d.Y:0}");
+            // A child reads a number as the name of the dot nearest to it.
+            double own = d.CentreDistanceTo(d.X, d.Y);
+            for (int j = 0; j < dots.Count; j++)
+                if (j != i && d.CentreDistanceTo(dots[j].X, dots[j].Y) <= own)
+                {
+                    problems.Add($"the number at {d.BoxX:0},{d.BoxY:0} of the dot at {d.X:0},{d.Y:0} is as near the dot at {dots[j].X:0},{dots[j].Y:0}");
+                    break;
+                }
             foreach (var (a, b) in lines)
                 if (BoxToSegment(d, a, b) < JoinWidth / 2.0)
                 {
@@ -67,6 +88,23 @@ internal static class Numbers
                     break;
                 }
         }
+    }
+
+    /// <summary>The width of the solid disc of ink around a point: twice the distance to the nearest paper.</summary>
+    static double InkDiscWidth(byte[] grey, double x, double y)
+    {
+        for (int r = 0; r < 400; r++)
+        {
+            int steps = Math.Max(8, (int)(2 * Math.PI * r));
+            for (int s = 0; s < steps; s++)
+            {
+                double a = 2 * Math.PI * s / steps;
+                int px = (int)Math.Round(x + r * Math.Cos(a)), py = (int)Math.Round(y + r * Math.Sin(a));
+                if ((uint)px >= PageCheck.Width || (uint)py >= PageCheck.Height || grey[py * PageCheck.Width + px] >= WhiteRegions.White)
+                    return 2.0 * r;
+            }
+        }
+        return 800;
     }
 
     /// <summary>The page as it looks once the dots are joined with a line <see cref="JoinWidth"/> wide.</summary>

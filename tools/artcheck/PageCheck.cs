@@ -58,7 +58,7 @@ internal static class PageCheck
         }
         // A dot page's regions come with the joining line, checked below.
         if (fit == 0 && !folder.JoinsDots) problems.Add("no closed region to colour");
-        if (marks.Count > 0) Numbers.CheckLegible(marks, problems);
+        if (marks.Count > 0) Numbers.CheckLegible(marks, folder.CanvasPx, problems);
         if (folder.SidecarSeeds)
         {
             Numbers.CheckInRegions(marks, regions, MinArea, problems);
@@ -66,7 +66,7 @@ internal static class PageCheck
         }
         if (folder.JoinsDots && marks.Count > 1)
         {
-            Numbers.CheckDots(marks, closed, problems);
+            Numbers.CheckDots(marks, closed, grey, folder.CanvasPx, problems);
             var joined = new WhiteRegions(Numbers.Joined(grey, marks, closed), Width, Height);
             if (closed && Numbers.Leak(joined, marks) is { } leak) problems.Add($"joined, the dots leave the outline open: the corner fill reaches {leak.X},{leak.Y}");
             RegionProblems(joined, marks, problems, "with the dots joined, ");

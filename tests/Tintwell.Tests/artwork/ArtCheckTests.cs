@@ -137,31 +137,40 @@ public sealed class ArtCheckTests : IDisposable
     /// <summary>Four dots on the corners of a square, joined in order and back to the first.</summary>
     static readonly (int X, int Y)[] Dots = [(600, 400), (1000, 400), (1000, 800), (600, 800)];
 
-    static string DotPage => Head + string.Concat(Dots.Select(d => $"""<circle cx="{d.X}" cy="{d.Y}" r="4"/>""")) + Tail;
+    /// <summary>The dots as solid discs of ink of the given radius, drawn as rings of stroke 14.</summary>
+    static string DotPage(int radius) => Head + string.Concat(Dots.Select(d =>
+        string.Concat(Enumerable.Range(0, (radius + 2) / 10 + 1).Select(k => Math.Max(7, radius - 7 - 10 * k)).Distinct()
+            .Select(r => $"""<circle cx="{d.X}" cy="{d.Y}" r="{r}" stroke-width="14" fill="none"/>""")))) + Tail;
 
-    /// <summary>The dots' sidecar, each number's box left of its dot unless <paramref name="box"/> moves one.</summary>
+    /// <summary>The dots' sidecar, each number's box off its corner of the square unless <paramref name="box"/> moves one.</summary>
     static string DotSidecar(Func<int, (double X, double Y, double W, double H)?> box) =>
         "{ \"closed\": true, \"dots\": [" + string.Join(",", Dots.Select((d, i) =>
         {
-            var (x, y, w, h) = box(i) ?? (d.X - 50, d.Y - 60, 30, 48);
+            int sx = d.X < 800 ? -1 : 1, sy = d.Y < 600 ? -1 : 1;
+            var (x, y, w, h) = box(i) ?? (d.X + 75 * sx - 17, d.Y + 75 * sy - 30, 34, 60);
             return $$"""{ "n": {{i + 1}}, "x": {{d.X}}, "y": {{d.Y}}, "label": { "x": {{x}}, "y": {{y}}, "w": {{w}}, "h": {{h}} } }""";
         })) + "] }";
 
-    public static TheoryData<string, string, string?> DotCases => new()
+    /// <summary>At 960 × 600 the dots' canvas is 570 px wide: a number is 56 units high at least
+    /// (20 px) and a dot 90 units wide (32 px).</summary>
+    public static TheoryData<string, int, string, string?> DotCases => new()
     {
-        { "numbers by their dots", DotSidecar(_ => null), null },
-        { "a number under the joining line", DotSidecar(i => i == 1 ? (790, 380, 30, 48) : null), "lies under the line" },
-        { "a number too small to read", DotSidecar(i => i == 2 ? (950, 740, 12, 20) : null), "px high" },
-        { "a number far from its dot", DotSidecar(i => i == 3 ? (300, 1000, 30, 48) : null), "far from its dot" },
-        { "two numbers over each other", DotSidecar(i => i == 0 ? (530, 740, 30, 48) : i == 3 ? (540, 750, 30, 48) : null), "overlap" },
-        { "the second dot numbered 3", DotSidecar(_ => null).Replace("\"n\": 2,", "\"n\": 3,"), "joined as number 2 but not numbered 2" },
+        { "numbers by their dots", 53, DotSidecar(_ => null), null },
+        { "dots smaller than a fingertip", 40, DotSidecar(_ => null), "dot(s) smaller than a fingertip, 90 units (32 px at 960 x 600)" },
+        { "a number under the joining line", 53, DotSidecar(i => i == 1 ? (790, 370, 34, 60) : null), "lies under the line" },
+        { "a number too small to read", 53, DotSidecar(i => i == 2 ? (1060, 860, 28, 50) : null), "number(s) lower than 56 units (20 px at 960 x 600): 50 at 1060,860" },
+        { "a number far from its dot", 53, DotSidecar(i => i == 3 ? (300, 1000, 34, 60) : null), "far from its dot" },
+        { "a number nearer the next dot than its own", 53, DotSidecar(i => i == 0 ? (820, 300, 34, 60) : null),
+            "the number at 820,300 of the dot at 600,400 is as near the dot at 1000,400" },
+        { "two numbers over each other", 53, DotSidecar(i => i == 0 ? (530, 740, 34, 60) : i == 3 ? (540, 750, 34, 60) : null), "overlap" },
+        { "the second dot numbered 3", 53, DotSidecar(_ => null).Replace("\"n\": 2,", "\"n\": 3,"), "joined as number 2 but not numbered 2" },
     };
 
     [Theory]
     [MemberData(nameof(DotCases))]
-    public void A_dot_to_dot_page_is_refused_for_each_fault_of_its_numbers(string what, string sidecar, string? problem)
+    public void A_dot_to_dot_page_is_refused_for_each_fault_of_its_dots_and_numbers(string what, int radius, string sidecar, string? problem)
     {
-        Write("dots/square.svg", DotPage);
+        Write("dots/square.svg", DotPage(radius));
         Write("dots/square.json", sidecar);
         Verdict(what, Check(), problem);
     }
@@ -173,8 +182,8 @@ public sealed class ArtCheckTests : IDisposable
 
     static string Regions(double topLabelY) => $$"""
         { "palette": { "1": "#FF0000", "2": "#00FF00" }, "regions": [
-          { "number": 1, "x": 800, "y": 450, "label": { "x": 785, "y": {{topLabelY}}, "w": 30, "h": 48 } },
-          { "number": 2, "x": 800, "y": 750, "label": { "x": 785, "y": 700, "w": 30, "h": 48 } } ] }
+          { "number": 1, "x": 800, "y": 450, "label": { "x": 785, "y": {{topLabelY}}, "w": 30, "h": 64 } },
+          { "number": 2, "x": 800, "y": 750, "label": { "x": 785, "y": 700, "w": 30, "h": 64 } } ] }
         """;
 
     public static TheoryData<string, string, string, string?> ByNumberCases => new()
