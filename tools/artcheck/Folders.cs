@@ -31,6 +31,31 @@ internal static class Folders
     /// brushes, patterns, fonts and sounds. A folder in neither list fails the check.</summary>
     public static readonly string[] NotLineArt = ["blank", "brushes", "buttons", "dialogs", "fonts", "grain", "icons", "music", "patterns", "sounds", "tiles", "uigallery", "words"];
 
+    /// <summary>Pages of one section whose perceptual hashes differ in this many bits or fewer look
+    /// alike at a glance. On the art shipped before this check two mandalas were 21 bits apart (a
+    /// sixteen-pointed ring of rays and one of petals, each round a ring), and every other two pages
+    /// of one section at least 103: a page drawn again 30 units to the side is about 150.</summary>
+    public const int NearDuplicateBits = 64;
+
+    /// <summary>Reports the section's nearest two pages, and each two that look alike; gives how many do.</summary>
+    static int NearDuplicates(LineArtFolder folder, List<PageResult> pages, TextWriter report)
+    {
+        var pairs = new List<(int Bits, PageResult A, PageResult B)>();
+        for (int i = 0; i < pages.Count; i++)
+            for (int j = i + 1; j < pages.Count; j++)
+                pairs.Add((PerceptualHash.Distance(pages[i].Hash!, pages[j].Hash!), pages[i], pages[j]));
+        if (pairs.Count == 0) return 0;
+        var nearest = pairs.MinBy(p => p.Bits);
+        report.WriteLine($"{folder.Name}/: the nearest two pages are {Path.GetFileName(nearest.A.Name)} and {Path.GetFileName(nearest.B.Name)}, {nearest.Bits} of {PerceptualHash.Bits} bits apart");
+        int alike = 0;
+        foreach (var (bits, a, b) in pairs.Where(p => p.Bits <= NearDuplicateBits))
+        {
+            report.WriteLine($"FAIL {a.Name} and {b.Name} look alike: {bits} bits apart, where pages of one section are more than {NearDuplicateBits}");
+            alike++;
+        }
+        return alike;
+    }
+
     public static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -64,6 +89,8 @@ internal static class Folders
             report.WriteLine($"{r.Name,-34} {(r.Problems.Count == 0 ? "ok  " : "FAIL")} {r.Regions,3} closed regions, {r.Seeds,2} seeds held");
             foreach (var p in r.Problems) report.WriteLine("    " + p);
         }
+        foreach (var folder in LineArt)
+            failed += NearDuplicates(folder, results.Where(r => r.Name.StartsWith(folder.Name + "/", StringComparison.Ordinal) && r.Hash != null).ToList(), report);
         report.WriteLine($"{pages.Length} pictures in {LineArt.Length} folders, {failed} failed");
         return failed == 0 ? 0 : 1;
     }

@@ -3,7 +3,8 @@ using Easel;
 
 namespace ArtCheck;
 
-internal sealed record PageResult(string Name, int Regions, int Seeds, List<string> Problems);
+/// <param name="Hash">The page's <see cref="PerceptualHash"/>, null when it cannot be rendered.</param>
+internal sealed record PageResult(string Name, int Regions, int Seeds, List<string> Problems, ulong[]? Hash = null);
 
 /// <summary>
 /// The checks of one page, on the picture as the app renders it (its own SVG rasteriser at
@@ -71,7 +72,7 @@ internal static class PageCheck
             if (closed && Numbers.Leak(joined, marks) is { } leak) problems.Add($"joined, the dots leave the outline open: the corner fill reaches {leak.X},{leak.Y}");
             RegionProblems(joined, marks, problems, "with the dots joined, ");
         }
-        return new PageResult($"{folder.Name}/{file}", fit, seeds.Count, problems);
+        return new PageResult($"{folder.Name}/{file}", fit, seeds.Count, problems, PerceptualHash.Of(grey, Width, Height));
     }
 
     /// <summary>A page's seeds name the regions it means to have, one each: two seeds in one region

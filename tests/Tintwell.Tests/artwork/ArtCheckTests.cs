@@ -208,6 +208,17 @@ public sealed class ArtCheckTests : IDisposable
         Verdict(what, Check(), problem);
     }
 
+    [Theory]
+    [InlineData("the ring with a small ring added inside", """<circle cx="800" cy="600" r="300"/><circle cx="900" cy="520" r="30"/>""", "mandalas/a.svg and mandalas/b.svg look alike")]
+    [InlineData("the ring moved 10 units", """<circle cx="810" cy="600" r="300"/>""", "look alike")]
+    [InlineData("a grid of squares", """<rect x="500" y="400" width="300" height="200"/><rect x="800" y="400" width="300" height="200"/><rect x="500" y="600" width="300" height="200"/><rect x="800" y="600" width="300" height="200"/>""", null)]
+    public void Two_pages_of_a_section_that_look_alike_fail(string what, string second, string? problem)
+    {
+        Write("mandalas/a.svg", Head + Ring + Tail);
+        Write("mandalas/b.svg", Head + second + Tail);
+        Verdict(what, Check(), problem);
+    }
+
     /// <summary>The check passes, or fails naming <paramref name="problem"/>.</summary>
     static void Verdict(string what, (int Code, string Report) result, string? problem)
     {
