@@ -11,7 +11,7 @@ internal static class FinishedDrawing
     /// <summary>The numbered palette beside the canvas has this many colours.</summary>
     public const int MaxColours = 8;
 
-    public static void Check(string page, WhiteRegions regions, List<string> problems)
+    public static void Check(string page, WhiteRegions regions, double canvasPx, List<string> problems)
     {
         var donePath = Path.ChangeExtension(page, null) + ".done.svg";
         if (!File.Exists(donePath))
@@ -28,6 +28,13 @@ internal static class FinishedDrawing
                 palette[int.Parse(c.Name, System.Globalization.CultureInfo.InvariantCulture)] = ((byte)(v >> 16), (byte)(v >> 8), (byte)v);
             }
         if (palette.Count > MaxColours) problems.Add($"{palette.Count} colours in the palette, which shows {MaxColours}");
+        var level = Level.Named(json.RootElement.TryGetProperty("level", out var l) && l.ValueKind == System.Text.Json.JsonValueKind.String ? l.GetString() : null);
+        if (level == null) problems.Add($"the sidecar's \"level\" must be one of {string.Join(", ", Level.All.Select(v => v.Name))}");
+        else
+        {
+            if (palette.Count > level.MaxColours) problems.Add($"{palette.Count} colours, where a {level.Name} picture has {level.MaxColours} at most");
+            level.Check(regions, canvasPx, problems, countRegions: false);
+        }
         var fill = new Dictionary<int, (byte R, byte G, byte B)>();
         var used = new HashSet<int>();
         foreach (var r in json.RootElement.GetProperty("regions").EnumerateArray())

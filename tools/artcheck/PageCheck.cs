@@ -63,7 +63,7 @@ internal static class PageCheck
         if (folder.SidecarSeeds)
         {
             Numbers.CheckInRegions(marks, regions, MinArea, problems);
-            FinishedDrawing.Check(path, regions, problems);
+            FinishedDrawing.Check(path, regions, folder.CanvasPx, problems);
         }
         if (folder.JoinsDots && marks.Count > 1)
         {

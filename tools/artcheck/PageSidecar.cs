@@ -41,7 +41,7 @@ internal sealed record PageSidecar(string Theme, Level Level, (int X, int Y)[] S
             if (theme == null || !Themes.Contains(theme))
                 problems.Add($"{name}: \"theme\" must be one of {string.Join(", ", Themes)}");
             string? levelName = Text(root, "level");
-            var level = Level.All.FirstOrDefault(l => l.Name == levelName);
+            var level = Level.Named(levelName);
             if (level == null)
                 problems.Add($"{name}: \"level\" must be one of {string.Join(", ", Level.All.Select(l => l.Name))}");
             var seeds = new List<(int X, int Y)>();

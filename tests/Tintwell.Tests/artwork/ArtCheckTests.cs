@@ -175,13 +175,13 @@ public sealed class ArtCheckTests : IDisposable
         Verdict(what, Check(), problem);
     }
 
-    static string Finished(string background) => Head.Replace("fill=\"#FFFFFF\" stroke", "fill=\"none\" stroke")
+    static string Finished(string background, string extra = "") => Head.Replace("fill=\"#FFFFFF\" stroke", "fill=\"none\" stroke")
         .Replace("<rect x=\"0\" y=\"0\" width=\"1600\" height=\"1200\" fill=\"#FFFFFF\"/>", $"""<rect x="0" y="0" width="1600" height="1200" fill="{background}"/>""")
         + """<path d="M 500 600 A 300 300 0 0 1 1100 600 Z" fill="#FF0000" stroke="none"/><path d="M 500 600 A 300 300 0 0 0 1100 600 Z" fill="#00FF00" stroke="none"/>"""
-        + Halves + Tail;
+        + Halves + extra + Tail;
 
     static string Regions(double topLabelY) => $$"""
-        { "palette": { "1": "#FF0000", "2": "#00FF00" }, "regions": [
+        { "level": "simple", "palette": { "1": "#FF0000", "2": "#00FF00" }, "regions": [
           { "number": 1, "x": 800, "y": 450, "label": { "x": 785, "y": {{topLabelY}}, "w": 30, "h": 64 } },
           { "number": 2, "x": 800, "y": 750, "label": { "x": 785, "y": 700, "w": 30, "h": 64 } } ] }
         """;
@@ -194,6 +194,9 @@ public sealed class ArtCheckTests : IDisposable
         { "both numbers in the top region", Regions(300).Replace("\"y\": 750", "\"y\": 500"), Finished("#FFFFFF"), "numbered twice" },
         { "a colour of the palette that no region uses", Regions(300).Replace("\"2\": \"#00FF00\"", "\"2\": \"#00FF00\", \"3\": \"#0000FF\""), Finished("#FFFFFF"), "no region is numbered 3" },
         { "a region's number not in the palette", Regions(300).Replace("\"number\": 2", "\"number\": 4"), Finished("#FFFFFF"), "the number 4 has no colour in the palette" },
+        { "no level", Regions(300).Replace("\"level\": \"simple\", ", ""), Finished("#FFFFFF"), "the sidecar's \"level\" must be one of simple, detailed" },
+        { "a simple picture of six colours", Regions(300).Replace("\"2\": \"#00FF00\"", "\"2\": \"#00FF00\", " + string.Join(", ", Enumerable.Range(3, 4).Select(n => $"\"{n}\": \"#0000{n:X2}\""))),
+            Finished("#FFFFFF"), "6 colours, where a simple picture has 5 at most" },
         { "more colours than the numbered palette shows", Regions(300).Replace("\"2\": \"#00FF00\"",
             "\"2\": \"#00FF00\", " + string.Join(", ", Enumerable.Range(3, 7).Select(n => $"\"{n}\": \"#0000{n:X2}\""))), Finished("#FFFFFF"), "9 colours in the palette" },
     };
@@ -206,6 +209,20 @@ public sealed class ArtCheckTests : IDisposable
         Write("colourbynumber/halves.json", sidecar);
         Write("colourbynumber/halves.done.svg", done);
         Verdict(what, Check(), problem);
+    }
+
+    [Theory]
+    [InlineData("simple", "narrower than a simple page's 197 units (64 px at 960 x 600)")]
+    [InlineData("detailed", null)]
+    public void A_colour_by_number_pictures_regions_are_as_wide_as_its_level_asks(string level, string? problem)
+    {
+        // A white cloud, unnumbered, 140 units across: wide enough for a detailed picture beside the
+        // numbered palette (98 units there) but not for a simple one.
+        const string cloud = """<circle cx="1300" cy="250" r="76"/>""";
+        Write("colourbynumber/halves.svg", Head + Halves + cloud + Tail);
+        Write("colourbynumber/halves.json", Regions(300).Replace("\"simple\"", $"\"{level}\""));
+        Write("colourbynumber/halves.done.svg", Finished("#FFFFFF", cloud));
+        Verdict(level, Check(), problem);
     }
 
     [Theory]
