@@ -16,15 +16,32 @@ public sealed class CanvasSceneSteps : IDisposable
 
     /// <param name="audio">The sound output, in place before the canvas opens and gets its sounds ready.</param>
     public CanvasSceneSteps(string picture, IAudioDevice? audio = null)
+        : this(SceneName, $$$"""{"Strings":{"{{{PreferenceKeys.NewPaintFillPicture}}}":"{{{picture}}}"},"Ints":{}}""", audio)
+    {
+    }
+
+    CanvasSceneSteps(string scene, string preferences, IAudioDevice? audio)
     {
         var folders = AppFolders.Temporary();
         Directory.CreateDirectory(folders.DataFolder);
-        File.WriteAllText(Path.Combine(folders.DataFolder, HostOptions.PreferencesFileName),
-            $$$"""{"Strings":{"{{{PreferenceKeys.NewPaintFillPicture}}}":"{{{picture}}}"},"Ints":{}}""");
-        Test = new TestHost(SceneCatalogueBuilder.Build(), folders: folders, startScene: SceneName);
+        File.WriteAllText(Path.Combine(folders.DataFolder, HostOptions.PreferencesFileName), preferences);
+        Test = new TestHost(SceneCatalogueBuilder.Build(), folders: folders, startScene: scene);
         _folders = folders;
         Test.Backend.Audio = audio;
         Test.Frames(2);
+    }
+
+    /// <summary>A section's canvas with <paramref name="picture"/> of its folder handed over, as a
+    /// tap on the picture's card hands it.</summary>
+    public static CanvasSceneSteps InSection(string folder, string picture)
+    {
+        var steps = new CanvasSceneSteps(Sections.ByKey(folder).CanvasScene, """{"Strings":{},"Ints":{}}""", null);
+        var handover = steps.Test.Scene.FindComponent<PictureHandover>()!;
+        handover.picture = folder + "/" + picture;
+        handover.workName = Sections.ByKey(folder).WorkName(picture);
+        handover.Hand();
+        steps.Test.Frames(2);
+        return steps;
     }
 
     readonly AppFolders _folders;
