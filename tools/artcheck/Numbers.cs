@@ -11,6 +11,8 @@ internal static class Numbers
 {
     /// <summary>How far a dot's number may sit from the edge of its dot, so that a child sees which dot it names.</summary>
     public const double MaxFromDot = 64;
+    /// <summary>The most dots a page has: the dot pages come in three levels, up to 10, 20 and 40 dots.</summary>
+    public const int MaxDots = 40;
     /// <summary>Width of the line a child draws from dot to dot, as the check draws it.</summary>
     public const int JoinWidth = 16;
 
@@ -60,6 +62,7 @@ internal static class Numbers
     /// other dot, and clear of every stretch of the joining line.</summary>
     public static void CheckDots(IReadOnlyList<NumberMark> dots, bool closed, byte[] grey, double canvasPx, List<string> problems)
     {
+        if (dots.Count > MaxDots) problems.Add($"{dots.Count} dots, where a page has {MaxDots} at most");
         double min = Screen.Units(Screen.FingertipPx, canvasPx);
         var widths = dots.Select(d => InkDiscWidth(grey, d.X, d.Y)).ToArray();
         var small = dots.Select((d, i) => (Dot: d, Width: widths[i])).Where(d => d.Width < min)

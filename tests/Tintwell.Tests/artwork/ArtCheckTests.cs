@@ -175,6 +175,16 @@ public sealed class ArtCheckTests : IDisposable
         Verdict(what, Check(), problem);
     }
 
+    [Fact]
+    public void A_dot_to_dot_page_has_forty_dots_at_most()
+    {
+        var dots = Enumerable.Range(0, 41).Select(i => (X: 800 + 500 * Math.Cos(i * 2 * Math.PI / 41), Y: 600 + 450 * Math.Sin(i * 2 * Math.PI / 41))).ToList();
+        Write("dots/ring.svg", Head + string.Concat(dots.Select(d => $"""<circle cx="{d.X:0}" cy="{d.Y:0}" r="7" stroke-width="14" fill="none"/>""")) + Tail);
+        Write("dots/ring.json", "{ \"closed\": true, \"dots\": [" + string.Join(",", dots.Select((d, i) =>
+            $$"""{ "n": {{i + 1}}, "x": {{d.X:0}}, "y": {{d.Y:0}}, "label": { "x": {{d.X * 1.1 - 80:0}}, "y": {{d.Y * 1.1 - 90:0}}, "w": 40, "h": 60 } }""")) + "] }");
+        Verdict("41 dots", Check(), "41 dots, where a page has 40 at most");
+    }
+
     static string Finished(string background, string extra = "") => Head.Replace("fill=\"#FFFFFF\" stroke", "fill=\"none\" stroke")
         .Replace("<rect x=\"0\" y=\"0\" width=\"1600\" height=\"1200\" fill=\"#FFFFFF\"/>", $"""<rect x="0" y="0" width="1600" height="1200" fill="{background}"/>""")
         + """<path d="M 500 600 A 300 300 0 0 1 1100 600 Z" fill="#FF0000" stroke="none"/><path d="M 500 600 A 300 300 0 0 0 1100 600 Z" fill="#00FF00" stroke="none"/>"""
