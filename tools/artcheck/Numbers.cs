@@ -56,25 +56,25 @@ internal static class Numbers
         }
     }
 
-    /// <summary>Each dot is a disc of ink a fingertip wide on the canvas of 960 × 600,
-    /// <paramref name="canvasPx"/> pixels wide: a target a child can put a finger on to start the
-    /// line, which may start anywhere on it. Each dot's number sits by its dot, nearer it than any
-    /// other dot, and clear of every stretch of the joining line.</summary>
+    /// <summary>Each dot is drawn a fingertip wide on the canvas of 960 × 600, <paramref name="canvasPx"/>
+    /// pixels wide, as a disc of ink or a ring: a target a child can put a finger on to start the
+    /// line, which may start anywhere on it. Each dot's number sits by its dot or inside its ring,
+    /// nearer it than any other dot, and clear of every stretch of the joining line.</summary>
     public static void CheckDots(IReadOnlyList<NumberMark> dots, bool closed, byte[] grey, double canvasPx, List<string> problems)
     {
         if (dots.Count > MaxDots) problems.Add($"{dots.Count} dots, where a page has {MaxDots} at most");
         double min = Screen.Units(Screen.FingertipPx, canvasPx);
-        var widths = dots.Select(d => InkDiscWidth(grey, d.X, d.Y)).ToArray();
-        var small = dots.Select((d, i) => (Dot: d, Width: widths[i])).Where(d => d.Width < min)
+        var radii = DrawnRadii(grey, dots);
+        var small = dots.Select((d, i) => (Dot: d, Width: 2 * radii[i])).Where(d => d.Width < min)
             .Select(d => $"{d.Width:0} at {d.Dot.X:0},{d.Dot.Y:0}").ToList();
         if (small.Count > 0)
             problems.Add($"dot(s) smaller than a fingertip, {min:0} units ({Screen.FingertipPx:0} px at 960 x 600): " + string.Join("; ", small));
 
-        var lines = Joins(dots, closed).ToList();
+        var lines = Joins(dots, radii, closed).ToList();
         for (int i = 0; i < dots.Count; i++)
         {
             var d = dots[i];
-            if (d.DistanceTo(d.X, d.Y) - widths[i] / 2 > MaxFromDot)
+            if (d.DistanceTo(d.X, d.Y) - radii[i] > MaxFromDot)
                 problems.Add($"the number at {d.BoxX:0},{d.BoxY:0} is far from its dot at {d.X:0},{d.Y:0}");
             // A child reads a number as the name of the dot nearest to it.
             double own = d.CentreDistanceTo(d.X, d.Y);
@@ -93,29 +93,36 @@ internal static class Numbers
         }
     }
 
-    /// <summary>The width of the solid disc of ink around a point: twice the distance to the nearest paper.</summary>
-    static double InkDiscWidth(byte[] grey, double x, double y)
+    /// <summary>Per dot, the radius of what is drawn round its point: the widest circle about it that
+    /// is ink all round (nine tenths of it, the rest anti-aliasing or a digit's gap), whether the dot
+    /// is a disc of ink or a ring with its number inside.</summary>
+    public static double[] DrawnRadii(byte[] grey, IReadOnlyList<NumberMark> dots) =>
+        dots.Select(d => DrawnRadius(grey, d.X, d.Y)).ToArray();
+
+    static double DrawnRadius(byte[] grey, double x, double y)
     {
-        for (int r = 0; r < 400; r++)
+        double best = 0;
+        for (int r = 1; r <= 200; r++)
         {
-            int steps = Math.Max(8, (int)(2 * Math.PI * r));
+            int steps = (int)(2 * Math.PI * r), ink = 0;
             for (int s = 0; s < steps; s++)
             {
                 double a = 2 * Math.PI * s / steps;
                 int px = (int)Math.Round(x + r * Math.Cos(a)), py = (int)Math.Round(y + r * Math.Sin(a));
-                if ((uint)px >= PageCheck.Width || (uint)py >= PageCheck.Height || grey[py * PageCheck.Width + px] >= WhiteRegions.White)
-                    return 2.0 * r;
+                if ((uint)px < PageCheck.Width && (uint)py < PageCheck.Height && grey[py * PageCheck.Width + px] < WhiteRegions.White) ink++;
             }
+            if (ink >= 0.9 * steps) best = r;
         }
-        return 800;
+        return best;
     }
 
-    /// <summary>The page as it looks once the dots are joined with a line <see cref="JoinWidth"/> wide.</summary>
+    /// <summary>The page as it looks once the dots are joined with a line <see cref="JoinWidth"/> wide,
+    /// from the edge of each dot to the edge of the next.</summary>
     public static byte[] Joined(byte[] grey, IReadOnlyList<NumberMark> dots, bool closed)
     {
         var joined = (byte[])grey.Clone();
         double r = JoinWidth / 2.0;
-        foreach (var (a, b) in Joins(dots, closed))
+        foreach (var (a, b) in Joins(dots, DrawnRadii(grey, dots), closed))
         {
             int x0 = (int)Math.Max(0, Math.Min(a.X, b.X) - r - 1), x1 = (int)Math.Min(PageCheck.Width - 1, Math.Max(a.X, b.X) + r + 1);
             int y0 = (int)Math.Max(0, Math.Min(a.Y, b.Y) - r - 1), y1 = (int)Math.Min(PageCheck.Height - 1, Math.Max(a.Y, b.Y) + r + 1);
@@ -135,10 +142,19 @@ internal static class Numbers
         return null;
     }
 
-    static IEnumerable<((double X, double Y) A, (double X, double Y) B)> Joins(IReadOnlyList<NumberMark> dots, bool closed)
+    /// <summary>The stretches of the joining line, each from the edge of a dot to the edge of the next
+    /// (a line over a disc of ink changes nothing, and one over a ring would cover its number).</summary>
+    static IEnumerable<((double X, double Y) A, (double X, double Y) B)> Joins(IReadOnlyList<NumberMark> dots, double[] radii, bool closed)
     {
-        for (int i = 0; i + 1 < dots.Count; i++) yield return ((dots[i].X, dots[i].Y), (dots[i + 1].X, dots[i + 1].Y));
-        if (closed && dots.Count > 2) yield return ((dots[^1].X, dots[^1].Y), (dots[0].X, dots[0].Y));
+        int n = dots.Count;
+        for (int i = 0; i + 1 < n || (closed && n > 2 && i < n); i++)
+        {
+            var (a, b) = (dots[i], dots[(i + 1) % n]);
+            double dx = b.X - a.X, dy = b.Y - a.Y, length = Math.Sqrt(dx * dx + dy * dy);
+            if (length <= radii[i] + radii[(i + 1) % n]) continue;
+            double ra = radii[i] / length, rb = radii[(i + 1) % n] / length;
+            yield return ((a.X + ra * dx, a.Y + ra * dy), (b.X - rb * dx, b.Y - rb * dy));
+        }
     }
 
     /// <summary>Even-odd rule on the polygon of the dots.</summary>

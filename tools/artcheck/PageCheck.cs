@@ -51,7 +51,9 @@ internal static class PageCheck
             if (r == 0) problems.Add($"seed {x},{y} lies on ink");
             else if (r == outside) problems.Add($"seed {x},{y} is reached by the corner fill (leak)");
         }
-        int fit = RegionProblems(regions, marks, problems, "");
+        // A dot's ring and what lies inside it, its number's loops among it, are the dot's, not places to colour.
+        var dots = folder.JoinsDots ? marks.Zip(Numbers.DrawnRadii(grey, marks), (m, r) => (m.X, m.Y, R: r)).ToList() : [];
+        int fit = RegionProblems(regions, marks, dots, problems, "");
         if (sidecar != null)
         {
             sidecar.Level.Check(regions, folder.CanvasPx, problems);
@@ -70,7 +72,7 @@ internal static class PageCheck
             Numbers.CheckDots(marks, closed, grey, folder.CanvasPx, problems);
             var joined = new WhiteRegions(Numbers.Joined(grey, marks, closed), Width, Height);
             if (closed && Numbers.Leak(joined, marks) is { } leak) problems.Add($"joined, the dots leave the outline open: the corner fill reaches {leak.X},{leak.Y}");
-            RegionProblems(joined, marks, problems, "with the dots joined, ");
+            RegionProblems(joined, marks, dots, problems, "with the dots joined, ");
         }
         return new PageResult($"{folder.Name}/{file}", fit, seeds.Count, problems, PerceptualHash.Of(grey, Width, Height));
     }
@@ -96,8 +98,10 @@ internal static class PageCheck
     }
 
     /// <summary>Adds the regions too small or too thin for a finger; gives the number of closed regions that are fit.</summary>
-    static int RegionProblems(WhiteRegions regions, List<NumberMark> marks, List<string> problems, string when) =>
-        LineArtRules.RegionProblems(regions, (cx, cy) => marks.Any(m => m.Holds(cx, cy, 2)), problems, when);
+    static int RegionProblems(WhiteRegions regions, List<NumberMark> marks, List<(double X, double Y, double R)> dots, List<string> problems, string when) =>
+        LineArtRules.RegionProblems(regions, (cx, cy) => marks.Any(m => m.Holds(cx, cy, 2)), problems, when,
+            // What lies inside a dot's ring is the dot's, not a region to colour.
+            notJudged: (cx, cy) => dots.Any(d => (cx - d.X) * (cx - d.X) + (cy - d.Y) * (cy - d.Y) < d.R * d.R));
 
     /// <summary>The page's grey levels (rows from the top) as the app renders it over white;
     /// null when the app cannot render it.</summary>

@@ -51,8 +51,11 @@ public static class LineArtRules
     public static bool IsJudged(WhiteRegions regions, int i) => i != regions.Outside && regions.Area[i] >= Speck;
 
     /// <summary>Adds the regions too small or too thin for a finger (<paramref name="when"/> starts
-    /// each line); gives the number of closed regions that are big enough.</summary>
-    public static int RegionProblems(WhiteRegions regions, Func<int, int, bool>? exempt, List<string> problems, string when)
+    /// each line); gives the number of closed regions that are big enough. A small region whose
+    /// middle <paramref name="exempt"/> holds is let be; one whose middle <paramref name="notJudged"/>
+    /// holds is not judged at all.</summary>
+    public static int RegionProblems(WhiteRegions regions, Func<int, int, bool>? exempt, List<string> problems, string when,
+        Func<int, int, bool>? notJudged = null)
     {
         var small = new List<string>();
         var thin = new List<string>();
@@ -62,6 +65,7 @@ public static class LineArtRules
             if (i == regions.Outside) continue;
             int area = regions.Area[i];
             var (cx, cy) = regions.Centre[i];
+            if (notJudged?.Invoke(cx, cy) == true) continue;
             if (area >= MinArea)
             {
                 fit++;

@@ -176,6 +176,14 @@ public sealed class ArtCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_dot_may_be_a_ring_with_its_number_inside_which_the_joining_line_leaves_clear()
+    {
+        Write("dots/square.svg", Head + string.Concat(Dots.Select(d => $"""<circle cx="{d.X}" cy="{d.Y}" r="64" fill="none"/>""")) + Tail);
+        Write("dots/square.json", DotSidecar(i => (Dots[i].X - 18, Dots[i].Y - 29, 36, 58)));
+        Verdict("rings", Check(), null);
+    }
+
+    [Fact]
     public void A_dot_to_dot_page_has_forty_dots_at_most()
     {
         var dots = Enumerable.Range(0, 41).Select(i => (X: 800 + 500 * Math.Cos(i * 2 * Math.PI / 41), Y: 600 + 450 * Math.Sin(i * 2 * Math.PI / 41))).ToList();
