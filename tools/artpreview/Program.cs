@@ -12,7 +12,8 @@
 // icons.png     each icon over the button colours, at its own size and at 64 px;
 // pages-*.png   every page of each section's folder (the finished drawings of colour by number
 //               too), as the app draws it, at a quarter of its size: the art check says whether a
-//               page is fit to colour, this shows whether it is nice to look at.
+//               page is fit to colour, this shows whether it is nice to look at;
+// pages-dots-joined.png  each dot page with its dots joined in order: whether the figure is plain.
 // The names, in sheet order (left to right, top to bottom), and what looks wrong go to the console.
 using Easel;
 
@@ -77,6 +78,26 @@ foreach (var folder in ArtCheck.Folders.LineArt.Select(f => f.Name).Append("blan
             for (int qx = 0; qx < 400; qx++)
                 sheet.Set(x + qx, y + py, Over(Sample(px, page.Width, page.Height, (qx + 0.5f) / 400, (py + 0.5f) / 300), Colour(255, 255, 255)));
     });
+// The dot pages once their dots are joined in order, as the art check joins them: the figure a child finds.
+Sheet(Path.Combine(outDir, "pages-dots-joined.png"), "dots", 400, 300, Colour(0xC8, 0xD0, 0xD8), (sheet, x, y, page) =>
+{
+    var svg = Path.Combine(assets, "dots", page.Name + ".svg");
+    using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.ChangeExtension(svg, ".json")));
+    var dots = json.RootElement.GetProperty("dots").EnumerateArray().Select(d =>
+    {
+        var l = d.GetProperty("label");
+        return new ArtCheck.NumberMark(d.GetProperty("x").GetDouble(), d.GetProperty("y").GetDouble(),
+            l.GetProperty("x").GetDouble(), l.GetProperty("y").GetDouble(), l.GetProperty("w").GetDouble(), l.GetProperty("h").GetDouble());
+    }).ToList();
+    var joined = ArtCheck.Numbers.Joined(ArtCheck.PageCheck.Grey(svg)!, dots, json.RootElement.GetProperty("closed").GetBoolean());
+    for (int py = 0; py < 300; py++)
+        for (int qx = 0; qx < 400; qx++)
+        {
+            // The grey levels run from the top, the sheet's rows from the bottom.
+            byte g = joined[(ArtCheck.PageCheck.Height * (299 - py) / 300) * ArtCheck.PageCheck.Width + qx * ArtCheck.PageCheck.Width / 400];
+            sheet.Set(x + qx, y + py, Colour(g, g, g));
+        }
+});
 return 0;
 
 void Sheet(string file, string folder, int cellW, int cellH, Color32 background, Action<Canvas, int, int, Texture2D> draw)

@@ -37,9 +37,15 @@ public class BucketAtSeedsTests
         var svg = Path.Combine(Assets, folder, name + ".svg");
         using var canvas = folder == SeedList.PagesFolder ? new CanvasSceneSteps(name) : CanvasSceneSteps.InSection(folder, name);
         var regions = new WhiteRegions(PageCheck.Grey(svg)!, W, H);
-        // A dot page is filled once its dots are joined: its regions are those of the painting then.
-        if (folder == "dots") regions = JoinTheDots(canvas, Path.ChangeExtension(svg, ".json"));
         var seeds = Seeds(folder, name, svg, regions);
+        // A dot page is filled once its dots are joined: its regions are those of the painting then,
+        // but for the insides of the dots' rings, which are the dots'.
+        if (folder == "dots")
+        {
+            var (joined, dots) = JoinTheDots(canvas, Path.ChangeExtension(svg, ".json"));
+            regions = joined;
+            seeds = Seeds(folder, name, svg, regions).Where(s => !dots.Any(d => InRing(regions.Centre[regions.At(s.X, s.Y)], d))).ToList();
+        }
         Assert.NotEmpty(seeds);
         canvas.Click("bucket");
         // Colour by number offers its own colours, the first chosen as the picture arrives.
@@ -72,17 +78,27 @@ public class BucketAtSeedsTests
         }
     }
 
+    static bool InRing((int X, int Y) point, (int X, int Y, double R) dot) =>
+        (point.X - dot.X) * (point.X - dot.X) + (point.Y - dot.Y) * (point.Y - dot.Y) < dot.R * dot.R;
+
     /// <summary>Joins the dots in order with the line tool in the darkest colour; gives the white
-    /// regions of the painting as it then is.</summary>
-    static WhiteRegions JoinTheDots(CanvasSceneSteps canvas, string sidecar)
+    /// regions of the painting as it then is, and the dots.</summary>
+    static (WhiteRegions Regions, List<(int X, int Y, double R)> Dots) JoinTheDots(CanvasSceneSteps canvas, string sidecar)
     {
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(sidecar));
+        double radius = json.RootElement.GetProperty("dotRadius").GetDouble();
         var dots = json.RootElement.GetProperty("dots").EnumerateArray()
             .Select(d => ((int)d.GetProperty("x").GetDouble(), (int)d.GetProperty("y").GetDouble())).ToList();
+        var rings = dots.Select(d => (d.Item1, d.Item2, radius)).ToList();
         if (json.RootElement.GetProperty("closed").GetBoolean()) dots.Add(dots[0]);
         canvas.Click("line");
         canvas.Click("Colour15");
-        for (int i = 0; i + 1 < dots.Count; i++) canvas.Drag(dots[i], dots[i + 1]);
+        // The line tool draws from the press to the release: one step between them is enough.
+        for (int i = 0; i + 1 < dots.Count; i++)
+        {
+            var (from, to) = (canvas.ScreenOf(dots[i].Item1, dots[i].Item2), canvas.ScreenOf(dots[i + 1].Item1, dots[i + 1].Item2));
+            canvas.Test.Press(from.X, from.Y).DragTo(to.X, to.Y).Release();
+        }
         var grey = new byte[W * H];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -90,7 +106,7 @@ public class BucketAtSeedsTests
                 var c = canvas.PixelAt(x, y);
                 grey[y * W + x] = (byte)((c.R * 299 + c.G * 587 + c.B * 114) / 1000);
             }
-        return new WhiteRegions(grey, W, H);
+        return (new WhiteRegions(grey, W, H), rings);
     }
 
     static List<(int X, int Y)> Seeds(string folder, string name, string svg, WhiteRegions regions)
