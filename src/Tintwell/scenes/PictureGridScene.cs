@@ -65,7 +65,6 @@ public static class PictureGridScene
         var scene = parent.Scene;
         var card = SceneKit.Panel(parent, "Card");
         var tap = card.AddComponent<Button>(b => b.TargetGraphic = card.GetComponent<Image>());
-        wire(card, tap);
         var panel = scene.CreateUIObject("ImagePanel", card);
         panel.Rect().Stretch(12, 64, 12, 12);
         var image = scene.CreateUIObject("Image", panel);
@@ -82,6 +81,8 @@ public static class PictureGridScene
         var page = card.AddComponent<EmptyPagePrint>();
         SceneKit.IconButton(card, "PrintPage", "print", UiTheme.Sea, new Vector2(1, 1), new Vector2(-8, -8), UiTheme.MinHitTarget)
             .OnClick.AddPersistent(page, p => p.Ask());
+        // Last, so that what a section puts on its cards lies over the picture.
+        wire(card, tap);
         card.SetActive(false);
         return card;
     }

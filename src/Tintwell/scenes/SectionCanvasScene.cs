@@ -54,27 +54,55 @@ public static class SectionCanvasScene
         // The ABC shows the alphabet of the book's language, each letter named in that language.
         var alphabet = section.Key == Alphabet.Folder ? Alphabet.Of(scene.Host.Resources, scene.Host.Words.Language) : null;
         var letterWords = alphabet == null ? null : Sections.WordLists(scene.Host.Resources).Table(alphabet.Language, scene.Host.Words);
+        var levels = section.Key == Sections.Dots ? new DotLevels(scene.Host.Resources, section.Key) : null;
         PictureGridScene.Grid(chooser, (card, tap) =>
         {
             section.Button.AddTo(card, tap);
             var handover = card.AddComponent<PictureHandover>(h => { h.mp = engine; h.palette = palette; });
             tap.OnClick.AddPersistent(handover, h => h.Hand());
+            if (levels != null) LevelMark(card);
         }, g =>
         {
             g.listName = section.CanvasScene;
             g.folder = alphabet?.PictureFolder ?? section.Key;
             // "name.done" is a colour-by-number picture's finished drawing, not a page of its own.
             g.Shows = alphabet == null ? name => !name.Contains('.') : alphabet.Has;
-            g.Order = alphabet?.Order ?? section.Order;
+            // The fewest dots first, for the youngest.
+            g.Order = levels != null ? Comparer<string>.Create((a, b) => levels.Of(a) != levels.Of(b) ? levels.Of(a).CompareTo(levels.Of(b)) : string.CompareOrdinal(a, b))
+                : alphabet?.Order ?? section.Order;
             g.TitleFor = alphabet == null ? name => section.Words(scene.Host.Words, name, words) : name => alphabet.CardWords(letterWords!, name);
             g.NameCell = (cell, name) =>
             {
                 section.Button.Name(cell, name);
+                if (levels != null) ShowLevel(cell, levels.Of(name));
                 if (cell.GetComponent<PictureHandover>() is not { } handover) return;
                 handover.picture = (alphabet?.PictureFolder ?? section.Key) + "/" + name;
                 handover.workName = alphabet?.WorkName(name) ?? section.WorkName(name);
             };
         });
+    }
+
+    /// <summary>The mark of a card's level in its top left corner (the right one holds the card's print
+    /// button): up to three round dots, shown by <see cref="ShowLevel"/>, so that a grown-up sees at
+    /// once which pictures have few dots to join.</summary>
+    static void LevelMark(SceneObject card)
+    {
+        const float Dot = 20, Gap = 8;
+        var mark = card.Scene.CreateUIObject("Level", card);
+        mark.Rect().Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(3 * Dot + 2 * Gap, Dot));
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = card.Scene.CreateUIObject("LevelDot" + (i + 1), mark);
+            dot.Rect().Place(new Vector2(0, 0.5f), new Vector2(i * (Dot + Gap), 0), new Vector2(Dot));
+            dot.AddComponent<Image>(im => { im.Color = UiTheme.Sea; im.CornerRadius = Dot / 2; im.RaycastTarget = false; });
+        }
+    }
+
+    /// <summary>Shows as many of the card's level dots as its picture's level; none for a level unknown.</summary>
+    static void ShowLevel(SceneObject cell, int level)
+    {
+        if (cell.Transform.Find("Level") is not { } mark) return;
+        for (int i = 0; i < mark.Children.Count; i++) mark.Children[i].Owner.SetActive(i < level);
     }
 
     /// <summary>Colours the numbered palette offers at most; the art keeps to this many.</summary>

@@ -30,6 +30,7 @@ public static class Sections
     }
 
     public const string Blank = "blank";
+    public const string Dots = "dots";
     public const string ColourByNumber = "colourbynumber";
 
     static string Plain(WordTable words, string name, IReadOnlyDictionary<string, string> _) => PictureWords.Of(words, name);
@@ -39,7 +40,7 @@ public static class Sections
         new("abc", "abc.title", [SceneNames.Alphabet], CellButton.Of<denemeClickConnectAlfabe>(), LetterWords, HasWordList: true),
         new("numbers", "numbers.title", [SceneNames.Numbers], CellButton.Of<denemeClickConnectNumbers>(), NumberWords,
             NumbersFirst.Instance, HasWordList: true),
-        new("dots", "dots.title", [SceneNames.Dots], CellButton.Of<denemeClickDots>(), Plain),
+        new(Dots, "dots.title", [SceneNames.Dots], CellButton.Of<denemeClickDots>(), Plain),
         new("mandalas", "mandalas.title", [SceneNames.ColoringSceneSelect],
             CellButton.Of<denemeClickMandala>(b => b.click1(), (b, n) => b.isim = n), Plain),
         new(ColourByNumber, "colourByNumber.title", [SceneNames.NumbersPaintcraft], CellButton.Of<denemeClickConnectPainting>(), Plain),

@@ -16,7 +16,7 @@ public class SectionTests
     {
         { "ABC Tile", "alfabe1", "abc_dotsBeyaz", "A", PreferenceKeys.AlphabetPicture, "A", true, "MyPaint2021_abc_A.png", "A is for apple" },
         { "123 Tile", "numbers", "numbers_dotsBeyaz", "3", PreferenceKeys.NumbersPicture, "3", true, "MyPaint2021_numbers_3.png", "3 fish" },
-        { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "cat", null, null, false, "MyPaint2021_dots_cat.png", "cat" },
+        { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "crown", null, null, false, "MyPaint2021_dots_crown.png", "crown" },
         { "Mandalas Tile", "ColoringSceneSelect", "mandalas_dotsBeyaz", "daisy_chain", PreferenceKeys.ColoringPicture, "daisy_chain", false, "MyPaint2021_mandalas_daisy_chain.png", "daisy chain" },
         { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "fish", PreferenceKeys.PaintingPicture, "fish", true, "MyPaint2021_colourbynumber_fish.png", "fish" },
         { "Blank page Tile", "painting", "blank_dotsBeyaz", "white", PreferenceKeys.PicturePath, "0", false, "MyPaint2021_blank_white.png", "White page" },
