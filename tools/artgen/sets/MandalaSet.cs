@@ -2,9 +2,11 @@ using static ArtGen.Geometry;
 
 namespace ArtGen;
 
-/// <summary>Mandalas: rings of petals, scallops, stars and beads around the page's centre,
-/// each design a list of layers painted from the outside in.</summary>
-internal static class MandalaSet
+/// <summary>Mandalas: rings of flowers, stars, animals, hearts and shapes around the page's centre,
+/// each design a list of layers painted from the outside in. They come in two levels of fineness:
+/// coarse ones, whose every region is two fingertips wide at 960 × 600, and fine ones, whose every
+/// region is still a fingertip wide.</summary>
+internal static partial class MandalaSet
 {
     const double Cx = 800, Cy = 600;
 
@@ -32,8 +34,7 @@ internal static class MandalaSet
         }
     }
 
-    /// <summary>n pointed petals from radius In to Out, about Wid across at their widest, but never
-    /// so wide that two neighbours meet and pinch off a pocket too small to fill.</summary>
+    /// <summary>n pointed petals from radius In to Out, Wid across at their widest.</summary>
     internal sealed record Tears(int N, double In, double Out, double Wid, double Turn = 0) : Layer
     {
         public override void Draw(Pen p)
@@ -46,9 +47,8 @@ internal static class MandalaSet
                 var (x0, y0) = At(In, 0);
                 var (x1, y1) = At(Out, 0);
                 double mid = In + (Out - In) * 0.45;
-                double wid = Math.Min(Wid, 0.8 * Math.PI * mid / N * 2 - 24);
-                var (l, lt) = At(mid, wid);
-                var (r, rt) = At(mid, -wid);
+                var (l, lt) = At(mid, Wid);
+                var (r, rt) = At(mid, -Wid);
                 p.Path($"M {F(x0)} {F(y0)} Q {F(l)} {F(lt)} {F(x1)} {F(y1)} Q {F(r)} {F(rt)} {F(x0)} {F(y0)} Z");
             }
         }
@@ -76,21 +76,63 @@ internal static class MandalaSet
         }
     }
 
-    public static readonly (string Name, Layer[] Layers)[] Designs =
-    [
-        ("sunflower", [new Tears(16, 300, 540, 150), new Ring(330), new Tears(8, 130, 325, 200, 22.5), new Ring(130), new Ring(60)]),
-        ("star_wheel", [new StarRing(8, 540, 330), new Ring(370), new Scallops(310, 12), new Ring(205), new StarRing(6, 195, 95), new Ring(60)]),
-        ("beads", [new Ring(540), new Beads(18, 480, 44), new Ring(420), new Petals(12, 320, 90, 44), new Ring(215), new Tears(6, 60, 210, 130), new Ring(60)]),
-        ("lotus", [new Tears(8, 250, 540, 260), new Tears(8, 250, 440, 220, 22.5), new Ring(300), new Tears(8, 90, 295, 170), new Ring(90)]),
-        ("snowflake", [new Scallops(505, 24, 0.7), new Ring(450), new StarRing(12, 445, 290), new Ring(300), new Petals(6, 190, 100, 55), new Ring(85)]),
-        ("sun_rays", [new StarRing(16, 540, 400), new Ring(410), new Beads(12, 350, 45, 15), new Ring(300), new Scallops(235, 8), new Ring(170), new Petals(5, 100, 70, 40, -90), new Ring(50)]),
-        ("daisy_chain", [new Ring(540), new Petals(10, 430, 100, 70), new Ring(320), new Tears(10, 120, 318, 120, 18), new Ring(125), new Ring(55)]),
-        ("wheel", [new Scallops(510, 20, 0.7), new Ring(440), new StarRing(10, 435, 260, 18), new Ring(260), new Tears(8, 70, 255, 120), new Ring(70)]),
-    ];
+    /// <summary>A regular polygon of n sides, its corners at radius R, the first at Turn degrees from the top.</summary>
+    internal sealed record Gon(int N, double R, double Turn = 0) : Layer
+    {
+        public override void Draw(Pen p)
+        {
+            var xy = new double[2 * N];
+            for (int i = 0; i < N; i++)
+            {
+                double a = (-90 + Turn + i * 360.0 / N) * Math.PI / 180;
+                xy[2 * i] = Cx + R * Math.Cos(a);
+                xy[2 * i + 1] = Cy + R * Math.Sin(a);
+            }
+            p.Polygon(xy);
+        }
+    }
+
+    /// <summary>n straight strokes along spokes, from radius In to Out: they cut the rings they cross into cells.</summary>
+    internal sealed record Spokes(int N, double In, double Out, double Turn = 0) : Layer
+    {
+        public override void Draw(Pen p)
+        {
+            for (int i = 0; i < N; i++)
+            {
+                double a = (-90 + Turn + i * 360.0 / N) * Math.PI / 180;
+                p.Stroke($"M {F(Cx + In * Math.Cos(a))} {F(Cy + In * Math.Sin(a))} L {F(Cx + Out * Math.Cos(a))} {F(Cy + Out * Math.Sin(a))}");
+            }
+        }
+    }
+
+    /// <summary>n copies of a figure round a ring at radius At, each Size across, its top facing out.</summary>
+    /// <param name="Eyes">Where the figure's eyes are, in its 100-unit box: dots of ink, so that an animal reads as one.</param>
+    internal sealed record Figures(int N, double At, double Size, Func<string> Figure, double Turn = 0, (double X, double Y)[]? Eyes = null) : Layer
+    {
+        public override void Draw(Pen p)
+        {
+            for (int i = 0; i < N; i++)
+            {
+                double deg = Turn + i * 360.0 / N, a = deg * Math.PI / 180;
+                double x = Cx + At * Math.Cos(a), y = Cy + At * Math.Sin(a);
+                // The figure is drawn in a 100-unit box about its middle, upright; turned to face out.
+                var d = p.Sub(x - Size / 2, y - Size / 2, Size / 100).Transform(Figure());
+                p.Page.Add("path", ("d", d), ("transform", $"rotate({F(deg + 90)} {F(x)} {F(y)})"));
+                double turn = (deg + 90) * Math.PI / 180;
+                foreach (var (ex, ey) in Eyes ?? [])
+                {
+                    double u = (ex - 50) * Size / 100, v = (ey - 50) * Size / 100;
+                    p.Dot(x + u * Math.Cos(turn) - v * Math.Sin(turn), y + u * Math.Sin(turn) + v * Math.Cos(turn), 14);
+                }
+            }
+        }
+    }
 
     public static void Make(Paths paths)
     {
         string dir = paths.Set("mandalas");
+        foreach (var old in Directory.GetFiles(dir, "*.svg"))
+            File.Delete(old);
         foreach (var (name, layers) in Designs)
         {
             var page = new SvgPage();
