@@ -114,11 +114,11 @@ public class DesktopPrintTests
         using var run = Run("print-painting", "apple");
         var since = DateTime.UtcNow.AddSeconds(-1);
         var strokes = new List<string>();
-        // Broad strokes across the picture, so that the comparison has paint to find.
+        // Broad strokes across the apple, each inside the lines where it starts, so that the comparison has paint to find.
         for (int i = 0; i < 6; i++)
         {
             int f = 10 + i * 10, y = 260 + i * 60;
-            strokes.AddRange([$"{f} move 420 {y}", $"{f + 1} down", $"{f + 3} move 640 {y + 20}", $"{f + 5} move 860 {y}", $"{f + 7} up"]);
+            strokes.AddRange([$"{f} move 560 {y + 60}", $"{f + 1} down", $"{f + 3} move 700 {y + 80}", $"{f + 5} move 860 {y + 60}", $"{f + 7} up"]);
         }
         var script = run.Script("print.txt", [.. strokes, Tap(90, "at Share"), .. Gate(110),
             Tap(360, "at PrintPicture"), $"560 shot {run.PathOf("sheet.png")}", Tap(561, "at PrintGo"), "900 move 10 10"]);
