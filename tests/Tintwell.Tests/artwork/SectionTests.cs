@@ -18,7 +18,7 @@ public class SectionTests
         { "123 Tile", "numbers", "numbers_dotsBeyaz", "3", PreferenceKeys.NumbersPicture, "3", true, "MyPaint2021_numbers_3.png", "3 fish" },
         { "Dot to dot Tile", "secim1", "dots_dotsBeyaz", "crown", null, null, false, "MyPaint2021_dots_crown.png", "crown" },
         { "Mandalas Tile", "ColoringSceneSelect", "mandalas_dotsBeyaz", "daisy_chain", PreferenceKeys.ColoringPicture, "daisy_chain", false, "MyPaint2021_mandalas_daisy_chain.png", "daisy chain" },
-        { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "fish", PreferenceKeys.PaintingPicture, "fish", true, "MyPaint2021_colourbynumber_fish.png", "fish" },
+        { "Colour by number Tile", "numbersPaintcraft", "colourbynumber_dotsBeyaz", "apple", PreferenceKeys.PaintingPicture, "apple", true, "MyPaint2021_colourbynumber_apple.png", "apple" },
         { "Blank page Tile", "painting", "blank_dotsBeyaz", "white", PreferenceKeys.PicturePath, "0", false, "MyPaint2021_blank_white.png", "White page" },
         { "Blank page Tile", "painting", "blank_dotsBeyaz", "sky_and_grass", PreferenceKeys.PicturePath, "sky_and_grass", false, "MyPaint2021_blank_sky_and_grass.png", "Sky and grass" },
     };
@@ -108,9 +108,9 @@ public class SectionTests
         byte[] painted;
         using (var t = new TestHost(SceneCatalogueBuilder.Build(), folders: temporary.Folders, startScene: SceneNames.NumbersPaintcraft).Frames(3))
         {
-            t.ClickOn(CellOf(t, "fish"));
+            t.ClickOn(CellOf(t, "apple"));
             t.ClickOn("Number2");
-            // The fish's body, where the sheet puts its seed.
+            // The apple, where the sheet puts its seed.
             var body = t.Scene.FindComponent<NumberedPalette>()!.Sheet!.Regions.First(r => r.Number == 2);
             var at = CanvasPoint(t, (body.X + 0.5f) / 1600, (1200 - body.Y - 0.5f) / 1200);
             t.Click(at.X, at.Y).Frames(2);
@@ -122,14 +122,14 @@ public class SectionTests
         next.ClickOn("GoOn").Frames(2);
         Assert.Equal("colourbynumber_dotsBeyaz", next.Scene.Name);
         var again = next.Scene.FindComponent<Tintwell>()!;
-        Assert.Equal("colourbynumber_fish", again.isim);
+        Assert.Equal("colourbynumber_apple", again.isim);
         Assert.Equal(painted, again.pixels);
         Assert.Null(next.Scene.Find("Chooser"));
         Assert.False(again.saklanacak!.ActiveSelf);
         var palette = next.Scene.FindComponent<NumberedPalette>()!;
-        var fish = ColourByNumberSheet.Parse(next.Host.Resources.LoadText("colourbynumber/fish.json")!, null, "fish")!;
-        Assert.Equal(fish.Palette, palette.Sheet!.Palette);
-        Assert.Equal(fish.Palette.Count, palette.swatches.Count(s => s.Owner.ActiveSelf));
+        var apple = ColourByNumberSheet.Parse(next.Host.Resources.LoadText("colourbynumber/apple.json")!, null, "apple")!;
+        Assert.Equal(apple.Palette, palette.Sheet!.Palette);
+        Assert.Equal(apple.Palette.Count, palette.swatches.Count(s => s.Owner.ActiveSelf));
     }
 
     /// <summary>The chooser's cell for <paramref name="picture"/>: a grid cell, or a blank page's tile.</summary>
@@ -146,15 +146,24 @@ public class SectionTests
 /// then tap the region with the bucket. The finished canvas must be the design's own colour map.</summary>
 public class ColourByNumberTests
 {
-    public static TheoryData<string> Pictures => new() { "butterfly", "car", "fish", "flower", "house", "rainbow", "sailboat", "tree" };
+    public static TheoryData<string> Pictures()
+    {
+        var data = new TheoryData<string>();
+        foreach (var svg in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", Sections.ColourByNumber), "*.svg").Order(StringComparer.Ordinal))
+            if (!svg.EndsWith(".done.svg", StringComparison.Ordinal)) data.Add(Path.GetFileNameWithoutExtension(svg));
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Pictures))]
     public void Filling_every_region_with_its_numbers_colour_gives_the_finished_drawing(string picture)
     {
         using var t = new TestHost(SceneCatalogueBuilder.Build(), startScene: SceneNames.NumbersPaintcraft).Frames(3);
-        var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
-        t.ClickOn(grid.Holders.Single(h => h.Root!.Owner.GetComponent<PictureHandover>()!.picture == "colourbynumber/" + picture).Root!);
+        // The picture's card may be scrolled out of sight: its handover runs as a tap on it would.
+        var handover = t.Scene.FindComponent<PictureHandover>()!;
+        handover.picture = Sections.ColourByNumber + "/" + picture;
+        handover.workName = Sections.ByKey(Sections.ColourByNumber).WorkName(picture);
+        handover.Hand();
         t.Frames();
         var engine = t.Scene.FindComponent<Tintwell>()!;
         var palette = t.Scene.FindComponent<NumberedPalette>()!;

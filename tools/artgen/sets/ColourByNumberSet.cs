@@ -11,21 +11,25 @@ namespace ArtGen;
 /// &lt;name&gt;.done.svg (the same drawing with every numbered shape filled in its colour).</summary>
 internal static partial class ColourByNumberSet
 {
-    public const double LabelHeight = 40;
-    public const double SmallLabelHeight = 32;
+    /// <summary>Numbers as high as the smallest text on the canvas beside the numbered palette at
+    /// 960 × 600 (20 px, 62 units), strokes included.</summary>
+    public const double LabelHeight = 56;
     public const double LabelStroke = 8;
     /// <summary>White kept between a number's ink and its region's outline.</summary>
     const double Gap = 8;
 
     internal sealed record Label(double X, double Y, double W, double H);
     internal sealed record Region(int Number, int X, int Y, Label Label);
-    internal sealed record Sidecar(SortedDictionary<string, string> Palette, List<Region> Regions);
+    internal sealed record Sidecar(string Level, SortedDictionary<string, string> Palette, List<Region> Regions);
 
-    internal sealed record Picture(string Name, (string Name, string Hex)[] Colours, Action<Pen, Func<string, int>> Draw);
+    /// <param name="Level">"simple": up to five colours and regions two fingertips wide; "detailed": up to eight colours and regions a fingertip wide.</param>
+    internal sealed record Picture(string Name, string Level, (string Name, string Hex)[] Colours, Action<Pen, Func<string, int>> Draw);
 
     public static void Make(Paths paths)
     {
         string dir = paths.Set("colourbynumber");
+        foreach (var old in Directory.GetFiles(dir))
+            File.Delete(old);
         foreach (var pic in Pictures)
         {
             var page = new SvgPage();
@@ -38,8 +42,17 @@ internal static partial class ColourByNumberSet
                 return i >= 0 ? i + 1 : throw new ArgumentException($"{pic.Name}: no colour {name}");
             }
             pic.Draw(new Pen(page), Colour);
-            var regions = Number(pic.Name, page);
-            var sidecar = new Sidecar(
+            List<Region> regions;
+            try
+            {
+                regions = Number(pic.Name, page);
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                continue;
+            }
+            var sidecar = new Sidecar(pic.Level,
                 new SortedDictionary<string, string>(palette.ToDictionary(p => p.Key.ToString(CultureInfo.InvariantCulture), p => p.Value), StringComparer.Ordinal),
                 regions);
             File.WriteAllText(Path.Combine(dir, pic.Name + ".svg"), page.ToSvg());
@@ -63,7 +76,7 @@ internal static partial class ColourByNumberSet
             if (shape < 0 || page.Shapes[shape].Colour is not int number)
                 continue;
             string text = number.ToString(CultureInfo.InvariantCulture);
-            var box = Fit(plain, id, text, LabelHeight) ?? Fit(plain, id, text, SmallLabelHeight)
+            var box = Fit(plain, id, text, LabelHeight)
                 ?? throw new InvalidOperationException($"{name}: no room for the number {text} near {plain.Centre[id]}");
             placed.Add((id, number, box));
         }
@@ -91,8 +104,9 @@ internal static partial class ColourByNumberSet
         return x >= b.X && x <= b.Right && y >= b.Y && y <= b.Bottom;
     }
 
-    /// <summary>The box of a number centred where the region has most room, if the box and a gap
-    /// around it lie wholly inside the region.</summary>
+    /// <summary>The box of a number where the region has just the room for it and a gap around it,
+    /// toward its edge: the region's widest part is left free for a finger, and the number still
+    /// lies wholly inside the region.</summary>
     static Box? Fit(WhiteRegions regions, int id, string text, double height)
     {
         double w = StrokeDigits.Width(text, height, LabelStroke), h = height + LabelStroke;
@@ -101,7 +115,7 @@ internal static partial class ColourByNumberSet
         for (int p = 0; p < regions.Label.Length; p += 3)
             if (regions.Label[p] == id && regions.DistanceX3[p] / 3f >= need)
                 candidates.Add((regions.DistanceX3[p] / 3f, p));
-        foreach (var (_, p) in candidates.OrderByDescending(c => c.D).Take(200))
+        foreach (var (_, p) in candidates.OrderBy(c => c.D).Take(400))
         {
             var box = new Box(p % Raster.W - w / 2, p / Raster.W - h / 2, w, h);
             var room = box.Grow(Gap);
