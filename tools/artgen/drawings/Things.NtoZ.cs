@@ -37,15 +37,16 @@ internal static partial class Things
 
     public static void Penguin(Pen p)
     {
-        p.Ellipse(110, 340, 50, 130, 25);
-        p.Ellipse(490, 340, 50, 130, -25);
-        p.Ellipse(225, 570, 75, 36);
-        p.Ellipse(375, 570, 75, 36);
-        p.Ellipse(300, 320, 190, 250);
-        p.Path("M 300 150 C 380 110 460 180 440 300 C 440 420 400 520 300 530 C 200 520 160 420 160 300 C 140 180 220 110 300 150 Z");
-        p.Dot(250, 220, 18);
-        p.Dot(350, 220, 18);
-        p.Polygon(245, 255, 355, 255, 300, 345);
+        // Orange feet, flippers out to the sides, a white tummy in a round black body.
+        p.Ellipse(225, 545, 75, 42);
+        p.Ellipse(375, 545, 75, 42);
+        p.Path("M 140 260 C 60 320 40 420 70 470 C 120 440 160 380 170 330 Z");
+        p.Path("M 460 260 C 540 320 560 420 530 470 C 480 440 440 380 430 330 Z");
+        p.Path("M 300 30 C 420 30 470 140 470 290 C 470 430 400 520 300 520 C 200 520 130 430 130 290 C 130 140 180 30 300 30 Z");
+        p.Path("M 300 190 C 380 190 410 270 410 340 C 410 430 370 485 300 485 C 230 485 190 430 190 340 C 190 270 220 190 300 190 Z");
+        p.Dot(245, 110, 18);
+        p.Dot(355, 110, 18);
+        p.Path("M 240 150 L 360 150 L 300 235 Z");
     }
 
     public static void Queen(Pen p)
@@ -74,15 +75,17 @@ internal static partial class Things
 
     public static void Sun(Pen p)
     {
-        for (int i = 0; i < 8; i++)
+        // Pointed rays all round a round smiling face: a sun, not a flower.
+        for (int i = 0; i < 10; i++)
         {
-            double a = i * 45 * Math.PI / 180;
-            p.Ellipse(300 + 225 * Math.Cos(a), 300 + 225 * Math.Sin(a), 62, 32, i * 45);
+            double a = i * 36 * Math.PI / 180, b = 16 * Math.PI / 180;
+            p.Polygon(300 + 160 * Math.Cos(a - b), 300 + 160 * Math.Sin(a - b), 300 + 295 * Math.Cos(a), 300 + 295 * Math.Sin(a),
+                300 + 160 * Math.Cos(a + b), 300 + 160 * Math.Sin(a + b));
         }
-        p.Circle(300, 300, 160);
-        p.Dot(245, 270, 18);
-        p.Dot(355, 270, 18);
-        p.Stroke("M 230 340 Q 300 400 370 340");
+        p.Circle(300, 300, 175);
+        p.Dot(245, 265, 18);
+        p.Dot(355, 265, 18);
+        p.Stroke("M 225 335 Q 300 400 375 335");
     }
 
     public static void Tree(Pen p)
@@ -154,36 +157,59 @@ internal static partial class Things
 
     public static void YoYo(Pen p)
     {
-        p.Stroke("M 300 330 C 330 220 280 140 300 64");
-        p.Circle(300, 32, 32, ("fill", "none"));
-        p.Circle(300, 360, 220);
-        p.Circle(300, 360, 150);
-        p.Circle(300, 360, 60);
-        foreach (int i in new[] { 0, 1, 2, 3 })
-        {
-            double a = (45 + i * 90) * Math.PI / 180;
-            p.Stroke($"M {F(300 + 66 * Math.Cos(a))} {F(360 + 66 * Math.Sin(a))} L {F(300 + 146 * Math.Cos(a))} {F(360 + 146 * Math.Sin(a))}");
-        }
+        // Turned a little, so both halves show, with the string wound up to a finger loop.
+        p.Ellipse(230, 370, 150, 195);
+        p.Ellipse(320, 370, 160, 195);
+        p.Circle(320, 370, 58);
+        p.Stroke("M 320 312 C 340 230 290 170 310 110");
+        p.Circle(312, 76, 34, ("fill", "none"));
     }
 
     public static void Zebra(Pen p)
     {
-        p.Ellipse(185, 110, 42, 85, -35);
-        p.Ellipse(415, 110, 42, 85, 35);
-        p.Path(Scallop(300, 70, 105, 55, 7, 0.72, 180));
-        p.Ellipse(300, 260, 140, 185);
-        var head = EllipsePoly(300, 260, 140, 185);
-        // chevron stripes, a V across the face
-        foreach (double y in new[] { 150.0, 235, 320 })
+        // A whole zebra standing side on: a horse's shape, a brush of a mane and solid black
+        // stripes and hooves, which is what tells a zebra at a glance.
+        p.Stroke("M 95 290 Q 50 340 62 420");
+        foreach (var (tx, ty) in new[] { (40.0, 470.0), (62.0, 478.0), (84.0, 468.0) })
+            p.Stroke($"M 62 420 L {F(tx)} {F(ty)}", ("stroke-width", "14"));
+        double[] legs = [115, 185, 320, 390];
+        foreach (double x in legs)
+            p.Rect(x, 360, 56, 210, 18);
+        p.Path("M 335 285 L 400 70 L 495 80 L 455 300 Z");
+        p.Ellipse(280, 320, 190, 100);
+        p.Ellipse(420, 42, 34, 50, 20);
+        p.Ellipse(495, 110, 90, 48, 40);
+        p.Dot(468, 83, 14);
+        p.Dot(540, 160, 10);
+        // The mane stands up along the back of the neck.
+        for (double t = 0.1; t < 0.95; t += 0.17)
         {
-            ClipLine(p, 120, y - 60, 300, y + 10, head);
-            ClipLine(p, 300, y + 10, 480, y - 60, head);
+            double mx = 400 - 65 * t, my = 70 + 215 * t;
+            p.Stroke($"M {F(mx)} {F(my)} L {F(mx - 30)} {F(my - 10)}", ("stroke-width", "14"));
         }
-        p.Ellipse(300, 460, 125, 95);
-        p.Dot(230, 245, 18);
-        p.Dot(370, 245, 18);
-        p.Dot(255, 450, 14);
-        p.Dot(345, 450, 14);
-        p.Stroke("M 255 505 Q 300 535 345 505");
+
+        var body = EllipsePoly(280, 320, 190 - 3, 100 - 3);
+        foreach (double x in new[] { 165.0, 255, 345 })
+            InkBand(p, x - 25, 200, x + 25, 440, body);
+        var neck = new (double, double)[] { (338, 283), (402, 73), (492, 83), (452, 297) };
+        InkBand(p, 340, 185, 520, 205, neck, 2);
+        foreach (double x in legs)
+        {
+            var leg = new (double, double)[] { (x + 3, 360), (x + 53, 360), (x + 53, 567), (x + 3, 567) };
+            InkBand(p, x - 10, 470, x + 70, 470, leg);
+            InkBand(p, x - 10, 553, x + 70, 553, leg);
+        }
+    }
+
+    /// <summary>A band of solid ink across a shape: strokes laid side by side, their ends kept to
+    /// the shape so the band meets its outline without a gap or a cap poking out.</summary>
+    static void InkBand(Pen p, double x1, double y1, double x2, double y2, IReadOnlyList<(double X, double Y)> inside,
+        int strokes = 3)
+    {
+        double len = Math.Sqrt((x2 - x1) * (x2 - x1) + (y2 - y1) * (y2 - y1));
+        double nx = -(y2 - y1) / len * 10 / p.K, ny = (x2 - x1) / len * 10 / p.K;
+        for (int i = 0; i < strokes; i++)
+            if ((i - (strokes - 1) / 2.0) is var k && Clip(x1 + k * nx, y1 + k * ny, x2 + k * nx, y2 + k * ny, inside) is var (a, b, c, d))
+                p.Stroke($"M {F(a)} {F(b)} L {F(c)} {F(d)}", ("stroke-width", "14"));
     }
 }
