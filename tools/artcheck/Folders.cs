@@ -89,8 +89,10 @@ internal static class Folders
             report.WriteLine($"{r.Name,-34} {(r.Problems.Count == 0 ? "ok  " : "FAIL")} {r.Regions,3} closed regions, {r.Seeds,2} seeds held");
             foreach (var p in r.Problems) report.WriteLine("    " + p);
         }
+        // A section is one folder: the ABC of another language, in a folder of the ABC's own, is
+        // shown alone, and may hold the very page another language's ABC holds.
         foreach (var folder in LineArt)
-            failed += NearDuplicates(folder, results.Where(r => r.Name.StartsWith(folder.Name + "/", StringComparison.Ordinal) && r.Hash != null).ToList(), report);
+            failed += NearDuplicates(folder, results.Where(r => r.Name[..r.Name.LastIndexOf('/')] == folder.Name && r.Hash != null).ToList(), report);
         report.WriteLine($"{pages.Length} pictures in {LineArt.Length} folders, {failed} failed");
         return failed == 0 ? 0 : 1;
     }

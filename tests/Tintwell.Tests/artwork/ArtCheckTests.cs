@@ -21,8 +21,6 @@ public sealed class ArtCheckTests : IDisposable
         { "a coloured fill", Head + """<circle cx="800" cy="600" r="300" fill="#FF0000"/>""" + Tail, "fill #FF0000" },
         { "a region too small for a finger", Head + Ring + """<circle cx="1300" cy="300" r="20"/>""" + Tail, "too small for a finger" },
         { "a sliver", Head + Ring + """<rect x="1200" y="200" width="300" height="36"/>""" + Tail, "sliver region" },
-        { "a drawing in a scaled group, its lines as wide as drawn", Head + Ring + """<g transform="translate(0 0) scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="20"/></g>""" + Tail, null },
-        { "a drawing in a scaled group, its lines too wide as drawn", Head + Ring + """<g transform="scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="40"/></g>""" + Tail, "stroke-width 40, drawn 20" },
         { "lines that close nothing", Head + """<line x1="500" y1="600" x2="1100" y2="600"/>""" + Tail, "no closed region to colour" },
     };
 
@@ -36,6 +34,16 @@ public sealed class ArtCheckTests : IDisposable
         Write("newPaintFillResim/page.svg", svg);
         Write("newPaintFillResim/page.json", RingSidecar);
         Verdict(what, Check(), problem);
+    }
+
+    // On a section's page, which asks no seeds of its regions: what is measured is the line.
+    [Theory]
+    [InlineData("its lines as wide as drawn", """<g transform="translate(0 0) scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="20"/></g>""", null)]
+    [InlineData("its lines too wide as drawn", """<g transform="scale(0.5)"><circle cx="2600" cy="600" r="200" stroke-width="40"/></g>""", "stroke-width 40, drawn 20")]
+    public void A_drawing_in_a_scaled_group_has_its_lines_measured_as_drawn(string what, string group, string? problem)
+    {
+        Write("mandalas/page.svg", Head + Ring + group + Tail);
+        Verdict("a drawing in a scaled group, " + what, Check(), problem);
     }
 
     public static TheoryData<string, string?, string> SidecarCases => new()
@@ -252,6 +260,18 @@ public sealed class ArtCheckTests : IDisposable
         Write("mandalas/a.svg", Head + Ring + Tail);
         Write("mandalas/b.svg", Head + second + Tail);
         Verdict(what, Check(), problem);
+    }
+
+    [Fact]
+    public void The_same_page_in_two_languages_alphabets_is_no_look_alike_but_two_alike_in_one_alphabet_are()
+    {
+        // Each alphabet is a section of its own: a child sees one at a time.
+        Write("abc/A.svg", Head + Ring + Tail);
+        Write("abc/es/A.svg", Head + Ring + Tail);
+        Write("abc/fr/A.svg", Head + Ring + Tail);
+        Verdict("one page in three alphabets", Check(), null);
+        Write("abc/es/B.svg", Head + Ring + Tail);
+        Verdict("two alike pages in one alphabet", Check(), "abc/es/A.svg and abc/es/B.svg look alike");
     }
 
     /// <summary>The check passes, or fails naming <paramref name="problem"/>.</summary>
