@@ -13,6 +13,7 @@ var sets = new Dictionary<string, Action<Paths>>
     ["mandalas"] = MandalaSet.Make,
     ["blank"] = BlankSet.Make,
     ["colourbynumber"] = ColourByNumberSet.Make,
+    ["pets_farm"] = PetsFarmPages.Make,
 };
 foreach (var name in args.Length > 0 ? args : sets.Keys.ToArray())
 {

@@ -1,0 +1,253 @@
+namespace ArtGen;
+
+/// <summary>Pets and the farm: the animals a small child meets first, one big on a page, and
+/// the farmyard scenes with them.</summary>
+internal static class PetsFarmPages
+{
+    const string Theme = "pets_farm";
+
+    public static void Make(Paths paths) => ColouringPages.Make(paths,
+    [
+        new("dog", Theme, "simple", Dog),
+        new("rabbit", Theme, "simple", Rabbit),
+        new("hamster", Theme, "simple", Hamster),
+        new("horse", Theme, "simple", Horse),
+        new("cow", Theme, "simple", Cow),
+        new("pig", Theme, "simple", Pig),
+        new("sheep", Theme, "simple", Sheep),
+        new("goat", Theme, "simple", Goat),
+    ]);
+
+    /// <summary>A dog sitting up, facing us, ears hanging and tail wagging.</summary>
+    static void Dog(Sketch s)
+    {
+        s.Blob("700 560, 900 560, 1000 680, 1060 860, 1070 980, 1010 1050, 800 1065, 590 1050, 530 980, 540 860, 600 680");
+        s.Seed(800, 720);
+        // back legs to the sides, front paws over them
+        s.Ellipse(545, 960, 165, 125, -10);
+        s.Seed(480, 950);
+        s.Ellipse(1055, 960, 165, 125, 10);
+        s.Seed(1120, 950);
+        s.Open("705 800, 695 930, 690 990");
+        s.Open("895 800, 905 930, 910 990");
+        s.Ellipse(680, 1030, 135, 100);
+        s.Seed(680, 1035);
+        s.Ellipse(920, 1030, 135, 100);
+        s.Seed(920, 1035);
+        // ears behind the head
+        s.Blob("640 260, 510 235, 410 300, 365 440, 375 590, 440 670, 520 680, 580 610, 595 470, 630 330");
+        s.Seed(460, 480);
+        s.Blob("960 260, 1090 235, 1190 300, 1235 440, 1225 590, 1160 670, 1080 680, 1020 610, 1005 470, 970 330");
+        s.Seed(1140, 480);
+        s.Blob("800 190, 940 210, 1025 300, 1045 410, 1000 525, 905 590, 800 605, 695 590, 600 525, 555 410, 575 300, 660 210");
+        s.Seed(800, 280);
+        s.Ellipse(800, 505, 200, 125);
+        s.Seed(690, 500);
+        s.SolidEllipse(800, 405, 56, 38);
+        s.Smile(800, 570, 50, 20);
+        s.Dot(710, 350, 24);
+        s.Dot(890, 350, 24);
+    }
+
+    /// <summary>A bunny sitting up: long ears, round tail, big feet.</summary>
+    static void Rabbit(Sketch s)
+    {
+        s.Fluffy(1175, 925, 110, 105, 9, 0.3);
+        s.Seed(1215, 925);
+        s.Blob("630 620, 970 620, 1090 780, 1120 940, 1060 1040, 800 1060, 540 1040, 480 940, 510 780");
+        s.Seed(580, 800);
+        s.Ellipse(800, 835, 145, 140);
+        s.Seed(800, 835);
+        s.Ellipse(650, 1055, 160, 88, -4);
+        s.Seed(620, 1060);
+        s.Ellipse(950, 1055, 160, 88, 4);
+        s.Seed(980, 1060);
+        // ears behind the head
+        s.Ellipse(675, 270, 108, 205, -12);
+        s.Seed(675, 220);
+        s.Ellipse(925, 270, 108, 205, 12);
+        s.Seed(925, 220);
+        s.Ellipse(800, 490, 240, 195);
+        s.Seed(800, 380);
+        s.Dot(725, 460, 24);
+        s.Dot(875, 460, 24);
+        s.SolidEllipse(800, 535, 30, 20);
+        s.Stroke("M 800 555 L 800 585");
+        s.Smile(772, 585, 28, 14);
+        s.Smile(828, 585, 28, 14);
+        s.Lines("690 560, 610 545");
+        s.Lines("690 585, 615 600");
+        s.Lines("910 560, 990 545");
+        s.Lines("910 585, 985 600");
+    }
+
+    /// <summary>A round hamster with full cheeks, a sunflower seed beside it.</summary>
+    static void Hamster(Sketch s)
+    {
+        // a pear of a body, wider where it sits; the small round ears are part of its outline
+        s.Blob("760 290, 830 292, 870 235, 940 225, 975 280, 960 330, 1040 420, 1110 600, 1140 800, 1090 960, 930 1040, 760 1055, 590 1040, 430 960, 380 800, 410 600, 480 420, 560 330, 545 280, 580 225, 650 235, 690 292");
+        s.Seed(760, 360);
+        s.Arc(612, 282, 34, 30, 160, 330, 10);
+        s.Arc(908, 282, 34, 30, 210, 380, 10);
+        // the pale front from the chin down
+        s.Blob("760 660, 880 680, 960 770, 990 880, 950 990, 760 1040, 570 990, 530 880, 560 770, 640 680");
+        s.Seed(760, 860);
+        // full cheeks beside the nose, standing out past the outline
+        s.Ellipse(545, 540, 135, 108, -8);
+        s.Seed(520, 545);
+        s.Ellipse(975, 540, 135, 108, 8);
+        s.Seed(1000, 545);
+        s.Ellipse(640, 1040, 135, 80);
+        s.Seed(610, 1050);
+        s.Ellipse(880, 1040, 135, 80);
+        s.Seed(910, 1050);
+        s.Dot(680, 440, 24);
+        s.Dot(840, 440, 24);
+        s.SolidEllipse(760, 520, 26, 17);
+        s.Stroke("M 760 537 L 760 560");
+        s.Smile(740, 560, 20, 12);
+        s.Smile(780, 560, 20, 12);
+        s.Lines("395 510, 320 490");
+        s.Lines("395 560, 318 570");
+        s.Lines("1125 510, 1200 490");
+        s.Lines("1125 560, 1202 570");
+        // the seed, nearly as big as its head
+        s.Blob("1330 720, 1420 790, 1450 920, 1410 1050, 1320 1090, 1230 1040, 1200 910, 1230 790");
+        s.Seed(1280, 920);
+        s.Open("1330 740, 1355 900, 1330 1070", 10);
+    }
+
+    /// <summary>Four legs under a side-on body, rounded at the feet; the far legs (drawn first)
+    /// stop a little higher, as they stand further back.</summary>
+    static void Legs(Sketch s, double top, double bottom, double width, params double[] xs)
+    {
+        for (int i = 0; i < xs.Length; i++)
+        {
+            bool far = i % 2 == 1;
+            double b = far ? bottom - 30 : bottom;
+            s.RoundRect(xs[i] - width / 2, top, width, b - top, width * 0.45);
+            s.Seed(xs[i], top + (b - top) * 0.6);
+        }
+    }
+
+    /// <summary>A pony standing side on, facing left, with a thick mane and tail.</summary>
+    static void Horse(Sketch s)
+    {
+        s.Blob("1190 560, 1300 590, 1370 690, 1400 850, 1360 990, 1290 960, 1250 840, 1200 740, 1160 650");
+        s.Seed(1330, 820);
+        Legs(s, 720, 1090, 160, 760, 1010);
+        s.Blob("560 520, 800 490, 1050 500, 1180 560, 1235 680, 1185 800, 1050 840, 800 850, 600 830, 500 760, 480 640");
+        s.Seed(850, 660);
+        Legs(s, 740, 1090, 160, 590, 1170);
+        // the neck and head in one outline, the ear a point of it
+        s.Blob("720 560, 650 420, 590 300, 560 230, *545 120, 490 190, 420 205, 330 250, 250 330, 205 410, 230 480, 320 505, 420 480, 470 530, 480 640");
+        s.Seed(520, 420);
+        s.Ellipse(265, 425, 120, 92, -25);
+        s.Seed(250, 445);
+        s.Blob("560 180, 660 200, 750 290, 820 400, 860 500, 860 575, 720 560, 670 460, 620 370, 575 300, 530 250");
+        s.Seed(740, 410);
+        s.Dot(430, 300, 22);
+        s.Dot(225, 405, 12);
+        s.Open("195 475, 240 495, 290 488");
+    }
+
+    /// <summary>A cow side on with her face turned to us: patches, a bell and a tufted tail.</summary>
+    static void Cow(Sketch s)
+    {
+        s.Open("1230 520, 1350 580, 1390 700, 1395 770", 12);
+        s.Fluffy(1400, 830, 88, 82, 7, 0.3);
+        s.Seed(1400, 835);
+        Legs(s, 740, 1090, 160, 770, 1010);
+        s.Blob("520 470, 800 440, 1100 450, 1230 520, 1260 680, 1220 810, 1000 850, 700 850, 540 820, 490 700");
+        s.Seed(880, 520);
+        s.Blob("640 560, 720 520, 800 540, 850 600, 830 690, 760 740, 670 730, 610 650");
+        s.Seed(730, 630);
+        s.Blob("980 580, 1060 560, 1130 600, 1180 660, 1150 760, 1060 800, 980 770, 940 680");
+        s.Seed(1060, 690);
+        Legs(s, 760, 1090, 160, 590, 1190);
+        // the face turned to us; the horns are points of its outline
+        s.Ellipse(210, 390, 140, 92, -15);
+        s.Seed(200, 395);
+        s.Ellipse(590, 390, 140, 92, 15);
+        s.Seed(600, 395);
+        s.Blob("400 270, 470 280, *500 170, 530 230, 525 310, 560 420, 540 560, 490 670, 400 700, 310 670, 260 560, 240 420, 275 310, 270 230, *300 170, 330 280");
+        s.Seed(400, 350);
+        s.Ellipse(400, 610, 165, 112);
+        s.Seed(400, 660);
+        s.Dot(350, 560, 16);
+        s.Dot(450, 560, 16);
+        s.Dot(340, 440, 22);
+        s.Dot(460, 440, 22);
+        // the bell under her chin
+        s.Path("M 305 880 C 315 800 330 740 400 735 C 470 740 485 800 495 880 C 520 890 520 920 495 920 L 305 920 C 280 920 280 890 305 880 Z");
+        s.Seed(400, 820);
+        s.Dot(400, 940, 18);
+    }
+
+    /// <summary>A round pig side on, facing right, with a curly tail.</summary>
+    static void Pig(Sketch s)
+    {
+        s.Open("440 590, 380 590, 340 550, 355 500, 400 495, 415 535, 385 560");
+        Legs(s, 780, 1060, 160, 720, 900);
+        s.Blob("430 600, 490 450, 640 370, 850 360, 1040 400, 1160 500, 1190 640, 1130 790, 960 860, 760 880, 560 850, 450 760");
+        s.Seed(760, 600);
+        Legs(s, 790, 1060, 160, 540, 1080);
+        s.Blob("1000 420, 1010 270, *1040 160, 1190 260, 1220 380");
+        s.Seed(1090, 300);
+        s.Blob("1160 330, 1290 370, 1370 480, 1380 600, 1320 700, 1190 730, 1080 690, 1020 580, 1040 440");
+        s.Seed(1150, 520);
+        s.Blob("1240 390, 1245 250, *1310 140, 1410 280, 1390 420");
+        s.Seed(1320, 320);
+        s.Ellipse(1390, 585, 100, 122, 0);
+        s.Seed(1395, 650);
+        s.Dot(1370, 545, 14);
+        s.Dot(1415, 545, 14);
+        s.Dot(1235, 470, 22);
+        s.Smile(1235, 625, 55, 22);
+    }
+
+    /// <summary>A woolly sheep side on, facing left.</summary>
+    static void Sheep(Sketch s)
+    {
+        s.Fluffy(1285, 560, 108, 104, 8, 0.3);
+        s.Seed(1325, 560);
+        Legs(s, 760, 1090, 160, 780, 1000);
+        s.Fluffy(830, 600, 390, 250, 16, 0.28);
+        s.Seed(850, 600);
+        Legs(s, 790, 1090, 160, 600, 1180);
+        s.Ellipse(270, 465, 150, 97, -25);
+        s.Seed(245, 480);
+        s.Ellipse(420, 560, 145, 180, 25);
+        s.Seed(380, 640);
+        s.Fluffy(470, 395, 125, 88, 9, 0.3);
+        s.Seed(470, 395);
+        s.Dot(400, 545, 22);
+        s.Dot(320, 665, 12);
+        s.Open("295 705, 330 725, 375 710");
+    }
+
+    /// <summary>A goat standing side on, its face turned to us: curved horns, floppy ears and a beard.</summary>
+    static void Goat(Sketch s)
+    {
+        Legs(s, 700, 1080, 160, 790, 1020);
+        // the short tail flicks up from the body's outline
+        s.Blob("520 500, 800 470, 1080 480, 1200 490, 1250 420, *1300 370, 1300 460, 1280 540, 1290 640, 1240 760, 1060 800, 800 805, 600 790, 500 700");
+        s.Seed(900, 600);
+        Legs(s, 720, 1080, 160, 610, 1200);
+        // ears droop to the sides behind the face
+        s.Ellipse(240, 415, 140, 86, 25);
+        s.Seed(210, 410);
+        s.Ellipse(600, 415, 140, 86, -25);
+        s.Seed(630, 410);
+        // the face, its horns and its beard in one outline
+        s.Path("M 420 250 C 445 250 465 225 480 195 C 510 140 560 105 620 100 C 585 130 560 185 548 260 " +
+               "C 555 330 548 420 525 500 C 505 565 480 620 458 650 L 420 760 L 382 650 C 360 620 335 565 315 500 " +
+               "C 292 420 285 330 292 260 C 280 185 255 130 220 100 C 280 105 330 140 360 195 C 375 225 395 250 420 250 Z");
+        s.Seed(420, 330);
+        s.Dot(365, 400, 22);
+        s.Dot(475, 400, 22);
+        s.Dot(398, 575, 12);
+        s.Dot(442, 575, 12);
+        s.Open("385 620, 420 640, 455 620");
+    }
+}
