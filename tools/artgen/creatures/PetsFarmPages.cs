@@ -16,6 +16,8 @@ internal static class PetsFarmPages
         new("pig", Theme, "simple", Pig),
         new("sheep", Theme, "simple", Sheep),
         new("goat", Theme, "simple", Goat),
+        new("farm", Theme, "detailed", Farm),
+        new("hen_and_chicks", Theme, "detailed", HenAndChicks),
     ]);
 
     /// <summary>A dog sitting up, facing us, ears hanging and tail wagging.</summary>
@@ -249,5 +251,148 @@ internal static class PetsFarmPages
         s.Dot(398, 575, 12);
         s.Dot(442, 575, 12);
         s.Open("385 620, 420 640, 455 620");
+    }
+
+    /// <summary>A farm: a barn with a path from its door, a tractor, an apple tree and a round
+    /// bale of hay under a sky with a sun and clouds.</summary>
+    static void Farm(Sketch s)
+    {
+        Scenery.Sky(s, 800, 100);
+        Scenery.Sun(s, 1360, 215, 80);
+        Scenery.Cloud(s, 210, 190, 110, 58);
+        Scenery.Cloud(s, 620, 150, 150, 62);
+        Scenery.Cloud(s, 1010, 200, 120, 58);
+        Scenery.Cloud(s, 1160, 380, 75, 58);
+        Scenery.Band(s, "56 790, 400 755, 800 775, 1200 750, 1544 770");
+        s.Seed(100, 800);
+        s.Seed(1500, 800);
+        // the path from the barn door runs down to the front
+        s.Path("M 620 845 L 840 845 C 860 930 920 1060 960 1144 L 530 1144 C 570 1060 610 930 620 845 Z");
+        s.Seed(750, 1060);
+        Scenery.Tree(s, 262, 830, 1.15);
+        s.Circle(172, 480, 60);
+        s.Seed(172, 480);
+        s.Circle(355, 470, 60);
+        s.Seed(355, 470);
+        s.Circle(300, 612, 60);
+        s.Seed(300, 612);
+        // the barn: its gable wall, the roof over it, two doors
+        // the barn's roof bends at the sides, as barn roofs do
+        s.Poly("530 850, 530 590, 580 460, 730 380, 880 460, 930 590, 930 850");
+        s.Seed(730, 550);
+        s.Poly("470 580, 540 405, 730 262, 920 405, 990 580, 930 605, 875 470, 730 395, 585 470, 530 605");
+        s.Seed(730, 330);
+        s.Rect(615, 640, 115, 210);
+        s.Seed(660, 760);
+        s.Rect(730, 640, 115, 210);
+        s.Seed(800, 760);
+        s.Dot(708, 750, 10);
+        s.Dot(752, 750, 10);
+        // a round bale of hay, its end towards us
+        s.RoundRect(150, 920, 240, 160, 40);
+        s.Seed(330, 1000);
+        s.Circle(150, 1000, 80);
+        s.Seed(150, 1000);
+        Tractor(s.Sub(990, 50, 0.95));
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A tractor facing left, its wheels' bottoms at y 1080, from x 0 to about 520.</summary>
+    static void Tractor(Sketch s)
+    {
+        s.RoundRect(20, 700, 260, 200, 24);
+        s.Seed(170, 790);
+        s.Poly("190 450, 510 450, 510 485, 490 485, 490 770, 230 770, 230 485, 190 485");
+        s.Seed(360, 700);
+        s.RoundRect(260, 510, 200, 125, 16);
+        s.Seed(360, 572);
+        s.Lines("60 740, 60 840", 10);
+        s.Lines("100 740, 100 840", 10);
+        Scenery.Wheel(s, 370, 920, 160, 80);
+        Scenery.Wheel(s, 100, 985, 95, 64);
+    }
+
+    /// <summary>A hen and her chicks in the farmyard: the henhouse with its ramp, a nest of eggs,
+    /// a fence, the sun and clouds.</summary>
+    static void HenAndChicks(Sketch s)
+    {
+        Scenery.Sky(s, 700, 110);
+        Scenery.Sun(s, 1390, 205, 78);
+        Scenery.Cloud(s, 250, 190, 130, 58);
+        Scenery.Cloud(s, 1040, 165, 140, 60);
+        // two pickets behind the chicks
+        s.Poly("1310 800, 1310 610, 1368 550, 1426 610, 1426 800");
+        s.Seed(1368, 680);
+        s.Poly("1426 800, 1426 610, 1485 550, 1544 610, 1544 800");
+        s.Seed(1485, 680);
+        Scenery.Band(s, "56 770, 500 745, 1000 765, 1544 750");
+        s.Seed(620, 800);
+        // the henhouse, its door open and a ramp down from it
+        s.Rect(100, 520, 310, 340);
+        s.Seed(255, 580);
+        s.Poly("70 545, 255 375, 440 545");
+        s.Seed(255, 480);
+        s.Path("M 190 860 L 190 705 C 190 620 320 620 320 705 L 320 860 Z");
+        s.Seed(255, 770);
+        s.Poly("180 860, 330 860, 370 1000, 200 1000");
+        s.Seed(275, 930);
+        // a trodden path from the ramp to the front
+        s.Path("M 215 995 L 360 995 C 370 1050 400 1100 420 1144 L 150 1144 C 180 1100 205 1050 215 995 Z");
+        s.Seed(290, 1080);
+        s.Seed(110, 1050);
+        // a nest of eggs under the hen's breast
+        s.Ellipse(500, 945, 82, 105, -8);
+        s.Seed(500, 915);
+        s.Ellipse(650, 940, 76, 105, 8);
+        s.Seed(650, 910);
+        s.Blob("410 1030, 440 985, 580 970, 710 985, 735 1030, 690 1110, 460 1110");
+        s.Seed(580, 1060);
+        Hen(s.Sub(840, 580, 1.1));
+        Chick(s.Sub(1160, 1100, 1.0));
+        Chick(s.Sub(1400, 1080, 1.0));
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A hen facing left, her feet at y 330 of this frame, from x -380 to 420.</summary>
+    static void Hen(Sketch s)
+    {
+        // the tail fans out behind; the body hides its root
+        s.Blob("190 -20, 230 -190, *300 -225, 320 -160, *375 -160, 370 -90, *395 -50, 360 30, 280 80");
+        s.Seed(300, -90);
+        s.Open("-40 225, -55 325", 12);
+        s.Open("70 225, 70 325", 12);
+        s.Lines("-90 330, -55 325, -45 305", 10);
+        s.Lines("-55 325, -10 330", 10);
+        s.Lines("20 330, 70 325, 90 300", 10);
+        s.Lines("70 325, 120 330", 10);
+        s.Blob("-170 -40, -100 -110, 20 -120, 150 -100, 260 -40, 300 60, 250 170, 120 230, -40 235, -160 175, -220 60");
+        s.Seed(-100, 120);
+        // the wing's lower edge is a row of feathers
+        s.Blob("-10 0, 80 -40, 200 -20, 255 50, 225 115, *175 100, 150 140, *100 120, 60 150, *20 110, -15 70");
+        s.Seed(120, 40);
+        // the comb, then the head over its foot, then the beak
+        s.Blob("-265 -225, -295 -305, -250 -378, -200 -348, -165 -412, -110 -378, -90 -322, -55 -322, -65 -225");
+        s.Seed(-175, -330);
+        s.Circle(-170, -170, 98);
+        s.Seed(-130, -130);
+        s.Blob("-250 -215, -320 -205, *-380 -160, -320 -115, -250 -105");
+        s.Seed(-300, -160);
+        s.Dot(-185, -195, 16);
+    }
+
+    /// <summary>A chick facing left, its feet on y 0 of this frame.</summary>
+    static void Chick(Sketch s)
+    {
+        s.Lines("-20 -30, -25 0, -55 5", 10);
+        s.Lines("-25 0, -5 5", 10);
+        s.Lines("40 -30, 40 0, 20 5", 10);
+        s.Lines("40 0, 70 5", 10);
+        s.Ellipse(15, -115, 100, 88);
+        s.Seed(30, -60);
+        s.Circle(-55, -225, 75);
+        s.Seed(-30, -210);
+        s.Open("-60 -300, -50 -325, -30 -330", 10);
+        s.Dot(-95, -245, 15);
+        s.SolidEllipse(-135, -218, 22, 13);
     }
 }

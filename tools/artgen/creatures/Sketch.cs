@@ -75,6 +75,9 @@ internal sealed class Sketch
 
     public Shape Circle(double cx, double cy, double r, double width = 0) => Ellipse(cx, cy, r, r, 0, width);
 
+    public Shape Rect(double x, double y, double w, double h, double width = 0) =>
+        Poly(Inv($"{x} {y}, {x + w} {y}, {x + w} {y + h}, {x} {y + h}"), width);
+
     public Shape RoundRect(double x, double y, double w, double h, double r, double width = 0)
     {
         r = Math.Min(r, Math.Min(w, h) / 2);
@@ -106,8 +109,9 @@ internal sealed class Sketch
             double dx = bx - ax, dy = by - ay, len = Math.Sqrt(dx * dx + dy * dy);
             // outward for points going round clockwise on the page
             double nx = dy / len, ny = -dx / len, h = bulge * len * 4 / 3;
-            var c1 = Map(ax + nx * h, ay + ny * h);
-            var c2 = Map(bx + nx * h, by + ny * h);
+            // leaving at a slant rather than square keeps the joints between bumps from hooking
+            var c1 = Map(ax + nx * h + dx * 0.3, ay + ny * h + dy * 0.3);
+            var c2 = Map(bx + nx * h - dx * 0.3, by + ny * h - dy * 0.3);
             var e = Map(bx, by);
             sb.Append(" C ").Append(N(c1.X)).Append(' ').Append(N(c1.Y)).Append(' ')
               .Append(N(c2.X)).Append(' ').Append(N(c2.Y)).Append(' ').Append(N(e.X)).Append(' ').Append(N(e.Y));
