@@ -18,6 +18,8 @@ internal static class PetsFarmPages
         new("goat", Theme, "simple", Goat),
         new("farm", Theme, "detailed", Farm),
         new("hen_and_chicks", Theme, "detailed", HenAndChicks),
+        new("puppy_and_kennel", Theme, "detailed", PuppyAndKennel),
+        new("ducks_on_the_pond", Theme, "detailed", DucksOnThePond),
     ]);
 
     /// <summary>A dog sitting up, facing us, ears hanging and tail wagging.</summary>
@@ -394,5 +396,114 @@ internal static class PetsFarmPages
         s.Open("-60 -300, -50 -325, -30 -330", 10);
         s.Dot(-95, -245, 15);
         s.SolidEllipse(-135, -218, 22, 13);
+    }
+
+    /// <summary>A puppy in the garden by its kennel, with a bone, a ball and a bush, a tree behind
+    /// the kennel and a path from its door.</summary>
+    static void PuppyAndKennel(Sketch s)
+    {
+        Scenery.Sky(s, 560, 330);
+        Scenery.Sun(s, 1390, 200, 78);
+        Scenery.Cloud(s, 640, 160, 140, 60);
+        Scenery.Cloud(s, 1010, 250, 120, 56);
+        Scenery.Cloud(s, 880, 440, 90, 52);
+        Scenery.Band(s, "56 760, 500 735, 900 730, 1200 690, 1544 680");
+        // the grass beside the kennel and all round the puppy
+        s.Seed(80, 800);
+        s.Seed(830, 1000);
+        // the tree stands behind the kennel: only its leafy top shows
+        Scenery.Tree(s, 285, 760, 1.3, trunkShows: false, topSeedY: -320);
+        s.Path("M 215 960 L 355 960 C 370 1030 400 1090 420 1144 L 150 1144 C 170 1090 200 1030 215 960 Z");
+        s.Seed(285, 1070);
+        // the kennel: its wall with the door, the roof in two halves
+        s.Poly("120 965, 120 650, 285 520, 450 650, 450 965");
+        s.Seed(285, 640);
+        s.Poly("70 680, 285 425, 500 680, 450 725, 285 625, 120 725");
+        s.Seed(195, 600);
+        s.Seed(375, 600);
+        s.Stroke("M 285 425 L 285 625");
+        s.Path("M 205 965 L 205 830 C 205 730 365 730 365 830 L 365 965 Z");
+        s.Seed(285, 880);
+        Scenery.Bush(s, 700, 770, 230, 170);
+        // a bone and a ball on the grass
+        s.Sub(705, 905, 1.2).Path("M -105 0 C -145 -50 -95 -90 -60 -50 L 60 -50 C 95 -90 145 -50 105 0 C 145 50 95 90 60 50 L -60 50 C -95 90 -145 50 -105 0 Z");
+        s.Seed(705, 905);
+        s.Circle(520, 1050, 72);
+        s.Seed(520, 1050);
+        Dog(s.Sub(910 - 365 * 0.65, 1085 - 1090 * 0.65, 0.65));
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A mother duck and her ducklings on a pond with lily pads, reeds and tulips on the
+    /// far bank.</summary>
+    static void DucksOnThePond(Sketch s)
+    {
+        Scenery.Sky(s, 760, 330);
+        Scenery.Sun(s, 1390, 180, 72);
+        Scenery.Cloud(s, 220, 160, 120, 55);
+        Scenery.Cloud(s, 620, 160, 140, 60);
+        Scenery.Cloud(s, 1010, 240, 120, 58);
+        Scenery.Cloud(s, 840, 420, 95, 58);
+        Scenery.Band(s, "56 520, 500 505, 1000 520, 1544 505");
+        s.Seed(860, 560);
+        Scenery.Reeds(s, 560, 585, 0.85);
+        Scenery.Reeds(s, 1400, 580, 0.85);
+        Scenery.Tulip(s, 170, 590, 150);
+        Scenery.Tulip(s, 340, 590, 170);
+        Scenery.Tulip(s, 1190, 590, 160);
+        // the water, from the bank to the front
+        Scenery.Band(s, "56 630, 400 617, 800 627, 1200 613, 1544 630");
+        s.Seed(800, 1110);
+        s.Open("600 1080, 680 1070, 760 1080", 10);
+        s.Open("980 1100, 1060 1090, 1140 1100", 10);
+        // lily pads, a water lily open on one
+        s.Ellipse(225, 800, 135, 68, -6);
+        s.Seed(145, 810);
+        s.Path("M 222 787 L 172 667 L 245 712 L 282 650 L 319 712 L 392 667 L 342 787 C 320 825 244 825 222 787 Z");
+        s.Seed(282, 755);
+        s.Ellipse(320, 935, 115, 60, 6);
+        s.Seed(290, 940);
+        s.Stroke("M 340 940 L 430 930");
+        s.Ellipse(190, 1050, 110, 62, -4);
+        s.Seed(160, 1055);
+        s.Stroke("M 210 1050 L 296 1030");
+        s.Ellipse(440, 1072, 105, 63, 4);
+        s.Seed(410, 1075);
+        s.Stroke("M 460 1075 L 542 1073");
+        Duck(s.Sub(740, 915, 1.0));
+        Duckling(s.Sub(1250, 835, 1.0));
+        Duckling(s.Sub(1290, 1075, 1.0));
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A duck swimming to the left, the water line at y 0 of this frame.</summary>
+    static void Duck(Sketch s)
+    {
+        s.Path("M -180 -40 C -190 20 -150 75 -60 80 C 40 85 160 70 220 30 C 260 -5 275 -60 290 -145 " +
+               "C 240 -105 200 -95 150 -90 C 60 -85 -10 -75 -60 -80 C -120 -85 -170 -80 -180 -40 Z");
+        s.Seed(-60, 40);
+        s.Blob("-30 -45, 80 -88, 185 -76, 222 -30, *192 16, 150 36, *110 22, 70 38, *25 14");
+        s.Seed(100, -30);
+        // the head and neck in one outline with the bill
+        s.Path("M -100 -40 C -90 -90 -70 -120 -75 -170 C -80 -230 -120 -250 -155 -248 C -195 -246 -218 -220 -222 -190 " +
+               "C -250 -192 -285 -190 -305 -178 C -318 -168 -312 -150 -295 -146 C -270 -142 -240 -145 -215 -150 " +
+               "C -200 -130 -190 -100 -175 -60 C -160 -40 -120 -35 -100 -40 Z");
+        s.Seed(-140, -150);
+        s.Open("-300 -163, -255 -166", 10);
+        s.Dot(-168, -212, 14);
+        s.Open("-300 50, -250 40, -200 50", 10);
+        s.Open("300 40, 350 30, 400 40", 10);
+    }
+
+    /// <summary>A duckling swimming to the left, the water line at y 0 of this frame.</summary>
+    static void Duckling(Sketch s)
+    {
+        s.Path("M -110 -40 C -120 0 -80 25 0 25 C 80 25 120 5 135 -30 C 145 -60 150 -90 160 -130 " +
+               "C 120 -100 90 -95 60 -95 C 0 -95 -40 -90 -70 -88 C -95 -85 -108 -65 -110 -40 Z");
+        s.Seed(20, -35);
+        s.Path("M -40 -80 C -20 -110 -20 -160 -60 -190 C -100 -215 -150 -200 -165 -160 " +
+               "C -190 -160 -215 -155 -222 -140 C -220 -125 -195 -122 -170 -125 C -165 -100 -150 -80 -120 -70 C -90 -65 -60 -70 -40 -80 Z");
+        s.Seed(-80, -120);
+        s.Dot(-135, -172, 13);
     }
 }

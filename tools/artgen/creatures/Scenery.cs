@@ -62,29 +62,40 @@ internal static class Scenery
         }
     }
 
-    /// <summary>A round tree standing at (x, ground): a trunk and a leafy top, size 1 about 300 tall.</summary>
-    public static void Tree(Sketch s, double x, double ground, double size = 1)
+    /// <summary>A round tree standing at (x, ground): a trunk and a leafy top, size 1 about 300
+    /// tall. A tree behind something that hides its trunk seeds only its top.</summary>
+    public static void Tree(Sketch s, double x, double ground, double size = 1, bool trunkShows = true, double topSeedY = -250)
     {
         var t = s.Sub(x, ground, size);
         t.Path("M -60 20 C -55 -60 -50 -130 -62 -190 L 62 -190 C 50 -130 55 -60 60 20 Z");
-        t.Seed(0, -60);
+        if (trunkShows) t.Seed(0, -60);
         t.Fluffy(0, -250, 150, 120, 9, 0.22);
-        t.Seed(0, -250);
+        t.Seed(0, topSeedY);
     }
 
-    /// <summary>A bush sitting on the ground at (x, ground), w wide.</summary>
+    /// <summary>A bush standing on the ground at (x, ground), w wide and h tall.</summary>
     public static void Bush(Sketch s, double x, double ground, double w, double h)
     {
-        s.Fluffy(x, ground - h / 2 + 20, w / 2, h / 2, 7, 0.25, -90);
-        s.Seed(x, ground - h / 2 + 20);
+        s.Mound(x, ground, w / 2, h, 5, 0.25);
+        s.Seed(x, ground - h / 2);
+    }
+
+    /// <summary>A clump of reeds standing at (x, ground): three blades from one broad foot.</summary>
+    public static void Reeds(Sketch s, double x, double ground, double size = 1)
+    {
+        var r = s.Sub(x, ground, size);
+        r.Path("M -95 0 C -100 -60 -110 -150 -150 -230 C -90 -190 -65 -140 -55 -100 C -45 -170 -30 -240 0 -300 " +
+               "C 30 -240 45 -170 55 -100 C 65 -140 90 -190 150 -230 C 110 -150 100 -60 95 0 Z");
+        r.Seed(0, -50);
     }
 
     /// <summary>A tulip on a stem from (x, ground): one cup to colour, the stem a line.</summary>
     public static void Tulip(Sketch s, double x, double ground, double h = 150)
     {
-        s.Open(Sketch.Inv($"{x} {ground}, {x + 6} {ground - h / 2}, {x} {ground - h + 40}"), 10);
-        s.Path(Sketch.Inv($"M {x - 62} {ground - h - 70} L {x - 30} {ground - h - 40} L {x} {ground - h - 78} L {x + 30} {ground - h - 40} L {x + 62} {ground - h - 70} C {x + 66} {ground - h + 10} {x + 30} {ground - h + 40} {x} {ground - h + 40} C {x - 30} {ground - h + 40} {x - 66} {ground - h + 10} {x - 62} {ground - h - 70} Z"));
-        s.Seed(x, ground - h - 10);
+        double top = ground - h;
+        s.Open(Sketch.Inv($"{x} {ground}, {x + 6} {ground - h / 2}, {x} {top}"), 10);
+        s.Path(Sketch.Inv($"M {x - 72} {top - 120} L {x - 36} {top - 90} L {x} {top - 130} L {x + 36} {top - 90} L {x + 72} {top - 120} C {x + 78} {top - 20} {x + 40} {top + 12} {x} {top + 12} C {x - 40} {top + 12} {x - 78} {top - 20} {x - 72} {top - 120} Z"));
+        s.Seed(x, top - 45);
     }
 
     /// <summary>A tuft of grass: three blades from one point, touching nothing.</summary>

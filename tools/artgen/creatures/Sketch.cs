@@ -119,6 +119,34 @@ internal sealed class Sketch
         return Emit(sb.Append(" Z").ToString(), width, filled: true);
     }
 
+    /// <summary>A bush or a heap: round bumps over the top half of an ellipse, standing on a flat
+    /// bottom at cy.</summary>
+    public Shape Mound(double cx, double cy, double rx, double ry, int n, double bulge = 0.3, double width = 0)
+    {
+        var pts = new (double X, double Y)[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            double a = Math.PI + Math.PI * i / n;
+            pts[i] = (cx + rx * Math.Cos(a), cy + ry * Math.Sin(a));
+        }
+        var sb = new StringBuilder();
+        var (sx, sy) = Map(pts[0].X, pts[0].Y);
+        sb.Append("M ").Append(N(sx)).Append(' ').Append(N(sy));
+        for (int i = 0; i < n; i++)
+        {
+            var (ax, ay) = pts[i];
+            var (bx, by) = pts[i + 1];
+            double dx = bx - ax, dy = by - ay, len = Math.Sqrt(dx * dx + dy * dy);
+            double nx = dy / len, ny = -dx / len, h = bulge * len * 4 / 3;
+            var c1 = Map(ax + nx * h + dx * 0.3, ay + ny * h + dy * 0.3);
+            var c2 = Map(bx + nx * h - dx * 0.3, by + ny * h - dy * 0.3);
+            var e = Map(bx, by);
+            sb.Append(" C ").Append(N(c1.X)).Append(' ').Append(N(c1.Y)).Append(' ')
+              .Append(N(c2.X)).Append(' ').Append(N(c2.Y)).Append(' ').Append(N(e.X)).Append(' ').Append(N(e.Y));
+        }
+        return Emit(sb.Append(" Z").ToString(), width, filled: true);
+    }
+
     /// <summary>A closed path written with absolute M, L, C, Q and Z in this frame.</summary>
     public Shape Path(string d, double width = 0) => Emit(MapPath(d), width, filled: true);
 
