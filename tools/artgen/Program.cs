@@ -14,6 +14,7 @@ var sets = new Dictionary<string, Action<Paths>>
     ["blank"] = BlankSet.Make,
     ["colourbynumber"] = ColourByNumberSet.Make,
     ["pets_farm"] = PetsFarmPages.Make,
+    ["wild_animals"] = WildAnimalPages.Make,
 };
 foreach (var name in args.Length > 0 ? args : sets.Keys.ToArray())
 {
