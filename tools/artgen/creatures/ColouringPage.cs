@@ -110,19 +110,27 @@ internal static class ColouringPages
         {
             DrawRegions(Path.Combine(regionsDir, page.Name + ".png"), regions, seeds, outside);
             DrawGrey(Path.Combine(regionsDir, page.Name + ".page.png"), grey);
+            // ARTGEN_CROP=x,y: the page round that point at full size, to see a joint
+            if (Environment.GetEnvironmentVariable("ARTGEN_CROP") is { } crop)
+            {
+                var xy = crop.Split(',').Select(int.Parse).ToArray();
+                DrawGrey(Path.Combine(regionsDir, page.Name + ".crop.png"), grey, xy[0], xy[1]);
+            }
         }
         return problems;
     }
 
     /// <summary>The page as the check sees it, at full size, to look closely at a joint.</summary>
-    static void DrawGrey(string file, byte[] grey)
+    static void DrawGrey(string file, byte[] grey, int cx = -1, int cy = -1)
     {
         const int W = ArtCheck.PageCheck.Width, H = ArtCheck.PageCheck.Height;
-        using var bmp = new SKBitmap(W, H);
-        for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
+        bool crop = cx >= 0;
+        int w = crop ? 300 : W, h = crop ? 300 : H, x0 = crop ? Math.Clamp(cx - 150, 0, W - 300) : 0, y0 = crop ? Math.Clamp(cy - 150, 0, H - 300) : 0;
+        using var bmp = new SKBitmap(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
-                byte g = grey[y * W + x];
+                byte g = grey[(y0 + y) * W + x0 + x];
                 bmp.SetPixel(x, y, new SKColor(g, g, g));
             }
         using var data = bmp.Encode(SKEncodedImageFormat.Png, 90);
