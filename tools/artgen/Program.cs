@@ -15,6 +15,7 @@ var sets = new Dictionary<string, Action<Paths>>
     ["colourbynumber"] = ColourByNumberSet.Make,
     ["pets_farm"] = PetsFarmPages.Make,
     ["wild_animals"] = WildAnimalPages.Make,
+    ["under_the_sea"] = SeaPages.Make,
 };
 foreach (var name in args.Length > 0 ? args : sets.Keys.ToArray())
 {

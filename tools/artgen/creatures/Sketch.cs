@@ -147,6 +147,63 @@ internal sealed class Sketch
         return Emit(sb.Append(" Z").ToString(), width, filled: true);
     }
 
+    /// <summary>A limb, an arm or a tail: a band along a smooth line through the points, w0 wide
+    /// where it starts and w1 where it ends, its end rounded. The start is left square, to be
+    /// hidden under the body it grows from.</summary>
+    public Shape Limb(string centre, double w0, double w1, double width = 0)
+    {
+        var c = Parse(centre);
+        // the centre line, sampled along Catmull-Rom pieces through the points
+        var line = new List<(double X, double Y)>();
+        for (int i = 0; i + 1 < c.Count; i++)
+        {
+            var p0 = c[Math.Max(0, i - 1)];
+            var p1 = c[i];
+            var p2 = c[i + 1];
+            var p3 = c[Math.Min(c.Count - 1, i + 2)];
+            for (int k = 0; k < 8; k++)
+            {
+                double t = k / 8.0, t2 = t * t, t3 = t2 * t;
+                double x = 0.5 * (2 * p1.X + (-p0.X + p2.X) * t + (2 * p0.X - 5 * p1.X + 4 * p2.X - p3.X) * t2 + (-p0.X + 3 * p1.X - 3 * p2.X + p3.X) * t3);
+                double y = 0.5 * (2 * p1.Y + (-p0.Y + p2.Y) * t + (2 * p0.Y - 5 * p1.Y + 4 * p2.Y - p3.Y) * t2 + (-p0.Y + 3 * p1.Y - 3 * p2.Y + p3.Y) * t3);
+                line.Add((x, y));
+            }
+        }
+        line.Add((c[^1].X, c[^1].Y));
+        var lengths = new double[line.Count];
+        for (int i = 1; i < line.Count; i++)
+            lengths[i] = lengths[i - 1] + Math.Sqrt(Math.Pow(line[i].X - line[i - 1].X, 2) + Math.Pow(line[i].Y - line[i - 1].Y, 2));
+        var left = new List<string>();
+        var right = new List<string>();
+        (double, double) Normal(int i)
+        {
+            var a = line[Math.Max(0, i - 1)];
+            var b = line[Math.Min(line.Count - 1, i + 1)];
+            double dx = b.X - a.X, dy = b.Y - a.Y, len = Math.Sqrt(dx * dx + dy * dy);
+            return (-dy / len, dx / len);
+        }
+        for (int i = 0; i < line.Count; i += 2)
+        {
+            double half = (w0 + (w1 - w0) * lengths[i] / lengths[^1]) / 2;
+            var (nx, ny) = Normal(i);
+            string corner = i == 0 ? "*" : "";
+            left.Add(Inv($"{corner}{line[i].X + nx * half:0.#} {line[i].Y + ny * half:0.#}"));
+            right.Add(Inv($"{corner}{line[i].X - nx * half:0.#} {line[i].Y - ny * half:0.#}"));
+        }
+        // a round tip beyond the last point
+        var (tx, ty) = Normal(line.Count - 1);
+        var end = line[^1];
+        double r = w1 / 2, d = r * 0.7071;
+        var tip = new[]
+        {
+            Inv($"{end.X + (tx + ty) * d:0.#} {end.Y + (ty - tx) * d:0.#}"),
+            Inv($"{end.X + ty * r:0.#} {end.Y - tx * r:0.#}"),
+            Inv($"{end.X + (ty - tx) * d:0.#} {end.Y + (-tx - ty) * d:0.#}"),
+        };
+        right.Reverse();
+        return Blob(string.Join(", ", left.Concat(tip).Concat(right)), width);
+    }
+
     /// <summary>A closed path written with absolute M, L, C, Q and Z in this frame.</summary>
     public Shape Path(string d, double width = 0) => Emit(MapPath(d), width, filled: true);
 
