@@ -14,6 +14,9 @@ internal static class SeaPages
         new("dolphin", Theme, "simple", Dolphin),
         new("shark", Theme, "simple", Shark),
         new("starfish", Theme, "simple", Starfish),
+        new("clownfish_reef", Theme, "detailed", ClownfishReef),
+        new("submarine", Theme, "detailed", Submarine),
+        new("treasure_chest", Theme, "detailed", TreasureChest),
     ]);
 
     /// <summary>An octopus, its round head up and five curling arms below.</summary>
@@ -163,5 +166,229 @@ internal static class SeaPages
             parts.Add(Sketch.Inv($"{cx + r * Math.Cos(a):0.#} {cy + r * Math.Sin(a):0.#}"));
         }
         return string.Join(", ", parts);
+    }
+
+    // ---- what the sea scenes are made of ----
+
+    /// <summary>A little fish swimming left (or right when flipped): a body, a tail and an eye;
+    /// size 1 is about 330 long.</summary>
+    static void Fish(Sketch s, double x, double y, double size = 1, bool flip = false)
+    {
+        var f = s.Sub(x, y, size, 0, flip);
+        f.Path("M 60 0 C 100 -80 165 -140 250 -150 C 222 -50 222 50 250 150 C 165 140 100 80 60 0 Z");
+        f.Seed(180, 0);
+        f.Ellipse(-10, 0, 125, 76);
+        f.Seed(15, 10);
+        f.Dot(-75, -15, 14);
+        f.Open("-125 22, -105 30, -90 24", 10);
+    }
+
+    static void Bubble(Sketch s, double x, double y, double r)
+    {
+        s.Circle(x, y, r);
+        s.Seed(x, y);
+    }
+
+    /// <summary>A strand of seaweed waving up from (x, ground) to about height tall.</summary>
+    static void Seaweed(Sketch s, double x, double ground, double height, double sway = 60)
+    {
+        var pts = Sketch.Inv($"{x} {ground + 30}, {x + sway} {ground - height * 0.3}, {x - sway} {ground - height * 0.65}, {x + sway * 0.5} {ground - height}");
+        s.Limb(pts, 125, 110);
+        s.Seed(x + sway * 0.85, ground - height * 0.3);
+    }
+
+    /// <summary>A starfish lying on the sand, about 2 r across.</summary>
+    static void SmallStar(Sketch s, double x, double y, double r, double turnDeg = 0)
+    {
+        s.Blob(StarPoints(x, y, r, r * 0.68, turnDeg));
+        s.Seed(x, y);
+    }
+
+    /// <summary>A clownfish's reef: a big clownfish by its anemone, corals, two more fish, a crab
+    /// and a starfish on the sand, bubbles rising.</summary>
+    static void ClownfishReef(Sketch s)
+    {
+        s.Seed(800, 110);
+        Scenery.Band(s, "56 980, 400 960, 800 975, 1200 955, 1544 970");
+        s.Seed(1150, 1100);
+        // the anemone, the clownfish's home, on the sand
+        s.Path("M 240 1000 C 230 920 240 860 260 820 L 400 820 C 420 860 430 920 420 1000 Z");
+        s.Seed(330, 920);
+        s.Mound(330, 835, 180, 200, 7, 0.3);
+        s.Seed(330, 730);
+        // a finger coral on the right
+        s.Sub(110, 40).Path("M 1060 990 C 1070 900 1040 820 990 760 C 960 720 980 660 1030 670 C 1070 680 1080 760 1110 800 " +
+               "C 1110 700 1110 600 1150 570 C 1200 540 1240 590 1220 660 C 1200 730 1190 790 1210 820 " +
+               "C 1240 760 1280 700 1320 710 C 1370 720 1360 790 1320 840 C 1280 890 1260 940 1260 990 Z");
+        s.Seed(1270, 940);
+        Clownfish(s.Sub(650, 430, 1.15));
+        Fish(s, 330, 215, 0.9, flip: true);
+        Fish(s, 1270, 190, 0.9);
+        Bubble(s, 1080, 160, 62);
+        Bubble(s, 560, 130, 60);
+        Bubble(s, 1440, 430, 62);
+        Bubble(s, 1340, 560, 62);
+        SmallCrab(s, 860, 1040);
+        SmallStar(s, 180, 1050, 85, 10);
+        s.Ellipse(1400, 1065, 84, 62);
+        s.Seed(1400, 1067);
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A little crab on the sand at (x, y), about 340 across with its claws.</summary>
+    static void SmallCrab(Sketch s, double x, double y)
+    {
+        var c = s.Sub(x, y);
+        c.Open("-80 20, -150 40, -170 75", 12);
+        c.Open("80 20, 150 40, 170 75", 12);
+        c.Open("-70 -40, -130 -90", 12);
+        c.Open("70 -40, 130 -90", 12);
+        c.Path("M -150 -45 C -240 -55 -265 -150 -222 -205 C -195 -238 -140 -243 -112 -215 L -150 -162 L -84 -162 C -74 -100 -85 -45 -150 -45 Z");
+        c.Seed(-195, -125);
+        c.Path("M 150 -45 C 240 -55 265 -150 222 -205 C 195 -238 140 -243 112 -215 L 150 -162 L 84 -162 C 74 -100 85 -45 150 -45 Z");
+        c.Seed(195, -125);
+        c.Open("-35 -55, -45 -110", 10);
+        c.Open("35 -55, 45 -110", 10);
+        c.Dot(-45, -118, 16);
+        c.Dot(45, -118, 16);
+        c.Ellipse(0, 0, 118, 80);
+        c.Seed(0, -25);
+        c.Smile(0, 25, 32, 12);
+    }
+
+    /// <summary>A clownfish swimming left, two pale bands round its body, about 700 long.</summary>
+    static void Clownfish(Sketch s)
+    {
+        s.Path("M 230 0 C 290 -90 350 -150 430 -165 C 405 -60 405 60 430 165 C 350 150 290 90 230 0 Z");
+        s.Seed(360, 0);
+        s.Path("M -130 -130 C -90 -260 40 -300 160 -250 C 190 -210 195 -170 180 -120 Z");
+        s.Seed(40, -200);
+        s.Ellipse(0, 0, 300, 165);
+        s.Seed(-225, 40);
+        s.Seed(15, 60);
+        s.Seed(230, 20);
+        // the bands follow the body's outline top and bottom, their sides bowed like its curve
+        s.Blob(EllipseSlice(0, 0, 300, 165, -150, -30, 22));
+        s.Seed(-88, 0);
+        s.Blob(EllipseSlice(0, 0, 300, 165, 70, 180, 22));
+        s.Seed(125, 0);
+        s.Dot(-245, -65, 20);
+        s.Smile(-268, 40, 22, 10);
+    }
+
+    /// <summary>The part of an ellipse between x0 and x1 of its width, its two sides bowed
+    /// forward by bow: a band round a round body.</summary>
+    static string EllipseSlice(double cx, double cy, double rx, double ry, double x0, double x1, double bow)
+    {
+        double Half(double x) => ry * Math.Sqrt(Math.Max(0, 1 - Math.Pow((x - cx) / rx, 2)));
+        var pts = new List<string>();
+        for (int i = 0; i <= 6; i++)
+        {
+            double x = x0 + (x1 - x0) * i / 6;
+            pts.Add(Sketch.Inv($"{(i is 0 or 6 ? "*" : "")}{x:0.#} {cy - Half(x):0.#}"));
+        }
+        pts.Add(Sketch.Inv($"{x1 - bow:0.#} {cy:0.#}"));
+        for (int i = 6; i >= 0; i--)
+        {
+            double x = x0 + (x1 - x0) * i / 6;
+            pts.Add(Sketch.Inv($"{(i is 0 or 6 ? "*" : "")}{x:0.#} {cy + Half(x):0.#}"));
+        }
+        pts.Add(Sketch.Inv($"{x0 - bow:0.#} {cy:0.#}"));
+        return string.Join(", ", pts);
+    }
+
+    /// <summary>A submarine among fish, seaweed and bubbles, a jellyfish above and a starfish on
+    /// the sand.</summary>
+    static void Submarine(Sketch s)
+    {
+        s.Seed(800, 110);
+        Scenery.Band(s, "56 990, 400 970, 800 985, 1200 965, 1544 980");
+        s.Seed(300, 1090);
+        Seaweed(s, 170, 1010, 480, 35);
+        s.Mound(1010, 1000, 135, 105, 5, 0.25);
+        s.Seed(1010, 945);
+        s.Ellipse(800, 1060, 95, 60);
+        s.Seed(800, 1062);
+        SmallStar(s, 600, 1045, 88, -10);
+        s.Path("M 1380 1100 C 1300 1085 1280 1010 1320 950 C 1360 905 1450 905 1490 950 C 1530 1010 1510 1085 1430 1100 Z");
+        s.Seed(1405, 1010);
+        // the submarine: the propeller behind, the tower on top, the hull with three round windows
+        var sub = s.Sub(0, 60);
+        sub.Path("M 1180 560 C 1240 470 1290 420 1350 405 C 1335 480 1335 540 1350 600 C 1290 600 1240 590 1180 560 Z");
+        sub.Seed(1290, 510);
+        sub.Path("M 1180 590 C 1240 650 1290 740 1380 790 C 1350 700 1350 620 1380 575 Z");
+        sub.Seed(1310, 660);
+        sub.Stroke("M 700 310 L 700 200 L 800 200", 14);
+        sub.Path("M 600 440 C 600 350 640 300 700 300 L 860 300 C 910 300 940 350 940 440 Z");
+        sub.Seed(770, 380);
+        sub.Path("M 320 600 C 320 500 440 430 640 430 L 960 430 C 1120 430 1220 500 1220 600 C 1220 700 1120 770 960 770 L 640 770 C 440 770 320 700 320 600 Z");
+        sub.Seed(500, 700);
+        foreach (var x in new[] { 560.0, 760.0, 960.0 })
+        {
+            sub.Circle(x, 590, 70);
+            sub.Seed(x, 590);
+        }
+        Fish(s, 270, 230, 0.9);
+        Fish(s, 1080, 190, 0.9, flip: true);
+        Bubble(s, 515, 390, 62);
+        Bubble(s, 300, 470, 60);
+        Bubble(s, 1250, 900, 62);
+        Bubble(s, 565, 230, 62);
+        Bubble(s, 730, 130, 60);
+        Bubble(s, 1410, 560, 62);
+        // a jellyfish drifting above, its ribbons lines
+        s.Path("M 1290 300 C 1290 200 1350 150 1410 150 C 1470 150 1530 200 1530 300 C 1490 285 1450 305 1410 290 C 1370 305 1330 285 1290 300 Z");
+        s.Seed(1410, 220);
+        s.Open("1330 300, 1310 360, 1340 420", 10);
+        s.Open("1410 300, 1400 370, 1430 430", 10);
+        s.Open("1490 300, 1480 360, 1500 410", 10);
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A treasure chest open on the sea floor, coins spilling out, an octopus peeping from
+    /// behind a rock, seaweed, fish and bubbles.</summary>
+    static void TreasureChest(Sketch s)
+    {
+        s.Seed(1250, 450);
+        Scenery.Band(s, "56 900, 400 880, 800 895, 1200 875, 1544 890");
+        s.Seed(260, 1090);
+        Seaweed(s, 200, 940, 480, 40);
+        // the octopus peeping over its rock, an arm curled over the top
+        s.Circle(1200, 700, 150);
+        s.Seed(1200, 610);
+        s.Dot(1150, 700, 20);
+        s.Dot(1250, 700, 20);
+        s.Mound(1200, 930, 220, 170, 6, 0.22);
+        s.Seed(1200, 870);
+        s.Limb("1100 790, 1050 840, 1040 890", 128, 115);
+        s.Seed(1060, 845);
+        // the chest: its lid thrown back, the box with two straps and a lock
+        s.Path("M 300 560 C 300 420 420 350 640 350 C 860 350 980 420 980 560 Z");
+        s.Seed(640, 450);
+        s.Rect(300, 560, 680, 410);
+        s.Seed(360, 740);
+        s.Seed(640, 860);
+        s.Seed(920, 740);
+        s.Rect(420, 560, 115, 410);
+        s.Seed(477, 740);
+        s.Rect(745, 560, 115, 410);
+        s.Seed(802, 740);
+        s.RoundRect(580, 610, 120, 130, 20);
+        s.Seed(640, 680);
+        // coins spilled on the sand in front
+        foreach (var (x, y) in new[] { (470.0, 1060.0), (640.0, 1065.0), (810.0, 1060.0) })
+        {
+            s.Circle(x, y, 64);
+            s.Seed(x, y);
+        }
+        s.Path("M 1320 1110 C 1250 1095 1230 1030 1265 985 C 1300 950 1380 950 1415 985 C 1450 1030 1430 1095 1360 1110 Z");
+        s.Seed(1340, 1040);
+        Fish(s, 330, 230, 0.9);
+        Fish(s, 1100, 240, 0.9, flip: true);
+        Bubble(s, 700, 220, 62);
+        Bubble(s, 840, 125, 60);
+        Bubble(s, 1380, 330, 62);
+        Bubble(s, 1460, 520, 62);
+        Scenery.Frame(s);
     }
 }
