@@ -17,6 +17,7 @@ internal static class SeaPages
         new("clownfish_reef", Theme, "detailed", ClownfishReef),
         new("submarine", Theme, "detailed", Submarine),
         new("treasure_chest", Theme, "detailed", TreasureChest),
+        new("mermaid", Theme, "detailed", Mermaid),
     ]);
 
     /// <summary>An octopus, its round head up and five curling arms below.</summary>
@@ -390,5 +391,72 @@ internal static class SeaPages
         Bubble(s, 1380, 330, 62);
         Bubble(s, 1460, 520, 62);
         Scenery.Frame(s);
+    }
+
+    /// <summary>A mermaid sitting on her rock in the sea, waving, a sailboat far off, a starfish
+    /// on a little rock, the sun and clouds above.</summary>
+    static void Mermaid(Sketch s)
+    {
+        Scenery.Sky(s, 1440, 440);
+        Scenery.Sun(s, 1390, 180, 72);
+        Scenery.Cloud(s, 210, 160, 110, 56);
+        Scenery.Cloud(s, 1010, 180, 130, 58);
+        Scenery.Cloud(s, 200, 330, 95, 54);
+        Scenery.Cloud(s, 1000, 420, 90, 54);
+        // the sea, from the horizon down, on either side of her rock
+        Scenery.Band(s, "56 600, 1544 600");
+        s.Seed(150, 800);
+        s.Seed(1450, 760);
+        s.Open("140 880, 210 870, 280 880", 10);
+        s.Open("150 1050, 220 1040, 290 1050", 10);
+        s.Open("1380 1090, 1450 1080, 1520 1090", 10);
+        Fish(s, 1150, 960, 0.9);
+        // a sailboat far off
+        s.Path("M 1140 612 L 1380 612 C 1365 700 1320 735 1260 735 C 1200 735 1155 700 1140 612 Z");
+        s.Seed(1260, 650);
+        s.Path("M 1250 612 L 1250 362 C 1330 432 1380 522 1395 612 Z");
+        s.Seed(1320, 560);
+        s.Path("M 1240 612 L 1240 395 C 1175 455 1110 540 1080 612 Z");
+        s.Seed(1190, 575);
+        // and a smaller one further off
+        s.Path("M 75 608 L 335 608 C 320 700 275 728 205 728 C 135 728 90 700 75 608 Z");
+        s.Seed(205, 660);
+        s.Path("M 185 608 L 185 420 C 265 470 315 540 335 608 Z");
+        s.Seed(245, 560);
+        // the little rock with a starfish, and her big rock
+        // her tail hangs down the face of the rock over its ledge, a starfish beside it
+        s.Path("M 320 1144 C 330 1000 360 880 420 800 L 820 800 C 880 880 910 1000 920 1144 Z");
+        s.Seed(850, 1050);
+        s.Path("M 340 840 C 350 700 430 630 540 610 C 640 590 780 620 840 700 C 880 760 900 800 905 840 Z");
+        s.Seed(390, 790);
+        s.Seed(820, 810);
+        SmallStar(s, 440, 1030, 88, 8);
+        MermaidFigure(s.Sub(600, 650, 0.9));
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A mermaid sitting at (0, 0) of this frame, her tail curling down to the right,
+    /// one hand waving.</summary>
+    static void MermaidFigure(Sketch s)
+    {
+        // the hair flows down behind her back
+        s.Blob("-40 -530, 30 -525, 60 -470, 20 -380, -40 -300, -140 -250, -230 -210, -275 -250, -270 -340, -215 -430, -160 -510");
+        s.Seed(-215, -300);
+        // one arm waves; the other is behind her hair
+        s.Limb("60 -270, 185 -330, 250 -420", 135, 125);
+        s.Seed(190, -335);
+        s.Path("M -95 -300 C -60 -322 60 -322 95 -300 C 118 -280 114 -238 96 -210 C 80 -185 72 -160 78 -120 " +
+               "L -78 -120 C -72 -160 -80 -185 -96 -210 C -114 -238 -118 -280 -95 -300 Z");
+        s.Seed(0, -230);
+        // the tail starts at her waist and hangs down the rock to its fin
+        s.Path("M 10 245 C -110 315 -135 420 -80 500 C -15 450 25 410 45 380 C 85 440 145 480 225 490 C 210 390 165 295 90 245 Z");
+        s.Seed(125, 400);
+        s.Limb("0 -175, 15 -40, 35 100, 50 230", 230, 150);
+        s.Seed(20, 60);
+        s.Circle(0, -425, 125);
+        s.Seed(0, -495);
+        s.Dot(-45, -420, 14);
+        s.Dot(45, -420, 14);
+        s.Smile(0, -380, 34, 13);
     }
 }
