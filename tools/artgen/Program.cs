@@ -16,6 +16,7 @@ var sets = new Dictionary<string, Action<Paths>>
     ["pets_farm"] = PetsFarmPages.Make,
     ["wild_animals"] = WildAnimalPages.Make,
     ["under_the_sea"] = SeaPages.Make,
+    ["dinosaurs"] = DinosaurPages.Make,
 };
 foreach (var name in args.Length > 0 ? args : sets.Keys.ToArray())
 {

@@ -237,7 +237,7 @@ internal static class WildAnimalPages
 
     /// <summary>A palm tree: a trunk from the ground at (bx, ground) up to its crown at (cx, cy),
     /// fronds round the crown and coconuts in the middle.</summary>
-    static void PalmTree(Sketch s, double cx, double cy, double bx, double ground)
+    internal static void PalmTree(Sketch s, double cx, double cy, double bx, double ground)
     {
         s.Path(Sketch.Inv($"M {bx - 62} {ground} C {bx - 55} {ground - 120} {cx - 40} {cy + 120} {cx - 55} {cy} L {cx + 55} {cy} C {cx + 70} {cy + 120} {bx + 60} {ground - 120} {bx + 62} {ground} Z"));
         s.Seed((bx + cx) / 2, (ground + cy) / 2 + 40);
@@ -251,7 +251,7 @@ internal static class WildAnimalPages
     }
 
     /// <summary>A palm frond from the crown to its tip, its upper edge bulging by about bulge.</summary>
-    static void Frond(Sketch s, double cx, double cy, double tx, double ty, double bulge)
+    internal static void Frond(Sketch s, double cx, double cy, double tx, double ty, double bulge)
     {
         double dx = tx - cx, dy = ty - cy, len = Math.Sqrt(dx * dx + dy * dy);
         double nx = dy / len, ny = -dx / len;

@@ -1,0 +1,411 @@
+namespace ArtGen;
+
+/// <summary>Dinosaurs: friendly ones, smiling, each drawn standing on y 0 of its own frame and
+/// facing left, so that it can stand big on its own page or smaller in a scene.</summary>
+internal static class DinosaurPages
+{
+    const string Theme = "dinosaurs";
+
+    public static void Make(Paths paths) => ColouringPages.Make(paths,
+    [
+        new("t_rex", Theme, "simple", s => TRex(s.Sub(790, 1090, 0.88))),
+        new("stegosaurus", Theme, "simple", s => Stegosaurus(s.Sub(790, 1080, 0.9))),
+        new("triceratops", Theme, "simple", s => Triceratops(s.Sub(850, 1080, 0.95))),
+        new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(790, 1090, 0.95))),
+        new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 690, 1.12))),
+        new("baby_dinosaur_hatching", Theme, "simple", BabyHatching),
+        new("ankylosaurus", Theme, "simple", s => Ankylosaurus(s.Sub(720, 1060, 0.85))),
+        new("spinosaurus", Theme, "simple", s => Spinosaurus(s.Sub(810, 1090, 0.9))),
+        new("volcano_valley", Theme, "detailed", VolcanoValley),
+        new("dinosaur_lake", Theme, "detailed", DinosaurLake),
+        new("dinosaur_nest", Theme, "detailed", DinosaurNest),
+        new("pterosaur_cliffs", Theme, "detailed", PterosaurCliffs),
+    ]);
+
+    /// <summary>A T. rex striding to the left, its great head smiling, its little arms up.</summary>
+    static void TRex(Sketch s)
+    {
+        s.Limb("120 -600, 380 -560, 580 -470, 700 -360", 300, 150);
+        s.Seed(450, -520);
+        // the far leg, then the body, then the near leg
+        s.Blob("70 -460, 290 -460, 350 -300, 310 -160, 310 -80, 390 -50, 390 0, 90 0, 100 -80, 50 -200, 20 -340");
+        s.Seed(180, -300);
+        s.Blob("-340 -700, -180 -790, 60 -770, 260 -660, 320 -500, 220 -360, 10 -300, -200 -330, -330 -450, -390 -600");
+        s.Seed(100, -600);
+        s.Blob("-90 -510, 80 -530, 150 -420, 130 -280, 100 -150, 110 -80, 200 -45, 200 0, -80 0, -70 -80, -40 -150, -80 -280, -150 -400");
+        s.Seed(20, -380);
+        s.Limb("-310 -540, -400 -478, -440 -415", 178, 168);
+        s.Seed(-390, -465);
+        // the head, jaw and all
+        s.Path("M -280 -730 C -300 -860 -400 -920 -540 -905 C -670 -890 -760 -830 -775 -760 C -785 -705 -745 -660 -680 -650 " +
+               "C -600 -640 -520 -630 -460 -610 C -390 -590 -320 -600 -280 -640 Z");
+        s.Seed(-520, -780);
+        s.Dot(-430, -820, 18);
+        s.Dot(-735, -785, 11);
+        s.Open("-765 -705, -640 -685, -520 -675");
+    }
+
+    /// <summary>A stegosaurus on all fours, facing left, a row of plates along its back and
+    /// spikes on its tail.</summary>
+    static void Stegosaurus(Sketch s)
+    {
+        // the plates stand behind the body
+        foreach (var (x, y, h) in new[] { (-330.0, -470.0, 230.0), (-130.0, -560.0, 240.0), (80.0, -580.0, 250.0), (290.0, -530.0, 235.0), (460.0, -420.0, 220.0) })
+        {
+            s.Path(Sketch.Inv($"M {x - 118} {y + 80} C {x - 112} {y - h * 0.5} {x - 44} {y - h} {x} {y - h} C {x + 44} {y - h} {x + 112} {y - h * 0.5} {x + 118} {y + 80} Z"));
+            s.Seed(x, y - h * 0.45);
+        }
+        foreach (var x in new[] { -120.0, 280.0 })
+        {
+            s.RoundRect(x - 92, -330, 184, 300, 80);
+            s.Seed(x, -130);
+        }
+        // the tail ends in two spikes, points of its outline
+        s.Blob("380 -430, 520 -400, 650 -350, *790 -400, 710 -280, *810 -220, 660 -185, 520 -200, 380 -240");
+        s.Seed(530, -300);
+        s.Blob("-480 -330, -380 -460, -150 -520, 100 -530, 330 -470, 460 -360, 420 -240, 200 -200, -100 -200, -360 -230");
+        s.Seed(0, -400);
+        foreach (var x in new[] { -300.0, 100.0 })
+        {
+            s.RoundRect(x - 92, -310, 184, 310, 80);
+            s.Seed(x, -110);
+        }
+        // a small head low in front
+        s.Blob("-420 -340, -520 -375, -650 -365, -730 -310, -730 -235, -650 -200, -500 -210, -420 -250");
+        s.Seed(-560, -290);
+        s.Dot(-620, -300, 16);
+        s.Open("-710 -255, -660 -245, -620 -250");
+    }
+
+    /// <summary>A triceratops on all fours, facing left: a great frill, two long horns and a
+    /// short one on its nose.</summary>
+    static void Triceratops(Sketch s)
+    {
+        foreach (var x in new[] { 40.0, 390.0 })
+        {
+            s.RoundRect(x - 100, -330, 200, 300, 85);
+            s.Seed(x, -130);
+        }
+        s.Limb("350 -420, 500 -360, 640 -250", 220, 120);
+        s.Seed(500, -340);
+        s.Blob("-330 -400, -200 -520, 50 -560, 300 -520, 420 -400, 400 -260, 250 -200, -50 -200, -230 -215");
+        s.Seed(100, -420);
+        foreach (var x in new[] { -150.0, 230.0 })
+        {
+            s.RoundRect(x - 100, -310, 200, 310, 85);
+            s.Seed(x, -110);
+        }
+        // the frill behind the head, with a scalloped edge
+        s.Fluffy(-330, -500, 190, 210, 10, 0.18);
+        s.Seed(-300, -640);
+        // the head with its beak and nose horn in one outline, then the two brow horns
+        // the head: its long brow horn, its nose horn and its beak are points of one outline
+        s.Blob("-360 -470, -430 -500, *-680 -640, -560 -480, -620 -455, *-690 -530, -670 -435, -725 -405, *-810 -350, -700 -320, -600 -280, -460 -280, -370 -330");
+        s.Seed(-500, -380);
+        s.Dot(-520, -430, 16);
+        s.Open("-700 -350, -640 -330, -580 -335");
+    }
+
+    /// <summary>A long-necked dinosaur on all fours, facing left, its neck reaching up to a small
+    /// smiling head and its long tail trailing behind.</summary>
+    static void LongNeck(Sketch s, bool legs = true)
+    {
+        // wading, its legs are under the water and not drawn
+        foreach (var x in legs ? [-30.0, 320.0] : Array.Empty<double>())
+        {
+            s.RoundRect(x - 102, -320, 204, 290, 88);
+            s.Seed(x, -120);
+        }
+        s.Limb("300 -420, 480 -380, 620 -280, 680 -170", 240, 120);
+        s.Seed(480, -360);
+        s.Limb("-230 -420, -330 -600, -420 -780, -480 -880", 230, 170);
+        s.Seed(-340, -620);
+        s.Blob("-320 -360, -200 -520, 50 -560, 300 -520, 420 -400, 380 -260, 220 -200, -100 -200, -300 -240");
+        s.Seed(80, -400);
+        foreach (var x in legs ? [-200.0, 160.0] : Array.Empty<double>())
+        {
+            s.RoundRect(x - 97, -300, 194, 300, 85);
+            s.Seed(x, -100);
+        }
+        s.Blob("-420 -860, -480 -960, -580 -990, -690 -960, -740 -880, -690 -820, -560 -800, -450 -800");
+        s.Seed(-600, -900);
+        s.Dot(-590, -925, 16);
+        s.Open("-725 -865, -675 -850, -625 -858");
+    }
+
+    /// <summary>A pterosaur flying to the left, its wings spread high, a crest on its head.</summary>
+    static void Pterosaur(Sketch s)
+    {
+        // both wings spread up behind the body
+        s.Blob("150 -50, 280 -260, 430 -430, *610 -520, 590 -330, *540 -250, 510 -140, *430 -70, 330 0, 180 40");
+        s.Seed(450, -300);
+        s.Blob("170 -70, 60 -250, -70 -420, *-230 -550, -80 -430, *40 -390, 130 -290, *230 -240, 250 -120, 200 20");
+        s.Seed(90, -300);
+        s.Open("120 80, 130 150, 100 180", 12);
+        s.Open("200 80, 220 150, 190 180", 12);
+        s.Ellipse(60, 10, 200, 105, -8);
+        s.Seed(110, 30);
+        // the head: a long beak in front and a crest behind, in one outline
+        s.Blob("-100 -50, -160 -120, -210 -165, *-195 -255, -275 -205, -335 -170, *-620 -105, -330 -70, -240 -20, -160 30");
+        s.Seed(-240, -120);
+        s.Dot(-275, -140, 14);
+        s.Open("-560 -104, -450 -101, -360 -106", 10);
+    }
+
+    /// <summary>A baby dinosaur peeping out of its egg, the top of the shell still on its head,
+    /// in a nest of straw.</summary>
+    static void BabyHatching(Sketch s)
+    {
+        s.Mound(800, 1100, 520, 230, 9, 0.25);
+        s.Seed(380, 1040);
+        // the baby's head and neck rise out of the broken shell
+        s.Blob("700 760, 650 620, 640 480, 690 360, 800 320, 910 360, 960 480, 950 620, 900 760");
+        s.Seed(800, 560);
+        s.Dot(740, 470, 24);
+        s.Dot(860, 470, 24);
+        s.Smile(800, 560, 60, 24);
+        // the bottom of the egg, its broken edge a zigzag
+        s.Path("M 480 700 L 560 650 L 620 720 L 700 640 L 780 720 L 860 640 L 940 720 L 1020 650 L 1100 700 " +
+               "C 1140 800 1130 940 1060 1010 C 980 1080 620 1080 540 1010 C 470 940 460 800 480 700 Z");
+        s.Seed(800, 900);
+        s.Ellipse(630, 880, 88, 80, -20);
+        s.Seed(620, 880);
+        s.Ellipse(985, 925, 88, 80, 15);
+        s.Seed(1000, 930);
+        // the top of the shell sits on its head like a hat
+        s.Path("M 600 380 C 600 190 700 90 800 90 C 900 90 1000 190 1000 380 L 930 340 L 865 390 L 800 340 L 735 390 L 670 340 Z");
+        s.Seed(800, 220);
+    }
+
+    /// <summary>An ankylosaurus on all fours, facing left: a long low back of knobbly armour in
+    /// three plates, and a great club on the end of its tail.</summary>
+    static void Ankylosaurus(Sketch s)
+    {
+        foreach (var x in new[] { -40.0, 350.0 })
+        {
+            s.RoundRect(x - 105, -280, 210, 250, 85);
+            s.Seed(x, -110);
+        }
+        s.Limb("380 -310, 560 -300, 700 -250", 215, 165);
+        s.Seed(625, -285);
+        // the club: two great knobs of bone
+        s.Path("M 680 -230 C 660 -330 720 -370 790 -340 C 850 -380 930 -330 905 -250 C 930 -160 850 -100 790 -140 C 720 -100 650 -140 680 -230 Z");
+        s.Seed(790, -240);
+        foreach (var x in new[] { -230.0, 160.0 })
+        {
+            s.RoundRect(x - 105, -270, 210, 270, 85);
+            s.Seed(x, -95);
+        }
+        s.Mound(20, -230, 500, 260, 9, 0.18);
+        // the seams between the plates run down from joints of its knobbly edge
+        s.Stroke("M -230 -455 L -210 -230");
+        s.Stroke("M 270 -455 L 250 -230");
+        s.Seeds("-360 -320, 40 -380, 420 -320");
+        // the head, low and round, in front, its small horns points of its outline
+        s.Blob("-440 -320, *-470 -390, -520 -350, -640 -340, -730 -280, -720 -200, -620 -165, -490 -180, -440 -230");
+        s.Seed(-580, -250);
+        s.Dot(-620, -280, 16);
+        s.Open("-715 -225, -665 -210, -615 -218");
+    }
+
+    /// <summary>A spinosaurus on its hind legs, facing left: a great sail on its back and a long
+    /// snout.</summary>
+    static void Spinosaurus(Sketch s)
+    {
+        // the sail rises behind its back, its spines lines across it
+        // the sail is half an ellipse cut by its spines into four panels
+        double[] cuts = [-180, 20, 180, 340, 520];
+        for (int i = 0; i + 1 < cuts.Length; i++)
+        {
+            var pts = new List<string> { Sketch.Inv($"*{cuts[i]} -640") };
+            for (int k = 0; k <= 6; k++)
+            {
+                double x = cuts[i] + (cuts[i + 1] - cuts[i]) * k / 6, u = (x - 160) / 360;
+                pts.Add(Sketch.Inv($"{(k is 0 or 6 ? "*" : "")}{x:0.#} {-600 - 510 * Math.Sqrt(Math.Max(0, 1 - u * u)):0.#}"));
+            }
+            pts.Add(Sketch.Inv($"*{cuts[i + 1]} -640"));
+            s.Blob(string.Join(", ", pts));
+            double mid = (cuts[i] + cuts[i + 1]) / 2, um = (mid - 160) / 360;
+            s.Seed(mid, -600 - 510 * Math.Sqrt(1 - um * um) + 90);
+        }
+        s.Limb("150 -600, 400 -560, 600 -460, 720 -330", 300, 150);
+        s.Seed(450, -520);
+        s.Blob("70 -460, 290 -460, 350 -300, 310 -160, 310 -80, 390 -50, 390 0, 90 0, 100 -80, 50 -200, 20 -340");
+        s.Seed(190, -300);
+        s.Blob("-340 -700, -180 -790, 60 -770, 260 -660, 320 -500, 220 -360, 10 -300, -200 -330, -330 -450, -390 -600");
+        s.Seed(80, -600);
+        s.Blob("-90 -510, 80 -530, 150 -420, 130 -280, 100 -150, 110 -80, 200 -45, 200 0, -80 0, -70 -80, -40 -150, -80 -280, -150 -400");
+        s.Seed(20, -380);
+        s.Limb("-310 -540, -400 -478, -440 -415", 178, 168);
+        s.Seed(-390, -470);
+        // the head with its long, narrow snout
+        s.Path("M -300 -680 C -320 -780 -390 -820 -480 -810 C -560 -802 -620 -780 -700 -770 C -800 -758 -840 -730 -835 -695 " +
+               "C -830 -665 -790 -652 -720 -655 C -620 -660 -540 -650 -460 -620 C -390 -595 -340 -600 -300 -630 Z");
+        s.Seed(-460, -720);
+        s.Dot(-440, -760, 18);
+        s.Dot(-805, -730, 10);
+        s.Open("-790 -678, -680 -670, -540 -660");
+    }
+
+    /// <summary>A stegosaurus among reeds and bushes in a valley, a smoking volcano behind.</summary>
+    static void VolcanoValley(Sketch s)
+    {
+        Scenery.Sky(s, 700, 150);
+        Scenery.Sun(s, 200, 190, 72);
+        Scenery.Cloud(s, 560, 170, 120, 56);
+        Scenery.Cloud(s, 900, 300, 110, 55);
+        Scenery.Cloud(s, 300, 420, 95, 55);
+        // the volcano: its cone, the lava over its top, smoke rising
+        s.Fluffy(1310, 250, 110, 75, 8, 0.25);
+        s.Seed(1310, 250);
+        s.Fluffy(1200, 120, 80, 55, 7, 0.25);
+        s.Seed(1200, 120);
+        s.Path("M 1130 740 L 1250 400 C 1270 370 1370 370 1390 400 L 1544 720 L 1544 740 Z");
+        s.Seed(1320, 700);
+        s.Path("M 1232 450 L 1250 400 C 1270 370 1370 370 1390 400 L 1412 450 C 1400 500 1380 560 1360 520 C 1340 480 1330 540 1310 560 C 1290 580 1280 500 1260 510 C 1245 520 1237 490 1232 450 Z");
+        s.Seed(1320, 440);
+        Scenery.Band(s, "56 715, 500 705, 1000 715, 1544 705");
+        s.Seed(300, 1110);
+        Scenery.Reeds(s, 1410, 1070, 0.85);
+        Stegosaurus(s.Sub(600, 1040, 0.66));
+        s.Ellipse(1010, 1085, 95, 58);
+        s.Seed(1010, 1087);
+        s.Ellipse(1220, 1080, 85, 58);
+        s.Seed(1220, 1082);
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A long-necked dinosaur wading in a lake, a baby swimming beside it, lily pads
+    /// on the water, the far shore and mountains behind, clouds in the sky.</summary>
+    static void DinosaurLake(Sketch s)
+    {
+        Scenery.Sky(s, 1100, 120);
+        Scenery.Sun(s, 1390, 180, 72);
+        Scenery.Cloud(s, 560, 150, 120, 56);
+        Scenery.Cloud(s, 900, 180, 110, 55);
+        Scenery.Cloud(s, 1150, 330, 100, 55);
+        Scenery.Cloud(s, 250, 200, 100, 54);
+        Scenery.Cloud(s, 430, 380, 92, 56);
+        Scenery.Cloud(s, 1000, 400, 90, 56);
+        // mountains, then the far shore, then the lake: all show either side of its neck
+        Scenery.Band(s, "56 560, 250 430, 450 540, 700 420, 950 540, 1200 440, 1400 530, 1544 470");
+        s.Seed(150, 600);
+        s.Seed(1300, 600);
+        Scenery.Band(s, "56 625, 500 615, 1000 625, 1544 615");
+        s.Seed(150, 680);
+        s.Seed(1480, 700);
+        LongNeck(s.Sub(700, 1090, 0.72), legs: false);
+        // the water comes up over its knees
+        Scenery.Band(s, "56 900, 300 890, 600 900, 850 875, 1000 862, 1150 875, 1350 895, 1544 890");
+        s.Seed(800, 1110);
+        s.Open("600 960, 670 950, 740 960", 10);
+        s.Ellipse(1425, 1065, 82, 60);
+        s.Seed(1425, 1067);
+        // a baby swims alongside, its head and neck out of the water
+        s.Limb("1450 940, 1440 820, 1410 730", 120, 110);
+        s.Seed(1440, 840);
+        s.Blob("1450 730, 1420 660, 1340 640, 1260 660, 1240 720, 1300 760, 1400 765");
+        s.Seed(1350, 700);
+        s.Dot(1320, 690, 12);
+        s.Open("1370 975, 1450 990, 1520 975", 10);
+        // lily pads, a water lily on one
+        foreach (var (x, y) in new[] { (190.0, 1060.0), (450.0, 1070.0), (720.0, 1060.0), (980.0, 1070.0), (1240.0, 1060.0) })
+        {
+            s.Ellipse(x, y, 115, 63, -4);
+            s.Seed(x - 35, y + 10);
+            s.Stroke(Sketch.Inv($"M {x + 20} {y + 2} L {x + 110} {y - 12}"));
+        }
+
+        Scenery.Frame(s);
+    }
+
+    static void PalmTree(Sketch s, double cx, double cy, double bx, double ground) => WildAnimalPages.PalmTree(s, cx, cy, bx, ground);
+
+    /// <summary>A nest of dinosaur eggs, one hatching, a palm tree and bushes behind.</summary>
+    static void DinosaurNest(Sketch s)
+    {
+        Scenery.Sky(s, 400, 360);
+        Scenery.Sun(s, 210, 190, 72);
+        Scenery.Cloud(s, 560, 150, 120, 56);
+        Scenery.Cloud(s, 880, 260, 100, 55);
+        Scenery.Cloud(s, 1400, 150, 92, 57);
+        Scenery.Cloud(s, 320, 480, 95, 54);
+        Scenery.Band(s, "56 720, 500 705, 1000 720, 1544 705");
+        s.Seed(1400, 1100);
+        PalmTree(s, 1180, 390, 1210, 760);
+        Scenery.Bush(s, 1420, 860, 190, 130);
+        Scenery.Bush(s, 200, 760, 220, 120);
+        // the nest, two whole eggs either side of the one hatching
+        s.Mound(640, 1110, 560, 200, 11, 0.22);
+        s.Seed(180, 1070);
+        foreach (var (x, turn) in new[] { (270.0, -10.0), (1020.0, 10.0) })
+        {
+            s.Ellipse(x, 895, 125, 155, turn);
+            s.Seed(x, 790);
+            s.Ellipse(x + (turn < 0 ? -25 : 25), 945, 62, 58);
+            s.Seed(x + (turn < 0 ? -25 : 25), 945);
+        }
+        // the grass shows again between the eggs
+        s.Seed(420, 780);
+        // the baby looks out of its broken shell, the top of the shell on its head
+        s.Blob("570 790, 530 690, 525 570, 570 470, 650 440, 730 470, 775 570, 770 690, 730 790");
+        s.Seed(650, 710);
+        s.Dot(605, 585, 20);
+        s.Dot(695, 585, 20);
+        s.Smile(650, 640, 42, 18);
+        s.Path("M 470 780 L 530 730 L 580 790 L 650 720 L 720 790 L 770 730 L 830 780 C 850 880 840 980 780 1040 C 720 1090 580 1090 520 1040 C 460 980 450 880 470 780 Z");
+        s.Seed(650, 930);
+        s.Path("M 490 490 C 490 360 565 295 650 295 C 735 295 810 360 810 490 L 757 455 L 705 500 L 650 455 L 595 500 L 543 455 Z");
+        s.Seed(650, 380);
+        Scenery.Frame(s);
+    }
+
+    /// <summary>A pterosaur flying over the sea between two cliffs, a nest of eggs on one, rocks
+    /// standing in the sea.</summary>
+    static void PterosaurCliffs(Sketch s)
+    {
+        Scenery.Sky(s, 200, 560);
+        Scenery.Sun(s, 200, 190, 72);
+        Scenery.Cloud(s, 470, 165, 100, 56);
+        Scenery.Cloud(s, 1200, 165, 100, 56);
+        Scenery.Cloud(s, 200, 430, 95, 56);
+        Scenery.Cloud(s, 560, 330, 90, 56);
+        Scenery.Band(s, "56 875, 1544 875");
+        s.Seed(820, 1080);
+        // a long wave from cliff to cliff parts the far sea from the near
+        s.Open("461 990, 640 975, 820 995, 1000 975, 1160 990", 12);
+        s.Seed(800, 930);
+        // rocks standing in the sea
+        foreach (var (x, w) in new[] { (640.0, 100.0), (1000.0, 95.0) })
+        {
+            const double y = 1144;
+            s.Path(Sketch.Inv($"M {x - w} {y} C {x - w + 10} {y - w * 0.9} {x - w * 0.5} {y - w * 1.3} {x} {y - w * 1.3} C {x + w * 0.5} {y - w * 1.3} {x + w - 10} {y - w * 0.9} {x + w} {y} Z"));
+            s.Seed(x, y - w * 0.55);
+        }
+        // the left cliff in layers, the nest on its top
+        s.Path("M 56 780 C 150 760 300 760 440 790 L 480 1144 L 56 1144 Z");
+        s.Seed(250, 840);
+        s.Stroke("M 56 940 C 200 925 320 930 457 945");
+        s.Seed(250, 1040);
+        s.Ellipse(180, 690, 80, 98, -8);
+        s.Seed(180, 660);
+        s.Ellipse(345, 685, 80, 98, 8);
+        s.Seed(345, 655);
+        s.Path("M 75 800 C 65 715 110 680 150 712 L 385 712 C 425 680 470 715 460 805 C 380 830 150 830 75 800 Z");
+        s.Seed(265, 765);
+        // the right cliff
+        s.Path("M 1544 720 C 1450 710 1300 720 1200 760 L 1130 1144 L 1544 1144 Z");
+        s.Seed(1350, 790);
+        s.Stroke("M 1544 870 C 1420 860 1300 870 1176 888");
+        s.Stroke("M 1544 1010 C 1420 1000 1290 1010 1151 1025");
+        s.Seeds("1350 940, 1350 1080");
+        s.Ellipse(1290, 705, 64, 82, 6);
+        s.Seed(1290, 690);
+        // a shell on the cliff's face
+        s.Path("M 1440 850 C 1380 840 1360 790 1390 750 C 1420 720 1480 720 1500 750 C 1525 790 1505 840 1460 850 Z");
+        s.Seed(1445, 790);
+        Scenery.Tulip(s, 1410, 748, 105);
+        Pterosaur(s.Sub(890, 620, 0.9));
+        Scenery.Frame(s);
+    }
+}
