@@ -42,7 +42,8 @@ internal static class DinosaurPages
         s.Seed(-520, -780);
         s.Dot(-430, -820, 18);
         s.Dot(-735, -785, 11);
-        s.Open("-765 -705, -640 -685, -520 -675");
+        // its mouth turns up at the back: a smile
+        s.Open("-760 -700, -640 -678, -540 -684, -480 -712");
     }
 
     /// <summary>A stegosaurus on all fours, facing left, a row of plates along its back and
@@ -244,7 +245,7 @@ internal static class DinosaurPages
         s.Seed(-460, -720);
         s.Dot(-440, -760, 18);
         s.Dot(-805, -730, 10);
-        s.Open("-790 -678, -680 -670, -540 -660");
+        s.Open("-790 -678, -680 -668, -570 -672, -510 -700");
     }
 
     /// <summary>A stegosaurus among reeds and bushes in a valley, a smoking volcano behind.</summary>
