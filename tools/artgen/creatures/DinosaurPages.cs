@@ -13,7 +13,7 @@ internal static class DinosaurPages
         new("triceratops", Theme, "simple", s => Triceratops(s.Sub(850, 1080, 0.95))),
         new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(790, 1090, 0.95))),
         new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 690, 1.12))),
-        new("baby_dinosaur_hatching", Theme, "simple", BabyHatching),
+        new("hatching_dinosaur", Theme, "simple", BabyHatching),
         new("ankylosaurus", Theme, "simple", s => Ankylosaurus(s.Sub(720, 1060, 0.85))),
         new("spinosaurus", Theme, "simple", s => Spinosaurus(s.Sub(810, 1090, 0.9))),
         new("volcano_valley", Theme, "detailed", VolcanoValley),
