@@ -17,14 +17,11 @@ internal static class ColouringPages
 {
     public const string Folder = "newPaintFillResim";
 
-    /// <summary>A fingertip at the smallest window, in picture units: the canvas shows the page at
-    /// about 0.36 to 0.4 of its size there, and a finger's target is 64 px.</summary>
-    public const int Fingertip = 160;
-
-    /// <summary>The widest disc each region must hold, by level: a simple page's narrowest part, a
-    /// leg, holds some 0.9 of a fingertip and is two long; a detailed page's holds 0.6 of one and
-    /// is one long. Anything narrower is hard for a small finger to hit with the bucket.</summary>
-    public static int LeastAcross(string level) => level == "simple" ? 140 : 100;
+    /// <summary>The widest disc each region must hold, by level, as the art check measures it: a
+    /// simple page's every part is two fingertips across at the smallest window, a detailed
+    /// page's one. Anything narrower is hard for a small finger to hit with the bucket.</summary>
+    public static int LeastAcross(string level) =>
+        (int)Math.Ceiling(ArtCheck.Screen.Units(ArtCheck.Level.Named(level)!.MinWidthPx, ArtCheck.Screen.CanvasAt960));
 
     public static void Make(Paths paths, IEnumerable<ColouringPage> pages)
     {
@@ -95,7 +92,8 @@ internal static class ColouringPages
             if (!seeded.ContainsKey(i)) problems.Add($"an unmeant region at {at.X},{at.Y}, {across} across");
             if (across < LeastAcross(page.Level)) problems.Add($"the region at {at.X},{at.Y} is {across} across, too narrow for a finger");
         }
-        var (least, most) = page.Level == "simple" ? (3, 15) : (25, 60);
+        var rules = ArtCheck.Level.Named(page.Level)!;
+        var (least, most) = (rules.MinRegions, rules.MaxRegions);
         if (fit < least || fit > most) problems.Add($"{fit} regions; a {page.Level} page has {least} to {most}");
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
