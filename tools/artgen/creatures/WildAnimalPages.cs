@@ -23,38 +23,75 @@ internal static class WildAnimalPages
     /// <summary>A lion sitting up, facing us, in a great round mane.</summary>
     static void Lion(Sketch s)
     {
-        s.Open("1010 960, 1160 990, 1260 900, 1280 800", 14);
-        s.Fluffy(1290, 720, 88, 82, 8, 0.3);
-        s.Seed(1290, 720);
+        s.Open("1010 960, 1170 990, 1270 900, 1290 800", 14);
+        s.Fluffy(1300, 705, 106, 100, 8, 0.3);
+        s.Seed(1300, 705);
         s.Blob("620 640, 980 640, 1060 800, 1080 960, 1030 1050, 800 1070, 570 1050, 520 960, 540 800");
-        s.Seed(800, 850);
-        s.Ellipse(560, 985, 150, 110, -10);
-        s.Seed(500, 985);
-        s.Ellipse(1040, 985, 150, 110, 10);
-        s.Seed(1100, 985);
-        s.Open("715 830, 705 950", 12);
-        s.Open("885 830, 895 950", 12);
-        s.Ellipse(690, 1045, 125, 88);
-        s.Seed(690, 1050);
-        s.Ellipse(910, 1045, 125, 88);
-        s.Seed(910, 1050);
-        s.Fluffy(800, 440, 365, 330, 15, 0.2);
+        s.Seed(800, 870);
+        s.Ellipse(540, 970, 168, 135, -10);
+        s.Seed(460, 970);
+        s.Ellipse(1060, 970, 168, 135, 10);
+        s.Seed(1140, 970);
+        // the front paws stand clear of the mane, leaving the chest between them whole
+        s.Ellipse(690, 1058, 128, 96);
+        s.Seed(690, 1060);
+        s.Ellipse(910, 1058, 128, 96);
+        s.Seed(910, 1060);
+        s.Fluffy(800, 440, 405, 330, 15, 0.2);
         s.Seed(800, 170);
         // the face, its round ears points of its outline
-        s.Blob("800 255, 880 262, 910 215, 975 205, 1005 255, 990 320, 1015 400, 1015 500, 975 590, 895 650, 800 665, 705 650, 625 590, 585 500, 585 400, 610 320, 595 255, 625 205, 690 215, 720 262");
+        s.Blob("800 238, 880 248, 910 205, 975 195, 1005 245, 990 320, 1015 400, 1015 500, 975 590, 895 650, 800 665, 705 650, 625 590, 585 500, 585 400, 610 320, 595 245, 625 195, 690 205, 720 248");
         s.Seed(800, 330);
-        s.Arc(950, 250, 28, 25, 180, 360, 10);
-        s.Arc(650, 250, 28, 25, 180, 360, 10);
-        s.Dot(715, 420, 24);
-        s.Dot(885, 420, 24);
-        s.SolidEllipse(800, 500, 42, 28);
-        s.Stroke("M 800 528 L 800 565");
-        s.Smile(765, 565, 35, 16);
-        s.Smile(835, 565, 35, 16);
+        s.Arc(950, 240, 28, 25, 180, 360, 10);
+        s.Arc(650, 240, 28, 25, 180, 360, 10);
+        s.Dot(705, 425, 24);
+        s.Dot(895, 425, 24);
+        s.SolidEllipse(800, 505, 42, 28);
+        s.Stroke("M 800 533 L 800 568");
+        s.Smile(765, 568, 35, 16);
+        s.Smile(835, 568, 35, 16);
     }
 
     /// <summary>A giraffe side on, its long neck rising to the left, with patches on its body.</summary>
     static void Giraffe(Sketch s)
+    {
+        s.Open("1385 640, 1450 740, 1460 860", 12);
+        // the far legs first, then the neck and body, then the near legs
+        foreach (var x in new[] { 937.0, 1134.0 })
+        {
+            s.RoundRect(x - 100, 760, 200, 320, 85);
+            s.Seed(x, 960);
+        }
+        s.Path("M 700 800 C 640 640 560 500 420 360 L 640 250 C 720 420 820 540 950 620 Z");
+        s.Seed(640, 480);
+        s.Blob("760 560, 1020 515, 1290 525, 1395 640, 1385 800, 1270 860, 1000 870, 770 860, 690 760");
+        s.Seed(1260, 650);
+        // one big patch in the middle of its back, the body whole for a finger on either side
+        s.Blob("920 600, 1030 570, 1140 610, 1150 720, 1040 770, 930 740, 890 670");
+        s.Seed(1020, 670);
+        foreach (var x in new[] { 740.0, 1331.0 })
+        {
+            s.RoundRect(x - 100, 790, 200, 320, 85);
+            s.Seed(x, 1000);
+        }
+        // the head a size up about its jaw: two knobs on top, an ear behind, the muzzle in front
+        var h = s.Sub(520 * -0.2, 400 * -0.2, 1.2);
+        h.Stroke("M 480 190 L 472 140", 14);
+        h.Dot(472, 135, 20);
+        h.Stroke("M 555 195 L 560 145", 14);
+        h.Dot(560, 140, 20);
+        h.Blob("520 165, 600 190, *705 212, 640 275, 610 360, 500 400, 380 400, 290 360, 300 270, 390 195");
+        h.Seed(520, 300);
+        h.Ellipse(300, 335, 125, 92, -15);
+        h.Seed(300, 350);
+        h.Dot(445, 245, 20);
+        h.Dot(232, 300, 11);
+        h.Open("205 375, 240 392, 280 394");
+    }
+
+    /// <summary>A slender giraffe for a scene, where a part need be only a fingertip wide: side on,
+    /// its long neck rising to the left, with two patches on its body.</summary>
+    static void SlenderGiraffe(Sketch s)
     {
         s.Open("1340 690, 1400 780, 1410 880", 12);
         // the far legs first, then the neck and body, then the near legs
@@ -93,28 +130,30 @@ internal static class WildAnimalPages
     /// <summary>A monkey sitting with its big ears and pale face.</summary>
     static void Monkey(Sketch s)
     {
-        s.Circle(495, 370, 125);
-        s.Seed(450, 370);
-        s.Circle(1105, 370, 125);
-        s.Seed(1150, 370);
-        s.Blob("560 620, 1040 620, 1110 780, 1120 920, 1050 1040, 800 1070, 550 1040, 480 920, 490 780");
-        s.Seed(560, 820);
-        s.Ellipse(800, 870, 170, 170);
-        s.Seed(800, 870);
-        s.Circle(800, 380, 265);
-        s.Seed(800, 165);
-        // the pale face: two round halves above, the muzzle below
-        s.Blob("800 300, 870 245, 960 255, 1010 330, 990 420, 1020 500, 990 590, 800 640, 610 590, 580 500, 610 420, 590 330, 640 255, 730 245");
-        s.Seed(800, 600);
-        s.Dot(720, 370, 24);
-        s.Dot(880, 370, 24);
-        s.Dot(780, 470, 11);
-        s.Dot(820, 470, 11);
-        s.Smile(800, 520, 85, 28);
-        s.Ellipse(660, 1060, 140, 82);
-        s.Seed(640, 1065);
-        s.Ellipse(940, 1060, 140, 82);
-        s.Seed(960, 1065);
+        s.Circle(452, 400, 152);
+        s.Seed(390, 400);
+        s.Circle(1148, 400, 152);
+        s.Seed(1210, 400);
+        s.Blob("560 640, 1040 640, 1120 790, 1135 920, 1060 1040, 800 1070, 540 1040, 465 920, 480 790");
+        // its arms hug the round tummy, from the shoulders to the feet
+        s.Seed(550, 840);
+        s.Seed(1050, 840);
+        s.Ellipse(800, 885, 145, 150);
+        s.Seed(800, 880);
+        s.Circle(800, 400, 300);
+        s.Seed(800, 200);
+        // the pale face: two round halves about the eyes, the mouth high, the chin whole below
+        s.Blob("800 350, 875 300, 965 310, 1015 385, 995 470, 1030 560, 995 665, 800 735, 605 665, 570 560, 605 470, 585 385, 635 310, 725 300");
+        s.Seed(800, 630);
+        s.Dot(715, 400, 24);
+        s.Dot(885, 400, 24);
+        s.Dot(780, 470, 10);
+        s.Dot(820, 470, 10);
+        s.Smile(800, 500, 80, 24);
+        s.Ellipse(655, 1050, 148, 98);
+        s.Seed(635, 1055);
+        s.Ellipse(945, 1050, 148, 98);
+        s.Seed(965, 1055);
     }
 
     /// <summary>A brown bear walking on all fours, facing left.</summary>
@@ -122,8 +161,8 @@ internal static class WildAnimalPages
     {
         for (int i = 0; i < 2; i++)
         {
-            double x = i == 0 ? 760 : 1080;
-            s.RoundRect(x - 85, 720, 170, 330, 75);
+            double x = i == 0 ? 777 : 1050;
+            s.RoundRect(x - 100, 720, 200, 330, 85);
             s.Seed(x, 930);
         }
         s.Blob("520 560, 620 430, 800 390, 1020 420, 1200 470, 1300 590, 1300 730, 1220 820, 1000 850, 760 850, 560 820, 480 700");
@@ -131,19 +170,20 @@ internal static class WildAnimalPages
         for (int i = 0; i < 2; i++)
         {
             double x = i == 0 ? 580 : 1250;
-            s.RoundRect(x - 85, 740, 170, 340, 75);
+            s.RoundRect(x - 100, 740, 200, 340, 85);
             s.Seed(x, 960);
         }
-        // the head, round ears part of its outline, and the muzzle
+        // the head, round ears part of its outline, and the muzzle, a size up about its chin
+        s = s.Sub(420 * -0.12, 690 * -0.12, 1.12);
         s.Blob("420 360, 470 300, 540 300, 575 350, 580 420, 600 520, 570 620, 480 680, 360 690, 260 640, 230 560, 250 460, 290 370, 290 300, 360 300");
         s.Seed(430, 470);
         s.Arc(515, 345, 30, 28, 200, 350, 10);
         s.Arc(325, 345, 30, 28, 190, 340, 10);
-        s.Ellipse(268, 590, 132, 100, -8);
-        s.Seed(280, 625);
-        s.SolidEllipse(190, 560, 36, 26);
-        s.Dot(390, 450, 22);
-        s.Smile(240, 640, 40, 15);
+        s.Ellipse(268, 590, 138, 110, -8);
+        s.Seed(300, 600);
+        s.SolidEllipse(182, 560, 34, 25);
+        s.Dot(340, 440, 22);
+        s.Smile(210, 648, 32, 12);
     }
 
     /// <summary>A fox sitting side on, facing left, its bushy tail curled round its feet.</summary>
@@ -152,23 +192,19 @@ internal static class WildAnimalPages
         s = s.Sub(0, -30);
         s.Blob("650 640, 900 600, 1070 700, 1120 880, 1060 1040, 860 1090, 660 1060, 580 900, 590 760");
         s.Seed(950, 790);
-        s.RoundRect(575, 790, 170, 290, 70);
-        s.Seed(660, 930);
-        s.RoundRect(745, 810, 170, 270, 70);
-        s.Seed(834, 930);
-        // the pale chest over the tops of the legs
-        s.Blob("600 630, 730 620, 800 740, 790 820, 660 845, 590 815, 560 740");
-        s.Seed(670, 730);
+        // the pale chest runs down between its front legs, which the tail hides
+        s.Blob("600 630, 740 620, 825 760, 840 920, 810 1030, 640 1040, 575 900, 560 760");
+        s.Seed(700, 860);
         // the bushy tail sweeps round the front, its tip pale
         s.Path("M 1060 800 C 1260 780 1370 950 1300 1060 C 1240 1140 1000 1140 720 1125 C 640 1120 600 1070 640 1010 C 800 1010 1000 1000 1050 960 C 1080 930 1085 870 1060 800 Z");
         s.Seed(1230, 1010);
-        s.Ellipse(630, 1075, 130, 80, -4);
+        s.Ellipse(630, 1075, 142, 98, -4);
         s.Seed(610, 1080);
         // the head with its pointed ears, then its pale cheeks and muzzle
         s.Blob("700 340, *640 140, 770 260, 820 300, *900 160, 900 340, 910 440, 870 540, 760 600, 620 610, 480 580, *300 530, 420 450, 560 390");
         s.Seed(780, 390);
-        s.Blob("300 530, 440 490, 600 505, 760 545, 830 590, 710 650, 560 650, 420 600");
-        s.Seed(600, 580);
+        s.Blob("300 530, 440 490, 600 505, 760 545, 835 600, 720 690, 560 695, 420 630");
+        s.Seed(600, 600);
         s.SolidEllipse(318, 527, 30, 22);
         s.HappyEye(650, 440, 34);
     }
@@ -176,17 +212,17 @@ internal static class WildAnimalPages
     /// <summary>A hippo standing side on, facing left, big and round.</summary>
     static void Hippo(Sketch s)
     {
-        foreach (var x in new[] { 820.0, 1120.0 })
+        foreach (var x in new[] { 837.0, 1080.0 })
         {
-            s.RoundRect(x - 90, 800, 180, 265, 75);
-            s.Seed(x, 950);
+            s.RoundRect(x - 100, 800, 200, 305, 85);
+            s.Seed(x, 990);
         }
         s.Blob("580 520, 700 420, 900 390, 1100 410, 1260 480, 1340 620, 1320 780, 1200 870, 900 890, 650 870, 540 760");
         s.Seed(950, 600);
         foreach (var x in new[] { 640.0, 1280.0 })
         {
-            s.RoundRect(x - 90, 820, 180, 250, 75);
-            s.Seed(x, 970);
+            s.RoundRect(x - 100, 820, 200, 300, 85);
+            s.Seed(x, 1000);
         }
         s.Open("1335 640, 1390 680, 1395 740", 12);
         // the great head with a bump for its eye, the wide snout in front
@@ -439,7 +475,7 @@ internal static class WildAnimalPages
         s.Ellipse(1430, 1080, 95, 58);
         s.Seed(1430, 1082);
         // the giraffe faces right, its head under the tree's crown
-        Giraffe(s.Sub(1330, 155, 0.85, flip: true));
+        SlenderGiraffe(s.Sub(1330, 155, 0.85, flip: true));
         Scenery.Frame(s);
     }
 }
