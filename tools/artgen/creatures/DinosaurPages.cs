@@ -8,8 +8,8 @@ internal static class DinosaurPages
 
     public static void Make(Paths paths) => ColouringPages.Make(paths,
     [
-        new("t_rex", Theme, "simple", s => TRex(s.Sub(790, 1090, 0.88))),
-        new("stegosaurus", Theme, "simple", s => Stegosaurus(s.Sub(790, 1080, 0.9))),
+        new("t_rex", Theme, "simple", s => TRex(s.Sub(828, 1100, 1.0))),
+        new("stegosaurus", Theme, "simple", s => Stegosaurus(s.Sub(770, 1080, 0.95))),
         new("triceratops", Theme, "simple", s => Triceratops(s.Sub(850, 1080, 0.95))),
         new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(790, 1090, 0.95))),
         new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 690, 1.12))),
@@ -25,7 +25,7 @@ internal static class DinosaurPages
     /// <summary>A T. rex striding to the left, its great head smiling, its little arms up.</summary>
     static void TRex(Sketch s)
     {
-        s.Limb("120 -600, 380 -560, 580 -470, 700 -360", 300, 150);
+        s.Limb("120 -600, 370 -560, 545 -475, 640 -385", 300, 150);
         s.Seed(450, -520);
         // the far leg, then the body, then the near leg
         s.Blob("70 -460, 290 -460, 350 -300, 310 -160, 310 -80, 390 -50, 390 0, 90 0, 100 -80, 50 -200, 20 -340");
@@ -34,7 +34,7 @@ internal static class DinosaurPages
         s.Seed(100, -600);
         s.Blob("-90 -510, 80 -530, 150 -420, 130 -280, 100 -150, 110 -80, 200 -45, 200 0, -80 0, -70 -80, -40 -150, -80 -280, -150 -400");
         s.Seed(20, -380);
-        s.Limb("-310 -540, -400 -478, -440 -415", 178, 168);
+        s.Limb("-310 -540, -400 -478, -440 -415", 200, 196);
         s.Seed(-390, -465);
         // the head, jaw and all
         s.Path("M -280 -730 C -300 -860 -400 -920 -540 -905 C -670 -890 -760 -830 -775 -760 C -785 -705 -745 -660 -680 -650 " +
@@ -51,31 +51,31 @@ internal static class DinosaurPages
     static void Stegosaurus(Sketch s)
     {
         // the plates stand behind the body
-        foreach (var (x, y, h) in new[] { (-330.0, -470.0, 230.0), (-130.0, -560.0, 240.0), (80.0, -580.0, 250.0), (290.0, -530.0, 235.0), (460.0, -420.0, 220.0) })
+        foreach (var (x, y, h) in new[] { (-372.0, -470.0, 295.0), (-125.0, -560.0, 255.0), (95.0, -575.0, 262.0), (305.0, -520.0, 245.0) })
         {
-            s.Path(Sketch.Inv($"M {x - 118} {y + 80} C {x - 112} {y - h * 0.5} {x - 44} {y - h} {x} {y - h} C {x + 44} {y - h} {x + 112} {y - h * 0.5} {x + 118} {y + 80} Z"));
+            s.Path(Sketch.Inv($"M {x - 134} {y + 80} C {x - 128} {y - h * 0.5} {x - 48} {y - h} {x} {y - h} C {x + 48} {y - h} {x + 128} {y - h * 0.5} {x + 134} {y + 80} Z"));
             s.Seed(x, y - h * 0.45);
         }
-        foreach (var x in new[] { -120.0, 280.0 })
+        foreach (var x in new[] { -115.0, 100.0 })
         {
-            s.RoundRect(x - 92, -330, 184, 300, 80);
+            s.RoundRect(x - 107, -330, 215, 330, 90);
             s.Seed(x, -130);
         }
         // the tail ends in two spikes, points of its outline
-        s.Blob("380 -430, 520 -400, 650 -350, *790 -400, 710 -280, *810 -220, 660 -185, 520 -200, 380 -240");
-        s.Seed(530, -300);
-        s.Blob("-480 -330, -380 -460, -150 -520, 100 -530, 330 -470, 460 -360, 420 -240, 200 -200, -100 -200, -360 -230");
+        s.Blob("360 -450, 530 -425, 670 -370, *800 -425, 725 -285, *815 -215, 670 -170, 520 -180, 360 -230");
+        s.Seed(540, -300);
+        s.Blob("-480 -330, -380 -460, -150 -520, 100 -530, 330 -470, 460 -360, 420 -260, 200 -228, -100 -228, -360 -250");
         s.Seed(0, -400);
-        foreach (var x in new[] { -300.0, 100.0 })
+        foreach (var x in new[] { -330.0, 315.0 })
         {
-            s.RoundRect(x - 92, -310, 184, 310, 80);
+            s.RoundRect(x - 107, -310, 215, 340, 90);
             s.Seed(x, -110);
         }
         // a small head low in front
-        s.Blob("-420 -340, -520 -375, -650 -365, -730 -310, -730 -235, -650 -200, -500 -210, -420 -250");
+        s.Blob("-410 -350, -520 -400, -660 -395, -750 -330, -750 -225, -660 -180, -500 -190, -410 -240");
         s.Seed(-560, -290);
-        s.Dot(-620, -300, 16);
-        s.Open("-710 -255, -660 -245, -620 -250");
+        s.Dot(-630, -315, 16);
+        s.Open("-730 -250, -680 -238, -635 -244");
     }
 
     /// <summary>A triceratops on all fours, facing left: a great frill, two long horns and a
@@ -256,6 +256,7 @@ internal static class DinosaurPages
         Scenery.Cloud(s, 560, 170, 120, 56);
         Scenery.Cloud(s, 900, 300, 110, 55);
         Scenery.Cloud(s, 300, 420, 95, 55);
+        Scenery.Cloud(s, 690, 445, 92, 52);
         // the volcano: its cone, the lava over its top, smoke rising
         s.Fluffy(1310, 250, 110, 75, 8, 0.25);
         s.Seed(1310, 250);
