@@ -10,9 +10,9 @@ internal static class DinosaurPages
     [
         new("t_rex", Theme, "simple", s => TRex(s.Sub(828, 1100, 1.0))),
         new("stegosaurus", Theme, "simple", s => Stegosaurus(s.Sub(770, 1080, 0.95))),
-        new("triceratops", Theme, "simple", s => Triceratops(s.Sub(850, 1080, 0.95))),
-        new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(790, 1090, 0.95))),
-        new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 690, 1.12))),
+        new("triceratops", Theme, "simple", s => Triceratops(s.Sub(812, 1080, 0.95))),
+        new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(830, 1090, 0.95))),
+        new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 760, 1.12))),
         new("hatching_dinosaur", Theme, "simple", BabyHatching),
         new("ankylosaurus", Theme, "simple", s => Ankylosaurus(s.Sub(720, 1060, 0.85))),
         new("spinosaurus", Theme, "simple", s => Spinosaurus(s.Sub(810, 1090, 0.9))),
@@ -27,15 +27,15 @@ internal static class DinosaurPages
     {
         s.Limb("120 -600, 370 -560, 545 -475, 640 -385", 300, 150);
         s.Seed(450, -520);
-        // the far leg, then the body, then the near leg
+        // the far leg and the arm, then the body over their roots, then the near leg
+        s.Limb("-270 -560, -405 -490, -470 -405", 205, 200);
+        s.Seed(-430, -450);
         s.Blob("70 -460, 290 -460, 350 -300, 310 -160, 310 -80, 390 -50, 390 0, 90 0, 100 -80, 50 -200, 20 -340");
         s.Seed(180, -300);
         s.Blob("-340 -700, -180 -790, 60 -770, 260 -660, 320 -500, 220 -360, 10 -300, -200 -330, -330 -450, -390 -600");
         s.Seed(100, -600);
         s.Blob("-90 -510, 80 -530, 150 -420, 130 -280, 100 -150, 110 -80, 200 -45, 200 0, -80 0, -70 -80, -40 -150, -80 -280, -150 -400");
         s.Seed(20, -380);
-        s.Limb("-310 -540, -400 -478, -440 -415", 200, 196);
-        s.Seed(-390, -465);
         // the head, jaw and all
         s.Path("M -280 -730 C -300 -860 -400 -920 -540 -905 C -670 -890 -760 -830 -775 -760 C -785 -705 -745 -660 -680 -650 " +
                "C -600 -640 -520 -630 -460 -610 C -390 -590 -320 -600 -280 -640 Z");
@@ -82,29 +82,28 @@ internal static class DinosaurPages
     /// short one on its nose.</summary>
     static void Triceratops(Sketch s)
     {
-        foreach (var x in new[] { 40.0, 390.0 })
+        foreach (var x in new[] { 50.0, 265.0 })
         {
-            s.RoundRect(x - 100, -330, 200, 300, 85);
-            s.Seed(x, -130);
+            s.RoundRect(x - 107, -330, 215, 330, 90);
+            s.Seed(x, -120);
         }
-        s.Limb("350 -420, 500 -360, 640 -250", 220, 120);
-        s.Seed(500, -340);
-        s.Blob("-330 -400, -200 -520, 50 -560, 300 -520, 420 -400, 400 -260, 250 -200, -50 -200, -230 -215");
+        s.Limb("380 -385, 560 -395, 658 -320", 255, 222);
+        s.Seed(600, -370);
+        s.Blob("-330 -400, -200 -525, 50 -565, 330 -530, 500 -420, 510 -280, 330 -225, -50 -225, -230 -235");
         s.Seed(100, -420);
-        foreach (var x in new[] { -150.0, 230.0 })
+        foreach (var x in new[] { -165.0, 480.0 })
         {
-            s.RoundRect(x - 100, -310, 200, 310, 85);
-            s.Seed(x, -110);
+            s.RoundRect(x - 107, -310, 215, 340, 90);
+            s.Seed(x, -100);
         }
         // the frill behind the head, with a scalloped edge
-        s.Fluffy(-330, -500, 190, 210, 10, 0.18);
+        s.Fluffy(-330, -500, 195, 215, 10, 0.18);
         s.Seed(-300, -640);
-        // the head with its beak and nose horn in one outline, then the two brow horns
         // the head: its long brow horn, its nose horn and its beak are points of one outline
-        s.Blob("-360 -470, -430 -500, *-680 -640, -560 -480, -620 -455, *-690 -530, -670 -435, -725 -405, *-810 -350, -700 -320, -600 -280, -460 -280, -370 -330");
-        s.Seed(-500, -380);
-        s.Dot(-520, -430, 16);
-        s.Open("-700 -350, -640 -330, -580 -335");
+        s.Blob("-355 -480, -430 -510, *-680 -650, -560 -490, -620 -465, *-690 -540, -670 -445, -725 -410, *-790 -350, -700 -300, -600 -250, -460 -250, -360 -320");
+        s.Seed(-480, -360);
+        s.Dot(-560, -425, 16);
+        s.Open("-715 -345, -665 -322, -615 -326");
     }
 
     /// <summary>A long-necked dinosaur on all fours, facing left, its neck reaching up to a small
@@ -112,44 +111,47 @@ internal static class DinosaurPages
     static void LongNeck(Sketch s, bool legs = true)
     {
         // wading, its legs are under the water and not drawn
-        foreach (var x in legs ? [-30.0, 320.0] : Array.Empty<double>())
+        foreach (var x in legs ? [0.0, 215.0] : Array.Empty<double>())
         {
-            s.RoundRect(x - 102, -320, 204, 290, 88);
-            s.Seed(x, -120);
+            s.RoundRect(x - 107, -320, 215, 320, 90);
+            s.Seed(x, -110);
         }
-        s.Limb("300 -420, 480 -380, 620 -280, 680 -170", 240, 120);
-        s.Seed(480, -360);
+        // the tail held high, clear of the water when it wades
+        s.Limb("250 -420, 450 -420, 590 -375, 660 -310", 250, 205);
+        s.Seed(560, -390);
         s.Limb("-230 -420, -330 -600, -420 -780, -480 -880", 230, 170);
         s.Seed(-340, -620);
-        s.Blob("-320 -360, -200 -520, 50 -560, 300 -520, 420 -400, 380 -260, 220 -200, -100 -200, -300 -240");
+        s.Blob("-320 -360, -200 -520, 50 -560, 330 -520, 480 -400, 450 -270, 250 -230, -100 -230, -300 -260");
         s.Seed(80, -400);
-        foreach (var x in legs ? [-200.0, 160.0] : Array.Empty<double>())
+        foreach (var x in legs ? [-215.0, 430.0] : Array.Empty<double>())
         {
-            s.RoundRect(x - 97, -300, 194, 300, 85);
-            s.Seed(x, -100);
+            s.RoundRect(x - 107, -300, 215, 330, 90);
+            s.Seed(x, -90);
         }
-        s.Blob("-420 -860, -480 -960, -580 -990, -690 -960, -740 -880, -690 -820, -560 -800, -450 -800");
-        s.Seed(-600, -900);
-        s.Dot(-590, -925, 16);
-        s.Open("-725 -865, -675 -850, -625 -858");
+        // the head a size up about the top of its neck
+        var h = s.Sub(-480 * -0.25, -880 * -0.25, 1.25);
+        h.Blob("-420 -860, -480 -960, -580 -990, -690 -960, -740 -880, -690 -820, -560 -800, -450 -800");
+        h.Seed(-560, -880);
+        h.Dot(-610, -925, 14);
+        h.Open("-728 -868, -690 -852, -650 -858");
     }
 
     /// <summary>A pterosaur flying to the left, its wings spread high, a crest on its head.</summary>
     static void Pterosaur(Sketch s)
     {
         // both wings spread up behind the body
-        s.Blob("150 -50, 280 -260, 430 -430, *610 -520, 590 -330, *540 -250, 510 -140, *430 -70, 330 0, 180 40");
+        s.Blob("150 -50, 250 -270, 410 -450, *610 -545, 620 -340, 570 -170, 440 -50, 180 40");
         s.Seed(450, -300);
-        s.Blob("170 -70, 60 -250, -70 -420, *-230 -550, -80 -430, *40 -390, 130 -290, *230 -240, 250 -120, 200 20");
+        s.Blob("170 -70, 40 -260, -90 -430, *-240 -560, -10 -480, 150 -390, 260 -250, 270 -100, 200 20");
         s.Seed(90, -300);
         s.Open("120 80, 130 150, 100 180", 12);
         s.Open("200 80, 220 150, 190 180", 12);
         s.Ellipse(60, 10, 200, 105, -8);
         s.Seed(110, 30);
         // the head: a long beak in front and a crest behind, in one outline
-        s.Blob("-100 -50, -160 -120, -210 -165, *-195 -255, -275 -205, -335 -170, *-620 -105, -330 -70, -240 -20, -160 30");
-        s.Seed(-240, -120);
-        s.Dot(-275, -140, 14);
+        s.Blob("-90 -40, -130 -150, -200 -215, *-190 -300, -290 -240, -360 -180, *-620 -105, -350 -60, -250 0, -160 40");
+        s.Seed(-230, -100);
+        s.Dot(-290, -175, 14);
         s.Open("-560 -104, -450 -101, -360 -106", 10);
     }
 
@@ -157,22 +159,25 @@ internal static class DinosaurPages
     /// in a nest of straw.</summary>
     static void BabyHatching(Sketch s)
     {
-        s.Mound(800, 1100, 520, 230, 9, 0.25);
-        s.Seed(380, 1040);
+        // the straw of the nest shows either side of the egg
+        s.Mound(800, 1110, 690, 270, 12, 0.22);
+        s.Seed(260, 1040);
+        s.Seed(1340, 1040);
         // the baby's head and neck rise out of the broken shell
-        s.Blob("700 760, 650 620, 640 480, 690 360, 800 320, 910 360, 960 480, 950 620, 900 760");
-        s.Seed(800, 560);
-        s.Dot(740, 470, 24);
-        s.Dot(860, 470, 24);
-        s.Smile(800, 560, 60, 24);
+        s.Blob("700 820, 650 660, 640 500, 690 370, 800 330, 910 370, 960 500, 950 660, 900 820");
+        s.Seed(800, 640);
+        s.Dot(740, 440, 24);
+        s.Dot(860, 440, 24);
+        s.Smile(800, 500, 55, 22);
         // the bottom of the egg, its broken edge a zigzag
-        s.Path("M 480 700 L 560 650 L 620 720 L 700 640 L 780 720 L 860 640 L 940 720 L 1020 650 L 1100 700 " +
-               "C 1140 800 1130 940 1060 1010 C 980 1080 620 1080 540 1010 C 470 940 460 800 480 700 Z");
-        s.Seed(800, 900);
-        s.Ellipse(630, 880, 88, 80, -20);
-        s.Seed(620, 880);
-        s.Ellipse(985, 925, 88, 80, 15);
-        s.Seed(1000, 930);
+        s.Path("M 445 760 L 545 705 L 620 780 L 700 700 L 780 780 L 860 700 L 940 780 L 1035 705 L 1135 760 " +
+               "C 1185 860 1175 990 1090 1065 C 1000 1122 600 1122 510 1065 C 425 990 415 860 445 760 Z");
+        s.Seed(800, 950);
+        // its spots sit to the sides, leaving the middle of the shell whole
+        s.Ellipse(600, 925, 106, 104, -20);
+        s.Seed(600, 925);
+        s.Ellipse(1000, 950, 105, 104, 15);
+        s.Seed(1000, 950);
         // the top of the shell sits on its head like a hat
         s.Path("M 600 380 C 600 190 700 90 800 90 C 900 90 1000 190 1000 380 L 930 340 L 865 390 L 800 340 L 735 390 L 670 340 Z");
         s.Seed(800, 220);
