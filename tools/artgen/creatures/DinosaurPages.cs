@@ -14,7 +14,7 @@ internal static class DinosaurPages
         new("long_neck_dinosaur", Theme, "simple", s => LongNeck(s.Sub(830, 1090, 0.95))),
         new("pterosaur", Theme, "simple", s => Pterosaur(s.Sub(840, 760, 1.12))),
         new("hatching_dinosaur", Theme, "simple", BabyHatching),
-        new("ankylosaurus", Theme, "simple", s => Ankylosaurus(s.Sub(720, 1060, 0.85))),
+        new("ankylosaurus", Theme, "simple", s => Ankylosaurus(s.Sub(722, 1010, 0.9))),
         new("spinosaurus", Theme, "simple", s => Spinosaurus(s.Sub(810, 1090, 0.9))),
         new("volcano_valley", Theme, "detailed", VolcanoValley),
         new("dinosaur_lake", Theme, "detailed", DinosaurLake),
@@ -187,31 +187,32 @@ internal static class DinosaurPages
     /// three plates, and a great club on the end of its tail.</summary>
     static void Ankylosaurus(Sketch s)
     {
-        foreach (var x in new[] { -40.0, 350.0 })
+        foreach (var x in new[] { -45.0, 170.0 })
         {
-            s.RoundRect(x - 105, -280, 210, 250, 85);
+            s.RoundRect(x - 107, -290, 215, 290, 90);
             s.Seed(x, -110);
         }
-        s.Limb("380 -310, 560 -300, 700 -250", 215, 165);
-        s.Seed(625, -285);
+        // the tail rises a little to its club, so that it shows between the armour and the club
+        s.Limb("370 -385, 570 -415, 710 -330", 270, 240);
+        s.Seed(590, -420);
         // the club: two great knobs of bone
-        s.Path("M 680 -230 C 660 -330 720 -370 790 -340 C 850 -380 930 -330 905 -250 C 930 -160 850 -100 790 -140 C 720 -100 650 -140 680 -230 Z");
+        s.Sub(790 * -0.1, -240 * -0.1, 1.1).Path("M 680 -230 C 660 -330 720 -370 790 -340 C 850 -380 930 -330 905 -250 C 930 -160 850 -100 790 -140 C 720 -100 650 -140 680 -230 Z");
         s.Seed(790, -240);
-        foreach (var x in new[] { -230.0, 160.0 })
+        foreach (var x in new[] { -260.0, 385.0 })
         {
-            s.RoundRect(x - 105, -270, 210, 270, 85);
-            s.Seed(x, -95);
+            s.RoundRect(x - 107, -280, 215, 310, 90);
+            s.Seed(x, -90);
         }
-        s.Mound(20, -230, 500, 260, 9, 0.18);
+        s.Mound(20, -240, 500, 320, 10, 0.16);
         // the seams between the plates run down from joints of its knobbly edge
-        s.Stroke("M -230 -455 L -210 -230");
-        s.Stroke("M 270 -455 L 250 -230");
-        s.Seeds("-360 -320, 40 -380, 420 -320");
+        s.Stroke("M -134.5 -544 L -150 -240");
+        s.Stroke("M 174.5 -544 L 190 -240");
+        s.Seeds("-330 -350, 20 -420, 360 -350");
         // the head, low and round, in front, its small horns points of its outline
-        s.Blob("-440 -320, *-470 -390, -520 -350, -640 -340, -730 -280, -720 -200, -620 -165, -490 -180, -440 -230");
-        s.Seed(-580, -250);
-        s.Dot(-620, -280, 16);
-        s.Open("-715 -225, -665 -210, -615 -218");
+        s.Blob("-420 -340, *-455 -418, -510 -375, -640 -370, -735 -300, -730 -190, -620 -146, -480 -160, -420 -222");
+        s.Seed(-540, -255);
+        s.Dot(-665, -300, 15);
+        s.Open("-726 -205, -690 -193, -655 -198");
     }
 
     /// <summary>A spinosaurus on its hind legs, facing left: a great sail on its back and a long
