@@ -219,39 +219,34 @@ internal static class DinosaurPages
     /// snout.</summary>
     static void Spinosaurus(Sketch s)
     {
-        // the sail rises behind its back, its spines lines across it
-        // the sail is half an ellipse cut by its spines into four panels
-        double[] cuts = [-180, 20, 180, 340, 520];
-        for (int i = 0; i + 1 < cuts.Length; i++)
+        // the sail rises behind its back, the tips of its spines the points along its edge
+        var sail = new List<string> { "*-160 -600" };
+        for (int i = 1; i < 12; i++)
         {
-            var pts = new List<string> { Sketch.Inv($"*{cuts[i]} -640") };
-            for (int k = 0; k <= 6; k++)
-            {
-                double x = cuts[i] + (cuts[i + 1] - cuts[i]) * k / 6, u = (x - 160) / 360;
-                pts.Add(Sketch.Inv($"{(k is 0 or 6 ? "*" : "")}{x:0.#} {-600 - 510 * Math.Sqrt(Math.Max(0, 1 - u * u)):0.#}"));
-            }
-            pts.Add(Sketch.Inv($"*{cuts[i + 1]} -640"));
-            s.Blob(string.Join(", ", pts));
-            double mid = (cuts[i] + cuts[i + 1]) / 2, um = (mid - 160) / 360;
-            s.Seed(mid, -600 - 510 * Math.Sqrt(1 - um * um) + 90);
+            double a = Math.PI + Math.PI * i / 12, tip = i % 2 == 1 ? 1.0 : 0.9;
+            sail.Add(Sketch.Inv($"{(i % 2 == 1 ? "*" : "")}{185 + 345 * tip * Math.Cos(a):0.#} {-600 + 540 * tip * Math.Sin(a):0.#}"));
         }
+        sail.Add("*530 -600");
+        s.Blob(string.Join(", ", sail));
+        s.Seed(185, -900);
         s.Limb("150 -600, 400 -560, 600 -460, 720 -330", 300, 150);
         s.Seed(450, -520);
         s.Blob("70 -460, 290 -460, 350 -300, 310 -160, 310 -80, 390 -50, 390 0, 90 0, 100 -80, 50 -200, 20 -340");
         s.Seed(190, -300);
+        // the arm goes in under the body, which hides its root
+        s.Limb("-270 -560, -430 -505, -515 -400", 226, 222);
+        s.Seed(-450, -450);
         s.Blob("-340 -700, -180 -790, 60 -770, 260 -660, 320 -500, 220 -360, 10 -300, -200 -330, -330 -450, -390 -600");
         s.Seed(80, -600);
         s.Blob("-90 -510, 80 -530, 150 -420, 130 -280, 100 -150, 110 -80, 200 -45, 200 0, -80 0, -70 -80, -40 -150, -80 -280, -150 -400");
         s.Seed(20, -380);
-        s.Limb("-310 -540, -400 -478, -440 -415", 178, 168);
-        s.Seed(-390, -470);
         // the head with its long, narrow snout
-        s.Path("M -300 -680 C -320 -780 -390 -820 -480 -810 C -560 -802 -620 -780 -700 -770 C -800 -758 -840 -730 -835 -695 " +
-               "C -830 -665 -790 -652 -720 -655 C -620 -660 -540 -650 -460 -620 C -390 -595 -340 -600 -300 -630 Z");
+        s.Path("M -290 -680 C -310 -810 -390 -860 -490 -850 C -570 -840 -620 -800 -700 -780 C -800 -764 -840 -735 -835 -698 " +
+               "C -830 -655 -790 -640 -720 -640 C -620 -640 -540 -630 -460 -598 C -390 -572 -340 -580 -300 -612 Z");
         s.Seed(-460, -720);
-        s.Dot(-440, -760, 18);
+        s.Dot(-440, -800, 17);
         s.Dot(-805, -730, 10);
-        s.Open("-790 -678, -680 -668, -570 -672, -510 -700");
+        s.Open("-795 -688, -700 -680, -630 -686, -590 -708");
     }
 
     /// <summary>A stegosaurus among reeds and bushes in a valley, a smoking volcano behind.</summary>
