@@ -48,6 +48,17 @@ public abstract class ExampleListAdapter<TViewsHolder, TModel> : ListAdapter<TVi
         if (_restored) Preferences.SetString(ScrollKey, ListScroll.Format(_viewStart.Index, _viewStart.Into));
     }
 
+    /// <summary>Shows another list in this one (another theme of the pictures): the scroll of the one
+    /// shown is kept under its name, the other is built and put where it was left.</summary>
+    public void SwitchTo(string name)
+    {
+        if (name == listName) return;
+        if (_restored) Preferences.SetString(ScrollKey, ListScroll.Format(_viewStart.Index, _viewStart.Into));
+        listName = name;
+        ChangeModelsAndReset(0);
+        _restored = false;
+    }
+
     /// <summary>Rebuilds every model and cell from where the list's items come from.</summary>
     public abstract void ChangeModelsAndReset(int newCount);
 

@@ -15,16 +15,26 @@ public static class PictureGridScene
         var canvas = SceneKit.UiRoot(scene);
         UiBuilder.Sky(canvas);
         canvas.AddComponent<PageTurnSound>();
+        var themes = PageThemes.Of(scene.Host.Resources);
         var grid = Grid(canvas, (card, tap) =>
         {
             card.AddComponent<denemeClickNewPaintFill>();
             var own = card.AddComponent<OwnPageCard>();
             tap.OnClick.AddPersistent(own, o => o.Tap());
+            LevelMark(card);
         }, g =>
         {
             g.listName = Name;
+            var named = g.NameCell;
+            g.NameCell = (cell, name) =>
+            {
+                named(cell, name);
+                ShowLevel(cell, themes.LevelOf(name));
+            };
             OwnPageCardKit.Lead(g, scene);
         });
+        grid.Owner.Rect().Stretch(0, 0, 0, SceneKit.TopBarHeight + ShelfHeight);
+        Shelf(canvas, grid, themes);
         SceneKit.TopBar(canvas, scene.Host.Words["grid.title"]);
         // Where a print says how it went.
         DialogKit.NoticeLine(canvas, new Vector2(0.5f, 0), new Vector2(0, 44));
@@ -36,6 +46,72 @@ public static class PictureGridScene
             template.grid = grid;
             template.question = question;
         }
+    }
+
+    /// <summary>The row of theme buttons under the top bar, in UI units.</summary>
+    public const float ShelfHeight = 156;
+    const float ShelfItem = 104;
+
+    /// <summary>The theme buttons, a cover page and a word each, in a row that scrolls sideways when
+    /// it does not fit; the grid shows the chosen theme's pages.</summary>
+    static void Shelf(SceneObject canvas, ClassicGridViewExample grid, PageThemes themes)
+    {
+        var scene = canvas.Scene;
+        var area = scene.CreateUIObject("ThemeShelf", canvas);
+        area.Rect().AnchorMin = new Vector2(0, 1);
+        area.Rect().AnchorMax = new Vector2(1, 1);
+        area.Rect().Pivot = new Vector2(0.5f, 1);
+        area.Rect().AnchoredPosition = new Vector2(0, -SceneKit.TopBarHeight);
+        area.Rect().SizeDelta = new Vector2(0, ShelfHeight);
+        var scroll = UiBuilder.ScrollList(area, "Themes", vertical: false);
+        scroll.ScrollSensitivity = ShelfItem;
+        var content = scroll.Content!;
+        var shelf = area.AddComponent<ThemeShelf>(s => { s.grid = grid; s.gridName = Name; });
+        float x = UiTheme.Spacing;
+        foreach (var theme in themes.Themes)
+        {
+            var item = scene.CreateUIObject("Theme_" + theme, content.Owner);
+            item.Rect().Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(ShelfItem + 24, ShelfHeight - 8));
+            var disc = UiBuilder.Panel(item, "Disc", new Vector2(ShelfItem));
+            disc.CornerRadius = ShelfItem / 2;
+            disc.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(ShelfItem));
+            var cover = scene.CreateUIObject("Cover", disc.Owner);
+            cover.Rect().Stretch(10, 16, 10, 16);
+            cover.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+            var file = scene.Host.Resources.ImageFile(ClassicGridViewExample.PictureFolder + "/" + themes.Cover(theme));
+            cover.AddComponent<ThumbnailView>().Show(file == null ? null : ThumbnailSource.Picture(file));
+            var word = SceneKit.Label(item, "Word", scene.Host.Words["shelf." + theme], UiTheme.MinTextSize + 2, new Vector2(0.5f, 0),
+                new Vector2(0, 2), new Vector2(ShelfItem + 24, 34));
+            word.Wrap = false;
+            word.RaycastTarget = false;
+            var button = disc.Owner.AddComponent<Button>(b => b.TargetGraphic = disc);
+            shelf.Add(theme, button);
+            x += ShelfItem + 24 + UiTheme.Spacing;
+        }
+        content.SizeDelta = new Vector2(x, 0);
+    }
+
+    /// <summary>One small star in a card's corner for a simple page, two for a detailed one.</summary>
+    static void LevelMark(SceneObject card)
+    {
+        var scene = card.Scene;
+        var mark = scene.CreateUIObject("Level", card);
+        mark.Rect().Place(new Vector2(0, 1), new Vector2(12, -12), new Vector2(72, 36));
+        for (int i = 0; i < 2; i++)
+        {
+            var star = scene.CreateUIObject("Star" + i, mark);
+            star.Rect().Place(new Vector2(0, 0.5f), new Vector2(i * 34, 0), new Vector2(34));
+            star.AddComponent<RawImage>(r => { r.Texture = SceneKit.IconTexture(scene, "star"); r.Color = UiTheme.Sun; r.RaycastTarget = false; });
+        }
+    }
+
+    static void ShowLevel(SceneObject cell, string level)
+    {
+        if (cell.Transform.Find("Level") is not { } mark) return;
+        // Over the picture, which the card makes after the mark.
+        mark.SiblingIndex = int.MaxValue;
+        mark.Owner.SetActive(level != "");
+        if (mark.Find("Star1") is { } second) second.Owner.SetActive(level == PageThemes.Detailed);
     }
 
     /// <summary>A scrolling grid of picture cards filling <paramref name="parent"/> below the top bar:

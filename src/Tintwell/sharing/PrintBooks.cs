@@ -66,23 +66,8 @@ public static class PrintBooks
     public static readonly string[] Levels = ["", "simple", "detailed"];
 
     /// <summary>The theme and the level of each colouring page that has them, from its sidecar ("name.json").</summary>
-    public static IReadOnlyDictionary<string, (string Theme, string Level)> ThemesOfPages(Resources resources)
-    {
-        var found = new Dictionary<string, (string, string)>();
-        foreach (var picture in resources.ListImages(ClassicGridViewExample.PictureFolder))
-        {
-            if (!resources.HasFile(picture + ".json") || resources.LoadText(picture + ".json") is not { } json) continue;
-            try
-            {
-                using var sidecar = JsonDocument.Parse(json);
-                var root = sidecar.RootElement;
-                if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("theme", out var theme) && theme.ValueKind == JsonValueKind.String)
-                    found[NameOf(picture)] = (theme.GetString()!, root.TryGetProperty("level", out var level) && level.ValueKind == JsonValueKind.String ? level.GetString()! : "");
-            }
-            catch (JsonException) { }
-        }
-        return found;
-    }
+    public static IReadOnlyDictionary<string, (string Theme, string Level)> ThemesOfPages(Resources resources) =>
+        PageThemes.Of(resources).Pages;
 
     /// <summary>A book for each theme of the colouring pages, of the pages at <paramref name="level"/> ("" for every level).</summary>
     public static IReadOnlyList<Book> Themes(Resources resources, WordTable words, string level)
