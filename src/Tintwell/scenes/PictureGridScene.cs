@@ -51,6 +51,8 @@ public static class PictureGridScene
     /// <summary>The row of theme buttons under the top bar, in UI units.</summary>
     public const float ShelfHeight = 156;
     const float ShelfItem = 104;
+    // Wider than the disc, so that a theme's word stays on one line in a language that runs long.
+    const float ShelfItemWidth = ShelfItem + 56;
 
     /// <summary>The theme buttons, a cover page and a word each, in a row that scrolls sideways when
     /// it does not fit; the grid shows the chosen theme's pages.</summary>
@@ -71,7 +73,7 @@ public static class PictureGridScene
         foreach (var theme in themes.Themes)
         {
             var item = scene.CreateUIObject("Theme_" + theme, content.Owner);
-            item.Rect().Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(ShelfItem + 24, ShelfHeight - 8));
+            item.Rect().Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(ShelfItemWidth, ShelfHeight - 8));
             var disc = UiBuilder.Panel(item, "Disc", new Vector2(ShelfItem));
             disc.CornerRadius = ShelfItem / 2;
             disc.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(ShelfItem));
@@ -81,12 +83,12 @@ public static class PictureGridScene
             var file = scene.Host.Resources.ImageFile(ClassicGridViewExample.PictureFolder + "/" + themes.Cover(theme));
             cover.AddComponent<ThumbnailView>().Show(file == null ? null : ThumbnailSource.Picture(file));
             var word = SceneKit.Label(item, "Word", scene.Host.Words["shelf." + theme], UiTheme.MinTextSize + 2, new Vector2(0.5f, 0),
-                new Vector2(0, 2), new Vector2(ShelfItem + 24, 34));
+                new Vector2(0, 2), new Vector2(ShelfItemWidth, 34));
             word.Wrap = false;
             word.RaycastTarget = false;
             var button = disc.Owner.AddComponent<Button>(b => b.TargetGraphic = disc);
             shelf.Add(theme, button);
-            x += ShelfItem + 24 + UiTheme.Spacing;
+            x += ShelfItemWidth + UiTheme.Spacing;
         }
         content.SizeDelta = new Vector2(x, 0);
     }
