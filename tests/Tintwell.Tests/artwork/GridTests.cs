@@ -34,7 +34,8 @@ public class GridTests
     public void Every_picture_gets_a_cell_titled_with_its_name_showing_its_thumbnail_that_opens_it_and_a_rebuild_keeps_that()
     {
         using var t = Grid(out var grid, out _);
-        Assert.True(grid.liste.Length >= 24);
+        // The first shelf's pages: a theme has at least ten.
+        Assert.True(grid.liste.Length >= 10);
         Assert.Equal(grid.liste.Length, grid.ItemCount);
         Thumbs.Settle(t);
         // The new-page card of the child's own pages comes first.
@@ -79,7 +80,7 @@ public class GridTests
         Assert.Equal(grid.PictureName(first).Replace('_', ' '), grid.Holders[first].titleText!.Content);
         Assert.Equal(Enumerable.Range(0, n), grid.Holders.Select(h => h.ItemIndex));
 
-        panel.ScrollToIndexField!.Value = "20";
+        panel.ScrollToIndexField!.Value = (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         grid.OnScrollToRequested();
         Assert.False(panel.ScrollToButton!.Interactable);
         Assert.True(grid.IsScrolling);

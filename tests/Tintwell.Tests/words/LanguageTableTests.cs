@@ -26,16 +26,16 @@ public sealed partial class LanguageTableTests
     /// <summary>Words a language writes as English does: its own words or loanwords for the same thing.</summary>
     static readonly Dictionary<string, string[]> SameInLanguage = new()
     {
-        ["es"] = ["modal.no", "menu.abc", "menu.mandalas", "picture.cactus", "picture.kiwi", "picture.piano", "picture.pizza", "picture.robot", "picture.tractor"],
+        ["es"] = ["modal.no", "menu.abc", "menu.mandalas", "picture.cactus", "picture.kiwi", "picture.piano", "picture.pizza", "picture.robot", "picture.tractor", "picture.panda", "picture.triceratops"],
         ["fr"] = ["menu.abc", "menu.mandalas", "picture.bus", "picture.cactus", "picture.dragon", "picture.igloo", "picture.kiwi", "picture.lotus", "picture.orange", "picture.piano",
             "picture.pizza", "picture.robot", "picture.sandwich", "picture.satellite", "picture.train", "picture.vase", "picture.xylophone",
-            "book.button", "print.copies", "print.pageName", "gate.number.6", "own.maker.photo"],
+            "book.button", "print.copies", "print.pageName", "gate.number.6", "own.maker.photo", "picture.crocodile", "picture.hamster", "picture.lion", "picture.panda"],
         ["de"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "date.month.4", "date.month.8", "date.month.9", "date.month.11"],
-        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0", "keys.kinds.keys"],
+        ["pt"] = ["share.close", "print.close", "menu.abc", "menu.mandalas", "picture.banana", "picture.kiwi", "picture.piano", "picture.pizza", "picture.waffle", "picture.zebra", "gate.number.0", "keys.kinds.keys", "picture.hamster", "picture.panda"],
         ["it"] = ["modal.no", "share.close", "print.close", "menu.abc", "picture.banana", "picture.cactus", "picture.igloo", "picture.kiwi", "picture.picnic",
-            "picture.pizza", "picture.robot", "picture.satellite", "picture.zebra", "gate.number.0"],
-        ["pl"] = ["menu.abc", "picture.igloo", "picture.kiwi", "picture.pizza", "picture.robot", "picture.zebra", "gate.number.0", "keys.kinds.keys"],
-        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.waffle", "picture.zebra", "keys.kinds.keys"],
+            "picture.pizza", "picture.robot", "picture.satellite", "picture.zebra", "gate.number.0", "picture.panda"],
+        ["pl"] = ["menu.abc", "picture.igloo", "picture.kiwi", "picture.pizza", "picture.robot", "picture.zebra", "gate.number.0", "keys.kinds.keys", "picture.panda", "picture.triceratops"],
+        ["tr"] = ["menu.abc", "picture.pilot", "picture.pizza", "picture.robot", "picture.waffle", "picture.zebra", "keys.kinds.keys", "picture.hamster", "picture.panda"],
         ["ru"] = ["keys.kinds.keys"],
     };
 
