@@ -9,10 +9,12 @@ public class ThemeShelfTests
     static TestHost OnTheGrid() =>
         new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: ClassicGridViewExample.GridScene).Frames(3);
 
+    /// <summary>The book's pages the grid shows, after the family's own cards that lead every shelf.</summary>
     static string[] Shown(TestHost t)
     {
         var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
-        return Enumerable.Range(0, grid.liste.Length).Select(grid.PictureName).Order(StringComparer.Ordinal).ToArray();
+        return Enumerable.Range(0, grid.liste.Length).Where(i => grid.liste[i].StartsWith(ClassicGridViewExample.PictureFolder + "/", StringComparison.Ordinal))
+            .Select(grid.PictureName).Order(StringComparer.Ordinal).ToArray();
     }
 
     [Fact]
@@ -34,8 +36,9 @@ public class ThemeShelfTests
             Assert.Equal(shelf.Chosen, theme);
             var expected = themes.Pages.Where(p => p.Value.Theme == theme).Select(p => p.Key).Order(StringComparer.Ordinal).ToArray();
             Assert.Equal(expected, Shown(t));
+            Assert.Equal(OwnPageCard.NewPageName, grid.PictureName(0));
             Thumbs.Settle(t);
-            foreach (var holder in grid.Holders.Where(h => h.ItemIndex < grid.liste.Length))
+            foreach (var holder in grid.Holders.Where(h => h.ItemIndex < grid.liste.Length && grid.liste[h.ItemIndex].StartsWith(ClassicGridViewExample.PictureFolder + "/", StringComparison.Ordinal)))
             {
                 var level = themes.LevelOf(grid.PictureName(holder.ItemIndex));
                 var mark = holder.Root!.Find("Level")!;

@@ -39,7 +39,9 @@ public class DesktopPrintTests
     {
         var run = new DesktopRun(name);
         Directory.CreateDirectory(run.DataFolder);
-        File.WriteAllText(Path.Combine(run.DataFolder, HostOptions.PreferencesFileName), $"{{\"Strings\":{{\"newPaintFillResim\":\"{picture}\"}},\"Ints\":{{}}}}");
+        // The Colouring grid opens on the shelf of the picture, where its card is.
+        File.WriteAllText(Path.Combine(run.DataFolder, HostOptions.PreferencesFileName),
+            $"{{\"Strings\":{{\"newPaintFillResim\":\"{picture}\",\"{ThemeShelf.ThemeKey}\":\"{PageSidecars.ThemeOf(picture)}\"}},\"Ints\":{{}}}}");
         // Whatever paper the machine says, the sheet starts with the printer's; the queue's is A4.
         return run;
     }

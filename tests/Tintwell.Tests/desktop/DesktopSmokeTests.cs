@@ -52,17 +52,24 @@ public class DesktopSmokeTests
     /// <summary>The picture the child picks: the strokes below are placed beside its tree.</summary>
     const string PickedPicture = "apple_tree";
 
-    /// <summary>Where the grid shows the card of <paramref name="picture"/> at 1280 × 800: four cards to a
-    /// row, the card that makes a page of the family's own picture first, then the pages in the
-    /// folder's ordinal order of names; the first card's thumbnail at (168, 277), one card to the next
-    /// (314, 306). More pages in the folder move the card; the first two rows are on screen.</summary>
+    /// <summary>Where the grid shows the card of <paramref name="picture"/> at 1280 × 800, on the shelf of
+    /// its theme: four cards to a row, the card that makes a page of the family's own picture first,
+    /// then the theme's pages in the ordinal order of their names; the first card's thumbnail at
+    /// (168, 433), under the shelf, one card to the next (314, 306). The first two rows are on screen.</summary>
     static (int X, int Y) CardOf(string picture)
     {
-        var names = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "newPaintFillResim"), "*.svg")
-            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        var names = PageSidecars.PagesOf(PageSidecars.ThemeOf(picture));
         int i = names.IndexOf(picture) + 1;
-        Assert.True(i is >= 1 and < 8, $"{picture} is card {i} of the grid, not on its first two rows");
-        return (168 + i % 4 * 314, 277 + i / 4 * 306);
+        Assert.True(i is >= 1 and < 8, $"{picture} is card {i} of its shelf, not on its first two rows");
+        return (168 + i % 4 * 314, 277 + (int)ColouringBook.Scenes.PictureGridScene.ShelfHeight + i / 4 * 306);
+    }
+
+    /// <summary>Preferences that open the Colouring grid on the shelf of <paramref name="picture"/>.</summary>
+    static void OnTheShelfOf(DesktopRun run, string picture)
+    {
+        Directory.CreateDirectory(run.DataFolder);
+        File.WriteAllText(Path.Combine(run.DataFolder, HostOptions.PreferencesFileName),
+            $"{{\"Strings\":{{\"{ThemeShelf.ThemeKey}\":\"{PageSidecars.ThemeOf(picture)}\"}},\"Ints\":{{}}}}");
     }
 
     /// <summary>Frames at 60 a second from a save until its painting has flown into MY WORKS and
@@ -99,6 +106,7 @@ public class DesktopSmokeTests
         Skip.IfNot(DesktopRun.HasDisplay, DesktopRun.NoDisplay);
         Skip.IfNot(DesktopRun.HasPointer, DesktopRun.NoPointer);
         using var run = new DesktopRun("road");
+        OnTheShelfOf(run, PickedPicture);
         var dir = run.Folder;
         string Shot(string name) => Path.Combine(dir, name + ".png");
         static string Click(int frame, (int X, int Y) p) => $"{frame} move {p.X} {p.Y}\n{frame + 2} down\n{frame + 4} up";
