@@ -33,7 +33,8 @@ public class ArtScaleTests
         {
             // A section's canvas takes its final shape once a picture is handed over: colour by
             // number then shows its numbered palette beside it.
-            t.Host.LoadScene(Sections.ByKey(folder).CanvasScene);
+            // Another language's alphabet (abc/LANGUAGE) opens in the ABC's canvas.
+            t.Host.LoadScene(Sections.ByKey(folder.Split('/')[0]).CanvasScene);
             t.Frames(2);
             t.ClickOn(t.Scene.FindComponent<ClassicGridViewExample>()!.Holders[0].Root!);
             t.Frames(2);

@@ -18,11 +18,14 @@ public class RoadTests
     {
         using var t = new TestHost(ColouringBook.Scenes.SceneCatalogueBuilder.Build(), startScene: "newPaintFillResimSecim");
         t.Frames(2);
+        // The vehicles' shelf, whose first page (the airport) has open sky along its top and bottom.
+        t.Scene.FindComponent<ThemeShelf>()!.Choose("vehicles");
+        t.Frames(2);
         var grid = t.Scene.FindComponent<ClassicGridViewExample>()!;
         // The cells are titled with the pictures' names as words, after the card that makes a page of the family's own picture.
         Assert.Equal("Your own picture", grid.Holders[0].titleText!.Content);
         Assert.Equal(Enumerable.Range(1, grid.liste.Length - 1).Select(i => grid.PictureName(i).Replace('_', ' ')), grid.Holders.Skip(1).Select(h => h.titleText!.Content));
-        Assert.Contains("apple tree", grid.Holders.Select(h => h.titleText!.Content));
+        Assert.Equal("airport", grid.PictureName(1));
         var second = grid.PictureName(1);
 
         t.ClickOn(grid.Holders[1].Root!);

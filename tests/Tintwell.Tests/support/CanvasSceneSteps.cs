@@ -35,10 +35,12 @@ public sealed class CanvasSceneSteps : IDisposable
     /// tap on the picture's card hands it.</summary>
     public static CanvasSceneSteps InSection(string folder, string picture)
     {
-        var steps = new CanvasSceneSteps(Sections.ByKey(folder).CanvasScene, """{"Strings":{},"Ints":{}}""", null);
+        // Another language's alphabet (abc/LANGUAGE) is a folder of the ABC's own.
+        var section = Sections.ByKey(folder.Split('/')[0]);
+        var steps = new CanvasSceneSteps(section.CanvasScene, """{"Strings":{},"Ints":{}}""", null);
         var handover = steps.Test.Scene.FindComponent<PictureHandover>()!;
         handover.picture = folder + "/" + picture;
-        handover.workName = Sections.ByKey(folder).WorkName(picture);
+        handover.workName = section.WorkName(picture);
         handover.Hand();
         steps.Test.Frames(2);
         return steps;

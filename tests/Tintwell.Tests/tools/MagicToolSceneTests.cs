@@ -106,7 +106,7 @@ public class MagicToolSceneTests
         Assert.True(e.useLockArea);
 
         // A tap in a petal, off its middle line, paints the same place in every petal round the centre.
-        var tap = new Vector2(1194, 669);
+        var tap = new Vector2(1250, 640);
         var area = ((RectTransform)t.Scene.Find("CanvasArea")!.Transform).ScreenRect;
         var before = (byte[])e.pixels!.Clone();
         t.Click(area.X + (tap.X + 0.5f) / e.texWidth * area.Width, t.Backend.ScreenHeight - (area.Y + (tap.Y + 0.5f) / e.texHeight * area.Height)).Frames();
