@@ -74,7 +74,8 @@ public static class PictureGridScene
         {
             var item = scene.CreateUIObject("Theme_" + theme, content.Owner);
             item.Rect().Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(ShelfItemWidth, ShelfHeight - 8));
-            var disc = UiBuilder.Panel(item, "Disc", new Vector2(ShelfItem));
+            // Named for its theme, as a script or the keyboard's ring names the place it goes to.
+            var disc = UiBuilder.Panel(item, "Shelf_" + theme, new Vector2(ShelfItem));
             disc.CornerRadius = ShelfItem / 2;
             disc.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(ShelfItem));
             var cover = scene.CreateUIObject("Cover", disc.Owner);

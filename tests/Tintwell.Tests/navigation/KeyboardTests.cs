@@ -83,6 +83,8 @@ public class KeyboardTests
         using var t = library.Host(SceneNames.Start);
         Choose(t, "Colouring Tile").Frames(3);
         Assert.Equal(SceneNames.PictureGrid, t.Scene.Name);
+        // The bee is on the garden's shelf.
+        Choose(t, "Shelf_bugs_garden").Frames(3);
         Choose(t, "Card_bee").Frames(3);
         Assert.Equal(SceneNames.NewPaintFill, t.Scene.Name);
         var canvas = t.Scene.FindComponent<Tintwell>()!;
