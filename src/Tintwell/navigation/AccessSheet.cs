@@ -54,12 +54,7 @@ public sealed class AccessSheet : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Words["access.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
-        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
-        close.OnClick.AddPersistent(this, s => s.Close());
-        card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, s => s.Close());
+        CornerCardHead.Build(this, card, Words["access.title"], s => s.Close());
 
         var p = Preferences;
         float y = -120;

@@ -68,14 +68,9 @@ public sealed class BookSheet : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Words["book.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
+        CornerCardHead.Build(this, card, Words["book.title"], s => s.Close());
         UiBuilder.Label(face, "Hint", Words["book.hint"], UiTheme.MinTextSize + 2, UiTheme.Darker(UiTheme.Grey, 0.35f), TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -100), new Vector2(Size.X - 96, 36));
-        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
-        close.OnClick.AddPersistent(this, s => s.Close());
-        card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, s => s.Close());
 
         var parts = Scene.CreateUIObject("Parts", face);
         parts.Rect().Place(new Vector2(0, 1), new Vector2(48, -152), new Vector2(Size.X - 96, 2 * (BookButton.Y + Gap)));

@@ -84,12 +84,7 @@ public sealed class GrownUpsCorner : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Words["corner.title"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
-        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
-        close.OnClick.AddPersistent(this, c => c.Close());
-        card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, c => c.Close());
+        CornerCardHead.Build(this, card, Words["corner.title"], c => c.Close());
 
         float y = FirstRow;
         Switch(face, MusicRow, PreferenceKeys.MusicOff, "music_on", UiTheme.Sun, Words["corner.music"], ref y, () => !MusicOff, SetMusic);

@@ -59,12 +59,7 @@ public sealed class LanguageSheet : Component
     void Build(ModalCard card)
     {
         var face = card.Card.Owner;
-        UiBuilder.Label(face, "Title", Words["corner.language"], UiTheme.TitleSize, alignment: TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0, 1), new Vector2(48, -32), new Vector2(640, 64));
-        var close = UiBuilder.IconButton(face, "Close", UiTheme.Grey, SceneKit.IconTexture(Scene, "close"), UiTheme.SmallButtonSize);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(UiTheme.SmallButtonSize));
-        close.OnClick.AddPersistent(this, s => s.Close());
-        card.Veil.Owner.AddComponent<Button>(b => { b.TargetGraphic = card.Veil; b.PressScale = 1; }).OnClick.AddPersistent(this, s => s.Close());
+        CornerCardHead.Build(this, card, Words["corner.language"], s => s.Close());
 
         float gap = (Size.X - 96 - Columns * Choice.X) / (Columns - 1);
         for (int i = 0; i < BookLanguages.All.Length; i++)
