@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Easel;
 using Quillfen_Tintwell;
 
@@ -15,13 +14,13 @@ internal static class CanvasMemory
     public static int Run()
     {
         var folders = AppFolders.Temporary();
-        var baseline = Measure();
+        var baseline = SettledMemory.Measure();
         var host = BenchHosts.Canvas("cat", 2048, 2048, folders, out var engine);
         var backend = (HeadlessBackend)host.Backend;
         try
         {
             for (int f = 0; f < 10; f++) host.Frame();
-            var fresh = Measure();
+            var fresh = SettledMemory.Measure();
             long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
             var random = new Random(5);
             for (int stroke = 0; stroke < 200; stroke++)
@@ -42,7 +41,7 @@ internal static class CanvasMemory
             for (int undo = 0; undo < 15; undo++) engine.DoUndo();
             for (int f = 0; f < 10; f++) host.Frame();
             host.Background.Flush();
-            var painted = Measure();
+            var painted = SettledMemory.Measure();
             double allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / 1048576.0;
             Console.WriteLine("| state | managed heap MiB | resident MiB |");
             Console.WriteLine("|---|---:|---:|");
@@ -59,14 +58,5 @@ internal static class CanvasMemory
             BenchHosts.Delete(folders);
         }
         return 0;
-    }
-
-    static (double Heap, double Resident) Measure()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        using var self = Process.GetCurrentProcess();
-        return (GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ColouringBook.Scenes;
 using Easel;
 
@@ -35,7 +34,7 @@ internal static class SectionRounds
                     for (int f = 0; f < 30; f++) host.Frame();
                 }
                 host.Background.Flush();
-                var now = Measure();
+                var now = SettledMemory.Measure();
                 if (round == 1) first = now;
                 if (round == 1 || round % 10 == 0 || round == rounds)
                     Console.WriteLine($"| {round} | {now.Heap:0.0} | {now.Resident:0.0} | {now.Heap / first.Heap:0.00} | {now.Resident / first.Resident:0.00} |");
@@ -47,14 +46,5 @@ internal static class SectionRounds
             BenchHosts.Delete(folders);
         }
         return 0;
-    }
-
-    static (double Heap, double Resident) Measure()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        using var self = Process.GetCurrentProcess();
-        return (GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }
 }
